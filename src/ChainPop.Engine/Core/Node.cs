@@ -1,0 +1,331 @@
+using System.Numerics;
+using ChainPop.Engine.Ui;
+
+namespace ChainPop.Engine.Core;
+
+/// <summary>
+/// One object of the scene tree: a name, a tag, a transform relative to its parent, ordered children
+/// and components. Positions are in design-canvas units with the origin at the canvas centre and y up.
+/// </summary>
+public sealed class Node
+{
+    public const string Untagged = "Untagged";
+
+    private readonly List<Node> children = [];
+    private readonly List<Component> components = [];
+    private bool activeSelf = true;
+
+    public Node(string name, string tag = Untagged)
+    {
+        Name = name;
+        Tag = tag;
+    }
+
+    public string Name { get; set; }
+    public string Tag { get; set; }
+    public Node? Parent { get; private set; }
+    public IReadOnlyList<Node> Children => children;
+    public int ChildCount => children.Count;
+    public IReadOnlyList<Component> Components => components;
+
+    /// <summary>The world this node's tree is attached to, or null while it is being built.</summary>
+    public World? World { get; internal set; }
+
+    /// <summary>Among root nodes: higher orders draw later, above the lower ones.</summary>
+    public int SortingOrder { get; set; }
+
+    public Vector3 LocalPosition { get; set; }
+
+    /// <summary>Rotation about z in degrees; positive turns clockwise on screen.</summary>
+    public float LocalRotation { get; set; }
+
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    /// <summary>Width and height of the node's rectangle, centred on its position; null when it has none.</summary>
+    public Vector2? Size { get; set; }
+
+    /// <summary>The one visual element of this node (image, text, particles), if any.</summary>
+    public Graphic? Graphic { get; private set; }
+
+    public Button? Button { get; private set; }
+
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>Shown itself and every ancestor shown.</summary>
+    public bool ActiveInHierarchy { get; private set; } = true;
+
+    /// <summary>True from the moment <see cref="Destroy"/> is called; the node leaves the tree at the end of the frame.</summary>
+    public bool IsDestroyed { get; private set; }
+
+    public Node GetChild(int index) => children[index];
+
+    public Node AddChild(Node child)
+    {
+        ArgumentNullException.ThrowIfNull(child);
+        if (ReferenceEquals(child, this) || IsDescendantOf(child))
+        {
+            throw new InvalidOperationException($"'{child.Name}' cannot become a child of its own descendant '{Name}'.");
+        }
+
+        child.Parent?.children.Remove(child);
+        child.Parent = this;
+        children.Add(child);
+        child.RefreshActiveInHierarchy(quiet: true);
+        if (World is not null && child.World is null)
+        {
+            World.Attach(child);
+        }
+
+        return child;
+    }
+
+    /// <summary>Adds a child built by <paramref name="template"/>: a fresh subtree every time.</summary>
+    public Node Instantiate(Func<Node> template) => AddChild(template());
+
+    public T AddComponent<T>(T component)
+        where T : Component
+    {
+        ArgumentNullException.ThrowIfNull(component);
+        if (component.Node is not null)
+        {
+            throw new InvalidOperationException($"{typeof(T).Name} already belongs to '{component.Node.Name}'.");
+        }
+
+        component.Node = this;
+        components.Add(component);
+        if (component is Graphic graphic)
+        {
+            Graphic = Graphic is null ? graphic : throw new InvalidOperationException($"'{Name}' already has a visual element.");
+        }
+        else if (component is Button button)
+        {
+            Button = button;
+        }
+
+        World?.AttachComponent(component);
+        return component;
+    }
+
+    public T AddComponent<T>()
+        where T : Component, new() => AddComponent(new T());
+
+    public T? GetComponent<T>()
+        where T : class
+    {
+        foreach (var component in components)
+        {
+            if (component is T match)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first component of type T on this node or, depth first, its descendants.</summary>
+    public T? GetComponentInChildren<T>()
+        where T : class
+    {
+        var own = GetComponent<T>();
+        if (own is not null)
+        {
+            return own;
+        }
+
+        foreach (var child in children)
+        {
+            var found = child.GetComponentInChildren<T>();
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first descendant (depth first) with this name, or null.</summary>
+    public Node? Find(string name)
+    {
+        foreach (var child in children)
+        {
+            if (child.Name == name)
+            {
+                return child;
+            }
+
+            var found = child.Find(name);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value)
+        {
+            return;
+        }
+
+        activeSelf = value;
+        RefreshActiveInHierarchy(quiet: World is null);
+    }
+
+    /// <summary>Marks this subtree destroyed at once; the world removes it at the end of the frame.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        MarkDestroyed(this);
+        World?.QueueDestroy(this);
+    }
+
+    /// <summary>Every node of this subtree, this one first, in draw order.</summary>
+    public IEnumerable<Node> SelfAndDescendants()
+    {
+        yield return this;
+        foreach (var child in children)
+        {
+            foreach (var node in child.SelfAndDescendants())
+            {
+                yield return node;
+            }
+        }
+    }
+
+    public string Path => Parent is null ? Name : $"{Parent.Path}/{Name}";
+
+    public Vector3 WorldScale
+    {
+        get
+        {
+            var scale = LocalScale;
+            for (var ancestor = Parent; ancestor is not null; ancestor = ancestor.Parent)
+            {
+                scale *= ancestor.LocalScale;
+            }
+
+            return scale;
+        }
+    }
+
+    public float WorldRotation
+    {
+        get
+        {
+            var rotation = LocalRotation;
+            for (var ancestor = Parent; ancestor is not null; ancestor = ancestor.Parent)
+            {
+                rotation += ancestor.LocalRotation;
+            }
+
+            return rotation;
+        }
+    }
+
+    public Vector3 WorldPosition
+    {
+        get => Parent is null ? LocalPosition : Parent.TransformPoint(LocalPosition);
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    /// <summary>A point in this node's local space, in world space.</summary>
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var scale = WorldScale;
+        var scaled = new Vector2(local.X * scale.X, local.Y * scale.Y);
+        var turned = Rotate(scaled, WorldRotation);
+        var origin = WorldPosition;
+        return new Vector3(origin.X + turned.X, origin.Y + turned.Y, origin.Z + (local.Z * scale.Z));
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var origin = WorldPosition;
+        var scale = WorldScale;
+        var turned = Rotate(new Vector2(world.X - origin.X, world.Y - origin.Y), -WorldRotation);
+        return new Vector3(
+            SafeDivide(turned.X, scale.X),
+            SafeDivide(turned.Y, scale.Y),
+            SafeDivide(world.Z - origin.Z, scale.Z));
+    }
+
+    /// <summary>The unit x axis of this node as turned by its world rotation.</summary>
+    public Vector2 Right => Rotate(Vector2.UnitX, WorldRotation);
+
+    /// <summary>Clockwise-positive rotation in a y-up space.</summary>
+    internal static Vector2 Rotate(Vector2 v, float degrees)
+    {
+        if (degrees == 0f)
+        {
+            return v;
+        }
+
+        var radians = -degrees * (MathF.PI / 180f);
+        var (sin, cos) = MathF.SinCos(radians);
+        return new Vector2((v.X * cos) - (v.Y * sin), (v.X * sin) + (v.Y * cos));
+    }
+
+    internal void DetachFromParent()
+    {
+        Parent?.children.Remove(this);
+        Parent = null;
+    }
+
+    internal void RefreshActiveInHierarchy(bool quiet)
+    {
+        var shouldBeActive = activeSelf && (Parent?.ActiveInHierarchy ?? true);
+        if (shouldBeActive == ActiveInHierarchy)
+        {
+            return;
+        }
+
+        ActiveInHierarchy = shouldBeActive;
+        if (!quiet && World is not null && !IsDestroyed)
+        {
+            for (var i = 0; i < components.Count; i++)
+            {
+                World.NotifyActiveChanged(components[i], shouldBeActive);
+            }
+        }
+
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].RefreshActiveInHierarchy(quiet);
+        }
+    }
+
+    private bool IsDescendantOf(Node other)
+    {
+        for (var ancestor = Parent; ancestor is not null; ancestor = ancestor.Parent)
+        {
+            if (ReferenceEquals(ancestor, other))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static void MarkDestroyed(Node node)
+    {
+        node.IsDestroyed = true;
+        foreach (var child in node.children)
+        {
+            MarkDestroyed(child);
+        }
+    }
+
+    private static float SafeDivide(float value, float by) => by == 0f ? 0f : value / by;
+
+    public override string ToString() => Path;
+}

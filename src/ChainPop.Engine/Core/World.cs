@@ -1,0 +1,316 @@
+using System.Collections.Concurrent;
+using ChainPop.Engine.Audio;
+using ChainPop.Engine.Devices;
+using ChainPop.Engine.Input;
+using ChainPop.Engine.Logging;
+using ChainPop.Engine.Physics;
+using ChainPop.Engine.Resources;
+using ChainPop.Engine.Scenes;
+using ChainPop.Engine.Storage;
+using ChainPop.Engine.Timing;
+using ChainPop.Engine.Tweening;
+
+namespace ChainPop.Engine.Core;
+
+/// <summary>
+/// Everything one running game shares: the scene tree's roots, the clock, the scheduler, tweens, contacts,
+/// input and the services of the device. <see cref="Step"/> runs one frame.
+/// </summary>
+public sealed class World
+{
+    private readonly List<Node> roots = [];
+    private readonly List<Component> ticking = [];
+    private readonly List<Node> destroyQueue = [];
+    private readonly ConcurrentQueue<Action> mainThreadQueue = new();
+    private readonly List<Node> orderedRoots = [];
+    private bool rootsOrderDirty;
+
+    public World(WorldServices services)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        Services = services;
+        Scenes = new SceneManager(this);
+    }
+
+    public WorldServices Services { get; }
+    public Log Log => Services.Log;
+    public SettingsStore Settings => Services.Settings;
+    public Random Random => Services.Random;
+    public TextResources Texts => Services.Texts;
+    public IAudioOutput Audio => Services.Audio;
+    public DeviceServices Device => Services.Device;
+
+    public FrameTime Time { get; private set; }
+    public Scheduler Scheduler { get; } = new();
+    public Tweener Tweener { get; } = new();
+    public PhysicsWorld Physics { get; } = new();
+    public InputState Input { get; } = new();
+    public SceneManager Scenes { get; }
+
+    /// <summary>Root nodes in draw order: by <see cref="Node.SortingOrder"/>, then by when they were added.</summary>
+    public IReadOnlyList<Node> Roots
+    {
+        get
+        {
+            if (rootsOrderDirty)
+            {
+                orderedRoots.Clear();
+                orderedRoots.AddRange(roots);
+                SortRootsStably(orderedRoots);
+                rootsOrderDirty = false;
+            }
+
+            return orderedRoots;
+        }
+    }
+
+    public Node AddRoot(Node node)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        roots.Add(node);
+        rootsOrderDirty = true;
+        node.RefreshActiveInHierarchy(quiet: true);
+        Attach(node);
+        return node;
+    }
+
+    /// <summary>The first shown node of this name, searching the roots in draw order.</summary>
+    public Node? FindShown(string name)
+    {
+        foreach (var root in Roots)
+        {
+            foreach (var node in root.SelfAndDescendants())
+            {
+                if (node.Name == name && node.ActiveInHierarchy && !node.IsDestroyed)
+                {
+                    return node;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first node of this name, shown or not.</summary>
+    public Node? Find(string name)
+    {
+        foreach (var root in Roots)
+        {
+            if (root.Name == name)
+            {
+                return root;
+            }
+
+            var found = root.Find(name);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Queues work from any thread; it runs on the main thread at the start of the next frame.</summary>
+    public void Post(Action action) => mainThreadQueue.Enqueue(action);
+
+    /// <summary>
+    /// One frame: posted work and input, updates, delayed calls and sequences, tweens, contacts at the fixed
+    /// physics step, then the removal of everything destroyed during the frame.
+    /// </summary>
+    public void Step(float deltaSeconds)
+    {
+        var previous = Time;
+        Time = new FrameTime(previous.Frame + 1, previous.TimeSeconds + deltaSeconds, deltaSeconds);
+        Scheduler.BeginFrame(Time.TimeSeconds, Time.Frame);
+
+        while (mainThreadQueue.TryDequeue(out var posted))
+        {
+            posted();
+        }
+
+        Input.Dispatch(this);
+        Scenes.Advance();
+        RunUpdates(deltaSeconds);
+        Scheduler.RunDue();
+        Tweener.Advance(deltaSeconds);
+        Physics.Advance(deltaSeconds);
+        FlushDestroyed();
+        Input.EndFrame();
+    }
+
+    internal void Attach(Node subtreeRoot)
+    {
+        var attached = new List<Node>();
+        foreach (var node in subtreeRoot.SelfAndDescendants())
+        {
+            if (node.World is null)
+            {
+                node.World = this;
+                attached.Add(node);
+            }
+        }
+
+        foreach (var node in attached)
+        {
+            foreach (var component in node.Components.ToArray())
+            {
+                Awake(component);
+            }
+        }
+
+        foreach (var node in attached)
+        {
+            if (!node.ActiveInHierarchy || node.IsDestroyed)
+            {
+                continue;
+            }
+
+            foreach (var component in node.Components.ToArray())
+            {
+                NotifyActiveChanged(component, true);
+            }
+        }
+    }
+
+    internal void AttachComponent(Component component)
+    {
+        Awake(component);
+        if (component.Node.ActiveInHierarchy)
+        {
+            NotifyActiveChanged(component, true);
+        }
+    }
+
+    internal void NotifyActiveChanged(Component component, bool active)
+    {
+        if (!component.IsAwake || component.IsEnabledNow == active)
+        {
+            return;
+        }
+
+        component.IsEnabledNow = active;
+        if (active)
+        {
+            component.OnEnable();
+        }
+        else
+        {
+            component.OnDisable();
+        }
+    }
+
+    internal void QueueDestroy(Node node) => destroyQueue.Add(node);
+
+    private void Awake(Component component)
+    {
+        if (component.IsAwake)
+        {
+            return;
+        }
+
+        component.BindWorld(this);
+        component.IsAwake = true;
+        if (TickingSteps.Overrides(component))
+        {
+            ticking.Add(component);
+        }
+
+        if (component is Collider collider)
+        {
+            Physics.Register(collider);
+        }
+
+        component.Awake();
+    }
+
+    private void RunUpdates(float deltaSeconds)
+    {
+        // Components added during the loop wait for the next frame; destroyed ones are skipped now and
+        // dropped at the end of the frame.
+        var count = ticking.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = ticking[i];
+            var node = component.Node;
+            if (node.IsDestroyed || !node.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            if (!component.HasStarted)
+            {
+                component.HasStarted = true;
+                component.Start();
+                if (node.IsDestroyed || !node.ActiveInHierarchy)
+                {
+                    continue;
+                }
+            }
+
+            component.Update(deltaSeconds);
+        }
+    }
+
+    private void FlushDestroyed()
+    {
+        if (destroyQueue.Count == 0)
+        {
+            return;
+        }
+
+        // Destruction can destroy more (a component's OnDestroy may destroy other nodes).
+        for (var i = 0; i < destroyQueue.Count; i++)
+        {
+            var node = destroyQueue[i];
+            foreach (var member in node.SelfAndDescendants().ToArray())
+            {
+                foreach (var component in member.Components)
+                {
+                    if (component.IsEnabledNow)
+                    {
+                        component.IsEnabledNow = false;
+                        component.OnDisable();
+                    }
+                }
+            }
+
+            foreach (var member in node.SelfAndDescendants().ToArray())
+            {
+                foreach (var component in member.Components)
+                {
+                    if (component.IsAwake)
+                    {
+                        component.OnDestroy();
+                    }
+                }
+            }
+
+            node.DetachFromParent();
+            if (roots.Remove(node))
+            {
+                rootsOrderDirty = true;
+            }
+        }
+
+        destroyQueue.Clear();
+        ticking.RemoveAll(static component => component.Node.IsDestroyed);
+    }
+
+    private static void SortRootsStably(List<Node> list)
+    {
+        // Insertion sort: stable and the list is short.
+        for (var i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            var j = i - 1;
+            while (j >= 0 && list[j].SortingOrder > item.SortingOrder)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+
+            list[j + 1] = item;
+        }
+    }
+}

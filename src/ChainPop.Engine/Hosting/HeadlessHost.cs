@@ -1,0 +1,46 @@
+using System.Numerics;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Input;
+using ChainPop.Engine.Ui;
+
+namespace ChainPop.Engine.Hosting;
+
+/// <summary>Runs a world without a window at a fixed frame duration, with taps and keys like a player's.</summary>
+public sealed class HeadlessHost(World world, float frameSeconds = 1f / 60f)
+{
+    public World World { get; } = world;
+
+    public float FrameSeconds { get; } = frameSeconds;
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            World.Step(FrameSeconds);
+        }
+    }
+
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of game time have passed.</summary>
+    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling((seconds / FrameSeconds) - 1e-4f));
+
+    /// <summary>Taps at design-canvas coordinates and steps the frame that delivers it.</summary>
+    public void Tap(float x, float y)
+    {
+        World.Input.Tap(new Vector2(x, y));
+        Step();
+    }
+
+    /// <summary>Taps the centre of the first shown node of this name, as a player would.</summary>
+    public void TapNode(string name)
+    {
+        var node = World.FindShown(name) ?? throw new InvalidOperationException($"No shown node is named '{name}'.");
+        var rect = CanvasRect.Of(node) ?? throw new InvalidOperationException($"'{name}' has no rectangle to tap.");
+        Tap(rect.Center.X, rect.Center.Y);
+    }
+
+    public void PressKey(Key key)
+    {
+        World.Input.KeyDown(key);
+        Step();
+    }
+}

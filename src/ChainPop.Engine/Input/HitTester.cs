@@ -1,0 +1,64 @@
+using System.Numerics;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Ui;
+
+namespace ChainPop.Engine.Input;
+
+/// <summary>Finds what a tap lands on: the topmost shown element that stops taps, in reverse draw order.</summary>
+public static class HitTester
+{
+    /// <summary>The topmost shown node at the point whose visual element stops taps, or null.</summary>
+    public static Node? TopmostAt(World world, Vector2 canvasPoint)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var roots = world.Roots;
+        for (var i = roots.Count - 1; i >= 0; i--)
+        {
+            var hit = TopmostIn(roots[i], canvasPoint);
+            if (hit is not null)
+            {
+                return hit;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The button a tap at the point would press: the nearest one at or above the topmost element.</summary>
+    public static Button? ButtonAt(World world, Vector2 canvasPoint)
+    {
+        for (var node = TopmostAt(world, canvasPoint); node is not null; node = node.Parent)
+        {
+            if (node.Button is { } button)
+            {
+                return button;
+            }
+        }
+
+        return null;
+    }
+
+    private static Node? TopmostIn(Node node, Vector2 point)
+    {
+        if (!node.ActiveInHierarchy || node.IsDestroyed)
+        {
+            return null;
+        }
+
+        for (var i = node.ChildCount - 1; i >= 0; i--)
+        {
+            var hit = TopmostIn(node.GetChild(i), point);
+            if (hit is not null)
+            {
+                return hit;
+            }
+        }
+
+        if (node.Graphic is { BlocksTaps: true } && CanvasRect.Of(node) is { } rect && rect.Contains(point))
+        {
+            return node;
+        }
+
+        return null;
+    }
+}

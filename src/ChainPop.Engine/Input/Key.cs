@@ -1,0 +1,10 @@
+namespace ChainPop.Engine.Input;
+
+public enum Key
+{
+    /// <summary>The device's back key; Escape on a keyboard.</summary>
+    Back,
+
+    /// <summary>Toggles full-screen mode; F11 on a keyboard.</summary>
+    FullScreen,
+}

@@ -1,0 +1,23 @@
+using ChainPop.Engine.Core;
+
+namespace ChainPop.Engine.Ui;
+
+/// <summary>
+/// Raises <see cref="Pressed"/> when a tap that began on this button (or a shown element under it) ends on it.
+/// A button that is not interactable ignores taps but still stops them.
+/// </summary>
+public sealed class Button : Component
+{
+    public bool Interactable { get; set; } = true;
+
+    public event Action? Pressed;
+
+    /// <summary>What a completed tap does; also used by tests and scripts that press the button directly.</summary>
+    public void Press()
+    {
+        if (Interactable && Node.ActiveInHierarchy && !Node.IsDestroyed)
+        {
+            Pressed?.Invoke();
+        }
+    }
+}
