@@ -111,6 +111,17 @@ public sealed class World
         return null;
     }
 
+    /// <summary>Destroys every node at once, kept ones included, running their last steps: the end of a game.</summary>
+    public void DestroyAll()
+    {
+        foreach (var root in roots.ToArray())
+        {
+            root.Destroy();
+        }
+
+        FlushDestroyed();
+    }
+
     /// <summary>Queues work from any thread; it runs on the main thread at the start of the next frame.</summary>
     public void Post(Action action) => mainThreadQueue.Enqueue(action);
 

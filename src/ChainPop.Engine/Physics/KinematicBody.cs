@@ -1,0 +1,20 @@
+using System.Numerics;
+using ChainPop.Engine.Core;
+
+namespace ChainPop.Engine.Physics;
+
+/// <summary>
+/// Moves its node in a straight line at <see cref="Velocity"/>, one fixed physics step at a time, while the node
+/// is shown. Its path is checked for contacts only through a <see cref="Collider"/> on the same node.
+/// </summary>
+public sealed class KinematicBody : Component
+{
+    /// <summary>World units per second.</summary>
+    public Vector2 Velocity { get; set; }
+
+    internal bool IsLive => Node.ActiveInHierarchy && !Node.IsDestroyed;
+
+    protected internal override void Awake() => World.Physics.Register(this);
+
+    internal void Move(float seconds) => Node.WorldPosition += new Vector3(Velocity * seconds, 0f);
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Tests.Support;
+using ChainPop.Engine.Ui;
+
+namespace ChainPop.Engine.Tests.Input;
+
+public sealed class HitTestTests
+{
+    [Fact]
+    public void Tap_PressesTheTopmostButton_AndAShadeAboveStopsIt()
+    {
+        var world = TestWorld.Create();
+        var presses = new List<string>();
+        var canvas = world.AddRoot(new Node("canvas"));
+        canvas.AddChild(MakeButton("below", presses));
+        canvas.AddChild(MakeButton("above", presses));
+
+        Tap(world, 540f, 960f);
+        Assert.Equal(["above"], presses);
+
+        var shade = canvas.AddChild(new Node("shade") { Size = new Vector2(1080f, 1920f) });
+        shade.AddComponent(new Image());
+        Tap(world, 540f, 960f);
+        Assert.Equal(["above"], presses);
+
+        shade.SetActive(false);
+        Tap(world, 540f, 960f);
+        Assert.Equal(["above", "above"], presses);
+    }
+
+    [Fact]
+    public void Tap_OnAChildWithoutAButton_PressesTheButtonAboveIt_UnlessNotInteractable()
+    {
+        var world = TestWorld.Create();
+        var presses = new List<string>();
+        var button = world.AddRoot(MakeButton("button", presses));
+        var icon = button.AddChild(new Node("icon") { Size = new Vector2(50f, 50f) });
+        icon.AddComponent(new Image());
+
+        Tap(world, 540f, 960f);
+        button.Button!.Interactable = false;
+        Tap(world, 540f, 960f);
+
+        Assert.Equal(["button"], presses);
+    }
+
+    [Fact]
+    public void Tap_ThatEndsOffTheButton_PressesNothing()
+    {
+        var world = TestWorld.Create();
+        var presses = new List<string>();
+        world.AddRoot(MakeButton("button", presses));
+
+        world.Input.PointerDown(new Vector2(540f, 960f));
+        world.Input.PointerUp(new Vector2(10f, 10f));
+        world.Step(0.1f);
+
+        Assert.Empty(presses);
+    }
+
+    private static Node MakeButton(string name, List<string> presses)
+    {
+        var node = new Node(name) { Size = new Vector2(200f, 100f) };
+        node.AddComponent(new Image());
+        node.AddComponent(new Button()).Pressed += () => presses.Add(name);
+        return node;
+    }
+
+    private static void Tap(World world, float x, float y)
+    {
+        world.Input.Tap(new Vector2(x, y));
+        world.Step(0.1f);
+    }
+}
