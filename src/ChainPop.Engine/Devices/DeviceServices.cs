@@ -8,6 +8,15 @@ public sealed record DeviceServices(
     IDisplay Display,
     IAppLifecycle Lifecycle)
 {
+    /// <summary>Local reminder notifications; in memory unless a host supplies the device's.</summary>
+    public IReminderScheduler Reminders { get; init; } = new InMemoryReminderScheduler();
+
+    /// <summary>Analytics; recording only unless a host supplies the device's.</summary>
+    public IAnalytics Analytics { get; init; } = new RecordingAnalytics();
+
+    /// <summary>Crash reports; recording only unless a host supplies the device's.</summary>
+    public ICrashReporter CrashReporter { get; init; } = new RecordingCrashReporter();
+
     /// <summary>Stand-ins that touch nothing outside the process, for headless runs and tests.</summary>
     public static DeviceServices Headless(AppInfo app) => new(
         app,

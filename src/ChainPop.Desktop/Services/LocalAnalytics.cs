@@ -1,0 +1,96 @@
+using System.Text;
+using System.Text.Json;
+using ChainPop.Engine.Devices;
+
+namespace ChainPop.Desktop.Services;
+
+/// <summary>
+/// The desktop's analytics: each event one JSON line appended to a file in the data folder, only while
+/// collection is on. Nothing leaves the machine.
+/// </summary>
+internal sealed class LocalAnalytics : IAnalytics
+{
+    public const string FileName = "analytics.jsonl";
+
+    private readonly Lock gate = new();
+    private readonly TimeProvider clock;
+    private volatile bool collectionEnabled;
+
+    public LocalAnalytics(string dataFolder, TimeProvider clock)
+    {
+        ArgumentNullException.ThrowIfNull(clock);
+        EventsPath = Path.Combine(dataFolder, FileName);
+        this.clock = clock;
+    }
+
+    public string EventsPath { get; }
+
+    /// <summary>Checks on a worker thread that the events file can be written.</summary>
+    public void CheckAndFixDependencies(Action<DependencyStatus> completed)
+    {
+        ArgumentNullException.ThrowIfNull(completed);
+        _ = Task.Run(() => completed(ProbeEventsFile()));
+    }
+
+    public void SetCollectionEnabled(bool enabled) => collectionEnabled = enabled;
+
+    /// <exception cref="IOException">The event could not be appended.</exception>
+    /// <exception cref="UnauthorizedAccessException">The events file may not be written.</exception>
+    public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(parameters);
+        if (!collectionEnabled)
+        {
+            return;
+        }
+
+        var line = EventLine(clock.GetUtcNow(), name, parameters);
+        lock (gate)
+        {
+            File.AppendAllText(EventsPath, line);
+        }
+    }
+
+    private DependencyStatus ProbeEventsFile()
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(EventsPath)!);
+            lock (gate)
+            {
+                using var stream = new FileStream(EventsPath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            }
+
+            return DependencyStatus.Available;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return DependencyStatus.Unavailable;
+        }
+    }
+
+    private static string EventLine(DateTimeOffset time, string name, IReadOnlyList<AnalyticsParameter> parameters)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("time", time.UtcDateTime);
+            json.WriteString("name", name);
+            json.WriteStartArray("parameters");
+            foreach (var parameter in parameters)
+            {
+                json.WriteStartObject();
+                json.WriteString("name", parameter.Name);
+                json.WriteString("value", parameter.Value);
+                json.WriteEndObject();
+            }
+
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
+    }
+}

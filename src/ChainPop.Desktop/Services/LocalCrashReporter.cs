@@ -1,0 +1,121 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using ChainPop.Engine.Devices;
+using ChainPop.Engine.Logging;
+using ChainPop.Engine.Storage;
+
+namespace ChainPop.Desktop.Services;
+
+/// <summary>
+/// The desktop's crash reports: one JSON file per report in a folder of the data folder, written crash-safely.
+/// A report holds the error's type, message and stack and the time; a fatal one also the recent log lines. It
+/// holds no settings value and is never sent anywhere. Reports are written whatever the collection switch says,
+/// since they stay on this machine, as a device keeps reports until collection allows sending them; the switch
+/// is noted in each report.
+/// </summary>
+internal sealed class LocalCrashReporter : ICrashReporter
+{
+    public const string FolderName = "crash-reports";
+
+    private readonly Log log;
+    private readonly TimeProvider clock;
+    private volatile bool collectionEnabled;
+
+    public LocalCrashReporter(string dataFolder, Log log, TimeProvider clock)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        ArgumentNullException.ThrowIfNull(clock);
+        ReportsFolder = Path.Combine(dataFolder, FolderName);
+        this.log = log;
+        this.clock = clock;
+    }
+
+    public string ReportsFolder { get; }
+
+    public void SetCollectionEnabled(bool enabled) => collectionEnabled = enabled;
+
+    public void ReportNonFatal(Exception exception)
+    {
+        try
+        {
+            Write("non-fatal", exception, recentLog: null);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Could not write a crash report to {ReportsFolder}: {failure.Message}");
+        }
+    }
+
+    public void ReportFatal(Exception exception)
+    {
+        try
+        {
+            WriteFatal(exception);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Could not write a crash report to {ReportsFolder}: {failure.Message}");
+        }
+    }
+
+    /// <summary>Writes the report of the error that is ending the game.</summary>
+    /// <returns>The report's path.</returns>
+    /// <exception cref="IOException">The report could not be written.</exception>
+    /// <exception cref="UnauthorizedAccessException">The reports folder may not be written.</exception>
+    public string WriteFatal(Exception exception) => Write("fatal", exception, log.Recent());
+
+    private string Write(string kind, Exception exception, IReadOnlyList<LogEntry>? recentLog)
+    {
+        ArgumentNullException.ThrowIfNull(exception);
+        var time = clock.GetUtcNow().UtcDateTime;
+        Directory.CreateDirectory(ReportsFolder);
+        var path = FreePath(kind, time);
+        DurableFile.WriteAllText(path, Report(kind, time, exception, recentLog));
+        return path;
+    }
+
+    private string FreePath(string kind, DateTime time)
+    {
+        var stem = $"{kind}-{time.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture)}";
+        var path = Path.Combine(ReportsFolder, stem + ".json");
+        for (var number = 2; File.Exists(path); number++)
+        {
+            path = Path.Combine(ReportsFolder, $"{stem}-{number}.json");
+        }
+
+        return path;
+    }
+
+    private string Report(string kind, DateTime time, Exception exception, IReadOnlyList<LogEntry>? recentLog)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteString("kind", kind);
+            json.WriteString("time", time);
+            json.WriteString("type", exception.GetType().FullName);
+            json.WriteString("message", exception.Message);
+            json.WriteString("stack", exception.ToString());
+            json.WriteBoolean("collectionEnabled", collectionEnabled);
+            if (recentLog is not null)
+            {
+                json.WriteStartArray("recentLog");
+                foreach (var entry in recentLog)
+                {
+                    json.WriteStartObject();
+                    json.WriteString("level", entry.Level.ToString());
+                    json.WriteString("text", entry.Text);
+                    json.WriteEndObject();
+                }
+
+                json.WriteEndArray();
+            }
+
+            json.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
+    }
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Timing;
+using ChainPop.Engine.Tweening;
+
+namespace ChainPop.Presentation;
+
+/// <summary>An endless pulse of the element's scale, starting <see cref="_delay"/> after each time it is shown.</summary>
+public sealed class LoopScaleTweenAnim : Component
+{
+    public float _xx = 1.1f;
+    public float _yy = 1.1f;
+    public float _time = 0.5f;
+    public float _delay = 0f;
+    public Ease _easetype = Ease.Linear;
+    public LoopMode _looptype = LoopMode.PingPong;
+
+    private ScheduleHandle pendingStartAnim = ScheduleHandle.None;
+
+    protected override void OnEnable()
+    {
+        Cancel(pendingStartAnim);
+        // A pulse interrupted by hiding is only paused; it must not swing on during the delay.
+        World.Tweener.Stop(Node);
+        Node.LocalScale = Vector3.One;
+        pendingStartAnim = After(_delay, StartAnim);
+    }
+
+    public void StartAnim()
+    {
+        World.Tweener.Stop(Node);
+        Node.LocalScale = Vector3.One;
+        World.Tweener.ScaleTo(Node, _xx, _yy, _time, 0f, _easetype, _looptype);
+    }
+}
