@@ -1,1 +1,4 @@
-return 0;
+using ChainPop;
+using ChainPop.Desktop.Hosting;
+
+return DesktopProgram.Run(args, ChainPopGame.App, world => ChainPopGame.Start(world), Console.Out, Console.Error);

@@ -1,0 +1,126 @@
+using ChainPop.Engine.Audio;
+using Raylib_cs;
+
+namespace ChainPop.Desktop.Audio;
+
+/// <summary>
+/// Plays clips on the audio device. Each clip becomes a sound once (16-bit samples); the same clip played
+/// again while it still sounds gets an alias of it, up to <see cref="VoicesPerClip"/>, so that several pops
+/// can ring at once; past that the voice played longest ago starts over.
+/// </summary>
+internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
+{
+    public const int VoicesPerClip = 4;
+
+    private readonly Dictionary<SoundClip, Voices> voicesByClip = new(ReferenceEqualityComparer.Instance);
+
+    private RaylibAudioOutput()
+    {
+    }
+
+    /// <summary>The device's output, or null when there is no working device (a failed start leaves nothing open).</summary>
+    public static RaylibAudioOutput? TryOpen()
+    {
+        Raylib.InitAudioDevice();
+        return Raylib.IsAudioDeviceReady() ? new RaylibAudioOutput() : null;
+    }
+
+    public void Play(SoundClip clip, float volume)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (clip.Samples.Length == 0)
+        {
+            return;
+        }
+
+        if (!voicesByClip.TryGetValue(clip, out var voices))
+        {
+            voices = new Voices(Load(clip));
+            voicesByClip.Add(clip, voices);
+        }
+
+        var sound = voices.Next();
+        Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
+        Raylib.PlaySound(sound);
+    }
+
+    public void Dispose()
+    {
+        foreach (var voices in voicesByClip.Values)
+        {
+            voices.Unload();
+        }
+
+        voicesByClip.Clear();
+        Raylib.CloseAudioDevice();
+    }
+
+    private static Sound Load(SoundClip clip)
+    {
+        var pcm = new short[clip.Samples.Length];
+        for (var i = 0; i < pcm.Length; i++)
+        {
+            pcm[i] = (short)MathF.Round(Math.Clamp(clip.Samples[i], -1f, 1f) * short.MaxValue);
+        }
+
+        fixed (short* samples = pcm)
+        {
+            // The sound keeps a converted copy, so the buffer may go once it is loaded.
+            var wave = new Wave
+            {
+                SampleCount = (uint)pcm.Length,
+                SampleRate = (uint)clip.SampleRate,
+                SampleSize = 16,
+                Channels = 1,
+                Data = samples,
+            };
+            return Raylib.LoadSoundFromWave(wave);
+        }
+    }
+
+    /// <summary>A clip's sound and its aliases, which share its samples.</summary>
+    private sealed class Voices
+    {
+        private readonly Sound sound;
+        private readonly Sound[] voices = new Sound[VoicesPerClip];
+        private int count = 1;
+        private int oldest;
+
+        public Voices(Sound sound)
+        {
+            this.sound = sound;
+            voices[0] = sound;
+        }
+
+        public Sound Next()
+        {
+            for (var i = 0; i < count; i++)
+            {
+                if (!Raylib.IsSoundPlaying(voices[i]))
+                {
+                    return voices[i];
+                }
+            }
+
+            if (count < VoicesPerClip)
+            {
+                voices[count] = Raylib.LoadSoundAlias(sound);
+                return voices[count++];
+            }
+
+            var stolen = voices[oldest];
+            oldest = (oldest + 1) % VoicesPerClip;
+            return stolen;
+        }
+
+        public void Unload()
+        {
+            for (var i = 1; i < count; i++)
+            {
+                Raylib.UnloadSoundAlias(voices[i]);
+            }
+
+            Raylib.UnloadSound(sound);
+        }
+    }
+}

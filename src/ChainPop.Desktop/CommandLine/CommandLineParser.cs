@@ -1,0 +1,187 @@
+using System.Globalization;
+using System.Text;
+
+namespace ChainPop.Desktop.CommandLine;
+
+/// <summary>The outcome of parsing: the options, or the message that explains why they are refused.</summary>
+internal sealed record CommandLineResult(DesktopOptions? Options, string? Error)
+{
+    public bool IsValid => Options is not null;
+}
+
+/// <summary>
+/// Reads the program's options from a table (<see cref="Options"/>): <c>--name value</c> or <c>--name=value</c>,
+/// each at most once. A new option is one new row.
+/// </summary>
+internal static class CommandLineParser
+{
+    public const string HelpOption = "--help";
+
+    public static readonly IReadOnlyList<CommandLineOption> Options =
+    [
+        CommandLineOption.Value(
+            "--data-dir",
+            "DIR",
+            "Keep the settings and the log in DIR\n(default: $XDG_DATA_HOME/chain-pop, else ~/.local/share/chain-pop).",
+            (options, value) => options with { DataDirectory = NonEmpty("--data-dir", value) }),
+        CommandLineOption.Switch(
+            "--windowed",
+            "Stay in a window: the game's requests for full screen are ignored\n(F11 still toggles it).",
+            options => options with { Windowed = true }),
+        CommandLineOption.Switch(
+            "--offline",
+            "Behave as if there were no network.",
+            options => options with { Offline = true }),
+        CommandLineOption.Value(
+            "--seed",
+            "N",
+            "Seed the game's random numbers with the integer N\n(default: from the clock; the log names the seed).",
+            (options, value) => options with { Seed = ParseSeed(value) }),
+        CommandLineOption.Value(
+            "--fixed-dt",
+            "SECONDS",
+            "Advance every frame by exactly SECONDS of game time\n(default with --script or --headless: 1/60).",
+            (options, value) => options with { FixedDeltaSeconds = ParseFrameSeconds(value) }),
+        CommandLineOption.Switch(
+            "--headless",
+            "Run the same frame loop with no window and no sound, as fast as it can.\nNeeds --script; the run ends with the script.",
+            options => options with { Headless = true }),
+        CommandLineOption.Value(
+            "--script",
+            "FILE",
+            "Replay the automation script FILE; the mouse and keyboard are ignored\nuntil its last command has run.",
+            (options, value) => options with { ScriptPath = NonEmpty("--script", value) }),
+        CommandLineOption.Switch(
+            HelpOption,
+            "Show this text.",
+            options => options with { ShowHelp = true }),
+    ];
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        if (args.Contains(HelpOption))
+        {
+            return new CommandLineResult(new DesktopOptions { ShowHelp = true }, null);
+        }
+
+        try
+        {
+            return new CommandLineResult(Validate(ParseOptions(args)), null);
+        }
+        catch (CommandLineException exception)
+        {
+            return new CommandLineResult(null, exception.Message);
+        }
+    }
+
+    public static string Usage()
+    {
+        var text = new StringBuilder();
+        text.AppendLine("Usage: chain-pop [options]");
+        text.AppendLine();
+        text.AppendLine("Options:");
+        foreach (var option in Options)
+        {
+            var head = option.TakesValue ? $"{option.Name} {option.ValueName}" : option.Name;
+            var lines = option.Description.Split('\n');
+            text.AppendLine(CultureInfo.InvariantCulture, $"  {head,-20} {lines[0]}");
+            foreach (var line in lines.Skip(1))
+            {
+                text.AppendLine(CultureInfo.InvariantCulture, $"  {string.Empty,-20} {line}");
+            }
+        }
+
+        text.AppendLine();
+        text.AppendLine("Script lines (# starts a comment; seconds are game time since start):");
+        text.AppendLine("  at <seconds> tap <x> <y>           press and release at design-canvas coordinates");
+        text.AppendLine("  at <seconds> tap-node <name>       the same at the centre of the first shown node so named");
+        text.AppendLine("  at <seconds> key <escape|f11>");
+        text.AppendLine("  at <seconds> screenshot <file.png> window only; a headless run logs a warning");
+        text.AppendLine("  at <seconds> dump <file.json>      the scene tree, the settings and the recent log");
+        text.AppendLine("  at <seconds> quit");
+        text.AppendLine();
+        text.AppendLine("Exit status: 0 done, 1 could not start, 2 bad command line or script, 3 a script command failed.");
+        return text.ToString();
+    }
+
+    private static DesktopOptions ParseOptions(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var (name, inlineValue) = SplitInlineValue(args[i]);
+            var option = Find(name);
+            if (!seen.Add(option.Name))
+            {
+                throw new CommandLineException($"{option.Name} is given more than once.");
+            }
+
+            if (!option.TakesValue)
+            {
+                options = inlineValue is null
+                    ? option.Apply(options, string.Empty)
+                    : throw new CommandLineException($"{option.Name} takes no value.");
+                continue;
+            }
+
+            var value = inlineValue;
+            if (value is null)
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    throw new CommandLineException($"{option.Name} needs a value ({option.ValueName}).");
+                }
+
+                value = args[++i];
+            }
+
+            options = option.Apply(options, value);
+        }
+
+        return options;
+    }
+
+    private static (string Name, string? Value) SplitInlineValue(string arg)
+    {
+        if (!arg.StartsWith("--", StringComparison.Ordinal))
+        {
+            throw new CommandLineException($"Unexpected argument '{arg}': options start with --.");
+        }
+
+        var equals = arg.IndexOf('=', StringComparison.Ordinal);
+        return equals < 0 ? (arg, null) : (arg[..equals], arg[(equals + 1)..]);
+    }
+
+    private static CommandLineOption Find(string name)
+    {
+        foreach (var option in Options)
+        {
+            if (option.Name == name)
+            {
+                return option;
+            }
+        }
+
+        throw new CommandLineException($"Unknown option '{name}'.");
+    }
+
+    private static DesktopOptions Validate(DesktopOptions options) =>
+        options.Headless && options.ScriptPath is null
+            ? throw new CommandLineException("--headless needs --script FILE: a headless run ends when its script does.")
+            : options;
+
+    private static string NonEmpty(string option, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new CommandLineException($"{option} needs a non-empty value.") : value;
+
+    private static int ParseSeed(string value) =>
+        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
+            ? seed
+            : throw new CommandLineException($"--seed needs an integer from {int.MinValue} to {int.MaxValue}, not '{value}'.");
+
+    private static float ParseFrameSeconds(string value) =>
+        float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && float.IsFinite(seconds) && seconds > 0f
+            ? seconds
+            : throw new CommandLineException($"--fixed-dt needs a positive number of seconds, such as 0.016, not '{value}'.");
+}

@@ -1,0 +1,32 @@
+namespace ChainPop.Desktop.CommandLine;
+
+/// <summary>What the command line asked for; every value has its default until an option sets it.</summary>
+internal sealed record DesktopOptions
+{
+    /// <summary>The frame duration of script and headless runs unless <c>--fixed-dt</c> gives another.</summary>
+    public const float DefaultFixedDeltaSeconds = 1f / 60f;
+
+    public string? DataDirectory { get; init; }
+
+    public bool Windowed { get; init; }
+
+    public bool Offline { get; init; }
+
+    /// <summary>The seed of the game's random numbers; null takes one from the clock.</summary>
+    public int? Seed { get; init; }
+
+    public float? FixedDeltaSeconds { get; init; }
+
+    public bool Headless { get; init; }
+
+    public string? ScriptPath { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>
+    /// Game time per frame when every frame must advance the same amount (a script, a headless run, or
+    /// <c>--fixed-dt</c>); null when frames follow the real clock.
+    /// </summary>
+    public float? FrameSeconds =>
+        FixedDeltaSeconds ?? (ScriptPath is not null || Headless ? DefaultFixedDeltaSeconds : null);
+}

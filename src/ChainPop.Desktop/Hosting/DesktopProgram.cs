@@ -1,0 +1,78 @@
+using ChainPop.Desktop.Automation;
+using ChainPop.Desktop.CommandLine;
+using ChainPop.Desktop.Platform;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Devices;
+
+namespace ChainPop.Desktop.Hosting;
+
+/// <summary>
+/// The program from its command line to its exit status: options and script are checked before anything
+/// runs, then the data folder is made and a <see cref="GameSession"/> plays the game.
+/// </summary>
+internal static class DesktopProgram
+{
+    public static int Run(IReadOnlyList<string> args, AppInfo app, Action<World> startGame, TextWriter output, TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(error);
+        var parsed = CommandLineParser.Parse(args);
+        if (parsed.Options is not { } options)
+        {
+            error.WriteLine($"chain-pop: {parsed.Error}");
+            error.WriteLine();
+            error.Write(CommandLineParser.Usage());
+            return ExitCodes.Usage;
+        }
+
+        if (options.ShowHelp)
+        {
+            output.Write(CommandLineParser.Usage());
+            return ExitCodes.Success;
+        }
+
+        IReadOnlyList<ScriptCommand>? script = null;
+        if (options.ScriptPath is { } scriptPath && !TryLoadScript(scriptPath, error, out script))
+        {
+            return ExitCodes.Usage;
+        }
+
+        string dataFolder;
+        try
+        {
+            dataFolder = DataFolder.ResolveForThisMachine(options.DataDirectory);
+            Directory.CreateDirectory(dataFolder);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error.WriteLine($"chain-pop: the data folder cannot be made: {exception.Message}");
+            return ExitCodes.StartFailed;
+        }
+
+        return GameSession.Run(options, dataFolder, script, app, startGame);
+    }
+
+    private static bool TryLoadScript(string path, TextWriter error, out IReadOnlyList<ScriptCommand>? script)
+    {
+        script = null;
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error.WriteLine($"chain-pop: the script {path} cannot be read: {exception.Message}");
+            return false;
+        }
+
+        var parsed = ScriptParser.Parse(text);
+        foreach (var scriptError in parsed.Errors)
+        {
+            error.WriteLine($"chain-pop: {path}: {scriptError}");
+        }
+
+        script = parsed.Commands;
+        return parsed.IsValid;
+    }
+}

@@ -1,0 +1,63 @@
+using ChainPop.Desktop.Automation;
+using ChainPop.Desktop.Platform;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Logging;
+
+namespace ChainPop.Desktop.Hosting;
+
+/// <summary>
+/// The frame loop of window and headless runs alike: the player's input (none while a script runs), one world
+/// step, the script's due commands, then drawing. It ends when the window closes, the game finishes, the script
+/// quits or fails, or (with <paramref name="endWithScript"/>) the script has no commands left.
+/// </summary>
+/// <param name="fixedFrameSeconds">Game time per frame; null follows the real clock.</param>
+internal sealed class FrameLoop(
+    World world,
+    IFrameSurface surface,
+    HostKeys keys,
+    DesktopLifecycle lifecycle,
+    ScriptRunner? script,
+    float? fixedFrameSeconds,
+    bool endWithScript,
+    Log hostLog)
+{
+    public int Run()
+    {
+        var screenshots = new List<ScreenshotCommand>();
+        while (!surface.CloseRequested && !lifecycle.FinishRequested)
+        {
+            if (script is null || script.IsFinished)
+            {
+                surface.ReadInput(world.Input, keys);
+            }
+
+            world.Step(fixedFrameSeconds ?? surface.RealFrameSeconds);
+            screenshots.Clear();
+            var outcome = script?.RunDue(screenshots) ?? new ScriptOutcome(ScriptStatus.Running);
+            if (outcome.Status == ScriptStatus.Failed)
+            {
+                hostLog.Error(outcome.Message ?? "The script failed.");
+                return ExitCodes.ScriptFailed;
+            }
+
+            if (surface.Present(world, screenshots) is { } captureFailure)
+            {
+                hostLog.Error(captureFailure);
+                return ExitCodes.ScriptFailed;
+            }
+
+            if (outcome.Status == ScriptStatus.Quit)
+            {
+                return ExitCodes.Success;
+            }
+
+            if (endWithScript && script is { IsFinished: true })
+            {
+                hostLog.Info("The script has run its last command without quit; the run ends here.");
+                return ExitCodes.Success;
+            }
+        }
+
+        return ExitCodes.Success;
+    }
+}

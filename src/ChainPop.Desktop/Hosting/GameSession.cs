@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using ChainPop.Desktop.Audio;
+using ChainPop.Desktop.Automation;
+using ChainPop.Desktop.CommandLine;
+using ChainPop.Desktop.Platform;
+using ChainPop.Desktop.Rendering;
+using ChainPop.Desktop.Windowing;
+using ChainPop.Engine.Audio;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Devices;
+using ChainPop.Engine.Logging;
+using ChainPop.Engine.Resources;
+using ChainPop.Engine.Storage;
+
+namespace ChainPop.Desktop.Hosting;
+
+/// <summary>
+/// One run of the game: the logs, the window and sound (none headless), the desktop's stand-ins for the
+/// device, the world with the game started in it, and the frame loop until it ends.
+/// </summary>
+internal static class GameSession
+{
+    public static int Run(DesktopOptions options, string dataFolder, IReadOnlyList<ScriptCommand>? script, AppInfo app, Action<World> startGame)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(app);
+        ArgumentNullException.ThrowIfNull(startGame);
+        using var logs = new SessionLogs(dataFolder);
+        logs.Host.Info($"Data folder {dataFolder}");
+        var seed = options.Seed ?? SeedFromClock();
+        logs.Game.Info($"Random seed {seed}");
+
+        using var window = options.Headless ? null : OpenWindow(app.ProductName, logs.Host);
+        if (!options.Headless && window is null)
+        {
+            return ExitCodes.StartFailed;
+        }
+
+        using var audio = window is null ? null : OpenAudio(logs.Host);
+        var display = new DesktopDisplay(window, options.Windowed, logs.Host);
+        var lifecycle = new DesktopLifecycle(window, logs.Host);
+        Action<ProcessStartInfo> startOpener = window is null
+            ? _ => logs.Host.Info("A headless run starts no opener.")
+            : SystemUrlOpener.StartDetached;
+        var device = new DeviceServices(
+            app,
+            options.Offline ? new FixedReachability(Reachability.NotReachable) : new InterfaceReachability(),
+            new SystemUrlOpener(logs.Host, startOpener),
+            display,
+            lifecycle);
+        var services = new WorldServices(
+            logs.Game,
+            SettingsStore.Open(Path.Combine(dataFolder, DataFolder.SettingsFileName), logs.Game),
+            new Random(seed),
+            new TextResources(),
+            (IAudioOutput?)audio ?? new SilentAudioOutput(),
+            device);
+
+        var world = new World(services);
+        startGame(world);
+        var keys = new HostKeys(world.Input, display);
+        var runner = script is null ? null : new ScriptRunner(script, world, keys, logs.Host);
+        IFrameSurface surface = window is null ? new HeadlessSurface(logs.Host) : window;
+        return new FrameLoop(world, surface, keys, lifecycle, runner, options.FrameSeconds, endWithScript: options.Headless, logs.Host).Run();
+    }
+
+    private static GameWindow? OpenWindow(string title, Log hostLog)
+    {
+        // The glyphs are drawn on the CPU while the window and its graphics context come up.
+        var font = Task.Run(() => GlyphAtlas.Rasterise(GlyphAtlas.ShippedFontPath));
+        return GameWindow.TryOpen(title, font, hostLog);
+    }
+
+    private static RaylibAudioOutput? OpenAudio(Log hostLog)
+    {
+        var audio = RaylibAudioOutput.TryOpen();
+        if (audio is null)
+        {
+            hostLog.Warning("No audio device is ready: the game runs silently.");
+        }
+
+        return audio;
+    }
+
+    private static int SeedFromClock() => (int)(DateTime.UtcNow.Ticks % int.MaxValue);
+}

@@ -1,0 +1,233 @@
+using System.Numerics;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Effects;
+using ChainPop.Engine.Ui;
+using Raylib_cs;
+using EngineColor = ChainPop.Engine.Core.Color;
+using EngineImage = ChainPop.Engine.Ui.Image;
+using RaylibColor = Raylib_cs.Color;
+
+namespace ChainPop.Desktop.Rendering;
+
+/// <summary>
+/// Draws a world's scene tree into the window: the roots in draw order, each tree parent first, every shown
+/// node's visual element over its rectangle on the letterboxed design canvas. Steady scenes draw without
+/// allocating: pictures are uploaded once and text is laid out once.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    /// <summary>How strongly the elements of a button that is not interactable are drawn.</summary>
+    public const float DisabledAlpha = 0.5f;
+
+    public static readonly RaylibColor BarColor = new(9, 10, 20, 255);
+    public static readonly RaylibColor CanvasColor = new(24, 27, 48, 255);
+
+    private readonly TextureCache textures = new();
+    private readonly GlyphAtlas font;
+    private readonly TextLayoutCache layouts;
+    private CanvasViewport viewport;
+
+    public SceneRenderer(GlyphAtlas font)
+    {
+        this.font = font;
+        layouts = new TextLayoutCache(font.Face);
+    }
+
+    /// <summary>Clears the window to the bars' colour, fills the canvas, and draws the tree clipped to it.</summary>
+    public void DrawFrame(World world, CanvasViewport canvas)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        viewport = canvas;
+        Raylib.ClearBackground(BarColor);
+        var x = (int)MathF.Round(canvas.OffsetX);
+        var y = (int)MathF.Round(canvas.OffsetY);
+        var width = (int)MathF.Round(canvas.Width);
+        var height = (int)MathF.Round(canvas.Height);
+        Raylib.DrawRectangle(x, y, width, height, CanvasColor);
+        Raylib.BeginScissorMode(x, y, width, height);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        var roots = world.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            DrawTree(roots[i]);
+        }
+
+        Raylib.EndBlendMode();
+        Raylib.EndScissorMode();
+    }
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        font.Dispose();
+    }
+
+    private void DrawTree(Node node)
+    {
+        if (!node.ActiveInHierarchy || node.IsDestroyed)
+        {
+            return;
+        }
+
+        if (node.Graphic is { } graphic)
+        {
+            DrawGraphic(node, graphic);
+        }
+
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            DrawTree(node.GetChild(i));
+        }
+    }
+
+    private void DrawGraphic(Node node, Graphic graphic)
+    {
+        var alpha = node.Button is { Interactable: false } ? DisabledAlpha : 1f;
+        if (graphic is ParticleBurst burst)
+        {
+            DrawParticles(node, burst, alpha);
+            return;
+        }
+
+        if (CanvasRect.Of(node) is not { } rect)
+        {
+            return;
+        }
+
+        var rotation = node.WorldRotation;
+        switch (graphic)
+        {
+            case EngineImage image:
+                DrawPicture(image.Picture, rect, rotation, Premultiplied(image.Tint, alpha * image.FadeAlpha), image.FillAmount);
+                break;
+            case RawImage raw:
+                DrawPicture(raw.Picture, rect, rotation, Premultiplied(raw.Tint, alpha), 1f);
+                break;
+            case Text text:
+                DrawText(node, text, rect, rotation, Premultiplied(text.Tint, alpha));
+                break;
+        }
+    }
+
+    private void DrawPicture(Picture? picture, CanvasRect rect, float rotation, RaylibColor color, float fillAmount)
+    {
+        var fill = Math.Clamp(fillAmount, 0f, 1f);
+        if (fill <= 0f || color.A == 0)
+        {
+            return;
+        }
+
+        // The filled part keeps the rectangle's left edge, so its centre moves left along the rotated x axis.
+        var width = rect.Width * fill;
+        var centre = rect.Center + Rotate(new Vector2(-(rect.Width - width) / 2f, 0f), rotation);
+        var dest = Destination(centre, new Vector2(width, rect.Height), out var origin);
+        if (picture is null)
+        {
+            Raylib.DrawRectanglePro(dest, origin, rotation, color);
+            return;
+        }
+
+        var source = new Rectangle(0f, 0f, picture.Width * fill, picture.Height);
+        Raylib.DrawTexturePro(textures.Get(picture), source, dest, origin, rotation, color);
+    }
+
+    private void DrawText(Node node, Text text, CanvasRect rect, float rotation, RaylibColor color)
+    {
+        if (color.A == 0 || text.Value.Length == 0)
+        {
+            return;
+        }
+
+        var box = node.Size.GetValueOrDefault();
+        var layout = layouts.Get(text.Value, text.FontSize, box.X, box.Y, text.Alignment);
+        var scale = Abs(node.WorldScale);
+        var glyphs = layout.Glyphs;
+        for (var i = 0; i < glyphs.Length; i++)
+        {
+            ref readonly var placed = ref glyphs[i];
+            ref readonly var glyph = ref font.Face[placed.GlyphIndex];
+            var fromCentre = new Vector2(
+                (placed.X + (placed.Width / 2f) - (box.X / 2f)) * scale.X,
+                (placed.Y + (placed.Height / 2f) - (box.Y / 2f)) * scale.Y);
+            var size = new Vector2(placed.Width * scale.X, placed.Height * scale.Y);
+            var dest = Destination(rect.Center + Rotate(fromCentre, rotation), size, out var origin);
+            if (rotation == 0f)
+            {
+                // Whole pixels keep unrotated type sharp.
+                dest.X = MathF.Round(dest.X - origin.X) + origin.X;
+                dest.Y = MathF.Round(dest.Y - origin.Y) + origin.Y;
+            }
+
+            var source = new Rectangle(glyph.SourceX, glyph.SourceY, glyph.SourceWidth, glyph.SourceHeight);
+            Raylib.DrawTexturePro(font.Texture, source, dest, origin, rotation, color);
+        }
+    }
+
+    private void DrawParticles(Node node, ParticleBurst burst, float alpha)
+    {
+        var position = node.WorldPosition;
+        var scale = Abs(node.WorldScale);
+        var material = burst.Material;
+        foreach (ref readonly var particle in burst.Particles)
+        {
+            var life = burst.LifeFraction(particle);
+            if (life >= 1f)
+            {
+                continue;
+            }
+
+            var remaining = 1f - life;
+            var tint = particle.Color;
+            var color = Premultiplied(
+                new EngineColor(tint.R * burst.Tint.R, tint.G * burst.Tint.G, tint.B * burst.Tint.B, tint.A * burst.Tint.A),
+                alpha * remaining);
+            var world = position + new Vector3(particle.Offset.X * scale.X, particle.Offset.Y * scale.Y, 0f);
+            var centre = DesignCanvas.ToCanvas(world);
+            var size = burst.ParticleSize * scale.X * remaining;
+            if (material is null)
+            {
+                Raylib.DrawCircleV(viewport.ToScreen(centre), size / 2f * viewport.Scale, color);
+                continue;
+            }
+
+            var dest = Destination(centre, new Vector2(size), out var origin);
+            var source = new Rectangle(0f, 0f, material.Width, material.Height);
+            Raylib.DrawTexturePro(textures.Get(material), source, dest, origin, 0f, color);
+        }
+    }
+
+    /// <summary>The window rectangle of a canvas box given by its centre, with the origin at its middle for rotation.</summary>
+    private Rectangle Destination(Vector2 canvasCentre, Vector2 canvasSize, out Vector2 origin)
+    {
+        var centre = viewport.ToScreen(canvasCentre);
+        var size = canvasSize * viewport.Scale;
+        origin = size / 2f;
+        return new Rectangle(centre.X, centre.Y, size.X, size.Y);
+    }
+
+    /// <summary>Turns a canvas offset (y down) clockwise by <paramref name="degrees"/>, as nodes turn.</summary>
+    private static Vector2 Rotate(Vector2 offset, float degrees)
+    {
+        if (degrees == 0f)
+        {
+            return offset;
+        }
+
+        var (sin, cos) = MathF.SinCos(degrees * (MathF.PI / 180f));
+        return new Vector2((offset.X * cos) - (offset.Y * sin), (offset.X * sin) + (offset.Y * cos));
+    }
+
+    private static Vector2 Abs(Vector3 scale) => new(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+
+    private static RaylibColor Premultiplied(EngineColor color, float alphaFactor)
+    {
+        var alpha = Math.Clamp(color.A * alphaFactor, 0f, 1f);
+        return new RaylibColor(
+            ToByte(color.R * alpha),
+            ToByte(color.G * alpha),
+            ToByte(color.B * alpha),
+            ToByte(alpha));
+    }
+
+    private static byte ToByte(float value) => (byte)((Math.Clamp(value, 0f, 1f) * 255f) + 0.5f);
+}

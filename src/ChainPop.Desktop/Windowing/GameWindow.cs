@@ -1,0 +1,143 @@
+using System.Diagnostics;
+using ChainPop.Desktop.Automation;
+using ChainPop.Desktop.Hosting;
+using ChainPop.Desktop.Platform;
+using ChainPop.Desktop.Rendering;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Input;
+using ChainPop.Engine.Logging;
+using Raylib_cs;
+
+namespace ChainPop.Desktop.Windowing;
+
+/// <summary>
+/// The game's resizable window: the letterboxed design canvas, left mouse presses as taps (mapped through the
+/// current letterbox, so right after a resize too), Escape as the back key and F11 as the full-screen key.
+/// </summary>
+internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    /// <summary>The longest real frame a step follows; a longer stall (a dragged window) is not one huge step.</summary>
+    public const float MaxFrameSeconds = 0.1f;
+
+    private readonly Log hostLog;
+    private readonly SceneRenderer renderer;
+    private bool presentedFirstFrame;
+
+    private GameWindow(Log hostLog, SceneRenderer renderer)
+    {
+        this.hostLog = hostLog;
+        this.renderer = renderer;
+    }
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public float RealFrameSeconds => MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+
+    /// <summary>Opens the window, or returns null (logged) when there is no display to open it on.</summary>
+    /// <param name="font">The glyphs being drawn meanwhile (see <see cref="GlyphAtlas.Rasterise"/>).</param>
+    public static GameWindow? TryOpen(string title, Task<RasteriseResult> font, Log hostLog)
+    {
+        ArgumentNullException.ThrowIfNull(font);
+        ArgumentNullException.ThrowIfNull(hostLog);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, title);
+        if (!Raylib.IsWindowReady())
+        {
+            hostLog.Error("The window could not be opened (is there a display?).");
+            return null;
+        }
+
+        // Escape is the game's back key, not a way out of the program.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
+        return new GameWindow(hostLog, new SceneRenderer(GlyphAtlas.Upload(font.GetAwaiter().GetResult(), hostLog)));
+    }
+
+    public void ReadInput(InputState input, HostKeys keys)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        ArgumentNullException.ThrowIfNull(keys);
+        var pointer = Viewport().ToCanvas(Raylib.GetMousePosition());
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            input.PointerDown(pointer);
+        }
+
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            input.PointerUp(pointer);
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        {
+            keys.Press(Key.Back);
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            keys.Press(Key.FullScreen);
+        }
+    }
+
+    public string? Present(World world, IReadOnlyList<ScreenshotCommand> screenshots)
+    {
+        ArgumentNullException.ThrowIfNull(screenshots);
+        string? failure = null;
+        Raylib.BeginDrawing();
+        renderer.DrawFrame(world, Viewport());
+        foreach (var screenshot in screenshots)
+        {
+            failure ??= Capture(screenshot);
+        }
+
+        Raylib.EndDrawing();
+        if (!presentedFirstFrame)
+        {
+            presentedFirstFrame = true;
+            using var self = Process.GetCurrentProcess();
+            var elapsed = DateTime.Now - self.StartTime;
+            hostLog.Info($"First frame presented {elapsed.TotalMilliseconds:0} ms after the process started.");
+        }
+
+        return failure;
+    }
+
+    public void SetFullScreen(bool fullScreen)
+    {
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) != fullScreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    public void Minimise() => Raylib.MinimizeWindow();
+
+    public void Dispose()
+    {
+        renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private static CanvasViewport Viewport() => CanvasViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    private string? Capture(ScreenshotCommand screenshot)
+    {
+        // What is drawn so far is still batched; it must reach the screen before the screen is read.
+        Rlgl.DrawRenderBatchActive();
+        var path = Path.GetFullPath(screenshot.Path);
+        var image = Raylib.LoadImageFromScreen();
+        var written = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (!written)
+        {
+            return $"Script line {screenshot.Line}: screenshot cannot write '{screenshot.Path}'.";
+        }
+
+        hostLog.Info($"Script line {screenshot.Line}: wrote {path}.");
+        return null;
+    }
+}

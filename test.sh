@@ -1,0 +1,44 @@
+#!/usr/bin/env bash
+# Runs every test. The window tests need a display: when there is none, this script runs the tests under a
+# virtual one (Xvfb, with Mesa's software OpenGL), installing those packages first when they are missing.
+# Extra arguments go to `dotnet test`, e.g. ./test.sh --filter FullyQualifiedName~ChainPop.Desktop
+set -euo pipefail
+cd "$(dirname "$0")"
+
+window_packages=(xvfb xauth libgl1 libgl1-mesa-dri)
+
+missing_packages() {
+  local package
+  for package in "${window_packages[@]}"; do
+    if ! dpkg -s "$package" >/dev/null 2>&1; then
+      echo "$package"
+    fi
+  done
+}
+
+if [[ -z "${DISPLAY:-}" ]]; then
+  if command -v dpkg >/dev/null 2>&1; then
+    mapfile -t missing < <(missing_packages)
+  elif command -v xvfb-run >/dev/null 2>&1; then
+    missing=()
+  else
+    missing=("${window_packages[@]}")
+  fi
+
+  if ((${#missing[@]} > 0)); then
+    if [[ "$(id -u)" -eq 0 ]] && command -v apt-get >/dev/null 2>&1; then
+      echo "Installing what the window tests need: ${missing[*]}" >&2
+      apt-get update
+      DEBIAN_FRONTEND=noninteractive apt-get install -y --no-install-recommends "${missing[@]}"
+    else
+      echo "The window tests need a display. Install these packages (as root) and run again:" >&2
+      echo "  apt-get install -y --no-install-recommends ${missing[*]}" >&2
+      exit 1
+    fi
+  fi
+
+  # A screen of 24-bit colour that holds the 540 x 960 window.
+  exec xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test ChainPop.slnx "$@"
+fi
+
+exec dotnet test ChainPop.slnx "$@"

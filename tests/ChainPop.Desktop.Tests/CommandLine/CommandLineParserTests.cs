@@ -1,0 +1,108 @@
+using ChainPop.Desktop.CommandLine;
+using ChainPop.Desktop.Hosting;
+using ChainPop.Engine.Devices;
+
+namespace ChainPop.Desktop.Tests.CommandLine;
+
+public sealed class CommandLineParserTests
+{
+    private static readonly AppInfo App = new("Chain Pop", "test");
+
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("--data-dir|/tmp/chain pop", "DataDirectory=/tmp/chain pop")]
+    [InlineData("--data-dir=/tmp/x|--windowed|--offline", "DataDirectory=/tmp/x, Windowed, Offline")]
+    [InlineData("--seed|42", "Seed=42")]
+    [InlineData("--seed=-7", "Seed=-7")]
+    [InlineData("--seed|-2147483648", "Seed=-2147483648")]
+    [InlineData("--fixed-dt|0.02", "FixedDeltaSeconds=0.02, FrameSeconds=0.02")]
+    [InlineData("--script|s.txt", "Script=s.txt, FrameSeconds=0.016666668")]
+    [InlineData("--headless|--script|s.txt|--fixed-dt|0.5", "FixedDeltaSeconds=0.5, Headless, Script=s.txt, FrameSeconds=0.5")]
+    [InlineData("--seed|1|--help|--bogus", "ShowHelp")]
+    public void Parse_GoodCommandLine_SetsTheseOptions(string commandLine, string expected)
+    {
+        var result = CommandLineParser.Parse(Split(commandLine));
+
+        Assert.Null(result.Error);
+        Assert.Equal(expected, Describe(result.Options!));
+    }
+
+    [Theory]
+    [InlineData("--bogus", "Unknown option '--bogus'")]
+    [InlineData("stray", "Unexpected argument 'stray'")]
+    [InlineData("--seed", "--seed needs a value (N)")]
+    [InlineData("--data-dir|--windowed", "--data-dir needs a value (DIR)")]
+    [InlineData("--seed|abc", "--seed needs an integer")]
+    [InlineData("--seed|2147483648", "--seed needs an integer")]
+    [InlineData("--seed|1.5", "--seed needs an integer")]
+    [InlineData("--fixed-dt|0", "--fixed-dt needs a positive number")]
+    [InlineData("--fixed-dt|-0.1", "--fixed-dt needs a positive number")]
+    [InlineData("--fixed-dt|NaN", "--fixed-dt needs a positive number")]
+    [InlineData("--fixed-dt|Infinity", "--fixed-dt needs a positive number")]
+    [InlineData("--fixed-dt|fast", "--fixed-dt needs a positive number")]
+    [InlineData("--windowed=yes", "--windowed takes no value")]
+    [InlineData("--data-dir=", "--data-dir needs a non-empty value")]
+    [InlineData("--seed|1|--seed|2", "--seed is given more than once")]
+    [InlineData("--headless", "--headless needs --script FILE")]
+    public void Parse_BadCommandLine_ExplainsWhy(string commandLine, string expectedMessage)
+    {
+        var result = CommandLineParser.Parse(Split(commandLine));
+
+        Assert.Null(result.Options);
+        Assert.Contains(expectedMessage, result.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Run_BadOption_PrintsMessageAndUsageToStandardErrorAndExitsWith2()
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        var status = DesktopProgram.Run(["--fixed-dt", "soon"], App, _ => Assert.Fail("The game must not start."), output, error);
+
+        Assert.Equal(2, status);
+        Assert.Empty(output.ToString());
+        Assert.Contains("--fixed-dt needs a positive number of seconds", error.ToString(), StringComparison.Ordinal);
+        Assert.Contains("Usage: chain-pop [options]", error.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Run_Help_PrintsEveryOptionToStandardOutputAndExitsWith0()
+    {
+        var output = new StringWriter();
+
+        var status = DesktopProgram.Run(["--help"], App, _ => Assert.Fail("The game must not start."), output, new StringWriter());
+
+        Assert.Equal(0, status);
+        foreach (var option in CommandLineParser.Options)
+        {
+            Assert.Contains(option.Name, output.ToString(), StringComparison.Ordinal);
+        }
+    }
+
+    /// <summary>The arguments of a table row, separated by '|' so that one may hold a space.</summary>
+    private static string[] Split(string commandLine) => commandLine.Split('|', StringSplitOptions.RemoveEmptyEntries);
+
+    private static string Describe(DesktopOptions options)
+    {
+        var parts = new List<string>();
+        Add(options.DataDirectory is { } folder ? $"DataDirectory={folder}" : null);
+        Add(options.Windowed ? "Windowed" : null);
+        Add(options.Offline ? "Offline" : null);
+        Add(options.Seed is { } seed ? $"Seed={seed}" : null);
+        Add(options.FixedDeltaSeconds is { } dt ? $"FixedDeltaSeconds={dt}" : null);
+        Add(options.Headless ? "Headless" : null);
+        Add(options.ScriptPath is { } script ? $"Script={script}" : null);
+        Add(options.ShowHelp ? "ShowHelp" : null);
+        Add(options.FrameSeconds is { } frame ? $"FrameSeconds={frame}" : null);
+        return string.Join(", ", parts);
+
+        void Add(string? part)
+        {
+            if (part is not null)
+            {
+                parts.Add(part);
+            }
+        }
+    }
+}
