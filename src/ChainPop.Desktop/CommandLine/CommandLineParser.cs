@@ -52,6 +52,10 @@ internal static class CommandLineParser
             "Replay the automation script FILE; the mouse and keyboard are ignored\nuntil its last command has run.",
             (options, value) => options with { ScriptPath = NonEmpty("--script", value) }),
         CommandLineOption.Switch(
+            "--list-reminders",
+            "Print the pending reminders (due time, title, message) and exit.",
+            options => options with { ListReminders = true }),
+        CommandLineOption.Switch(
             HelpOption,
             "Show this text.",
             options => options with { ShowHelp = true }),

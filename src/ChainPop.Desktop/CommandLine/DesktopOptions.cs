@@ -23,6 +23,8 @@ internal sealed record DesktopOptions
 
     public bool ShowHelp { get; init; }
 
+    public bool ListReminders { get; init; }
+
     /// <summary>
     /// Game time per frame when every frame must advance the same amount (a script, a headless run, or
     /// <c>--fixed-dt</c>); null when frames follow the real clock.

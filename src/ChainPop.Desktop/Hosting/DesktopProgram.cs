@@ -1,6 +1,7 @@
 using ChainPop.Desktop.Automation;
 using ChainPop.Desktop.CommandLine;
 using ChainPop.Desktop.Platform;
+using ChainPop.Desktop.Services;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Devices;
 
@@ -47,6 +48,11 @@ internal static class DesktopProgram
         {
             error.WriteLine($"chain-pop: the data folder cannot be made: {exception.Message}");
             return ExitCodes.StartFailed;
+        }
+
+        if (options.ListReminders)
+        {
+            return new ReminderListing(dataFolder).Print(output, error);
         }
 
         return GameSession.Run(options, dataFolder, script, app, startGame);

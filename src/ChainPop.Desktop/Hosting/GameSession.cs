@@ -4,6 +4,7 @@ using ChainPop.Desktop.Automation;
 using ChainPop.Desktop.CommandLine;
 using ChainPop.Desktop.Platform;
 using ChainPop.Desktop.Rendering;
+using ChainPop.Desktop.Services;
 using ChainPop.Desktop.Windowing;
 using ChainPop.Engine.Audio;
 using ChainPop.Engine.Core;
@@ -42,12 +43,19 @@ internal static class GameSession
         Action<ProcessStartInfo> startOpener = window is null
             ? _ => logs.Host.Info("A headless run starts no opener.")
             : SystemUrlOpener.StartDetached;
+        var crashReporter = new LocalCrashReporter(dataFolder, logs.Game, TimeProvider.System);
+        var analytics = new LocalAnalytics(dataFolder, TimeProvider.System);
         var device = new DeviceServices(
             app,
             options.Offline ? new FixedReachability(Reachability.NotReachable) : new InterfaceReachability(),
             new SystemUrlOpener(logs.Host, startOpener),
             display,
-            lifecycle);
+            lifecycle)
+        {
+            Reminders = new FileReminderScheduler(dataFolder, logs.Game, TimeProvider.System),
+            Analytics = analytics,
+            CrashReporter = crashReporter,
+        };
         var services = new WorldServices(
             logs.Game,
             SettingsStore.Open(Path.Combine(dataFolder, DataFolder.SettingsFileName), logs.Game),
@@ -56,12 +64,25 @@ internal static class GameSession
             (IAudioOutput?)audio ?? new SilentAudioOutput(),
             device);
 
-        var world = new World(services);
-        startGame(world);
-        var keys = new HostKeys(world.Input, display);
-        var runner = script is null ? null : new ScriptRunner(script, world, keys, logs.Host);
-        IFrameSurface surface = window is null ? new HeadlessSurface(logs.Host) : window;
-        return new FrameLoop(world, surface, keys, lifecycle, runner, options.FrameSeconds, endWithScript: options.Headless, logs.Host).Run();
+        try
+        {
+            var world = new World(services);
+            startGame(world);
+            if (script is not null)
+            {
+                // A replay must see the background checks finish at the same frame every time.
+                analytics.WaitForChecks();
+            }
+
+            var keys = new HostKeys(world.Input, display);
+            var runner = script is null ? null : new ScriptRunner(script, world, keys, logs.Host);
+            IFrameSurface surface = window is null ? new HeadlessSurface(logs.Host) : window;
+            return new FrameLoop(world, surface, keys, lifecycle, runner, options.FrameSeconds, endWithScript: options.Headless, logs.Host).Run();
+        }
+        catch (Exception exception)
+        {
+            return new FatalCrashGuard(crashReporter, logs.Game, Console.Error).Report(exception);
+        }
     }
 
     private static GameWindow? OpenWindow(string title, Log hostLog)

@@ -14,6 +14,7 @@ internal sealed class LocalAnalytics : IAnalytics
 
     private readonly Lock gate = new();
     private readonly TimeProvider clock;
+    private readonly List<Task> checks = [];
     private volatile bool collectionEnabled;
 
     public LocalAnalytics(string dataFolder, TimeProvider clock)
@@ -29,7 +30,23 @@ internal sealed class LocalAnalytics : IAnalytics
     public void CheckAndFixDependencies(Action<DependencyStatus> completed)
     {
         ArgumentNullException.ThrowIfNull(completed);
-        _ = Task.Run(() => completed(ProbeEventsFile()));
+        var check = Task.Run(() => completed(ProbeEventsFile()));
+        lock (gate)
+        {
+            checks.Add(check);
+        }
+    }
+
+    /// <summary>Blocks until every dependency check asked for so far has called back.</summary>
+    public void WaitForChecks()
+    {
+        Task[] pending;
+        lock (gate)
+        {
+            pending = [.. checks];
+        }
+
+        Task.WaitAll(pending);
     }
 
     public void SetCollectionEnabled(bool enabled) => collectionEnabled = enabled;
