@@ -1,0 +1,90 @@
+using ChainPop.Engine.Audio;
+using ChainPop.Engine.Ui;
+
+namespace ChainPop.Art;
+
+/// <summary>
+/// Every picture and the sound the game uses, painted by code once at start-up (the game ships no image or
+/// sound files). Pictures the game tints are white or grey; the rest carry their own colours.
+/// </summary>
+public sealed class GameArt
+{
+    private static readonly BubbleColour[] Colours = Enum.GetValues<BubbleColour>();
+    private static readonly Mood[] Moods = Enum.GetValues<Mood>();
+
+    private readonly Picture[] faces;
+    private readonly Picture[] blastDots;
+
+    private GameArt()
+    {
+        faces = new Picture[Colours.Length * Moods.Length];
+        foreach (var colour in Colours)
+        {
+            foreach (var mood in Moods)
+            {
+                faces[FaceIndex(colour, mood)] = FaceArt.Face(colour, mood);
+            }
+        }
+
+        blastDots = Array.ConvertAll(Colours, BubbleArt.BlastDot);
+        Pictures =
+        [
+            BubbleBody, BubbleGloss, .. faces, Ball, BlastDot, .. blastDots,
+            RoundedButton, Panel, Background,
+            IconSettings, IconSoundOn, IconSoundOff, IconHome, IconRetry, IconNext, IconPlay, IconSkip, IconClose,
+            HintHand, Star, Coin,
+        ];
+    }
+
+    /// <summary>Greyscale glossy sphere, 256 px; tinted with the bubble's colour.</summary>
+    public Picture BubbleBody { get; } = BubbleArt.Body();
+
+    /// <summary>White highlight drawn untinted over the tinted body.</summary>
+    public Picture BubbleGloss { get; } = BubbleArt.Gloss();
+
+    /// <summary>Bright orb with a glow, 64 px; tintable.</summary>
+    public Picture Ball { get; } = BubbleArt.Ball();
+
+    /// <summary>Soft white particle, 32 px, coloured by the emitter.</summary>
+    public Picture BlastDot { get; } = BubbleArt.BlastDot();
+
+    /// <summary>White pill with a darker lip, 384 x 128; tintable.</summary>
+    public Picture RoundedButton { get; } = UiArt.RoundedButton();
+
+    /// <summary>White card with a baked soft shadow, 512 x 640; tintable.</summary>
+    public Picture Panel { get; } = UiArt.Panel();
+
+    /// <summary>Night-sky gradient with faint bubbles, 540 x 960, drawn stretched over the canvas.</summary>
+    public Picture Background { get; } = UiArt.Background();
+
+    public Picture IconSettings { get; } = IconArt.Settings();
+    public Picture IconSoundOn { get; } = IconArt.SoundOn();
+    public Picture IconSoundOff { get; } = IconArt.SoundOff();
+    public Picture IconHome { get; } = IconArt.Home();
+    public Picture IconRetry { get; } = IconArt.Retry();
+    public Picture IconNext { get; } = IconArt.Next();
+    public Picture IconPlay { get; } = IconArt.Play();
+    public Picture IconSkip { get; } = IconArt.Skip();
+    public Picture IconClose { get; } = IconArt.Close();
+    public Picture HintHand { get; } = IconArt.HintHand();
+    public Picture Star { get; } = IconArt.Star();
+
+    /// <summary>Gold coin; coloured, drawn untinted.</summary>
+    public Picture Coin { get; } = IconArt.Coin();
+
+    /// <summary>The bubble's pop, 0.12 s of 44.1 kHz mono.</summary>
+    public SoundClip PopSound { get; } = SoundArt.Pop();
+
+    /// <summary>Every picture above, e.g. for a renderer to upload at once.</summary>
+    public IReadOnlyList<Picture> Pictures { get; }
+
+    public static GameArt Paint() => new();
+
+    /// <summary>A bubble face of this colour and mood, clear around it, drawn over the body.</summary>
+    public Picture Face(BubbleColour colour, Mood mood) => faces[FaceIndex(colour, mood)];
+
+    /// <summary>The blast's dot in this colour (the circles' material for the colour).</summary>
+    public Picture BlastDotOf(BubbleColour colour) => blastDots[(int)colour];
+
+    private static int FaceIndex(BubbleColour colour, Mood mood) => ((int)colour * Moods.Length) + (int)mood;
+}
