@@ -1,13 +1,12 @@
 namespace ChainPop.Desktop.Platform;
 
 /// <summary>
-/// Which addresses the desktop opens: http and https as they are, and a store page (<c>market://details?id=…</c>)
-/// as the same page on the store's web site. Everything else (files, other programs' schemes) is refused.
+/// Which addresses the desktop opens: http and https, and a store page (<c>market://details?id=…</c>) with a
+/// well-formed package identifier, left to whatever store the desktop has registered for that scheme.
+/// Everything else (files, other programs' schemes) is refused.
 /// </summary>
 internal static class OpenableAddress
 {
-    public const string StoreWebPage = "https://play.google.com/store/apps/details?id=";
-
     /// <summary>The address to hand to the system's opener, or null when it must not be opened.</summary>
     public static string? From(string url)
     {
@@ -24,11 +23,13 @@ internal static class OpenableAddress
         };
     }
 
-    private static string? StorePage(Uri uri)
+    private static string? StorePage(Uri uri) => HasPackageIdentifier(uri) ? "market://details" + uri.Query : null;
+
+    private static bool HasPackageIdentifier(Uri uri)
     {
         if (uri.Host != "details")
         {
-            return null;
+            return false;
         }
 
         const string idParameter = "id=";
@@ -36,11 +37,11 @@ internal static class OpenableAddress
         {
             if (pair.StartsWith(idParameter, StringComparison.Ordinal) && IsPackageIdentifier(pair[idParameter.Length..]))
             {
-                return StoreWebPage + pair[idParameter.Length..];
+                return true;
             }
         }
 
-        return null;
+        return false;
     }
 
     private static bool IsPackageIdentifier(string id) =>

@@ -11,8 +11,8 @@ public sealed class SystemUrlOpenerTests
     [InlineData("https://example.com/page?q=1#top", "https://example.com/page?q=1#top")]
     [InlineData("http://example.com", "http://example.com/")]
     [InlineData("HTTPS://Example.com/a b", "https://example.com/a%20b")]
-    [InlineData("market://details?id=com.chainpop.game", OpenableAddress.StoreWebPage + "com.chainpop.game")]
-    [InlineData("market://details?hl=en&id=com.chainpop.game", OpenableAddress.StoreWebPage + "com.chainpop.game")]
+    [InlineData("market://details?id=com.chainpop.game", "market://details?id=com.chainpop.game")]
+    [InlineData("market://details?hl=en&id=com.chainpop.game", "market://details?hl=en&id=com.chainpop.game")]
     public void Open_WebOrStoreAddress_StartsTheOpenerWithItAsTheOnlyArgument(string url, string expectedArgument)
     {
         var started = new List<ProcessStartInfo>();
