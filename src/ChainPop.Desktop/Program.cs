@@ -1,4 +1,4 @@
 using ChainPop;
 using ChainPop.Desktop.Hosting;
 
-return DesktopProgram.Run(args, ChainPopGame.App, world => ChainPopGame.Start(world), Console.Out, Console.Error);
+return DesktopProgram.Run(args, ChainPopGame.App, (world, game) => ChainPopGame.Start(world, game), Console.Out, Console.Error);

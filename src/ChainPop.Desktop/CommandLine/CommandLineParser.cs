@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using ChainPop.Engine.Devices;
 
 namespace ChainPop.Desktop.CommandLine;
 
@@ -32,6 +33,16 @@ internal static class CommandLineParser
             "--offline",
             "Behave as if there were no network.",
             options => options with { Offline = true }),
+        CommandLineOption.Value(
+            "--config",
+            "FILE",
+            "Use the deployment values of FILE (JSON, every field of the shipped\nsrc/ChainPop/Data/Deployment.json) instead of the shipped ones.",
+            (options, value) => options with { ConfigPath = NonEmpty("--config", value) }),
+        CommandLineOption.Value(
+            "--ads",
+            "MODE",
+            "How the simulated ad network answers loads: fill, nofill, or flaky\n(fills and fails by turns). Default: the deployment's (fill as shipped).",
+            (options, value) => options with { AdFill = ParseAdFill(value) }),
         CommandLineOption.Value(
             "--seed",
             "N",
@@ -183,6 +194,11 @@ internal static class CommandLineParser
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
             ? seed
             : throw new CommandLineException($"--seed needs an integer from {int.MinValue} to {int.MaxValue}, not '{value}'.");
+
+    private static AdFill ParseAdFill(string value) =>
+        SimulatedAdSettings.TryParseFill(value, out var fill)
+            ? fill
+            : throw new CommandLineException($"--ads needs fill, nofill or flaky, not '{value}'.");
 
     private static float ParseFrameSeconds(string value) =>
         float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && float.IsFinite(seconds) && seconds > 0f

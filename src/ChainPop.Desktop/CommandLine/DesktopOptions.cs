@@ -1,3 +1,5 @@
+using ChainPop.Engine.Devices;
+
 namespace ChainPop.Desktop.CommandLine;
 
 /// <summary>What the command line asked for; every value has its default until an option sets it.</summary>
@@ -20,6 +22,12 @@ internal sealed record DesktopOptions
     public bool Headless { get; init; }
 
     public string? ScriptPath { get; init; }
+
+    /// <summary>A deployment data file to use instead of the shipped one.</summary>
+    public string? ConfigPath { get; init; }
+
+    /// <summary>How the simulated ad network fills; null keeps the deployment's setting.</summary>
+    public AdFill? AdFill { get; init; }
 
     public bool ShowHelp { get; init; }
 

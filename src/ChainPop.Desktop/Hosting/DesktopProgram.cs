@@ -4,6 +4,7 @@ using ChainPop.Desktop.Platform;
 using ChainPop.Desktop.Services;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Devices;
+using ChainPop.Monetization;
 
 namespace ChainPop.Desktop.Hosting;
 
@@ -13,8 +14,17 @@ namespace ChainPop.Desktop.Hosting;
 /// </summary>
 internal static class DesktopProgram
 {
+    /// <summary>Runs a game that takes none of the game's own options (<c>--config</c>, <c>--ads</c>).</summary>
     public static int Run(IReadOnlyList<string> args, AppInfo app, Action<World> startGame, TextWriter output, TextWriter error)
     {
+        ArgumentNullException.ThrowIfNull(startGame);
+        return Run(args, app, (world, _) => startGame(world), output, error);
+    }
+
+    /// <summary>Runs the game, handing it the game options that the command line asked for.</summary>
+    public static int Run(IReadOnlyList<string> args, AppInfo app, Action<World, GameOptions> startGame, TextWriter output, TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(startGame);
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(error);
         var parsed = CommandLineParser.Parse(args);
@@ -38,6 +48,12 @@ internal static class DesktopProgram
             return ExitCodes.Usage;
         }
 
+        if (!TryLoadDeployment(options.ConfigPath, error, out var deployment))
+        {
+            return ExitCodes.Usage;
+        }
+
+        var gameOptions = new GameOptions(Deployment: deployment, AdFill: options.AdFill);
         string dataFolder;
         try
         {
@@ -55,7 +71,38 @@ internal static class DesktopProgram
             return new ReminderListing(dataFolder).Print(output, error);
         }
 
-        return GameSession.Run(options, dataFolder, script, app, startGame);
+        return GameSession.Run(options, dataFolder, script, app, world => startGame(world, gameOptions));
+    }
+
+    private static bool TryLoadDeployment(string? path, TextWriter error, out Deployment? deployment)
+    {
+        deployment = null;
+        if (path is null)
+        {
+            return true;
+        }
+
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error.WriteLine($"chain-pop: the config file {path} cannot be read: {exception.Message}");
+            return false;
+        }
+
+        try
+        {
+            deployment = DeploymentReader.Parse(text);
+            return true;
+        }
+        catch (DeploymentException exception)
+        {
+            error.WriteLine($"chain-pop: the config file {path} is refused: {exception.Message}");
+            return false;
+        }
     }
 
     private static bool TryLoadScript(string path, TextWriter error, out IReadOnlyList<ScriptCommand>? script)

@@ -30,6 +30,9 @@ public sealed class ParticleBurst : Graphic
 
     public ReadOnlySpan<Particle> Particles => particles;
 
+    // Made when the burst is created, so that its first show in a busy frame allocates nothing.
+    protected internal override void Awake() => particles = new Particle[Count];
+
     protected internal override void OnEnable()
     {
         if (particles.Length != Count)

@@ -1,0 +1,65 @@
+using System.Text;
+using ChainPop.Art;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Devices;
+using ChainPop.Engine.Scenes;
+using ChainPop.Game;
+using ChainPop.Monetization;
+using ChainPop.Scenes;
+
+namespace ChainPop;
+
+/// <summary>
+/// Puts the game into a world: its level document, its scenes and the first of them. The boot scene (build index 0)
+/// is built at once; it loads the game scene (build index 1) in the background, the art's painting first.
+/// </summary>
+public static class ChainPopGame
+{
+    public static readonly AppInfo App = new("Chain Pop", "com.chainpop.game");
+
+    private const string ShippedLevelsResource = "ChainPop.Data.LvlData.xml";
+
+    // Painting the art is most of the game scene's load; the bar gives it this share of the progress.
+    private const float ArtShareOfLoad = 0.6f;
+
+    public static void Start(World world, GameOptions? options = null)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var levels = options?.LevelDocument;
+        world.Texts.Register(XmlParser.LevelDocumentResource, levels is null ? LoadShippedLevels : () => levels);
+        world.Scenes.Register(BootScene.Definition(DeploymentOf(options)));
+        world.Scenes.Register(new SceneDefinition(GameScene.Name, PaintArtThenBuildGameScene));
+        world.Scenes.Load(0);
+        Services.ServiceNodes.AddTo(world);
+    }
+
+    /// <summary>The deployment of the options (the shipped one by default), with their ad fill if they give one.</summary>
+    private static Deployment DeploymentOf(GameOptions? options)
+    {
+        var deployment = options?.Deployment ?? Deployment.Shipped();
+        return options?.AdFill is { } fill ? deployment with { Network = deployment.Network with { Fill = fill } } : deployment;
+    }
+
+    private static IEnumerable<float> PaintArtThenBuildGameScene(SceneContent content)
+    {
+        var art = GameArt.Paint();
+        yield return ArtShareOfLoad;
+        foreach (var progress in GameScene.Definition(art).Build(content))
+        {
+            yield return ArtShareOfLoad + ((1f - ArtShareOfLoad) * progress);
+        }
+    }
+
+    /// <summary>The level document that ships inside the game; bytes that are not UTF-8 are refused, not guessed at.</summary>
+    public static string? LoadShippedLevels()
+    {
+        using var stream = typeof(ChainPopGame).Assembly.GetManifestResourceStream(ShippedLevelsResource);
+        if (stream is null)
+        {
+            return null;
+        }
+
+        using var reader = new StreamReader(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true));
+        return reader.ReadToEnd();
+    }
+}

@@ -1,0 +1,172 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using System.Xml;
+
+namespace ChainPop.Game;
+
+/// <summary>One level's entry of the level document: the board's size, touches, size class and cell values.</summary>
+public sealed record LevelEntry(int Rows, int Columns, int Touches, int Size, int[,] Cells);
+
+/// <summary>
+/// Reads the level document. It comes from outside the program (a designer's file among them), so it is parsed
+/// with DTDs prohibited and nothing resolved, and every level is checked before a board is laid out: a bad
+/// document gives an error that names the level and the fault, never a crash or a runaway board.
+/// </summary>
+public static class LevelDocument
+{
+    /// <summary>Rows and columns a board may have; more would only exhaust memory.</summary>
+    public const int MaxSide = 20;
+
+    private const string RootName = "Zuvra";
+    private const string ConfigName = "BoardConfig";
+
+    /// <summary>Parses the document's text; on failure <paramref name="error"/> says why.</summary>
+    public static bool TryParse(string text, [NotNullWhen(true)] out XmlDocument? document, out string error)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var settings = new XmlReaderSettings
+        {
+            DtdProcessing = DtdProcessing.Prohibit,
+            XmlResolver = null,
+            IgnoreComments = true,
+            IgnoreProcessingInstructions = true,
+            IgnoreWhitespace = true,
+        };
+
+        var parsed = new XmlDocument { XmlResolver = null };
+        try
+        {
+            using var reader = XmlReader.Create(new StringReader(text), settings);
+            parsed.Load(reader);
+        }
+        catch (XmlException exception)
+        {
+            document = null;
+            error = "The level document cannot be read: " + exception.Message;
+            return false;
+        }
+
+        document = parsed;
+        error = string.Empty;
+        return true;
+    }
+
+    /// <summary>The entry of level <paramref name="levelNumber"/>, or null with <paramref name="error"/> naming the level and the fault.</summary>
+    public static LevelEntry? ReadLevel(XmlDocument document, int levelNumber, out string error)
+    {
+        ArgumentNullException.ThrowIfNull(document);
+        var levelName = "Lvl" + levelNumber.ToString(CultureInfo.InvariantCulture);
+        var reading = new LevelReading(levelNumber);
+
+        var root = document.DocumentElement;
+        var level = root is { LocalName: RootName, NamespaceURI: "" } ? FirstChildElement(root, levelName) : null;
+        if (level is null)
+        {
+            error = reading.Fault($"the document has no {RootName}/{levelName}");
+            return null;
+        }
+
+        var config = FirstChildElement(level, ConfigName);
+        if (config is null)
+        {
+            error = reading.Fault($"{levelName} has no {ConfigName}");
+            return null;
+        }
+
+        if (!reading.Attribute(config, "Rows", 1, MaxSide, out var rows)
+            || !reading.Attribute(config, "Columns", 1, MaxSide, out var columns)
+            || !reading.Attribute(config, "Touches", 0, int.MaxValue, out var touches)
+            || !reading.Attribute(config, "Size", int.MinValue, int.MaxValue, out var size))
+        {
+            error = reading.Error;
+            return null;
+        }
+
+        var cells = new int[rows, columns];
+        var rowNodes = level.ChildNodes;
+        for (var i = 1; i < rowNodes.Count; i++)
+        {
+            if (i > rows)
+            {
+                error = reading.Fault($"{levelName} has {rowNodes.Count - 1} row nodes, more than its {rows} rows");
+                return null;
+            }
+
+            if (rowNodes[i] is not XmlElement { } rowNode || !rowNode.HasAttribute("row"))
+            {
+                error = reading.Fault($"row node {i} has no \"row\" attribute");
+                return null;
+            }
+
+            var pieces = rowNode.GetAttribute("row").Split(',');
+            if (pieces.Length > columns)
+            {
+                error = reading.Fault($"row {i} holds {pieces.Length} values, more than its {columns} columns");
+                return null;
+            }
+
+            for (var j = 0; j < pieces.Length; j++)
+            {
+                // A value that is not a number leaves its cell empty.
+                if (TryParseInteger(pieces[j], out var value))
+                {
+                    cells[i - 1, j] = value;
+                }
+            }
+        }
+
+        error = string.Empty;
+        return new LevelEntry(rows, columns, touches, size, cells);
+    }
+
+    private static bool TryParseInteger(string text, out int value) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+
+    private static XmlElement? FirstChildElement(XmlElement parent, string name)
+    {
+        for (var node = parent.FirstChild; node is not null; node = node.NextSibling)
+        {
+            if (node is XmlElement element && element.LocalName == name && element.NamespaceURI.Length == 0)
+            {
+                return element;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Reading one level: its number for the error texts and the first fault found.</summary>
+    private sealed class LevelReading(int levelNumber)
+    {
+        public string Error { get; private set; } = string.Empty;
+
+        public string Fault(string what) => Error = $"Level {levelNumber.ToString(CultureInfo.InvariantCulture)}: {what}";
+
+        public bool Attribute(XmlElement config, string name, int min, int max, out int value)
+        {
+            if (!config.HasAttribute(name))
+            {
+                Fault($"{ConfigName} has no \"{name}\"");
+                value = 0;
+                return false;
+            }
+
+            var text = config.GetAttribute(name);
+            if (!TryParseInteger(text, out value))
+            {
+                Fault($"\"{name}\" is \"{text}\", not an integer");
+                return false;
+            }
+
+            if (value < min || value > max)
+            {
+                Fault(max == int.MaxValue
+                    ? $"\"{name}\" is {value.ToString(CultureInfo.InvariantCulture)}, below {min.ToString(CultureInfo.InvariantCulture)}"
+                    : $"\"{name}\" is {value.ToString(CultureInfo.InvariantCulture)}, outside {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}");
+                return false;
+            }
+
+            return true;
+        }
+    }
+}

@@ -1,0 +1,324 @@
+using System.Numerics;
+using ChainPop.Engine.Audio;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Tweening;
+using ChainPop.Engine.Ui;
+
+namespace ChainPop.Game;
+
+/// <summary>
+/// The game scene's screen controller: its pages, the in-game texts, the sound toggle and the hints. It starts
+/// levels, decides when one is won or lost, shows the results after their delays and moves between levels.
+/// The scene sets the references before the controller joins the world.
+/// </summary>
+public sealed class UIController : Component
+{
+    public const int LevelCount = 29;
+
+    private const float ResultDelaySeconds = 1f;
+
+    public Node levelComplete = null!;
+    public Node LevelFail = null!;
+    public Node Settings_pg = null!;
+    public Node Menu_pg = null!;
+    public Node InGame_pg = null!;
+    public Node StartBtn = null!;
+    public Node title = null!;
+    public Node Sound_btn = null!;
+    public Node Hint1 = null!;
+    public Node Hint2 = null!;
+    public Node Hint3 = null!;
+    public Node? Hint4;
+
+    public static UIController? instance;
+
+    public Node touch_txt = null!;
+    public Node score_txt = null!;
+    public Picture? SoundOn_img;
+    public Picture? SoundOff_img;
+    public Text sound_txt = null!;
+    public int Temp_score;
+
+    private readonly NumberedText touchTexts = new("Touches Left : ");
+    private readonly NumberedText scoreTexts = new("SCORE : ");
+    private PreferenceHandler preferences = null!;
+    private Action enableLvLComplete = null!;
+    private Action enableLvlFail = null!;
+    private Action lcAd = null!;
+    private Action lfAd = null!;
+
+    // The banked score as last read or written here: the score text is set at every pop, and a read of the
+    // settings store allocates.
+    private int bankedScore;
+
+    /// <summary>The game's audio source; the bubbles play their pop through it.</summary>
+    public AudioSource Audio => Node.GetComponent<AudioSource>()!;
+
+    protected override void Awake()
+    {
+        if (instance is null || instance.IsDestroyed)
+        {
+            instance = this;
+        }
+
+        preferences = new PreferenceHandler(World.Settings);
+        enableLvLComplete = EnableLvLComplete;
+        enableLvlFail = EnableLvlFail;
+        lcAd = LC_AD;
+        lfAd = LF_AD;
+        CheckSound();
+        Menu_pg.SetActive(true);
+        InGame_pg.SetActive(false);
+        ShowMenu();
+    }
+
+    protected override void Start() => FindReports()?.MenuShown();
+
+    public void ShowMenu()
+    {
+        var tweener = World.Tweener;
+        tweener.Stop(title);
+        title.LocalPosition = new Vector3(0f, 2000f, 0f);
+        tweener.MoveTo(title, new Vector3(0f, 287f, 0f), seconds: 1.5f, ease: Ease.Spring);
+
+        tweener.Stop(StartBtn);
+        StartBtn.LocalScale = Vector3.One;
+        tweener.ScaleTo(StartBtn, new Vector3(1.1f, 1.1f, StartBtn.LocalScale.Z), seconds: 0.4f, ease: Ease.Linear, loop: LoopMode.PingPong);
+    }
+
+    public void OnStartClick()
+    {
+        if (!XmlParser.instance!.readLocalData())
+        {
+            return;
+        }
+
+        Menu_pg.SetActive(false);
+        bankedScore = preferences.ScoreValue;
+        SetScoreText();
+        InGame_pg.SetActive(true);
+        FindReports()?.PlayStarted();
+    }
+
+    public void Open_NextLvL()
+    {
+        bankedScore = preferences.ScoreValue + Temp_score;
+        preferences.ScoreValue = bankedScore;
+        Temp_score = 0;
+        preferences.levelNumber = NextLevelNumber(preferences.levelNumber);
+        if (!XmlParser.instance!.getMyBoardColumnsData(preferences.levelNumber))
+        {
+            return;
+        }
+
+        levelComplete.SetActive(false);
+        GameManager.instance!.isGameFailed = false;
+        FindReports()?.LevelStarted();
+    }
+
+    public void Retry_Lvl()
+    {
+        Temp_score = 0;
+        if (!XmlParser.instance!.getMyBoardColumnsData(preferences.levelNumber))
+        {
+            return;
+        }
+
+        levelComplete.SetActive(false);
+        LevelFail.SetActive(false);
+        GameManager.instance!.isGameFailed = false;
+        FindReports()?.LevelStarted();
+    }
+
+    /// <summary>Asks for a rewarded video; only an earned reward moves on, with the running score kept.</summary>
+    public void Skip_LvL() => FindReports()?.ShowRewardVideoWithCallback(OnSkipVideoClosed);
+
+    public void OnHomeClick()
+    {
+        Menu_pg.SetActive(true);
+        InGame_pg.SetActive(false);
+        levelComplete.SetActive(false);
+        LevelFail.SetActive(false);
+        Temp_score = 0;
+    }
+
+    public void Open_settings() => Settings_pg.SetActive(true);
+
+    public void Close_settings() => Settings_pg.SetActive(false);
+
+    public void SoundControl()
+    {
+        switch (preferences.SoundStatus)
+        {
+            case 0:
+                preferences.SoundStatus = 1;
+                break;
+            case 1:
+                preferences.SoundStatus = 0;
+                break;
+        }
+
+        CheckSound();
+    }
+
+    public void CheckSound()
+    {
+        switch (preferences.SoundStatus)
+        {
+            case 0:
+                ApplySound("Sound Off", SoundOff_img, volume: 0f);
+                break;
+            case 1:
+                ApplySound("Sound On", SoundOn_img, volume: 1f);
+                break;
+        }
+    }
+
+    /// <summary>Shows the hint of levels 1 to 3; called after every board build.</summary>
+    public void HintAnim()
+    {
+        switch (preferences.levelNumber)
+        {
+            case 1:
+                Hint1.SetActive(true);
+                break;
+            case 2:
+                Hint2.SetActive(true);
+                break;
+            case 3:
+                Hint3.SetActive(true);
+                break;
+        }
+    }
+
+    /// <summary>The next tap on any bubble puts the hints away.</summary>
+    public void HideHints()
+    {
+        Hint1.SetActive(false);
+        Hint2.SetActive(false);
+        Hint3.SetActive(false);
+    }
+
+    public void TouchCount_Update() => SetText(touch_txt, touchTexts.For(GameManager.instance!.TouchCount));
+
+    public void SetScoreText() => SetText(score_txt, scoreTexts.For(Temp_score + bankedScore));
+
+    /// <summary>The win check, after every pop: with no live bubble left the level-complete panel follows.</summary>
+    public void Open_LvLComplete()
+    {
+        if (GameManager.instance!.btn_col.Count == 0)
+        {
+            After(ResultDelaySeconds, enableLvLComplete);
+        }
+    }
+
+    /// <summary>The fail check: no touches left and no ball in flight loses the level, unless it is already won.</summary>
+    public void CheckLvlFailCondition()
+    {
+        var manager = GameManager.instance!;
+        var log = World.Log;
+        log.Info("-- check level fail condition");
+        if (manager.TouchCount > 0 || manager.bubble_balls.Count > 0)
+        {
+            return;
+        }
+
+        // The pop that emptied the board may leave no touches and no balls before its panel opens: the win prevails.
+        if (manager.btn_col.Count == 0)
+        {
+            return;
+        }
+
+        log.Info("----opening level fail");
+        manager.isGameFailed = true;
+        foreach (var cell in manager.btn_col)
+        {
+            cell.Level_Fail_bubble();
+        }
+
+        After(ResultDelaySeconds, enableLvlFail);
+    }
+
+    public void EnableLvLComplete()
+    {
+        levelComplete.SetActive(true);
+        After(ResultDelaySeconds, lcAd);
+        ClearBoardLists();
+    }
+
+    public void EnableLvlFail()
+    {
+        LevelFail.SetActive(true);
+        After(ResultDelaySeconds, lfAd);
+        ClearBoardLists();
+    }
+
+    public void LC_AD() => FindReports()?.LevelWon();
+
+    public void LF_AD() => FindReports()?.LevelFailed();
+
+    private static int NextLevelNumber(int levelNumber) => levelNumber + 1 > LevelCount ? 1 : levelNumber + 1;
+
+    private void OnSkipVideoClosed(bool rewarded)
+    {
+        if (!rewarded)
+        {
+            return;
+        }
+
+        preferences.levelNumber = NextLevelNumber(preferences.levelNumber);
+        if (!XmlParser.instance!.getMyBoardColumnsData(preferences.levelNumber))
+        {
+            return;
+        }
+
+        LevelFail.SetActive(false);
+        GameManager.instance!.isGameFailed = false;
+    }
+
+    /// <summary>Destroys the balls still in flight and forgets the board's live cells and balls.</summary>
+    private static void ClearBoardLists()
+    {
+        var manager = GameManager.instance!;
+        foreach (var ball in manager.bubble_balls)
+        {
+            ball.Destroy();
+        }
+
+        manager.bubble_balls.Clear();
+        manager.btn_col.Clear();
+    }
+
+    /// <summary>The monetization manager, when the world has one.</summary>
+    private IGameFlowReports? FindReports()
+    {
+        foreach (var root in World.Roots)
+        {
+            foreach (var node in root.SelfAndDescendants())
+            {
+                foreach (var component in node.Components)
+                {
+                    if (component is IGameFlowReports reports && !component.IsDestroyed)
+                    {
+                        return reports;
+                    }
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static void SetText(Node node, string value) => node.GetComponent<Text>()!.Value = value;
+
+    private void ApplySound(string caption, Picture? picture, float volume)
+    {
+        sound_txt.Value = caption;
+        if (Sound_btn.Graphic is Image image)
+        {
+            image.Picture = picture;
+        }
+
+        Audio.Volume = volume;
+    }
+}

@@ -1,0 +1,91 @@
+using System.Text;
+using System.Xml;
+using ChainPop.Engine.Core;
+
+namespace ChainPop.Game;
+
+/// <summary>
+/// Loads the level document (the text resource "LvlData") and keeps it for the boards built after it. Every
+/// operation returns false, with the error logged, when no board could be built, so that the action that asked
+/// for the board stops there.
+/// </summary>
+public sealed class XmlParser : Component
+{
+    public const string LevelDocumentResource = "LvlData";
+
+    public static XmlParser? instance;
+
+    /// <summary>The document loaded by the last start from the menu.</summary>
+    public static XmlDocument? xmlDoc;
+
+    private PreferenceHandler preferences = null!;
+
+    protected override void Awake()
+    {
+        if (instance is null || instance.IsDestroyed)
+        {
+            instance = this;
+        }
+
+        preferences = new PreferenceHandler(World.Settings);
+    }
+
+    protected override void OnDestroy()
+    {
+        // The document belongs to the game scene's run; a later game must load its own.
+        if (ReferenceEquals(instance, this))
+        {
+            xmlDoc = null;
+        }
+    }
+
+    /// <summary>Loads the level document anew, then builds the board of the current level from it.</summary>
+    public bool readLocalData()
+    {
+        var log = World.Log;
+        log.Warning("readLocalData");
+        xmlDoc = new XmlDocument { XmlResolver = null };
+
+        string? text;
+        try
+        {
+            text = World.Texts.Load(LevelDocumentResource);
+        }
+        catch (Exception exception) when (exception is DecoderFallbackException or IOException)
+        {
+            log.Error($"The level document \"{LevelDocumentResource}\" is not text: {exception.Message}");
+            return false;
+        }
+
+        if (text is null)
+        {
+            log.Error($"The level document \"{LevelDocumentResource}\" is missing");
+            return false;
+        }
+
+        if (!LevelDocument.TryParse(text, out var document, out var error))
+        {
+            log.Error(error);
+            return false;
+        }
+
+        xmlDoc = document;
+        return getMyBoardColumnsData(preferences.levelNumber);
+    }
+
+    /// <summary>Builds the board of the stored level number from the loaded document; the argument is not consulted.</summary>
+    public bool getMyBoardColumnsData(int levelNumber)
+    {
+        _ = levelNumber;
+        var log = World.Log;
+        log.Warning("getMyBoardColumnsData xmlDoc=" + xmlDoc?.OuterXml);
+        if (xmlDoc is null)
+        {
+            log.Error("****SetLevelDesignData is not called");
+            return false;
+        }
+
+        log.Error("****SetLevelDesignData is called");
+        return GameManager.instance!.SetLevelDesignData(xmlDoc);
+    }
+}

@@ -1,0 +1,10 @@
+using ChainPop.Engine.Devices;
+using ChainPop.Monetization;
+
+namespace ChainPop;
+
+/// <summary>How a game is started.</summary>
+/// <param name="LevelDocument">Text of a level document to play instead of the shipped one, as a level designer tries a board.</param>
+/// <param name="Deployment">Deployment values to use instead of the shipped data file.</param>
+/// <param name="AdFill">How the simulated ad network fills, instead of the deployment's setting.</param>
+public sealed record GameOptions(string? LevelDocument = null, Deployment? Deployment = null, AdFill? AdFill = null);

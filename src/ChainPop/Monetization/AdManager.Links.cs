@@ -1,0 +1,59 @@
+namespace ChainPop.Monetization;
+
+/// <summary>
+/// The follow operations (open the maker's page, remember it, grant coins two seconds later), the other outbound
+/// links, the toasts and the forwarding to the engagement popups. Links go through the device's URL opener.
+/// </summary>
+public sealed partial class AdManager
+{
+    public const string YoutubeUsedKey = "YoutubeUsed";
+    public const string TwitterUsedKey = "TwitterUsed";
+    public const string FacebookUsedKey = "FacebookUsed";
+    public const string InstagramUsedKey = "InstagramUsed";
+
+    private const float FollowCoinsDelaySeconds = 2f;
+
+    public void YoutubeSubscribe(int rewardCoins) => Follow(Links.YoutubeChannel, YoutubeUsedKey, rewardCoins);
+
+    public void TwitterFollow(int rewardCoins) => Follow(Links.TwitterProfile, TwitterUsedKey, rewardCoins);
+
+    public void FBLike(int rewardCoins) => Follow(Links.FacebookPage, FacebookUsedKey, rewardCoins);
+
+    public void InstagramFollow(int rewardCoins) => Follow(Links.InstagramProfile, InstagramUsedKey, rewardCoins);
+
+    /// <summary>Sharing pays nothing and opens nothing; the sharing popup calls it.</summary>
+    public void FacebookShare(int rewardCoins)
+    {
+    }
+
+    public void ShowRatePopUp() => RatePage?.Open();
+
+    public void ShowSharePopUp() => SharePage?.Open();
+
+    public void ShowSocialBtns() => SocialBtnsController?.Open();
+
+    public void HideSocialBtns() => SocialBtnsController?.Close();
+
+    /// <summary>Opens the store's page of the maker's games.</summary>
+    public void ShowMoreGames() => World.Device.UrlOpener.Open(Links.DeveloperPage);
+
+    public void PrivayPolicyClick() => World.Device.UrlOpener.Open(Links.PrivacyPolicy);
+
+    /// <summary>Shows <paramref name="msg"/> as a toast.</summary>
+    public void ShowToast(string msg)
+    {
+        World.Log.Info("--------------------- show msg 11111");
+        ToastHandler.Instance?.ShowToast(msg);
+    }
+
+    /// <summary>The coins follow the opening by two seconds, whether or not the player follows the maker there.</summary>
+    private void Follow(string address, string usedKey, int rewardCoins)
+    {
+        World.Device.UrlOpener.Open(address);
+        World.Settings.SetText(usedKey, "true");
+        if (rewardCoins > 0)
+        {
+            StartSequence(AddCoinsWithDelay(FollowCoinsDelaySeconds, rewardCoins, RewardDescType.Sharing));
+        }
+    }
+}

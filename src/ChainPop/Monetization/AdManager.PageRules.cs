@@ -1,0 +1,192 @@
+using System.Globalization;
+using ChainPop.Engine.Devices;
+
+namespace ChainPop.Monetization;
+
+/// <summary>
+/// The page and action rules. A page report sets whether the banner is wanted, applies the page's rule (menu
+/// promotion, navigation counts, level-complete popups) and ends with the banner check; an action report makes
+/// the first rewarded-video request of the run.
+/// </summary>
+public sealed partial class AdManager
+{
+    public const string LevelsPageNavigationCountKey = "LevelsPageNavigationCount";
+    public const string UpgradePageNavigationCountKey = "UpgradePageNavigationCount";
+    public const string IsRatedKey = "IsRated";
+
+    /// <summary>A page report; <paramref name="score"/> is not used.</summary>
+    public void RunActions(PageType CurrentPage, int LvlNo, int score)
+    {
+        IsShowBannerAd = BannerWantedOn(CurrentPage);
+        World.Log.Error("------- RunActions pageType=" + CurrentPage + " Currentlevelnumber" + Decimal(LvlNo));
+        switch (CurrentPage)
+        {
+            case PageType.Menu:
+                MenuPromotionRule();
+                break;
+            case PageType.LvlSelection:
+                CountNavigation(LevelsPageNavigationCountKey);
+                break;
+            case PageType.Upgrade:
+                CountNavigation(UpgradePageNavigationCountKey);
+                break;
+            case PageType.InGame:
+                IsForceHideBannerAd = false;
+                break;
+            case PageType.LCPage:
+                CheckAndDisplayRateNSharePopUp(LvlNo);
+                CheckAndDisplayLCpopUp(LvlNo);
+                break;
+        }
+
+        CheckNShowBannerAd();
+    }
+
+    /// <summary>An action report; <paramref name="score"/> is not used.</summary>
+    public void RunActions(Actiontype CurrentAction, int LvlNo, int score)
+    {
+        World.Log.Error(
+            "------- RunActions ActionType=" + CurrentAction + " Currentlevelnumber" + Decimal(LvlNo)
+            + "::currentActionindex=" + Decimal((int)CurrentAction));
+        if (M_Ad_Configs.IsRwdAdBreakEnabled != 1 && !RequestRwdFirstTime)
+        {
+            RequestRewardVideo();
+            RequestRwdFirstTime = true;
+        }
+    }
+
+    /// <summary>Hides, requests or shows the banner as the two banner flags want it now.</summary>
+    public void CheckNShowBannerAd()
+    {
+        var controller = Controller;
+        World.Log.Error(" BBBBBB Check NShowBannerAd IsShowBannerAd=" + IsShowBannerAd + "::IsForceHideBannerAd=" + IsForceHideBannerAd);
+        if (!IsShowBannerAd || IsForceHideBannerAd)
+        {
+            if (controller.IsAdmobBannerAdLoaded || controller.IsShowingAdmobBannerAd)
+            {
+                controller.HideAdmobBannerAd();
+            }
+
+            return;
+        }
+
+        if (!controller.IsAdmobBannerAdLoaded && !controller.IsIronsourceBannerAdLoaded)
+        {
+            Request_Banner_Ad();
+            return;
+        }
+
+        if (CodeAt(M_Ad_Configs.RotationBannerAdsList, AdIndexAtBannerAdsList) == AdmobCode)
+        {
+            controller.ShowAdmobBannerAd();
+        }
+    }
+
+    /// <summary>Starts a new banner request cycle on the rotation's current network.</summary>
+    public void Request_Banner_Ad()
+    {
+        try
+        {
+            var controller = Controller;
+            controller.RequestBannerLoopCheckCount = 0;
+            var codes = M_Ad_Configs.RotationBannerAdsList;
+            if (codes.Count == 0)
+            {
+                return;
+            }
+
+            if (codes[AdIndexAtBannerAdsList] == AdmobCode)
+            {
+                controller.RequestAdmobBanner();
+            }
+        }
+        catch (Exception exception)
+        {
+            World.Log.Error("Request Ad With Delay exception=" + exception.Message);
+        }
+    }
+
+    public void hideBannerAd()
+    {
+        World.Log.Error("--- AdManager HideBanner Ad");
+        var controller = Controller;
+        if (controller.IsAdmobBannerAdLoaded || controller.IsShowingAdmobBannerAd)
+        {
+            controller.HideAdmobBannerAd();
+        }
+    }
+
+    /// <summary>Offers the rating popup, or else the sharing popup, for a completed level; always false.</summary>
+    public bool CheckAndDisplayRateNSharePopUp(int LvlNo)
+    {
+        var log = World.Log;
+        log.Error("---- Check And Display RatePopup Lvno=" + Decimal(LvlNo));
+        var online = isWifi_OR_Data_Availble();
+        if (online && M_Ad_Configs.RatingPopInLevels.Contains(LvlNo) && World.Settings.GetText(IsRatedKey, "false") == "false")
+        {
+            log.Error("---- Check And Display RatePopup before check ratepop");
+            RatePage?.Open();
+        }
+        else if (online && M_Ad_Configs.SharingPopInLevels.Contains(LvlNo))
+        {
+            SharePage?.Open();
+        }
+
+        return false;
+    }
+
+    /// <summary>Offers the gift box popup for a completed level.</summary>
+    public void CheckAndDisplayLCpopUp(int LvlNo)
+    {
+        if (!isWifi_OR_Data_Availble())
+        {
+            return;
+        }
+
+        if (M_Ad_Configs.GiftPopInLevels.Count > 0 && M_Ad_Configs.GiftPopInLevels.Contains(LvlNo))
+        {
+            GiftBoxPopUp?.Open();
+        }
+    }
+
+    /// <summary>Whether the device reports the internet reachable, by carrier data or a local network; no connection is made.</summary>
+    public bool isWifi_OR_Data_Availble() => World.Device.Network.Current is Reachability.ViaCarrierDataNetwork or Reachability.ViaLocalAreaNetwork;
+
+    /// <summary>The row of the page in the banner table; a table too short to hold it wants no banner there.</summary>
+    private bool BannerWantedOn(PageType page)
+    {
+        var rows = M_Ad_Configs.M_Ad_BannerAtPage;
+        var index = (int)page;
+        return index >= 0 && index < rows.Length && rows[index].IsActive;
+    }
+
+    private void MenuPromotionRule()
+    {
+        var log = World.Log;
+        log.Info("BBBBBBB Menu");
+        log.Info(
+            "BBBBBBB Menu IsMenuAdOn =   " + Decimal(M_Ad_Configs.IsMenuAdOn) + "::  IsMenuAdShown=  " + IsMenuAdShown
+            + "::  MenuAdTexture=  " + MenuAdTexture);
+        if (M_Ad_Configs.IsMenuAdOn == 1 && !IsMenuAdShown && MenuAdTexture is not null)
+        {
+            log.Info("BBBBBBB Menu show menu ad");
+            IsForceHideBannerAd = true;
+            MenuAdPage?.Open();
+            IsMenuAdShown = true;
+        }
+        else
+        {
+            log.Info("BBBBBBB Menu check banner ad");
+            IsForceHideBannerAd = false;
+        }
+    }
+
+    private void CountNavigation(string key)
+    {
+        PageNavigateCount = World.Settings.GetInt(key, 1);
+        PageNavigateCount++;
+        World.Settings.SetInt(key, PageNavigateCount);
+    }
+
+    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

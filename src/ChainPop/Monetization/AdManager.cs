@@ -1,0 +1,286 @@
+using System.Globalization;
+using ChainPop.Ads;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Devices;
+using ChainPop.Engine.Timing;
+using ChainPop.Engine.Ui;
+
+namespace ChainPop.Monetization;
+
+/// <summary>
+/// The one persistent manager of the monetization layer, in the boot scene and alive for the whole run.
+/// <list type="bullet">
+/// <item>Created: registers as <see cref="instance"/>, switches the log by <see cref="Ad_Configs.IsDebugOn"/>,
+/// resets the video rotation and hides <see cref="Upgrades_N_Camera"/>.</item>
+/// <item>Started: fills the mediation's preference orders, shows the loading panel, counts the launch and loads
+/// the game scene in the background behind a loading text and bar.</item>
+/// <item>When the game scene has arrived (once): hides the panel and reports <see cref="Actiontype.Launch_Ad"/>
+/// three seconds later.</item>
+/// </list>
+/// The page and action rules, the rewarded videos, the toasts and the links are the other parts of this class.
+/// The scene sets the references (configuration, loading panel, links) before the manager joins the world.
+/// </summary>
+public sealed partial class AdManager : Component
+{
+    public const int GameSceneBuildIndex = 1;
+    public const string SessionCountKey = "SessionCount";
+
+    /// <summary>The network codes of the rotation lists.</summary>
+    private const int AdmobCode = 1;
+    private const int IronSourceCode = 3;
+
+    private const float LaunchAdDelaySeconds = 3f;
+    private const float DummyLoadingStep = 0.001f;
+
+    public static AdManager? instance;
+
+    public bool b_IslandScape;
+
+    /// <summary>Seconds between opening the menu promotion page and showing it.</summary>
+    public float menuAdDelay = 1f;
+
+    public int PageNavigateCount;
+
+    /// <summary>The number of earlier starts of the game, read at start.</summary>
+    public int SessionCount;
+
+    public int WelcomeGiftReward;
+
+    /// <summary>Added to every amount the coin toasts announce.</summary>
+    public int RewardToWatchAnotherVideo;
+
+    public int OfflineBonus_Hour = 200;
+    public int DailyBonus = 1000;
+
+    public Ad_Configs M_Ad_Configs = null!;
+    public Node Loading = null!;
+    public Node Upgrades_N_Camera = null!;
+    public Text LoadingTxt = null!;
+
+    /// <summary>The loading bar; its fill amount shows the progress.</summary>
+    public Image LoadingBar = null!;
+
+    /// <summary>The menu promotion picture; the promotion page is offered only while it is present.</summary>
+    public Picture? MenuAdTexture;
+
+    public Picture? ExitAdTexture;
+    public List<Picture> MgImgList = [];
+
+    /// <summary>The maker's pages that the follow and link operations open.</summary>
+    public OutboundLinks Links = null!;
+
+    // The popups and the reward hook of the engagement and reward screens; one that is absent is skipped.
+    public IPopup? MenuAdPage;
+    public IPopup? RatePage;
+    public IPopup? SharePage;
+    public IPopup? GiftBoxPopUp;
+    public IPopup? SocialBtnsController;
+    public ICoinGrants? CallbacksController;
+
+    /// <summary>The loading of the first game scene has been started.</summary>
+    public bool IsMenuLoaded;
+
+    public bool IsMenuAdShown;
+
+    /// <summary>The banner stays hidden whatever the page wants.</summary>
+    public bool IsForceHideBannerAd;
+
+    public int AdIndexAtVideoRAdsList;
+    public int AdIndexAtBannerAdsList;
+
+    /// <summary>The callback of the pending rewarded video.</summary>
+    public RewardVideoCallback? RewardSuccessEvent;
+
+    /// <summary>The page reported last wants a banner.</summary>
+    public bool IsShowBannerAd;
+
+    public bool RequestRwdFirstTime;
+    public ScheduleHandle OpenMenuRoutine = ScheduleHandle.None;
+
+    /// <summary>Where the simulated progress stops, 0.3 to 0.7.</summary>
+    public float DummyLoadingvalue;
+
+    public float DummyLoadingPercentage;
+    public float FinalLoadingPercentage;
+
+    /// <summary>The post-load step has run.</summary>
+    public bool IsLaunchAdChecked;
+
+    private static AdController Controller => AdController.Instance ?? throw new InvalidOperationException("The boot scene has no AdController.");
+
+    protected override void Awake()
+    {
+        World.Log.Info("AdManager Awake");
+        instance = this;
+        World.Log.Enabled = M_Ad_Configs.IsDebugOn == 1;
+        IsMenuLoaded = false;
+        IsMenuAdShown = false;
+        M_Ad_Configs.RotationVideoAdsList = [AdmobCode];
+        Upgrades_N_Camera.SetActive(false);
+    }
+
+    protected override void OnEnable() => World.Scenes.SceneLoaded += OnSceneLoaded;
+
+    protected override void OnDisable() => World.Scenes.SceneLoaded -= OnSceneLoaded;
+
+    protected override void Start()
+    {
+        World.Log.Error("AdManager Start");
+        World.Device.Display.SleepTimeout = SleepTimeout.NeverSleep;
+        PrepareAdRotation();
+        DummyLoadingvalue = 0.3f + (0.4f * (float)World.Random.NextDouble());
+        DummyLoadingPercentage = 0f;
+        FinalLoadingPercentage = 0f;
+        Loading.SetActive(true);
+        LoadFirstScene();
+        SessionCount = World.Settings.GetInt(SessionCountKey, 0);
+        World.Settings.SetInt(SessionCountKey, SessionCount + 1);
+        Node.Name = nameof(AdManager);
+    }
+
+    /// <summary>The simulated progress, while the real one lags behind its random target.</summary>
+    protected override void Update(float deltaSeconds)
+    {
+        if (FinalLoadingPercentage < DummyLoadingvalue && DummyLoadingPercentage < DummyLoadingvalue)
+        {
+            DummyLoadingPercentage += DummyLoadingStep;
+            ShowLoadingProgress(DummyLoadingPercentage);
+        }
+    }
+
+    /// <summary>Starts loading the first game scene once; a later call only hides the loading panel.</summary>
+    public void LoadFirstScene()
+    {
+        var log = World.Log;
+        log.Error("LoadFirstscene 1111111");
+        Loading.SetActive(false);
+        if (IsMenuLoaded)
+        {
+            return;
+        }
+
+        log.Error("LoadFirstscene 2222");
+        Loading.SetActive(true);
+        if (World.Scheduler.IsPending(OpenMenuRoutine))
+        {
+            Cancel(OpenMenuRoutine);
+        }
+
+        log.Error(MenuAdTexture is not null ? "LoadFirstscene 333333" : "LoadFirstscene 444444");
+        OpenMenuRoutine = StartSequence(OpenMenuScene(0f, false));
+    }
+
+    /// <summary>Waits, then starts <see cref="LoadScene"/> once; <paramref name="IsFromXml"/> is not used.</summary>
+    public IEnumerable<Wait> OpenMenuScene(float waitTime, bool IsFromXml)
+    {
+        World.Log.Error("openmenuscene waitTime=" + waitTime.ToString(CultureInfo.InvariantCulture));
+        yield return waitTime > 0f ? Wait.Seconds(waitTime) : Wait.NextFrame;
+        if (IsMenuLoaded)
+        {
+            yield break;
+        }
+
+        World.Log.Error("------------- LoadScene call");
+        StartSequence(LoadScene());
+        IsMenuLoaded = true;
+    }
+
+    /// <summary>Loads the game scene in the background; above the simulated target, the real progress drives the display.</summary>
+    public IEnumerable<Wait> LoadScene()
+    {
+        yield return Wait.NextFrame;
+        var operation = World.Scenes.LoadAsync(GameSceneBuildIndex);
+        World.Log.Info("Pro :" + operation.Progress.ToString(CultureInfo.InvariantCulture));
+        while (!operation.IsDone)
+        {
+            FinalLoadingPercentage = operation.Progress;
+            if (operation.Progress > DummyLoadingvalue)
+            {
+                ShowLoadingProgress(operation.Progress);
+            }
+
+            yield return Wait.NextFrame;
+        }
+    }
+
+    /// <summary>The post-load step, once, for the first game scene.</summary>
+    public void OnSceneLoaded(int buildIndex)
+    {
+        if (buildIndex < GameSceneBuildIndex || IsLaunchAdChecked)
+        {
+            return;
+        }
+
+        Loading.SetActive(false);
+        IsForceHideBannerAd = false;
+        After(LaunchAdDelaySeconds, CallForLaunchAd);
+        IsLaunchAdChecked = true;
+    }
+
+    public void CallForLaunchAd() => RunActions(Actiontype.Launch_Ad, 1, 0);
+
+    /// <summary>Kept for the offline-earnings popup, which calls it; there is no particles camera to switch.</summary>
+    public void EnableParticlesCamera()
+    {
+    }
+
+    /// <summary>Kept for the offline-earnings popup, which calls it; there is no particles camera to switch.</summary>
+    public void DisableParticlesCamera()
+    {
+    }
+
+    private void ShowLoadingProgress(float progress)
+    {
+        LoadingTxt.Value = "Loading " + ((int)(progress * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
+        LoadingBar.FillAmount = progress;
+    }
+
+    /// <summary>Fills the mediation's preference orders and attempt limits from the rotation lists.</summary>
+    private void PrepareAdRotation()
+    {
+        var controller = Controller;
+        IsForceHideBannerAd = true;
+        controller.possibleRewardedRequestTypeCount = 0;
+        controller.possibleBannerRequestTypeCount = 0;
+        AdIndexAtVideoRAdsList = -1;
+        AdIndexAtBannerAdsList = -1;
+        controller.Rewarded_Pref_Order.Clear();
+        controller.Banner_Pref_Order.Clear();
+        foreach (var code in M_Ad_Configs.RotationVideoAdsList)
+        {
+            switch (code)
+            {
+                case IronSourceCode:
+                    controller.Rewarded_Pref_Order.Add(AdController.AdType.IronSource);
+                    break;
+                case AdmobCode:
+                    controller.Rewarded_Pref_Order.Add(AdController.AdType.Admob);
+                    controller.possibleRewardedRequestTypeCount++;
+                    break;
+            }
+        }
+
+        foreach (var code in M_Ad_Configs.RotationBannerAdsList)
+        {
+            switch (code)
+            {
+                case IronSourceCode:
+                    controller.Banner_Pref_Order.Add(AdController.AdType.IronSource);
+                    controller.possibleBannerRequestTypeCount++;
+                    break;
+                case AdmobCode:
+                    controller.Banner_Pref_Order.Add(AdController.AdType.Admob);
+                    controller.possibleBannerRequestTypeCount++;
+                    break;
+            }
+        }
+
+        setNextVideoAdIndex();
+        var bannerCodes = M_Ad_Configs.RotationBannerAdsList.Count;
+        AdIndexAtBannerAdsList = bannerCodes == 0 ? 0 : (AdIndexAtBannerAdsList + 1) % bannerCodes;
+    }
+
+    /// <summary>The rotation entry at a position, or null when the position is outside the list.</summary>
+    private static int? CodeAt(List<int> codes, int position) =>
+        position >= 0 && position < codes.Count ? codes[position] : null;
+}

@@ -1,0 +1,46 @@
+using System.Text;
+using ChainPop.Engine.Devices;
+
+namespace ChainPop.Monetization;
+
+/// <summary>
+/// The values of one deployment, read from its data file (<see cref="DeploymentReader"/>): the configuration
+/// record, the manager's scene values, the mediation's ad unit ids, the outbound addresses and the simulated
+/// network's settings.
+/// </summary>
+public sealed record Deployment(
+    Ad_Configs Ads,
+    AdManagerValues Manager,
+    AdUnitIds Units,
+    OutboundLinks Links,
+    SimulatedAdSettings Network)
+{
+    public const string ShippedResource = "ChainPop.Data.Deployment.json";
+
+    /// <summary>The deployment that ships inside the game, read afresh (its record is the run's own copy).</summary>
+    public static Deployment Shipped() => DeploymentReader.Parse(ShippedText());
+
+    /// <summary>The text of the shipped data file.</summary>
+    public static string ShippedText()
+    {
+        using var stream = typeof(Deployment).Assembly.GetManifestResourceStream(ShippedResource)
+            ?? throw new InvalidOperationException($"The game was built without its {ShippedResource}.");
+        using var reader = new StreamReader(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true));
+        return reader.ReadToEnd();
+    }
+}
+
+/// <summary>The values the boot scene gives the manager.</summary>
+public sealed record AdManagerValues(
+    bool b_IslandScape,
+    float menuAdDelay,
+    int WelcomeGiftReward,
+    int RewardToWatchAnotherVideo,
+    int OfflineBonus_Hour,
+    int DailyBonus);
+
+/// <summary>The mediation's ad unit ids.</summary>
+public sealed record AdUnitIds(string AdmobRewardedID, string AdmobBannerID);
+
+/// <summary>A deployment data file that cannot be used, with the message that names the field at fault.</summary>
+public sealed class DeploymentException(string message) : Exception(message);

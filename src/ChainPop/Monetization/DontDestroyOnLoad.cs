@@ -1,0 +1,9 @@
+using ChainPop.Engine.Core;
+
+namespace ChainPop.Monetization;
+
+/// <summary>Keeps its element, a root of its scene, with everything beneath it alive across scene changes.</summary>
+public sealed class DontDestroyOnLoad : Component
+{
+    protected override void Awake() => World.Scenes.KeepAcrossScenes(Node);
+}

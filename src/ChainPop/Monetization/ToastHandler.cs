@@ -1,0 +1,28 @@
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Ui;
+
+namespace ChainPop.Monetization;
+
+/// <summary>
+/// The toast element: hidden when created; each <see cref="ShowToast"/> sets its text and shows it afresh, so
+/// that its appearance (<see cref="ToastAppearance"/>) starts over.
+/// </summary>
+public sealed class ToastHandler : Component
+{
+    public static ToastHandler? Instance;
+
+    public Text ToastTxt = null!;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        Node.SetActive(false);
+    }
+
+    public void ShowToast(string msg)
+    {
+        ToastTxt.Value = msg;
+        Node.SetActive(false);
+        Node.SetActive(true);
+    }
+}

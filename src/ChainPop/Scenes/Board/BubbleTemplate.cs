@@ -1,0 +1,152 @@
+using System.Numerics;
+using ChainPop.Art;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Effects;
+using ChainPop.Engine.Physics;
+using ChainPop.Engine.Ui;
+using ChainPop.Game;
+
+namespace ChainPop.Scenes.Board;
+
+/// <summary>
+/// The bubble template as a factory: every call builds a fresh cell whose references (its four balls, its blast)
+/// are its own. Children of the cell, in order: the four balls, the button (index 4) with the colour image, the
+/// cell behaviour and the collider, then the blast. The balls lie beside the button, not under it, because the
+/// button is hidden at the pop while the balls fly on. Sizes are in the cell's local units, before its scale.
+/// </summary>
+public static class BubbleTemplate
+{
+    public const float ButtonSize = 420f;
+    public const float BubbleColliderRadius = 200f;
+    public const float BallSize = 120f;
+    public const float BallColliderRadius = 34f;
+
+    /// <summary>Balls start inside the bubble, this far from its centre along their own direction.</summary>
+    public const float BallStartOffset = 150f;
+
+    /// <summary>World units a second: fast enough to feel like a burst, slow enough to follow a chain.</summary>
+    public const int BallSpeed = 600;
+
+    public const float MarkSize = 150f;
+
+    // The unit x axis turned clockwise on screen by 0, 90, 180 and 270 degrees, as nodes turn.
+    private static readonly Vector2[] Directions = [Vector2.UnitX, -Vector2.UnitY, -Vector2.UnitX, Vector2.UnitY];
+
+    private static readonly Color BallTint = new(1f, 0.86f, 0.62f, 1f);
+    private static readonly Color MarkPlate = new(0.12f, 0.08f, 0.22f, 0.88f);
+
+    public static Func<Node> Factory(GameArt art)
+    {
+        ArgumentNullException.ThrowIfNull(art);
+        return () => Build(art);
+    }
+
+    private static Node Build(GameArt art)
+    {
+        var cell = new Node("Bubble") { Size = new Vector2(ButtonSize), LocalScale = new Vector3(0.5f) };
+        var balls = new Node[4];
+        for (var i = 0; i < balls.Length; i++)
+        {
+            balls[i] = cell.AddChild(Ball(art, i));
+        }
+
+        var button = cell.AddChild(Button(art));
+        var blast = cell.AddChild(Blast(art));
+
+        var detector = new ButtonCollideDetector
+        {
+            bubble_pop_sound = art.PopSound,
+            mainObj = cell,
+            finalBlast_particle = blast,
+            ball1 = balls[0],
+            ball2 = balls[1],
+            ball3 = balls[2],
+            ball4 = balls[3],
+            circles_of_particlePrefab = blast.GetComponent<ParticleBurst>()!,
+            blue_happy = art.Face(BubbleColour.Blue, Mood.Happy),
+            blue_sad = art.Face(BubbleColour.Blue, Mood.Sad),
+            blue_shock = art.Face(BubbleColour.Blue, Mood.Shock),
+            red_happy = art.Face(BubbleColour.Red, Mood.Happy),
+            red_sad = art.Face(BubbleColour.Red, Mood.Sad),
+            red_shock = art.Face(BubbleColour.Red, Mood.Shock),
+            green_happy = art.Face(BubbleColour.Green, Mood.Happy),
+            green_sad = art.Face(BubbleColour.Green, Mood.Sad),
+            green_shock = art.Face(BubbleColour.Green, Mood.Shock),
+            yellow_happy = art.Face(BubbleColour.Yellow, Mood.Happy),
+            yellow_sad = art.Face(BubbleColour.Yellow, Mood.Sad),
+            yellow_shock = art.Face(BubbleColour.Yellow, Mood.Shock),
+            red_particleBall = art.BlastDotOf(BubbleColour.Red),
+            blue_particleBall = art.BlastDotOf(BubbleColour.Blue),
+            green_particleBall = art.BlastDotOf(BubbleColour.Green),
+            yellow_particleBall = art.BlastDotOf(BubbleColour.Yellow),
+            mark = button.GetChild(2),
+        };
+        button.AddComponent(detector);
+        button.Button!.Pressed += detector.OnButtonClick;
+        return cell;
+    }
+
+    private static Node Button(GameArt art)
+    {
+        var button = new Node("btn", GameManager.BubbleTag) { Size = new Vector2(ButtonSize) };
+        button.AddComponent(new Image { Picture = art.BubbleBody, Tint = BubbleTints.Blue });
+        button.AddComponent(new Button());
+        button.AddComponent(new CircleCollider { Radius = BubbleColliderRadius });
+        button.AddChild(Decal("gloss", art.BubbleGloss, ButtonSize));
+        button.AddChild(Decal("face", art.Face(BubbleColour.Blue, Mood.Happy), ButtonSize));
+        button.AddChild(Mark(art));
+        return button;
+    }
+
+    private static Node Decal(string name, Picture picture, float size)
+    {
+        var node = new Node(name) { Size = new Vector2(size) };
+        node.AddComponent(new Image { Picture = picture, BlocksTaps = false });
+        return node;
+    }
+
+    /// <summary>The colour-blind mark: a dark plate low on the bubble's right with the advances left on it.</summary>
+    private static Node Mark(GameArt art)
+    {
+        var plate = new Node("mark") { Size = new Vector2(MarkSize), LocalPosition = new Vector3(128f, -128f, 0f) };
+        plate.AddComponent(new Image { Picture = art.BubbleBody, Tint = MarkPlate, BlocksTaps = false });
+        var digit = plate.AddChild(new Node("mark_txt") { Size = new Vector2(MarkSize) });
+        digit.AddComponent(new Text { Value = "4", FontSize = 104f, Tint = Color.White });
+        plate.SetActive(false);
+        return plate;
+    }
+
+    /// <summary>Ball <paramref name="index"/> faces 0, 90, 180 or 270 degrees and flies that way.</summary>
+    private static Node Ball(GameArt art, int index)
+    {
+        var rotation = index * 90f;
+        var direction = Directions[index];
+        var ball = new Node("ball" + (index + 1))
+        {
+            Size = new Vector2(BallSize),
+            LocalRotation = rotation,
+            LocalPosition = new Vector3(direction * BallStartOffset, 0f),
+        };
+        ball.AddComponent(new Image { Picture = art.Ball, Tint = BallTint, BlocksTaps = false });
+        ball.AddComponent(new CircleCollider { Radius = BallColliderRadius });
+        ball.AddComponent(new KinematicBody());
+        ball.AddComponent(new MoveForward { speed = BallSpeed });
+        ball.SetActive(false);
+        return ball;
+    }
+
+    private static Node Blast(GameArt art)
+    {
+        var blast = new Node("finalBlast_particle");
+        blast.AddComponent(new ParticleBurst
+        {
+            Material = art.BlastDot,
+            Count = 16,
+            SpeedUnitsPerSecond = 1100f,
+            LifetimeSeconds = 0.45f,
+            ParticleSize = 140f,
+        });
+        blast.SetActive(false);
+        return blast;
+    }
+}

@@ -1,0 +1,28 @@
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Ui;
+using ChainPop.Scenes.Widgets;
+
+namespace ChainPop.Scenes.Boot;
+
+/// <summary>The loading panel: the title, a bar whose fill shows the progress, and the percentage under it.</summary>
+public static class LoadingPanel
+{
+    public const string PanelName = "Loading";
+    public const string TextName = "LoadingTxt";
+    public const string BarName = "LoadingBar";
+
+    private static readonly Color Track = new(1f, 1f, 1f, 0.16f);
+
+    /// <summary>Plain shapes only: the game's art is painted as part of the loading this panel shows.</summary>
+    public static (Node Panel, Text Text, Image Bar) Build()
+    {
+        var panel = Widgets.Widgets.ImageNode(PanelName, null, Palette.Ink, DesignCanvas.Width, DesignCanvas.Height);
+        panel.AddChild(Widgets.Widgets.Label("LoadingTitle", "Chain Pop", 150f, Palette.Cream, 960f, 220f, 0f, 300f));
+        panel.AddChild(Widgets.Widgets.Label("LoadingTagline", "Tap a bubble, start a chain.", 54f, Palette.Gold, 960f, 90f, 0f, 150f));
+        panel.AddChild(Widgets.Widgets.ImageNode("LoadingBarTrack", null, Track, 780f, 60f, 0f, -200f));
+        var bar = panel.AddChild(Widgets.Widgets.ImageNode(BarName, null, Palette.Play, 760f, 40f, 0f, -200f)).GetComponent<Image>()!;
+        bar.FillAmount = 0f;
+        var text = panel.AddChild(Widgets.Widgets.Label(TextName, "Loading 0%", 64f, Palette.Cream, 760f, 100f, 0f, -310f)).GetComponent<Text>()!;
+        return (panel, text, bar);
+    }
+}

@@ -1,0 +1,28 @@
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Ui;
+using ChainPop.Monetization;
+using ChainPop.Scenes.Widgets;
+
+namespace ChainPop.Scenes.Boot;
+
+/// <summary>The toast: a dark pill low on the screen, above the game, that lets taps through.</summary>
+public static class ToastElement
+{
+    public const string Name = "Toast";
+    public const string TextName = "ToastTxt";
+
+    /// <summary>Above the game scene and the loading panel; the ad network's own nodes sit higher still.</summary>
+    public const int SortingOrder = 200;
+
+    public static Node Build()
+    {
+        var toast = Widgets.Widgets.ImageNode(Name, null, new Color(0.08f, 0.06f, 0.16f, 0.9f), 940f, 130f, 0f, -660f);
+        toast.SortingOrder = SortingOrder;
+        toast.GetComponent<Image>()!.BlocksTaps = false;
+        var text = toast.AddChild(Widgets.Widgets.Label(TextName, string.Empty, 48f, Palette.Cream, 900f, 120f)).GetComponent<Text>()!;
+        toast.AddComponent(new ToastHandler { ToastTxt = text });
+        toast.AddComponent(new ToastAppearance());
+        toast.AddComponent(new DontDestroyOnLoad());
+        return toast;
+    }
+}

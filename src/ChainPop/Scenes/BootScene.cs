@@ -1,0 +1,80 @@
+using ChainPop.Ads;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Devices;
+using ChainPop.Engine.Scenes;
+using ChainPop.Monetization;
+using ChainPop.Scenes.Boot;
+
+namespace ChainPop.Scenes;
+
+/// <summary>
+/// The boot scene (build index 0): the manager with its loading panel, the ad mediation over the simulated
+/// network, the toast and the full-screen switch, all kept across scene changes. The manager loads the game
+/// scene in the background when it starts.
+/// </summary>
+public static class BootScene
+{
+    public const string Name = "Boot";
+
+    /// <summary>The loading panel covers the game scene while it arrives.</summary>
+    public const int ManagerSortingOrder = 100;
+
+    /// <param name="network">The advertising network of the mediation; by default the simulated one with the deployment's settings.</param>
+    public static SceneDefinition Definition(Deployment deployment, Func<World, IAdNetwork>? network = null)
+    {
+        ArgumentNullException.ThrowIfNull(deployment);
+        var networkOf = network ?? (world => new SimulatedAdNetwork(world, deployment.Network));
+        return new(Name, content => Build(content, deployment, networkOf));
+    }
+
+    private static IEnumerable<float> Build(SceneContent content, Deployment deployment, Func<World, IAdNetwork> network)
+    {
+        content.AddRoot(ManagerRoot(deployment));
+        content.AddRoot(ControllerRoot(deployment.Units, network(content.World)));
+        content.AddRoot(ToastElement.Build());
+        content.AddRoot(Kept(new Node(nameof(FullScreenController)), new FullScreenController()));
+        yield return 1f;
+    }
+
+    private static Node ManagerRoot(Deployment deployment)
+    {
+        var root = Widgets.Widgets.Page(nameof(AdManager));
+        root.SortingOrder = ManagerSortingOrder;
+        var loading = LoadingPanel.Build();
+        root.AddChild(loading.Panel);
+        var upgradesAndCamera = root.AddChild(new Node(nameof(AdManager.Upgrades_N_Camera)));
+        var values = deployment.Manager;
+        root.AddComponent(new AdManager
+        {
+            M_Ad_Configs = deployment.Ads,
+            Links = deployment.Links,
+            b_IslandScape = values.b_IslandScape,
+            menuAdDelay = values.menuAdDelay,
+            WelcomeGiftReward = values.WelcomeGiftReward,
+            RewardToWatchAnotherVideo = values.RewardToWatchAnotherVideo,
+            OfflineBonus_Hour = values.OfflineBonus_Hour,
+            DailyBonus = values.DailyBonus,
+            Loading = loading.Panel,
+            LoadingTxt = loading.Text,
+            LoadingBar = loading.Bar,
+            Upgrades_N_Camera = upgradesAndCamera,
+        });
+        root.AddComponent(new GameFlowReporter());
+        return Kept(root);
+    }
+
+    private static Node ControllerRoot(AdUnitIds units, IAdNetwork network) => Kept(
+        new Node(nameof(AdController)),
+        new AdController { AdmobRewardedID = units.AdmobRewardedID, AdmobBannerID = units.AdmobBannerID, Network = network });
+
+    private static Node Kept(Node root, Component? component = null)
+    {
+        if (component is not null)
+        {
+            root.AddComponent(component);
+        }
+
+        root.AddComponent(new DontDestroyOnLoad());
+        return root;
+    }
+}

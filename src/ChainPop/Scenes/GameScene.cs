@@ -1,0 +1,53 @@
+using ChainPop.Art;
+using ChainPop.Engine.Audio;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Scenes;
+using ChainPop.Game;
+using ChainPop.Scenes.Board;
+using ChainPop.Scenes.Pages;
+
+namespace ChainPop.Scenes;
+
+/// <summary>The game scene: the menu, the board's page, the settings and the controllers.</summary>
+public static class GameScene
+{
+    public const string Name = "Game";
+
+    public static SceneDefinition Definition(GameArt art) => new(Name, content => Build(content, art));
+
+    private static IEnumerable<float> Build(SceneContent content, GameArt art)
+    {
+        var controller = new UIController();
+        var manager = BoardManager(art);
+        var canvas = Widgets.Widgets.ImageNode("Canvas", art.Background, Color.White, Engine.Ui.DesignCanvas.Width, Engine.Ui.DesignCanvas.Height);
+        canvas.AddChild(MenuPage.Build(controller, art));
+        yield return 0.4f;
+
+        canvas.AddChild(InGamePage.Build(controller, manager, art));
+        canvas.AddChild(SettingsPage.Build(controller, art));
+        yield return 0.8f;
+
+        var controllerNode = new Node(nameof(UIController));
+        controllerNode.AddComponent(new AudioSource());
+        controllerNode.AddComponent(controller);
+        canvas.AddChild(controllerNode);
+        canvas.AddChild(new Node(nameof(GameManager))).AddComponent(manager);
+        canvas.AddChild(new Node(nameof(XmlParser))).AddComponent(new XmlParser());
+        content.AddRoot(canvas);
+        yield return 1f;
+    }
+
+    /// <summary>The board manager with the bubble template and the face lists; the in-game page gives it the board parent.</summary>
+    private static GameManager BoardManager(GameArt art) => new()
+    {
+        bubbleprefab = BubbleTemplate.Factory(art),
+        Blue_images = FaceList(art, BubbleColour.Blue),
+        Red_images = FaceList(art, BubbleColour.Red),
+        Yellow_images = FaceList(art, BubbleColour.Yellow),
+        Green_images = FaceList(art, BubbleColour.Green),
+    };
+
+    /// <summary>A colour's faces; the third, shown when the board is built, is the happy one.</summary>
+    private static List<Engine.Ui.Picture> FaceList(GameArt art, BubbleColour colour) =>
+        [art.Face(colour, Mood.Sad), art.Face(colour, Mood.Shock), art.Face(colour, Mood.Happy)];
+}

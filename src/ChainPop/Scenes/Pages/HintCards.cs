@@ -1,0 +1,55 @@
+using ChainPop.Art;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Ui;
+using ChainPop.Game;
+using ChainPop.Scenes.Widgets;
+
+namespace ChainPop.Scenes.Pages;
+
+/// <summary>The hints of the first three levels: a card under the board with a pointing hand and what to do.</summary>
+public static class HintCards
+{
+    public const float CardY = -800f;
+
+    public static void Build(Node page, UIController controller, GameArt art)
+    {
+        ArgumentNullException.ThrowIfNull(page);
+        ArgumentNullException.ThrowIfNull(controller);
+        ArgumentNullException.ThrowIfNull(art);
+        controller.Hint1 = page.AddChild(Card("Hint1", art, "Tap a bubble: it turns blue, yellow, green, red. A red bubble pops!", withColourSteps: true));
+        controller.Hint2 = page.AddChild(Card("Hint2", art, "A popping bubble shoots four balls. Each ball changes the first bubble it hits.", withColourSteps: false));
+        controller.Hint3 = page.AddChild(Card("Hint3", art, "Pop one red bubble next to others and watch the chain reaction!", withColourSteps: false));
+    }
+
+    private static Node Card(string name, GameArt art, string text, bool withColourSteps)
+    {
+        var card = Widgets.Widgets.ImageNode(name, art.Panel, Palette.Cream, 1020f, 250f, 0f, CardY);
+        card.GetComponent<Image>()!.BlocksTaps = false;
+        var hand = card.AddChild(Widgets.Widgets.ImageNode(name + "Hand", art.HintHand, Palette.Play, 150f, 150f, -410f, 0f));
+        hand.GetComponent<Image>()!.BlocksTaps = false;
+        var textY = withColourSteps ? 38f : 0f;
+        card.AddChild(Widgets.Widgets.Label(name + "Text", text, 44f, Palette.Ink, 760f, 150f, 70f, textY));
+        if (withColourSteps)
+        {
+            AddColourSteps(card, art);
+        }
+
+        card.SetActive(false);
+        return card;
+    }
+
+    /// <summary>Four small bubbles in the order a tap moves them, so the colours read as steps.</summary>
+    private static void AddColourSteps(Node card, GameArt art)
+    {
+        Color[] steps = [BubbleTints.Blue, BubbleTints.Yellow, BubbleTints.Green, BubbleTints.Red];
+        for (var i = 0; i < steps.Length; i++)
+        {
+            var step = card.AddChild(Widgets.Widgets.ImageNode($"HintStep{i + 1}", art.BubbleBody, steps[i], 64f, 64f, -130f + (i * 110f), -70f));
+            step.GetComponent<Image>()!.BlocksTaps = false;
+            if (i < steps.Length - 1)
+            {
+                card.AddChild(Widgets.Widgets.Label($"HintArrow{i + 1}", ">", 44f, Palette.Ink, 40f, 60f, -75f + (i * 110f), -70f));
+            }
+        }
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using ChainPop.Art;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Ui;
+using ChainPop.Game;
+using ChainPop.Scenes.Widgets;
+
+namespace ChainPop.Scenes.Pages;
+
+/// <summary>The settings page over the menu: the sound toggle and the colour-blind marks switch, each with its caption.</summary>
+public static class SettingsPage
+{
+    public static Node Build(UIController controller, GameArt art)
+    {
+        ArgumentNullException.ThrowIfNull(controller);
+        ArgumentNullException.ThrowIfNull(art);
+        var page = Widgets.Widgets.Page("Settings_pg");
+        page.SetActive(false);
+        page.AddChild(Widgets.Widgets.Shade("SettingsShade"));
+
+        var panel = page.AddChild(Widgets.Widgets.ImageNode("SettingsPanel", art.Panel, Palette.Cream, 860f, 820f));
+        panel.AddChild(Widgets.Widgets.Label("SettingsTitle", "Settings", 92f, Palette.Ink, 700f, 130f, 0f, 290f));
+
+        controller.Sound_btn = panel.AddChild(Widgets.Widgets.Button("Sound_btn", art.IconSoundOn, Palette.Accent, 220f, 220f, -190f, 40f, controller.SoundControl));
+        var caption = panel.AddChild(Widgets.Widgets.Label("sound_txt", "Sound On", 64f, Palette.Ink, 380f, 100f, -190f, -140f));
+        controller.sound_txt = caption.GetComponent<Text>()!;
+
+        panel.AddChild(MarksSwitch(art));
+
+        panel.AddChild(Widgets.Widgets.IconButton("Close_settings", art.RoundedButton, Palette.Play, art.IconClose, 130f, 370f, 350f, controller.Close_settings));
+
+        controller.SoundOn_img = art.IconSoundOn;
+        controller.SoundOff_img = art.IconSoundOff;
+        controller.Settings_pg = page;
+        return page;
+    }
+
+    /// <summary>A small bubble carrying marks, and the switch's caption under it.</summary>
+    private static Node MarksSwitch(GameArt art)
+    {
+        var group = new Node("Marks") { LocalPosition = new Vector3(190f, 0f, 0f) };
+        var captionNode = Widgets.Widgets.Label("marks_txt", "Marks Off", 64f, Palette.Ink, 380f, 100f, 0f, -140f);
+        var marks = new ColorMarksSwitch { caption = captionNode.GetComponent<Text>()! };
+
+        var button = group.AddChild(Widgets.Widgets.Button("Marks_btn", art.BubbleBody, Palette.Mint, 200f, 200f, 0f, 40f, marks.MarksControl));
+        button.AddChild(Widgets.Widgets.Label("Marks_btnText", "123", 72f, Color.White, 200f, 120f));
+        group.AddChild(captionNode);
+        group.AddComponent(marks);
+        return group;
+    }
+}

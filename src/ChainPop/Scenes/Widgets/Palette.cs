@@ -1,0 +1,15 @@
+using ChainPop.Engine.Core;
+
+namespace ChainPop.Scenes.Widgets;
+
+/// <summary>The colours of the game's screens.</summary>
+public static class Palette
+{
+    public static readonly Color Ink = Color.FromBytes(0x2B, 0x22, 0x50);
+    public static readonly Color Cream = Color.FromBytes(0xFF, 0xF8, 0xF0);
+    public static readonly Color Play = Color.FromBytes(0xFF, 0x5C, 0x8A);
+    public static readonly Color Accent = Color.FromBytes(0x7C, 0x5C, 0xFF);
+    public static readonly Color Mint = Color.FromBytes(0x3D, 0xD6, 0x9A);
+    public static readonly Color Gold = Color.FromBytes(0xFF, 0xC9, 0x3C);
+    public static readonly Color Overlay = new(0.05f, 0.03f, 0.12f, 0.72f);
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Ui;
+
+namespace ChainPop.Scenes.Widgets;
+
+/// <summary>Builds the common screen elements: pages, panels, labels and buttons.</summary>
+public static class Widgets
+{
+    /// <summary>A full-canvas container with nothing of its own to draw.</summary>
+    public static Node Page(string name) => new(name) { Size = new Vector2(DesignCanvas.Width, DesignCanvas.Height) };
+
+    public static Node ImageNode(string name, Picture? picture, Color tint, float width, float height, float x = 0f, float y = 0f)
+    {
+        var node = Place(new Node(name), width, height, x, y);
+        node.AddComponent(new Image { Picture = picture, Tint = tint });
+        return node;
+    }
+
+    /// <summary>A full-canvas shade that dims what lies below and stops taps from reaching it.</summary>
+    public static Node Shade(string name) => ImageNode(name, null, Palette.Overlay, DesignCanvas.Width, DesignCanvas.Height);
+
+    public static Node Label(string name, string text, float fontSize, Color colour, float width, float height, float x = 0f, float y = 0f)
+    {
+        var node = Place(new Node(name), width, height, x, y);
+        node.AddComponent(new Text { Value = text, FontSize = fontSize, Tint = colour });
+        return node;
+    }
+
+    public static Node Button(string name, Picture? picture, Color tint, float width, float height, float x, float y, Action onPress)
+    {
+        var node = ImageNode(name, picture, tint, width, height, x, y);
+        node.AddComponent(new Button()).Pressed += onPress;
+        return node;
+    }
+
+    /// <summary>A button with an icon drawn over its face.</summary>
+    public static Node IconButton(string name, Picture? face, Color tint, Picture? icon, float size, float x, float y, Action onPress)
+    {
+        var node = Button(name, face, tint, size, size, x, y, onPress);
+        var iconSize = size * 0.56f;
+        var glyph = ImageNode(name + "Icon", icon, Color.White, iconSize, iconSize);
+        glyph.GetComponent<Image>()!.BlocksTaps = false;
+        node.AddChild(glyph);
+        return node;
+    }
+
+    private static Node Place(Node node, float width, float height, float x, float y)
+    {
+        node.Size = new Vector2(width, height);
+        node.LocalPosition = new Vector3(x, y, 0f);
+        return node;
+    }
+}

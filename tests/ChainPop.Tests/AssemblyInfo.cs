@@ -1,0 +1,2 @@
+// The game's controllers register in class-wide fields, so two games must never run at once.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -1,0 +1,170 @@
+using ChainPop.Engine.Effects;
+using ChainPop.Engine.Ui;
+using ChainPop.Game;
+using ChainPop.Tests.Support;
+
+namespace ChainPop.Tests.Game;
+
+public sealed class BubbleCellTests
+{
+    [Fact]
+    public void Taps_OnABlueBubble_StepThroughTheColoursGrowingAndPopOnTheFourth()
+    {
+        using var game = TestGame.Play(levels: TestLevels.Only(5, "4"));
+        var cell = game.Cell(0, 0);
+        var steps = new List<(string Tint, float Scale, Picture? Face)>();
+
+        for (var tap = 0; tap < 3; tap++)
+        {
+            game.TapCell(0, 0);
+            game.StepUntilSettled();
+            steps.Add((cell.btn_img.Tint.ToHex(), game.CellNode(0, 0).LocalScale.X, Face(game)));
+        }
+
+        Assert.Equal(
+            [(BubbleTints.Yellow.ToHex(), 0.52f, cell.yellow_shock), (BubbleTints.Green.ToHex(), 0.55f, cell.green_shock), (BubbleTints.Red.ToHex(), 0.58f, cell.red_shock)],
+            steps);
+        game.TapCell(0, 0);
+        Assert.False(game.CellButton(0, 0).ActiveSelf);
+        Assert.Same(cell.red_happy, Face(game));
+        Assert.Equal("SCORE : 10", game.Text("score_txt"));
+        Assert.Equal("Touches Left : 1", game.Text("touch_txt"));
+        Assert.Equal(["color=RGBA(0.000, 0.000, 1.000, 1.000)", "color=RGBA(1.000, 0.922, 0.016, 1.000)"], game.LogLines().Where(static l => l.StartsWith("color=", StringComparison.Ordinal)).Take(2));
+        Assert.Contains("OnRedColorHit", game.LogLines());
+        Assert.Contains("----- bubble_balls count ::4", game.LogLines());
+    }
+
+    [Fact]
+    public void Tap_WithNoTouchesLeft_OnlyHidesTheHint()
+    {
+        using var game = TestGame.Play(levels: TestLevels.Only(0, "1,4"));
+        game.Host.Step();
+        Assert.True(game.IsShown("Hint1"));
+
+        game.TapCell(0, 0);
+        game.StepUntilSettled();
+
+        Assert.False(game.IsShown("Hint1"));
+        Assert.True(game.CellButton(0, 0).ActiveSelf);
+        Assert.Equal(0, game.Controller.Audio.PlayCount);
+        Assert.False(game.World.Find("finalBlast_particle")!.ActiveSelf);
+        Assert.DoesNotContain(game.LogLines(), static line => line.StartsWith("color=", StringComparison.Ordinal) || line == "-- check level fail condition");
+        Assert.False(game.IsShown("LevelFail"));
+    }
+
+    [Fact]
+    public void LastTouch_OnABubbleNotRed_ChecksBeforeTheAdvanceAndFailsASecondLater()
+    {
+        using var game = TestGame.Play(levels: TestLevels.Only(1, "4,2"));
+
+        game.TapCell(0, 0);
+
+        var lines = game.LogLines().ToList();
+        Assert.True(lines.IndexOf("----opening level fail") > lines.FindIndex(static l => l.StartsWith("color=", StringComparison.Ordinal)));
+        Assert.True(game.Manager.isGameFailed);
+        Assert.Same(game.Cell(1, 0).green_sad, Face(game, 1));
+        Assert.True(BubbleTints.Same(game.Cell(0, 0).btn_img.Tint, BubbleTints.Yellow));
+        game.Host.StepSeconds(0.9f);
+        Assert.False(game.IsShown("LevelFail"));
+        game.Host.StepSeconds(0.15f);
+        Assert.True(game.IsShown("LevelFail"));
+    }
+
+    [Fact]
+    public void LastTouch_OnRed_IsJudgedWhenItsBallsHaveEnded()
+    {
+        using var game = TestGame.Play(levels: TestLevels.Only(1, "1,0,0,0,0,0,4"));
+
+        game.TapCell(0, 0);
+        game.Host.Step();
+
+        Assert.Equal(0, game.Manager.TouchCount);
+        Assert.NotEmpty(game.Manager.bubble_balls);
+        Assert.False(game.Manager.isGameFailed);
+        game.StepUntilSettled();
+        Assert.True(game.Manager.isGameFailed);
+        Assert.True(BubbleTints.Same(game.Cell(6, 0).btn_img.Tint, BubbleTints.Yellow));
+        game.Host.StepSeconds(1f);
+        Assert.True(game.IsShown("LevelFail"));
+    }
+
+    [Fact]
+    public void IdleFaces_ChangeEveryOneAndAHalfSeconds_ButNotWhileLost()
+    {
+        using var game = TestGame.Play(levels: TestLevels.Only(1, "2,3"));
+        var green = game.Cell(0, 0);
+        var seen = new HashSet<Picture?>();
+        for (var frame = 0; frame < 60 * 12; frame++)
+        {
+            game.Host.Step();
+            seen.Add(Face(game));
+        }
+
+        Assert.Equal(new HashSet<Picture?> { green.green_happy, green.green_shock }, seen);
+
+        game.TapCell(1, 0);
+        game.Host.StepSeconds(5f);
+        Assert.Same(green.green_sad, Face(game));
+    }
+
+    [Fact]
+    public void Tap_ShowsTheBlastInTheNewTint_ForHalfASecond()
+    {
+        using var game = TestGame.Play(levels: TestLevels.Only(3, "3,4"));
+        var blast = game.CellNode(0, 0).GetChild(5);
+
+        game.TapCell(0, 0);
+
+        Assert.True(blast.ActiveSelf);
+        Assert.Equal(BubbleTints.Green, blast.GetComponent<ParticleBurst>()!.StartColor);
+        Assert.Same(game.Cell(0, 0).green_particleBall, blast.GetComponent<ParticleBurst>()!.Material);
+        game.Host.StepSeconds(0.55f);
+        Assert.False(blast.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(0, 0)]
+    public void Advance_PlaysThePopThroughTheGameAudio_WhichTheSoundSettingMutes(int soundStatus, int heard)
+    {
+        var settings = new Engine.Storage.SettingsStore();
+        new PreferenceHandler(settings).SoundStatus = soundStatus;
+        using var game = TestGame.Play(levels: TestLevels.Only(3, "2"), settings: settings);
+        var before = game.Audio.PlayCount;
+
+        game.TapCell(0, 0);
+        game.TapCell(0, 0);
+
+        Assert.Equal(2, game.Controller.Audio.PlayCount);
+        Assert.Equal(heard, game.Audio.PlayCount - before);
+    }
+
+    [Fact]
+    public void Marks_OffByDefault_SwitchedOnEveryLiveBubbleShowsTheAdvancesThatPopIt()
+    {
+        using var game = TestGame.Play(levels: TestLevels.Only(5, "1,2,3,4"));
+        Assert.Null(Mark(game, 0));
+
+        game.Controller.OnHomeClick();
+        game.Tap("Open_settings");
+        game.Tap("Marks_btn");
+
+        Assert.Equal("Marks On", game.Text("marks_txt"));
+        Assert.Equal(1, game.World.Settings.GetInt("ColorMarks"));
+        Assert.Equal("1", Mark(game, 0));
+        game.Tap("Close_settings");
+        game.Tap("StartBtn");
+        Assert.Equal(["1", "2", "3", "4"], Enumerable.Range(0, 4).Select(c => Mark(game, c)));
+        game.TapCell(3, 0);
+        Assert.Equal("3", Mark(game, 3));
+    }
+
+    private static string? Mark(TestGame game, int column)
+    {
+        var mark = game.CellButton(column, 0).GetChild(2);
+        return mark.ActiveSelf ? mark.GetChild(0).GetComponent<Text>()!.Value : null;
+    }
+
+    private static Picture? Face(TestGame game, int column = 0) =>
+        game.CellButton(column, 0).GetChild(GameManager.FaceChildIndex).GetComponent<Image>()!.Picture;
+}

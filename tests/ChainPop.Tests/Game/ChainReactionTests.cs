@@ -1,0 +1,117 @@
+using ChainPop.Engine.Storage;
+using ChainPop.Game;
+using ChainPop.Tests.Game.Levels;
+using ChainPop.Tests.Support;
+
+namespace ChainPop.Tests.Game;
+
+public sealed class ChainReactionTests
+{
+    private const string FailCheck = "-- check level fail condition";
+
+    [Fact]
+    public void BallStrikingRed_PopsIt_ItsBallsJoinBeforeTheStrikerLeaves()
+    {
+        using var game = TestGame.Play(levels: TestLevels.Only(1, "1,1"));
+
+        game.TapCell(0, 0);
+        game.StepUntilSettled();
+
+        var counts = game.LogLines().Where(static l => l.StartsWith("----- bubble_balls count ::", StringComparison.Ordinal));
+        Assert.Equal(["----- bubble_balls count ::4", "----- bubble_balls count ::8"], counts);
+        Assert.Equal(20, game.Controller.Temp_score);
+    }
+
+    [Fact]
+    public void BallStrikingAnotherColour_AdvancesItOnce_WithoutSpendingATouch()
+    {
+        using var game = TestGame.Play(levels: TestLevels.Only(2, "1,3"));
+
+        game.TapCell(0, 0);
+        game.StepUntilSettled();
+
+        Assert.True(BubbleTints.Same(game.Cell(1, 0).btn_img.Tint, BubbleTints.Green));
+        Assert.Equal(1, game.Manager.TouchCount);
+        Assert.Equal("Touches Left : 1", game.Text("touch_txt"));
+    }
+
+    [Fact]
+    public void TwoBallsStrikingOneBubble_AdvanceItTwice()
+    {
+        using var game = TestGame.Play(levels: TestLevels.Only(2, "1,1", "1,3"));
+
+        game.TapCell(0, 0);
+        game.StepUntilSettled();
+
+        Assert.True(game.CellButton(1, 1).ActiveSelf);
+        Assert.True(BubbleTints.Same(game.Cell(1, 1).btn_img.Tint, BubbleTints.Red));
+    }
+
+    [Fact]
+    public void BallsEnding_WithTouchesLeft_NeverRunTheFailCheck()
+    {
+        using var game = TestGame.Play(levels: TestLevels.Only(3, "1,0,0,4"));
+
+        game.TapCell(0, 0);
+        game.StepUntilSettled();
+
+        Assert.DoesNotContain(FailCheck, game.LogLines());
+        Assert.Equal(3, game.LogLines().Count(static l => l.StartsWith("---- balls count after=", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void BallsEnding_WithNoTouchesLeft_EachRunsTheFailCheck_TheLastPasses()
+    {
+        using var game = TestGame.Play(levels: TestLevels.Only(1, "1,0,0,4"));
+
+        game.TapCell(0, 0);
+        game.StepUntilSettled();
+
+        Assert.Equal(4, game.LogLines().Count(static l => l == FailCheck));
+        Assert.Equal(1, game.LogLines().Count(static l => l == "----opening level fail"));
+        Assert.Equal("----opening level fail", game.LogLines().Last(static l => l.StartsWith("--", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void BallStillFlying_WhenTheCompletePanelOpens_IsDestroyedUnspent()
+    {
+        using var game = TestGame.Play(levels: TestLevels.Only(1, "1,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0"));
+        game.TapCell(0, 0);
+        var rightBall = game.Cell(0, 0).ball1;
+
+        game.Host.StepSeconds(1.05f);
+
+        Assert.True(game.IsShown("levelComplete"));
+        Assert.True(rightBall.IsDestroyed);
+        Assert.Empty(game.Manager.bubble_balls);
+        Assert.Equal(3, game.LogLines().Count(static l => l.StartsWith("---- balls count after=", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void SameTaps_AtThirtySixtyAndAHundredFortyFourFramesASecond_GiveTheSameChainReaction()
+    {
+        var taps = (int[])ShippedLevelsTests.Witnesses.Single(row => (int)row[0] == 29)[1];
+        var runs = new[] { 30f, 60f, 144f }.Select(fps => Play(29, taps, 1f / fps)).ToList();
+
+        Assert.All(runs, run => Assert.Equal(runs[0], run));
+    }
+
+    /// <summary>The board after each tap, the score and the order of the pops' ball counts.</summary>
+    private static string Play(int level, int[] taps, float frameSeconds)
+    {
+        var settings = new SettingsStore();
+        new PreferenceHandler(settings).levelNumber = level;
+        using var game = TestGame.Play(settings: settings, frameSeconds: frameSeconds);
+        var shape = new BoardState(game.Manager.NoOfRows, game.Manager.NoOfColumns, 9, new int[game.Manager.NoOfRows * game.Manager.NoOfColumns]);
+        var boards = new List<string>();
+        foreach (var index in taps)
+        {
+            game.TapCell(index % shape.Columns, index / shape.Columns);
+            game.StepUntilSettled();
+            boards.Add(ChainRunner.Read(game, shape).Key);
+        }
+
+        var counts = game.LogLines().Where(static l => l.StartsWith("-----", StringComparison.Ordinal));
+        return string.Join('|', boards) + "|" + game.Controller.Temp_score + "|" + string.Join(',', counts);
+    }
+}

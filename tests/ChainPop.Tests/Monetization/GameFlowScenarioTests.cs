@@ -1,0 +1,71 @@
+using ChainPop.Engine.Devices;
+
+namespace ChainPop.Tests.Monetization;
+
+/// <summary>The flows a player sees: loading, the banner on the menu and result pages, and the skip of a failed level.</summary>
+public sealed class GameFlowScenarioTests
+{
+    // Level 1 fails with its one touch (a blue bubble only turns yellow); level 2 is one red bubble.
+    private const string FailThenPop = """
+        <Zuvra>
+          <Lvl1><BoardConfig Rows="1" Columns="2" Touches="1" Size="5" /><Row row="4,4" /></Lvl1>
+          <Lvl2><BoardConfig Rows="1" Columns="1" Touches="1" Size="5" /><Row row="1" /></Lvl2>
+        </Zuvra>
+        """;
+
+    private const string OnePop = """
+        <Zuvra>
+          <Lvl1><BoardConfig Rows="1" Columns="1" Touches="1" Size="5" /><Row row="1" /></Lvl1>
+        </Zuvra>
+        """;
+
+    [Fact]
+    public void Launch_ShowsTheLoadingPanelThenTheMenu_WithTheBannerOnTheMenuAndNotInPlay()
+    {
+        using var game = new MonetizedGame(OnePop);
+        game.Host.Step();
+        Assert.True(game.IsShown("Loading"));
+        Assert.False(game.IsShown("Menu_pg"));
+
+        game.StepUntilGameScene();
+        Assert.False(game.IsShown("Loading"));
+        Assert.True(game.IsShown("Menu_pg"));
+        game.StepSeconds(1.6f);
+        Assert.True(game.IsShown("TestAdBanner"));
+
+        game.Tap("StartBtn");
+        Assert.False(game.IsShown("TestAdBanner"));
+
+        game.Tap("Bubble_0_0");
+        game.StepSeconds(2.1f);
+        Assert.True(game.IsShown("levelComplete"));
+        Assert.True(game.IsShown("TestAdBanner"));
+    }
+
+    [Theory]
+    [InlineData(AdFill.Fill, 6f, true)]
+    [InlineData(AdFill.Fill, 2f, false)]
+    [InlineData(AdFill.NoFill, 6f, false)]
+    public void Skip_PlaysATestAd_AndOnlyOneWatchedToTheEndAndClosedMovesOn(AdFill fill, float closeAfterSeconds, bool movesOn)
+    {
+        using var game = new MonetizedGame(FailThenPop, fill);
+        game.StepUntilGameScene();
+        game.Tap("StartBtn");
+        game.Tap("Bubble_0_0");
+        game.StepSeconds(2.1f);
+        Assert.True(game.IsShown("LevelFail"));
+
+        game.Tap("Skip_LvL");
+        Assert.Equal(fill == AdFill.Fill, game.IsShown("TestAdVideo"));
+        if (fill == AdFill.Fill)
+        {
+            game.StepSeconds(closeAfterSeconds);
+            game.Tap("TestAdClose");
+            game.Host.Step();
+        }
+
+        Assert.False(game.IsShown("TestAdVideo"));
+        Assert.Equal(!movesOn, game.IsShown("LevelFail"));
+        Assert.Equal(movesOn ? 2 : 1, game.LevelNumber);
+    }
+}

@@ -1,0 +1,112 @@
+using ChainPop.Engine.Storage;
+using ChainPop.Engine.Ui;
+using ChainPop.Tests.Support;
+
+namespace ChainPop.Tests.Scenes;
+
+public sealed class MenuAndSettingsTests
+{
+    [Fact]
+    public void Launch_ShowsMenuWithTitleDroppingInAndStartButtonPulsing()
+    {
+        using var game = TestGame.Start();
+        game.Host.Step();
+
+        Assert.True(game.IsShown("Menu_pg"));
+        Assert.False(game.IsShown("InGame_pg"));
+        Assert.False(game.IsShown("Settings_pg"));
+
+        var title = game.Shown("title");
+        Assert.True(title.LocalPosition.Y > 1500f, "the title starts far above the canvas");
+        game.Host.StepSeconds(1.6f);
+        Assert.Equal(287f, title.LocalPosition.Y, 0.01f);
+
+        // Linear ping-pong between 1 and 1.1 every 0.4 s, whatever the frame it is looked at.
+        var start = game.Shown("StartBtn");
+        var peaks = new List<float>();
+        for (var frame = 0; frame < 48; frame++)
+        {
+            game.Host.Step();
+            peaks.Add(start.LocalScale.X);
+        }
+
+        Assert.InRange(peaks.Min(), 0.999f, 1.01f);
+        Assert.InRange(peaks.Max(), 1.09f, 1.1001f);
+        Assert.Equal(start.LocalScale.X, start.LocalScale.Y);
+    }
+
+    [Fact]
+    public void SettingsButtons_OpenAndCloseTheSettingsPage()
+    {
+        using var game = TestGame.Start();
+        game.Host.Step();
+
+        game.Host.TapNode("Open_settings");
+        Assert.True(game.IsShown("Settings_pg"));
+
+        game.Host.TapNode("Close_settings");
+        Assert.False(game.IsShown("Settings_pg"));
+        Assert.True(game.IsShown("Menu_pg"));
+    }
+
+    [Theory]
+    [InlineData(1, 0, "Sound Off", 0f)]
+    [InlineData(0, 1, "Sound On", 1f)]
+    public void SoundToggle_FlipsStoredStatusCaptionPictureAndVolume(int stored, int expected, string caption, float volume)
+    {
+        var settings = new SettingsStore();
+        settings.SetInt("SoundStatus", stored);
+        using var game = TestGame.Start(settings);
+        game.Host.Step();
+
+        game.Host.TapNode("Open_settings");
+        game.Host.TapNode("Sound_btn");
+
+        Assert.Equal(expected, settings.GetInt("SoundStatus"));
+        Assert.Equal(caption, game.Controller.sound_txt.Value);
+        var picture = game.Shown("Sound_btn").GetComponent<Image>()!.Picture;
+        Assert.Same(expected == 1 ? game.Controller.SoundOn_img : game.Controller.SoundOff_img, picture);
+        Assert.Equal(volume, game.Controller.Audio.Volume);
+    }
+
+    [Fact]
+    public void SoundToggle_WithAnUnknownStoredValue_ChangesNothing()
+    {
+        var settings = new SettingsStore();
+        settings.SetInt("SoundStatus", 7);
+        using var game = TestGame.Start(settings);
+        game.Host.Step();
+        var volumeBefore = game.Controller.Audio.Volume;
+
+        game.Host.TapNode("Open_settings");
+        game.Host.TapNode("Sound_btn");
+
+        Assert.Equal(7, settings.GetInt("SoundStatus"));
+        Assert.Equal(volumeBefore, game.Controller.Audio.Volume);
+    }
+
+    [Fact]
+    public void SoundChoice_SurvivesARestart()
+    {
+        var folder = Directory.CreateTempSubdirectory("chainpop-sound-");
+        try
+        {
+            var path = Path.Combine(folder.FullName, "settings.json");
+            using (var first = TestGame.Start(SettingsStore.Open(path, new Engine.Logging.Log())))
+            {
+                first.Host.Step();
+                first.Host.TapNode("Open_settings");
+                first.Host.TapNode("Sound_btn");
+            }
+
+            using var second = TestGame.Start(SettingsStore.Open(path, new Engine.Logging.Log()));
+            second.Host.Step();
+            Assert.Equal("Sound Off", second.Controller.sound_txt.Value);
+            Assert.Equal(0f, second.Controller.Audio.Volume);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+}

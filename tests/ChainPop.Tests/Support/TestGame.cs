@@ -1,0 +1,137 @@
+using ChainPop.Engine.Audio;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Devices;
+using ChainPop.Engine.Hosting;
+using ChainPop.Engine.Logging;
+using ChainPop.Engine.Resources;
+using ChainPop.Engine.Storage;
+using ChainPop.Engine.Ui;
+using ChainPop.Game;
+
+namespace ChainPop.Tests.Support;
+
+/// <summary>The real game in a headless world at a fixed frame rate (60 frames per second unless told), for scenario tests.</summary>
+internal sealed class TestGame : IDisposable
+{
+    private readonly RecordingSink log = new();
+
+    private TestGame(World world, float frameSeconds)
+    {
+        World = world;
+        Host = new HeadlessHost(world, frameSeconds);
+        world.Log.AddSink(log);
+    }
+
+    public World World { get; }
+    public HeadlessHost Host { get; }
+    public SilentAudioOutput Audio => (SilentAudioOutput)World.Audio;
+    public UIController Controller => UIController.instance ?? throw new InvalidOperationException("No screen controller.");
+    public GameManager Manager => GameManager.instance ?? throw new InvalidOperationException("No board manager.");
+    public PreferenceHandler Preferences => new(World.Settings);
+
+    public const int GameSceneBuildIndex = 1;
+
+    /// <summary>
+    /// Starts the game; <paramref name="levels"/> replaces the shipped level document, and
+    /// <paramref name="beforeStart"/> may add nodes (a fake manager) to the world before the game scene loads.
+    /// </summary>
+    public static TestGame Start(
+        SettingsStore? settings = null,
+        int seed = 1,
+        string? levels = null,
+        float frameSeconds = 1f / 60f,
+        Action<World>? beforeStart = null)
+    {
+        var services = new WorldServices(
+            new Log(),
+            settings ?? new SettingsStore(),
+            new Random(seed),
+            new TextResources(),
+            new SilentAudioOutput(),
+            DeviceServices.Headless(ChainPopGame.App));
+        var world = new World(services);
+        var game = new TestGame(world, frameSeconds);
+        beforeStart?.Invoke(world);
+        ChainPopGame.Start(world, new GameOptions(levels));
+        game.StepUntilGameScene();
+        return game;
+    }
+
+    /// <summary>Starts the game and presses play on the menu.</summary>
+    public static TestGame Play(string? levels = null, SettingsStore? settings = null, float frameSeconds = 1f / 60f, Action<World>? beforeStart = null)
+    {
+        var game = Start(settings, levels: levels, frameSeconds: frameSeconds, beforeStart: beforeStart);
+        game.Tap("StartBtn");
+        return game;
+    }
+
+    /// <summary>The boot scene loads the game scene in the background; steps until it is in place.</summary>
+    public void StepUntilGameScene()
+    {
+        for (var i = 0; i < 10_000 && (World.Scenes.ActiveBuildIndex != GameSceneBuildIndex || UIController.instance is not { IsDestroyed: false }); i++)
+        {
+            Host.Step();
+        }
+
+        Assert.Equal(GameSceneBuildIndex, World.Scenes.ActiveBuildIndex);
+    }
+
+    public Node Shown(string name) => World.FindShown(name) ?? throw new InvalidOperationException($"'{name}' is not shown.");
+
+    public bool IsShown(string name) => World.FindShown(name) is not null;
+
+    /// <summary>Taps the centre of the shown node of this name through the real input path.</summary>
+    public void Tap(string name) => Host.TapNode(name);
+
+    /// <summary>Taps the bubble in column <paramref name="column"/> of row <paramref name="row"/>.</summary>
+    public void TapCell(int column, int row) => Tap(CellName(column, row));
+
+    public static string CellName(int column, int row) => $"Bubble_{column}_{row}";
+
+    /// <summary>The cell behaviour of the current board's bubble at this place.</summary>
+    public ButtonCollideDetector Cell(int column, int row) => CellButton(column, row).GetComponent<ButtonCollideDetector>()!;
+
+    /// <summary>The bubble's button; found by its tag, since the result panels destroy the balls before it.</summary>
+    public Node CellButton(int column, int row) => CellNode(column, row).Children.First(static child => child.Tag == GameManager.BubbleTag);
+
+    public Node CellNode(int column, int row)
+    {
+        var name = CellName(column, row);
+        foreach (var child in Manager.LevelParent.Children)
+        {
+            if (child.Name == name && !child.IsDestroyed)
+            {
+                return child;
+            }
+        }
+
+        throw new InvalidOperationException($"The board has no '{name}'.");
+    }
+
+    /// <summary>Steps until no ball is in flight and the advances' tweens have settled, then a little more.</summary>
+    public void StepUntilSettled(float maxSeconds = 20f)
+    {
+        var frames = (int)(maxSeconds / Host.FrameSeconds);
+        for (var i = 0; i < frames && Manager.bubble_balls.Count > 0; i++)
+        {
+            Host.Step();
+        }
+
+        Host.StepSeconds(0.3f);
+    }
+
+    public string Text(string name) => Shown(name).GetComponent<Text>()!.Value;
+
+    /// <summary>Every line logged since the start, oldest first.</summary>
+    public IEnumerable<string> LogLines(LogLevel? level = null) =>
+        log.Entries.Where(entry => level is null || entry.Level == level).Select(static entry => entry.Text);
+
+    public void Dispose() => World.DestroyAll();
+
+    private sealed class RecordingSink : ILogSink
+    {
+        public List<LogEntry> Entries { get; } = [];
+
+        public void Write(LogEntry entry) => Entries.Add(entry);
+    }
+}
