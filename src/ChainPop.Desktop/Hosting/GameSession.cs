@@ -77,7 +77,11 @@ internal static class GameSession
             var keys = new HostKeys(world.Input, display);
             var runner = script is null ? null : new ScriptRunner(script, world, keys, logs.Host);
             IFrameSurface surface = window is null ? new HeadlessSurface(logs.Host) : window;
-            return new FrameLoop(world, surface, keys, lifecycle, runner, options.FrameSeconds, endWithScript: options.Headless, logs.Host).Run();
+            var status = new FrameLoop(world, surface, keys, lifecycle, runner, options.FrameSeconds, endWithScript: options.Headless, logs.Host).Run();
+
+            // The game's last steps run, and its class-wide registrations end with it.
+            world.DestroyAll();
+            return status;
         }
         catch (Exception exception)
         {
