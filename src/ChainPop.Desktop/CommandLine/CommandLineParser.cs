@@ -39,6 +39,11 @@ internal static class CommandLineParser
             "Use the deployment values of FILE (JSON, every field of the shipped\nsrc/ChainPop/Data/Deployment.json) instead of the shipped ones.",
             (options, value) => options with { ConfigPath = NonEmpty("--config", value) }),
         CommandLineOption.Value(
+            "--levels",
+            "FILE",
+            "Play the level document FILE (the format of the shipped\nsrc/ChainPop/Data/LvlData.xml) instead of the shipped levels.",
+            (options, value) => options with { LevelsPath = NonEmpty("--levels", value) }),
+        CommandLineOption.Value(
             "--ads",
             "MODE",
             "How the simulated ad network answers loads: fill, nofill, or flaky\n(fills and fails by turns). Default: the deployment's (fill as shipped).",

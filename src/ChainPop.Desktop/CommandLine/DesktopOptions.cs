@@ -26,6 +26,9 @@ internal sealed record DesktopOptions
     /// <summary>A deployment data file to use instead of the shipped one.</summary>
     public string? ConfigPath { get; init; }
 
+    /// <summary>A level document to play instead of the shipped one.</summary>
+    public string? LevelsPath { get; init; }
+
     /// <summary>How the simulated ad network fills; null keeps the deployment's setting.</summary>
     public AdFill? AdFill { get; init; }
 

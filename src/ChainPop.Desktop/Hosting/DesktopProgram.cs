@@ -1,9 +1,11 @@
+using System.Text;
 using ChainPop.Desktop.Automation;
 using ChainPop.Desktop.CommandLine;
 using ChainPop.Desktop.Platform;
 using ChainPop.Desktop.Services;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Devices;
+using ChainPop.Game;
 using ChainPop.Monetization;
 
 namespace ChainPop.Desktop.Hosting;
@@ -53,7 +55,12 @@ internal static class DesktopProgram
             return ExitCodes.Usage;
         }
 
-        var gameOptions = new GameOptions(Deployment: deployment, AdFill: options.AdFill);
+        if (!TryLoadLevels(options.LevelsPath, error, out var levels))
+        {
+            return ExitCodes.Usage;
+        }
+
+        var gameOptions = new GameOptions(LevelDocument: levels, Deployment: deployment, AdFill: options.AdFill);
         string dataFolder;
         try
         {
@@ -103,6 +110,36 @@ internal static class DesktopProgram
             error.WriteLine($"chain-pop: the config file {path} is refused: {exception.Message}");
             return false;
         }
+    }
+
+    /// <summary>Reads a level document the way the game reads its own: strict UTF-8, no DTD, nothing resolved.</summary>
+    private static bool TryLoadLevels(string? path, TextWriter error, out string? levels)
+    {
+        levels = null;
+        if (path is null)
+        {
+            return true;
+        }
+
+        string text;
+        try
+        {
+            text = File.ReadAllText(path, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or DecoderFallbackException)
+        {
+            error.WriteLine($"chain-pop: the level file {path} cannot be read: {exception.Message}");
+            return false;
+        }
+
+        if (!LevelDocument.TryParse(text, out _, out var problem))
+        {
+            error.WriteLine($"chain-pop: the level file {path} is refused: {problem}");
+            return false;
+        }
+
+        levels = text;
+        return true;
     }
 
     private static bool TryLoadScript(string path, TextWriter error, out IReadOnlyList<ScriptCommand>? script)

@@ -1,0 +1,121 @@
+using System.Diagnostics;
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using ChainPop.Engine.Audio;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Devices;
+using ChainPop.Engine.Logging;
+using ChainPop.Engine.Resources;
+using ChainPop.Engine.Storage;
+using ChainPop.Engine.Ui;
+using ChainPop.Game;
+
+namespace ChainPop.Benchmarks;
+
+/// <summary>
+/// The busiest moment of the game: a 9 x 9 board of red bubbles whose centre is tapped, so that every bubble
+/// pops and up to 324 balls fly. <see cref="ChainReaction"/> steps every frame from the tap until the last ball
+/// has ended; <see cref="BusiestFrame"/> steps the one frame that takes longest. Goals: the busiest frame under
+/// 0.5 ms, and no allocation in any frame of the chain once the board is built (the build itself may allocate).
+/// The whole game runs, the boot scene's manager included; the board is rebuilt before every iteration.
+/// </summary>
+[MemoryDiagnoser]
+public class ChainReactionBenchmarks
+{
+    private const float FrameSeconds = 1f / 60f;
+
+    // Enough game time for the level-complete panel and its report to pass before the board is rebuilt.
+    private const int SettleFrames = 180;
+
+    private World world = null!;
+    private Vector2 centre;
+
+    /// <summary>Frames from the tap to the busiest one, found by timing a few chains in the setup.</summary>
+    public int BusiestFrameIndex { get; private set; }
+
+    [GlobalSetup]
+    public void StartGame()
+    {
+        var row = string.Join(',', Enumerable.Repeat("1", 9));
+        var levels = "<Zuvra><Lvl1><BoardConfig Rows=\"9\" Columns=\"9\" Touches=\"1\" Size=\"9\" />"
+            + string.Concat(Enumerable.Repeat($"<Row row=\"{row}\" />", 9)) + "</Lvl1></Zuvra>";
+        world = new World(new WorldServices(
+            new Log(), SettingsStore.InMemory(), new Random(1), new TextResources(), new SilentAudioOutput(), DeviceServices.Headless(ChainPopGame.App)));
+        ChainPopGame.Start(world, new GameOptions(levels));
+        for (var i = 0; i < 10_000 && UIController.instance is not { IsDestroyed: false }; i++)
+        {
+            world.Step(FrameSeconds);
+        }
+
+        world.Input.Tap(CanvasRect.Of(world.FindShown("StartBtn")!)!.Value.Center);
+        world.Step(FrameSeconds);
+        centre = CanvasRect.Of(world.FindShown("Bubble_4_4")!)!.Value.Center;
+        BusiestFrameIndex = FindBusiestFrame();
+    }
+
+    [IterationSetup(Target = nameof(ChainReaction))]
+    public void BuildBoard()
+    {
+        for (var i = 0; i < SettleFrames; i++)
+        {
+            world.Step(FrameSeconds);
+        }
+
+        UIController.instance!.Retry_Lvl();
+        world.Step(FrameSeconds);
+    }
+
+    /// <summary>Every frame from the tap until the last ball has ended; returns the number of frames.</summary>
+    [Benchmark]
+    public int ChainReaction()
+    {
+        world.Input.Tap(centre);
+        var frames = 0;
+        do
+        {
+            world.Step(FrameSeconds);
+            frames++;
+        }
+        while (GameManager.instance!.bubble_balls.Count > 0);
+
+        return frames;
+    }
+
+    [IterationSetup(Target = nameof(BusiestFrame))]
+    public void PlayUpToTheBusiestFrame()
+    {
+        BuildBoard();
+        world.Input.Tap(centre);
+        for (var i = 0; i < BusiestFrameIndex; i++)
+        {
+            world.Step(FrameSeconds);
+        }
+    }
+
+    [Benchmark]
+    public void BusiestFrame() => world.Step(FrameSeconds);
+
+    private int FindBusiestFrame()
+    {
+        var medians = new List<double[]>();
+        for (var run = 0; run < 7; run++)
+        {
+            BuildBoard();
+            world.Input.Tap(centre);
+            var times = new List<double>();
+            do
+            {
+                var start = Stopwatch.GetTimestamp();
+                world.Step(FrameSeconds);
+                times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
+            while (GameManager.instance!.bubble_balls.Count > 0);
+
+            medians.Add([.. times]);
+        }
+
+        var frames = medians.Min(static run => run.Length);
+        var median = Enumerable.Range(0, frames).Select(i => medians.Select(run => run[i]).Order().ElementAt(medians.Count / 2)).ToList();
+        return median.IndexOf(median.Max());
+    }
+}
