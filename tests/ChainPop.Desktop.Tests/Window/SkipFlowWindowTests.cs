@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using ChainPop.Desktop.Tests.Support;
 
@@ -7,8 +6,6 @@ namespace ChainPop.Desktop.Tests.Window;
 /// <summary>The skip of a failed level through a test ad, played by a script in the real program's window.</summary>
 public sealed class SkipFlowWindowTests : IDisposable
 {
-    private static readonly TimeSpan RunLimit = TimeSpan.FromSeconds(90);
-
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -33,66 +30,27 @@ public sealed class SkipFlowWindowTests : IDisposable
             at 10.0 quit
             """);
 
-        var (status, output) = RunProgram("--windowed", "--data-dir", folder.File("data"), "--seed", "1", "--script", script);
+        var (status, output) = ProgramRun.Start(folder.Path, "--windowed", "--data-dir", folder.File("data"), "--seed", "1", "--script", script);
 
         Assert.True(status == 0, $"exit status {status}:\n{output}");
         using var during = JsonDocument.Parse(File.ReadAllBytes(folder.File("ad.json")));
-        Assert.True(NodeNamed(during, "TestAdVideo")!.Value.GetProperty("shown").GetBoolean());
+        Assert.True(ProgramRun.NodeNamed(during, "TestAdVideo")!.Value.GetProperty("shown").GetBoolean());
         Assert.Equal(3, during.RootElement.GetProperty("settings").GetProperty("levelNumber").GetInt32());
 
         // The overlay covers the game: its badge is marked in yellow, and the rest of the window is dark.
         var ad = PngPicture.Load(folder.File("ad.png"));
         var fail = PngPicture.Load(folder.File("fail.png"));
-        var badge = NodeNamed(during, "TestAdBadge")!.Value;
+        var badge = ProgramRun.NodeNamed(during, "TestAdBadge")!.Value;
         var (r, g, b) = ad[Screen(badge.GetProperty("x").GetDouble() + 8), Screen(badge.GetProperty("y").GetDouble() + 8)];
         Assert.True(r > 220 && g > 180 && b < 110, $"The test ad's badge should be yellow, not ({r}, {g}, {b}).");
         Assert.True(Brightness(ad) < Brightness(fail) / 2, "The overlay should darken the whole window.");
 
         using var after = JsonDocument.Parse(File.ReadAllBytes(folder.File("after.json")));
         Assert.Equal(4, after.RootElement.GetProperty("settings").GetProperty("levelNumber").GetInt32());
-        Assert.Null(NodeNamed(after, "TestAdVideo"));
-        Assert.False(NodeNamed(after, "LevelFail")!.Value.GetProperty("shown").GetBoolean());
+        Assert.Null(ProgramRun.NodeNamed(after, "TestAdVideo"));
+        Assert.False(ProgramRun.NodeNamed(after, "LevelFail")!.Value.GetProperty("shown").GetBoolean());
     }
 
-    private (int Status, string Output) RunProgram(params string[] args)
-    {
-        var startInfo = new ProcessStartInfo("dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = folder.Path,
-        };
-        startInfo.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "chain-pop.dll"));
-        foreach (var arg in args)
-        {
-            startInfo.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(startInfo)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(RunLimit))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"The program did not end within {RunLimit.TotalSeconds} s.");
-        }
-
-        return (process.ExitCode, output.Result + error.Result);
-    }
-
-    private static JsonElement? NodeNamed(JsonDocument dump, string name)
-    {
-        foreach (var node in dump.RootElement.GetProperty("nodes").EnumerateArray())
-        {
-            if (node.GetProperty("name").GetString() == name)
-            {
-                return node;
-            }
-        }
-
-        return null;
-    }
 
     /// <summary>A design-canvas coordinate in the 540 x 960 window.</summary>
     private static int Screen(double canvas) => (int)(canvas * 540.0 / 1080.0);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using ChainPop.Desktop.Rendering;
 using ChainPop.Desktop.Tests.Support;
@@ -8,8 +7,6 @@ namespace ChainPop.Desktop.Tests.Window;
 /// <summary>The built program in a real window (under Xvfb in ./test.sh), looked at through its screenshots.</summary>
 public sealed class WindowTests : IDisposable
 {
-    private static readonly TimeSpan RunLimit = TimeSpan.FromSeconds(90);
-
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -19,7 +16,7 @@ public sealed class WindowTests : IDisposable
     {
         var script = folder.Write("window.txt", Script("window.json"));
 
-        var (status, output) = RunProgram("--windowed", "--data-dir", folder.File("data"), "--seed", "1", "--script", script);
+        var (status, output) = ProgramRun.Start(folder.Path, "--windowed", "--data-dir", folder.File("data"), "--seed", "1", "--script", script);
 
         Assert.True(status == 0, $"exit status {status}:\n{output}");
         var menu = PngPicture.Load(folder.File("menu.png"));
@@ -63,34 +60,6 @@ public sealed class WindowTests : IDisposable
         at 2.5 quit
         """;
 
-    private (int Status, string Output) RunProgram(params string[] args)
-    {
-        // The same dotnet that runs the tests, when it can be told.
-        var dotnet = Environment.ProcessPath is { } host && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : "dotnet";
-        var startInfo = new ProcessStartInfo(dotnet)
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = folder.Path,
-        };
-        startInfo.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "chain-pop.dll"));
-        foreach (var arg in args)
-        {
-            startInfo.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(startInfo)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(RunLimit))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"The program did not end within {RunLimit.TotalSeconds} s.");
-        }
-
-        return (process.ExitCode, output.Result + error.Result);
-    }
 
     private static JsonElement NodeNamed(JsonDocument dump, string name) =>
         dump.RootElement.GetProperty("nodes").EnumerateArray().First(node => node.GetProperty("name").GetString() == name);

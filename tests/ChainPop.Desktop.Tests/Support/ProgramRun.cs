@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace ChainPop.Desktop.Tests.Support;
+
+/// <summary>The built program run as its own process in a test's folder, and what it left behind.</summary>
+internal static class ProgramRun
+{
+    private static readonly TimeSpan RunLimit = TimeSpan.FromSeconds(90);
+
+    public static (int Status, string Output) Start(string workingDirectory, params string[] args)
+    {
+        // The same dotnet that runs the tests, when it can be told.
+        var dotnet = Environment.ProcessPath is { } host && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : "dotnet";
+        var startInfo = new ProcessStartInfo(dotnet)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = workingDirectory,
+        };
+        startInfo.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "chain-pop.dll"));
+        foreach (var arg in args)
+        {
+            startInfo.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(startInfo)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(RunLimit))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"The program did not end within {RunLimit.TotalSeconds} s.");
+        }
+
+        return (process.ExitCode, output.Result + error.Result);
+    }
+
+    /// <summary>The first node of that name in a dump, or null.</summary>
+    public static JsonElement? NodeNamed(JsonDocument dump, string name)
+    {
+        foreach (var node in dump.RootElement.GetProperty("nodes").EnumerateArray())
+        {
+            if (node.GetProperty("name").GetString() == name)
+            {
+                return node;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The colour a 540 x 960 screenshot shows at the centre of a dumped node's rectangle.</summary>
+    public static (byte R, byte G, byte B) ColourAtCentre(PngPicture screenshot, JsonElement node)
+    {
+        var scale = screenshot.Width / 1080.0;
+        var x = (node.GetProperty("x").GetDouble() + (node.GetProperty("w").GetDouble() / 2)) * scale;
+        var y = (node.GetProperty("y").GetDouble() + (node.GetProperty("h").GetDouble() / 2)) * scale;
+        return screenshot[(int)x, (int)y];
+    }
+}
