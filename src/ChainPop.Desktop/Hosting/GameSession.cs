@@ -44,7 +44,7 @@ internal static class GameSession
             ? _ => logs.Host.Info("A headless run starts no opener.")
             : SystemUrlOpener.StartDetached;
         var crashReporter = new LocalCrashReporter(dataFolder, logs.Game, TimeProvider.System);
-        var analytics = new LocalAnalytics(dataFolder, TimeProvider.System);
+        var analytics = new LocalAnalytics(dataFolder, TimeProvider.System, awaitChecks: script is not null);
         var device = new DeviceServices(
             app,
             options.Offline ? new FixedReachability(Reachability.NotReachable) : new InterfaceReachability(),
@@ -55,6 +55,9 @@ internal static class GameSession
             Reminders = new FileReminderScheduler(dataFolder, logs.Game, TimeProvider.System),
             Analytics = analytics,
             CrashReporter = crashReporter,
+
+            // A replay must not depend on when it is run: scripted sessions see one fixed moment.
+            Clock = script is null ? TimeProvider.System : new FixedClock(),
         };
         var services = new WorldServices(
             logs.Game,
@@ -68,11 +71,6 @@ internal static class GameSession
         {
             var world = new World(services);
             startGame(world);
-            if (script is not null)
-            {
-                // A replay must see the background checks finish at the same frame every time.
-                analytics.WaitForChecks();
-            }
 
             var keys = new HostKeys(world.Input, display);
             var runner = script is null ? null : new ScriptRunner(script, world, keys, logs.Host);

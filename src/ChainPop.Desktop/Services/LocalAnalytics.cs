@@ -14,14 +14,19 @@ internal sealed class LocalAnalytics : IAnalytics
 
     private readonly Lock gate = new();
     private readonly TimeProvider clock;
-    private readonly List<Task> checks = [];
+    private readonly bool awaitChecks;
     private volatile bool collectionEnabled;
 
-    public LocalAnalytics(string dataFolder, TimeProvider clock)
+    /// <param name="awaitChecks">
+    /// Whether a dependency check returns only once its worker thread has called back: a replay needs the
+    /// outcome to reach the game at the same frame every time.
+    /// </param>
+    public LocalAnalytics(string dataFolder, TimeProvider clock, bool awaitChecks = false)
     {
         ArgumentNullException.ThrowIfNull(clock);
         EventsPath = Path.Combine(dataFolder, FileName);
         this.clock = clock;
+        this.awaitChecks = awaitChecks;
     }
 
     public string EventsPath { get; }
@@ -31,22 +36,10 @@ internal sealed class LocalAnalytics : IAnalytics
     {
         ArgumentNullException.ThrowIfNull(completed);
         var check = Task.Run(() => completed(ProbeEventsFile()));
-        lock (gate)
+        if (awaitChecks)
         {
-            checks.Add(check);
+            check.Wait();
         }
-    }
-
-    /// <summary>Blocks until every dependency check asked for so far has called back.</summary>
-    public void WaitForChecks()
-    {
-        Task[] pending;
-        lock (gate)
-        {
-            pending = [.. checks];
-        }
-
-        Task.WaitAll(pending);
     }
 
     public void SetCollectionEnabled(bool enabled) => collectionEnabled = enabled;

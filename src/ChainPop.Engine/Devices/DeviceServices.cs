@@ -17,11 +17,17 @@ public sealed record DeviceServices(
     /// <summary>Crash reports; recording only unless a host supplies the device's.</summary>
     public ICrashReporter CrashReporter { get; init; } = new RecordingCrashReporter();
 
+    /// <summary>The wall clock and the device's time zone; read only where a moment of the real world matters.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
     /// <summary>Stand-ins that touch nothing outside the process, for headless runs and tests.</summary>
     public static DeviceServices Headless(AppInfo app) => new(
         app,
         new FixedReachability(Reachability.ViaLocalAreaNetwork),
         new RecordingUrlOpener(),
         new RememberingDisplay(),
-        new RecordingAppLifecycle());
+        new RecordingAppLifecycle())
+    {
+        Clock = new FixedClock(),
+    };
 }

@@ -5,10 +5,11 @@ using ChainPop.Engine.Scenes;
 using ChainPop.Game;
 using ChainPop.Scenes.Board;
 using ChainPop.Scenes.Pages;
+using ChainPop.Scenes.Popups;
 
 namespace ChainPop.Scenes;
 
-/// <summary>The game scene: the menu, the board's page, the settings and the controllers.</summary>
+/// <summary>The game scene: the menu, the board's page, the settings, the popups above them and the controllers.</summary>
 public static class GameScene
 {
     public const string Name = "Game";
@@ -20,11 +21,12 @@ public static class GameScene
         var controller = new UIController();
         var manager = BoardManager(art);
         var canvas = Widgets.Widgets.ImageNode("Canvas", art.Background, Color.White, Engine.Ui.DesignCanvas.Width, Engine.Ui.DesignCanvas.Height);
-        canvas.AddChild(MenuPage.Build(controller, art));
+        var menu = canvas.AddChild(MenuPage.Build(controller, art));
         yield return 0.4f;
 
         canvas.AddChild(InGamePage.Build(controller, manager, art));
-        canvas.AddChild(SettingsPage.Build(controller, art));
+        var settings = canvas.AddChild(SettingsPage.Build(controller, art));
+        canvas.AddChild(PopupLayer.Build(art, menu, settings));
         yield return 0.8f;
 
         var controllerNode = new Node(nameof(UIController));

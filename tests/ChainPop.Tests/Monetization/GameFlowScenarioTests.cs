@@ -20,7 +20,7 @@ public sealed class GameFlowScenarioTests
         """;
 
     [Fact]
-    public void Launch_ShowsTheLoadingPanelThenTheMenu_WithTheBannerOnTheMenuAndNotInPlay()
+    public void Launch_ShowsTheLoadingPanelThenTheMenu_WithTheBannerOnTheMenuOnceThePromotionClosesAndNotInPlay()
     {
         using var game = new MonetizedGame(OnePop);
         game.Host.Step();
@@ -30,8 +30,16 @@ public sealed class GameFlowScenarioTests
         game.StepUntilGameScene();
         Assert.False(game.IsShown("Loading"));
         Assert.True(game.IsShown("Menu_pg"));
-        game.StepSeconds(1.6f);
+
+        // The sister game's promotion opens two seconds after the menu, its close button 2.5 s later, and it
+        // holds the banner back until it closes; the first launch's welcome gift follows it.
+        game.StepSeconds(5f);
+        Assert.True(game.IsShown("MenuAdPage"));
+        Assert.False(game.IsShown("TestAdBanner"));
+        game.Tap("MenuAdCloseBtn");
+        game.StepSeconds(2.5f);
         Assert.True(game.IsShown("TestAdBanner"));
+        game.Tap("WelcomeClaimBtn");
 
         game.Tap("StartBtn");
         Assert.False(game.IsShown("TestAdBanner"));

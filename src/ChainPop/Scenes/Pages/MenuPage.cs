@@ -1,11 +1,12 @@
 using ChainPop.Art;
 using ChainPop.Engine.Core;
 using ChainPop.Game;
+using ChainPop.Scenes.Popups;
 using ChainPop.Scenes.Widgets;
 
 namespace ChainPop.Scenes.Pages;
 
-/// <summary>The menu: the title, the start button and the way to the settings.</summary>
+/// <summary>The menu: the title, the start button, the way to the settings, the follow buttons and the other-game tile.</summary>
 public static class MenuPage
 {
     public static Node Build(UIController controller, GameArt art)
@@ -20,6 +21,8 @@ public static class MenuPage
 
         controller.Menu_pg = page;
         page.AddChild(Widgets.Widgets.IconButton("Open_settings", art.RoundedButton, Palette.Accent, art.IconSettings, 150f, 420f, 820f, controller.Open_settings));
+        page.AddChild(MenuExtras.FollowStrip(art));
+        page.AddChild(MenuExtras.OtherGameTile(art));
         return page;
     }
 }

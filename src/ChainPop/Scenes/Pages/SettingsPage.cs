@@ -3,11 +3,12 @@ using ChainPop.Art;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
 using ChainPop.Game;
+using ChainPop.Scenes.Popups;
 using ChainPop.Scenes.Widgets;
 
 namespace ChainPop.Scenes.Pages;
 
-/// <summary>The settings page over the menu: the sound toggle and the colour-blind marks switch, each with its caption.</summary>
+/// <summary>The settings page over the menu: the sound toggle and the colour-blind marks switch, each with its caption, and "Rate us".</summary>
 public static class SettingsPage
 {
     public static Node Build(UIController controller, GameArt art)
@@ -26,6 +27,7 @@ public static class SettingsPage
         controller.sound_txt = caption.GetComponent<Text>()!;
 
         panel.AddChild(MarksSwitch(art));
+        panel.AddChild(MenuExtras.RateUsButton(art, -265f));
 
         panel.AddChild(Widgets.Widgets.IconButton("Close_settings", art.RoundedButton, Palette.Play, art.IconClose, 130f, 370f, 350f, controller.Close_settings));
 

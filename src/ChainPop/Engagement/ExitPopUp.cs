@@ -1,0 +1,117 @@
+using System.Numerics;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Input;
+using ChainPop.Engine.Ui;
+using ChainPop.Monetization;
+
+namespace ChainPop.Engagement;
+
+/// <summary>
+/// The exit confirmation, toggled by the back key (Escape): the first press opens it, the next closes it, and
+/// it never exits by itself. With promotions on (<see cref="Ad_Configs.IsAdsOn"/> 1) and an exit picture it is
+/// the panel with the picture of the current orientation, else the plain one. Confirming sends the game to the
+/// back, then ends it. The element itself stays shown, so that it hears the key; only its panels come and go.
+/// </summary>
+public sealed class ExitPopUp : Component
+{
+    public static ExitPopUp? instance;
+
+    public Node PopUp_Ad_Landscape = null!;
+    public Node PopUp_Ad_Portrait = null!;
+    public Node PopUp_NoAd = null!;
+
+    /// <summary>The confirmation is open.</summary>
+    public bool isNativeExtiOpened;
+
+    public RawImage ExitAdImg_L = null!;
+    public RawImage ExitAdImg_P = null!;
+
+    protected override void Awake()
+    {
+        instance = this;
+        HideAll();
+    }
+
+    protected override void Start() => SetExitAdTexture();
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    protected override void Update(float deltaSeconds)
+    {
+        if (!World.Input.WasPressed(Key.Back))
+        {
+            return;
+        }
+
+        HideAll();
+        if (isNativeExtiOpened)
+        {
+            isNativeExtiOpened = false;
+            return;
+        }
+
+        var panel = PanelToOffer();
+        panel.SetActive(true);
+        panel.LocalPosition = Vector3.Zero;
+        isNativeExtiOpened = true;
+    }
+
+    public void NoClick()
+    {
+        HideAll();
+        isNativeExtiOpened = false;
+    }
+
+    public void YesClick()
+    {
+        var lifecycle = World.Device.Lifecycle;
+        lifecycle.MoveToBack();
+        lifecycle.Finish();
+    }
+
+    /// <summary>Puts the manager's exit picture into the picture of the current orientation, when promotions are on.</summary>
+    public void SetExitAdTexture()
+    {
+        if (AdManager.instance is not { M_Ad_Configs.IsAdsOn: 1 } manager)
+        {
+            return;
+        }
+
+        (manager.b_IslandScape ? ExitAdImg_L : ExitAdImg_P).Picture = manager.ExitAdTexture;
+    }
+
+    public void ExitAdClick()
+    {
+        var link = AdManager.instance?.M_Ad_Configs.ExitAdLinkTo ?? string.Empty;
+        if (link.Length == 0)
+        {
+            return;
+        }
+
+        World.Log.Info("ExitadLink=" + link);
+        World.Device.UrlOpener.Open(link);
+    }
+
+    private Node PanelToOffer()
+    {
+        if (AdManager.instance is not { M_Ad_Configs.IsAdsOn: 1, ExitAdTexture: not null } manager)
+        {
+            return PopUp_NoAd;
+        }
+
+        return manager.b_IslandScape ? PopUp_Ad_Landscape : PopUp_Ad_Portrait;
+    }
+
+    private void HideAll()
+    {
+        PopUp_Ad_Landscape.SetActive(false);
+        PopUp_Ad_Portrait.SetActive(false);
+        PopUp_NoAd.SetActive(false);
+    }
+}

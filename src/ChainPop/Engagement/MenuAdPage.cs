@@ -1,0 +1,94 @@
+using System.Numerics;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Timing;
+using ChainPop.Engine.Tweening;
+using ChainPop.Engine.Ui;
+using ChainPop.Monetization;
+
+namespace ChainPop.Engagement;
+
+/// <summary>
+/// The promotion of a sister game on the menu, at most once a run (the manager's menu rule decides when):
+/// <see cref="Open"/> waits <see cref="AdManager.menuAdDelay"/> seconds, then the picture fades in and the close
+/// button grows in 2.5 s later. Tapping the picture opens the promoted game's link. Closing hands back to the
+/// menu rules. Hidden when created.
+/// </summary>
+public sealed class MenuAdPage : Component, IPopup
+{
+    private const float FadeSeconds = 1f;
+    private const float CloseBtnSeconds = 0.4f;
+    private const float CloseBtnDelaySeconds = 2.5f;
+
+    public static MenuAdPage? instance;
+
+    /// <summary>The promotion picture; a press calls <see cref="MenuAdClick"/>.</summary>
+    public Image MenuAdImg = null!;
+
+    public Node CloseBtn = null!;
+
+    /// <summary>The menu page; a promotion that comes due after the player has left it is not shown.</summary>
+    public Node? Menu;
+
+    private ScheduleHandle pendingShow = ScheduleHandle.None;
+
+    /// <summary>Opened and waiting for its delay.</summary>
+    public bool IsWaiting => World.Scheduler.IsPending(pendingShow);
+
+    protected override void Awake()
+    {
+        instance = this;
+        Node.SetActive(false);
+        AdManager.instance?.MenuAdPage = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+
+        if (AdManager.instance is { } manager && manager.MenuAdPage == this)
+        {
+            manager.MenuAdPage = null;
+        }
+    }
+
+    public void Open()
+    {
+        Cancel(pendingShow);
+        pendingShow = After(AdManager.instance?.menuAdDelay ?? 1f, showMenuAd);
+    }
+
+    public void showMenuAd()
+    {
+        if (Menu is { ActiveInHierarchy: false })
+        {
+            // A promotion over the board would interrupt a level the player has just started.
+            World.Log.Info("BBBBBBB Menu ad skipped: the menu was left before it was due");
+            return;
+        }
+
+        Node.SetActive(true);
+        MenuAdImg.CrossFadeAlpha(0f, 0f);
+        MenuAdImg.CrossFadeAlpha(1f, FadeSeconds);
+        World.Tweener.Stop(CloseBtn);
+        CloseBtn.LocalScale = Vector3.One;
+        World.Tweener.ScaleFrom(CloseBtn, 0f, 0f, CloseBtnSeconds, CloseBtnDelaySeconds, Ease.Spring);
+    }
+
+    public void MenuAdClick()
+    {
+        var link = AdManager.instance?.M_Ad_Configs.MenuAdLinkTo ?? string.Empty;
+        World.Log.Info("MenuAdLink=" + link);
+        World.Device.UrlOpener.Open(link);
+        Close();
+    }
+
+    /// <summary>Hides the page and runs the menu page rules again, the promotion now counted as shown.</summary>
+    public void Close()
+    {
+        Node.SetActive(false);
+        AdManager.instance?.RunActions(AdManager.PageType.Menu, 1, 0);
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Tweening;
+using ChainPop.Monetization;
+using ChainPop.Rewards;
+
+namespace ChainPop.Engagement;
+
+/// <summary>
+/// The popup that invites the player to share the game. Sharing records "IsFBShared" and pays nothing. The close
+/// button grows in 2.5 s after the panel. Hidden when created.
+/// </summary>
+public sealed class SharePage : Component, IPopup
+{
+    public const string IsFBSharedKey = "IsFBShared";
+
+    private const float CloseBtnDelaySeconds = 2.5f;
+
+    public static SharePage? instance;
+
+    public Node PopUp = null!;
+    public Node CloseBtn = null!;
+
+    // The close button's own size: an opening that interrupts the growth of an earlier one must not keep a half size.
+    private Vector3 closeBtnScale = Vector3.One;
+
+    protected override void Awake()
+    {
+        instance = this;
+        closeBtnScale = CloseBtn.LocalScale;
+        Node.SetActive(false);
+        AdManager.instance?.SharePage = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+
+        if (AdManager.instance is { } manager && manager.SharePage == this)
+        {
+            manager.SharePage = null;
+        }
+    }
+
+    public void Open()
+    {
+        Node.SetActive(true);
+        PopupMotion.SlideIn(PopUp, Vector3.Zero, Axis.Y, PopupMotion.SlideDistance);
+        World.Tweener.Stop(CloseBtn);
+        CloseBtn.LocalScale = closeBtnScale;
+        World.Tweener.ScaleFrom(CloseBtn, 0f, 0f, PopupMotion.GrowSeconds, CloseBtnDelaySeconds, Ease.Spring);
+    }
+
+    public void ShareClick()
+    {
+        World.Settings.SetText(IsFBSharedKey, "true");
+        AdManager.instance?.FacebookShare(0);
+        Close();
+    }
+
+    public void Close() => Node.SetActive(false);
+}

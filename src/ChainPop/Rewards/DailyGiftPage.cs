@@ -1,0 +1,87 @@
+using System.Globalization;
+using System.Numerics;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Tweening;
+using ChainPop.Engine.Ui;
+using ChainPop.Monetization;
+
+namespace ChainPop.Rewards;
+
+/// <summary>
+/// The daily gift: a fixed amount (<see cref="AdManager.DailyBonus"/>) with a plain claim and a claim that doubles
+/// it through a rewarded video. Opening the page uses the gift up, claimed or not: it writes now to
+/// "DailyGiftLastTime". Hidden when created.
+/// </summary>
+public sealed class DailyGiftPage : Component
+{
+    private const float ClaimDoubleDelaySeconds = 0.6f;
+    private const float ClaimDelaySeconds = 0.8f;
+    private const float CloseBtnDelaySeconds = 2.5f;
+    private const float CloseAfterClaimSeconds = 1.5f;
+
+    public static DailyGiftPage? Instance;
+
+    public Node PopUp = null!;
+    public Node ClaimDouble = null!;
+    public Node Claim = null!;
+    public Node CloseBtn = null!;
+
+    /// <summary>The gift's amount; set when the page opens, doubled by a rewarded claim.</summary>
+    public int CoinsCount;
+
+    public Text RewardValueTxt = null!;
+    public Node CoinEffect = null!;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        Node.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    public void Open()
+    {
+        Node.SetActive(true);
+        CoinEffect.SetActive(false);
+        PopupMotion.SlideIn(PopUp, Vector3.Zero, Axis.X, -PopupMotion.SlideDistance);
+        CoinsCount = AdManager.instance?.DailyBonus ?? 0;
+        RewardValueTxt.Value = CoinsCount.ToString(CultureInfo.InvariantCulture);
+        PopupMotion.GrowIn(ClaimDouble, ClaimDoubleDelaySeconds);
+        PopupMotion.GrowIn(Claim, ClaimDelaySeconds);
+        World.Tweener.ScaleFrom(CloseBtn, 0f, 0f, PopupMotion.GrowSeconds, CloseBtnDelaySeconds, Ease.Spring);
+        DateController.Instance?.SetDailyGiftLastTime();
+    }
+
+    public void ClaimBtnClick()
+    {
+        CoinEffect.SetActive(true);
+        After(CloseAfterClaimSeconds, Close);
+        CoinToast.Show(CoinsCount);
+    }
+
+    /// <summary>A video watched to the end doubles the amount (the page keeps showing the single one); one left early claims it plainly.</summary>
+    public void ClaimVideoBtnClick() => AdManager.instance?.ShowRewardVideoWithCallback(OnVideoClosed);
+
+    public void Close() => Node.SetActive(false);
+
+    private void OnVideoClosed(bool rewarded)
+    {
+        if (!rewarded)
+        {
+            ClaimBtnClick();
+            return;
+        }
+
+        CoinsCount *= 2;
+        CoinEffect.SetActive(true);
+        After(CloseAfterClaimSeconds, Close);
+        CoinToast.Show(CoinsCount);
+    }
+}

@@ -1,0 +1,99 @@
+using System.Globalization;
+using System.Numerics;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Tweening;
+using ChainPop.Engine.Ui;
+using ChainPop.Monetization;
+
+namespace ChainPop.Rewards;
+
+/// <summary>
+/// The offline earnings: <see cref="AdManager.OfflineBonus_Hour"/> for every whole hour away, at most five hours'
+/// worth, with a plain claim and one that doubles it through a rewarded video. Opening the page uses the hours
+/// up, claimed or not: it writes now to "OfflineEarningsLastTime". Hidden when created.
+/// </summary>
+public sealed class OfflineEarningsPage : Component
+{
+    public const int MostHoursPaid = 5;
+
+    private const float ClaimDoubleDelaySeconds = 0.4f;
+    private const float ClaimDelaySeconds = 0.6f;
+    private const float CloseAfterClaimSeconds = 1.5f;
+
+    public static OfflineEarningsPage? Instance;
+
+    public Node PopUp = null!;
+    public Node ClaimDouble = null!;
+    public Node Claim = null!;
+    public Text CoinsTxt = null!;
+
+    /// <summary>The amount earned; set when the page opens, doubled by a rewarded claim.</summary>
+    public int offlineEarningcount;
+
+    public Node CoinsBlastEffect = null!;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        Node.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    /// <summary>The amount for <paramref name="hours"/> away: whole hours only, none for a clock set back, five hours' worth at most.</summary>
+    public static int EarningsFor(double hours, int bonusPerHour)
+    {
+        var wholeHours = double.IsNaN(hours) ? 0 : (int)Math.Clamp(Math.Truncate(hours), 0d, MostHoursPaid);
+        return bonusPerHour * wholeHours;
+    }
+
+    public void Open(double Hours)
+    {
+        World.Log.Info("Hours=" + Hours.ToString(CultureInfo.InvariantCulture));
+        Node.SetActive(true);
+        offlineEarningcount = EarningsFor(Hours, AdManager.instance?.OfflineBonus_Hour ?? 0);
+        CoinsTxt.Value = offlineEarningcount.ToString(CultureInfo.InvariantCulture);
+        PopupMotion.SlideIn(PopUp, Vector3.Zero, Axis.X, -PopupMotion.SlideDistance);
+        PopupMotion.GrowIn(ClaimDouble, ClaimDoubleDelaySeconds);
+        PopupMotion.GrowIn(Claim, ClaimDelaySeconds);
+        DateController.Instance?.SetOfflineEarningLastTime();
+    }
+
+    public void ClaimBtnClick()
+    {
+        AdManager.instance?.EnableParticlesCamera();
+        CoinsBlastEffect.SetActive(true);
+        After(CloseAfterClaimSeconds, Close);
+        CoinToast.Show(offlineEarningcount);
+    }
+
+    /// <summary>A video watched to the end doubles the amount; one left early claims it plainly.</summary>
+    public void Claim_DoubleClick() => AdManager.instance?.ShowRewardVideoWithCallback(OnVideoClosed);
+
+    public void Close()
+    {
+        AdManager.instance?.DisableParticlesCamera();
+        Node.SetActive(false);
+    }
+
+    private void OnVideoClosed(bool rewarded)
+    {
+        if (!rewarded)
+        {
+            ClaimBtnClick();
+            return;
+        }
+
+        offlineEarningcount *= 2;
+        AdManager.instance?.EnableParticlesCamera();
+        CoinsBlastEffect.SetActive(true);
+        After(CloseAfterClaimSeconds, Close);
+        CoinToast.Show(offlineEarningcount);
+    }
+}

@@ -1,0 +1,65 @@
+using System.Globalization;
+using System.Numerics;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Tweening;
+using ChainPop.Engine.Ui;
+using ChainPop.Monetization;
+
+namespace ChainPop.Rewards;
+
+/// <summary>
+/// The welcome gift of the very first launch: <see cref="AdManager.WelcomeGiftReward"/> coins, claimed once;
+/// closing hands over to the manager's first-scene loading (which only hides its panel once the game scene is
+/// in place). Hidden when created.
+/// </summary>
+public sealed class WelcomeGiftPage : Component
+{
+    public static WelcomeGiftPage? instance;
+
+    public Node PopUp = null!;
+
+    /// <summary>The claim button; not interactable once pressed.</summary>
+    public Button ClaimBtn = null!;
+
+    /// <summary>The description; the layout's text, never changed here.</summary>
+    public Text Desc = null!;
+
+    /// <summary>Shows the amount of the gift.</summary>
+    public Text AmountTxt = null!;
+
+    protected override void Awake()
+    {
+        instance = this;
+        Node.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    public void Open()
+    {
+        World.Log.Error("----------- welcomegift open");
+        Node.SetActive(true);
+        AmountTxt.Value = (AdManager.instance?.WelcomeGiftReward ?? 0).ToString(CultureInfo.InvariantCulture);
+        PopupMotion.SlideIn(PopUp, Vector3.Zero, Axis.Y, PopupMotion.SlideDistance);
+    }
+
+    public void claimBtnClick()
+    {
+        var manager = AdManager.instance;
+        CallbacksController.instance?.AddCoins(manager?.WelcomeGiftReward ?? 0, AdManager.RewardDescType.WelcomeGift, AdManager.RewardType.WelcomeGift);
+        ClaimBtn.Interactable = false;
+        Close();
+    }
+
+    public void Close()
+    {
+        Node.SetActive(false);
+        AdManager.instance?.LoadFirstScene();
+    }
+}

@@ -1,0 +1,26 @@
+using ChainPop.Art;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Ui;
+using ChainPop.Rewards;
+using ChainPop.Scenes.Widgets;
+
+namespace ChainPop.Scenes.Popups;
+
+/// <summary>The coins-added popup: the thank-you line, a coin and the amount, "Claim 2x" first and "Claim" under it.</summary>
+internal static class CoinsAddedLayout
+{
+    public static Node Build(GameArt art)
+    {
+        var (root, card) = PopupParts.Frame(nameof(CoinsAddedPopUp), art, 860f, 960f);
+        var popup = new CoinsAddedPopUp { PopUp = card };
+        card.AddChild(PopupParts.Title("CoinsAddedTitle", "Coins!", Palette.Accent, 320f));
+        popup.Desc = card.AddChild(PopupParts.Body("CoinsAddedDesc", "Claim your gift.", 205f)).GetComponent<Text>()!;
+        card.AddChild(PopupParts.Rays("CoinsAddedRays", art, 520f, 40f, Palette.Gold.WithAlpha(0.55f)));
+        popup.RewardDesc = PopupParts.CoinAmount(card, "CoinsAddedAmount", art, 40f);
+        popup.Claim2XBtn = card.AddChild(PopupParts.CallToAction(
+            "Claim2XBtn", art, Palette.Mint, "Claim 2x", 560f, 150f, -160f, pulseDelaySeconds: 1f, () => popup.Claim2XBtnClick(), art.IconPlay));
+        popup.ClaimBtn = card.AddChild(PopupParts.Button("ClaimBtn", art, Palette.Accent, "Claim", 380f, 110f, 0f, -310f, () => popup.ClaimBtnClick()));
+        root.AddComponent(popup);
+        return root;
+    }
+}

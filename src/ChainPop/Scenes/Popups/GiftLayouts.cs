@@ -1,0 +1,57 @@
+using ChainPop.Art;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Ui;
+using ChainPop.Rewards;
+using ChainPop.Scenes.Widgets;
+
+namespace ChainPop.Scenes.Popups;
+
+/// <summary>The welcome gift and the gift box: a gift with light turning behind it.</summary>
+internal static class GiftLayouts
+{
+    public static Node WelcomeGift(GameArt art)
+    {
+        var (root, card) = PopupParts.Frame(nameof(WelcomeGiftPage), art, 860f, 1040f);
+        var page = new WelcomeGiftPage { PopUp = card };
+        card.AddChild(PopupParts.Title("WelcomeTitle", "Welcome!", Palette.Accent, 360f));
+        page.Desc = card.AddChild(PopupParts.Body("WelcomeDesc", "A gift to start your first chain!", 240f)).GetComponent<Text>()!;
+        Gift(card, art, "Welcome", 20f);
+        page.AmountTxt = PopupParts.CoinAmount(card, "WelcomeAmount", art, -190f, fontSize: 90f);
+        var claim = card.AddChild(PopupParts.Button("WelcomeClaimBtn", art, Palette.Play, "Claim", 460f, 140f, 0f, -340f, () => page.claimBtnClick()));
+        claim.AddComponent(Entrances.PopIn(0.25f));
+        page.ClaimBtn = claim.Button!;
+        root.AddComponent(page);
+        return root;
+    }
+
+    public static Node GiftBox(GameArt art)
+    {
+        var (root, card) = PopupParts.Frame(nameof(GiftBoxPopUp), art, 860f, 1040f);
+        var popup = new GiftBoxPopUp { PopUp = card };
+        card.AddChild(PopupParts.Title("GiftBoxTitle", "Surprise Gift!", Palette.Play, 360f));
+        card.AddChild(PopupParts.Body("GiftBoxDesc", "Watch a short video to open the box.", 240f));
+        Gift(card, art, "GiftBox", 0f);
+        popup.ContinueBtn = card.AddChild(PopupParts.CallToAction(
+            "GiftContinueBtn", art, Palette.Mint, "Open it", 560f, 150f, -230f, pulseDelaySeconds: 0.6f, () => popup.ContinueBtnClick(), art.IconPlay));
+        popup.NoThanksBtn = card.AddChild(NoThanks(art, () => popup.NoThanksBtnClick()));
+        root.AddComponent(popup);
+        return root;
+    }
+
+    /// <summary>The gift box over its rays, popping in.</summary>
+    private static void Gift(Node card, GameArt art, string name, float y)
+    {
+        card.AddChild(PopupParts.Rays(name + "Rays", art, 560f, y, Palette.Gold.WithAlpha(0.6f)));
+        var box = card.AddChild(Widgets.Widgets.ImageNode(name + "Box", art.Engagement.GiftBox, Color.White, 300f, 300f, 0f, y));
+        box.GetComponent<Image>()!.BlocksTaps = false;
+        box.AddComponent(Entrances.PopIn(0.25f));
+    }
+
+    /// <summary>A quiet text button: declining should not shout.</summary>
+    private static Node NoThanks(GameArt art, Action onPress)
+    {
+        var button = Widgets.Widgets.Button("GiftNoThanksBtn", art.RoundedButton, Palette.Ink.WithAlpha(0.12f), 340f, 100f, 0f, -380f, onPress);
+        button.AddChild(Widgets.Widgets.Label("GiftNoThanksText", "No thanks", 46f, Palette.Ink, 300f, 80f));
+        return button;
+    }
+}

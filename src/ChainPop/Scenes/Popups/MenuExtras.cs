@@ -1,0 +1,88 @@
+using System.Numerics;
+using ChainPop.Art;
+using ChainPop.Engagement;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Ui;
+using ChainPop.Scenes.Widgets;
+
+namespace ChainPop.Scenes.Popups;
+
+/// <summary>
+/// The engagement pieces on the pages: the follow-button strip and the other-game tile on the menu, the
+/// "Rate us" button on the settings page.
+/// </summary>
+public static class MenuExtras
+{
+    /// <summary>Coins each follow pays; the layout's values.</summary>
+    public const int FollowRewardCoins = 50;
+
+    private const float ButtonWidth = 700f;
+
+    private static readonly Color FriendsTint = Color.FromBytes(0x5B, 0x7C, 0xF5);
+    private static readonly Color VideosTint = Color.FromBytes(0xF0, 0x5A, 0x5A);
+    private static readonly Color PostsTint = Color.FromBytes(0x2E, 0xB6, 0xD8);
+    private static readonly Color PhotosTint = Color.FromBytes(0xF2, 0x8C, 0x38);
+    private static readonly Color BadgeTint = new(1f, 1f, 1f, 0.92f);
+
+    /// <summary>One follow button at a time, below the play button.</summary>
+    public static Node FollowStrip(GameArt art)
+    {
+        ArgumentNullException.ThrowIfNull(art);
+        var strip = new Node(nameof(SocialBtnsController)) { Size = new Vector2(ButtonWidth, 150f), LocalPosition = new Vector3(0f, -600f, 0f) };
+        var social = art.Engagement;
+        var controller = new SocialBtnsController
+        {
+            FBRewardCoins = FollowRewardCoins,
+            YoutubeRewardCoins = FollowRewardCoins,
+            TwitterRewardCoins = FollowRewardCoins,
+            InstagramRewardCoins = FollowRewardCoins,
+        };
+        (controller.FacebookBtn, controller.FBCoinsTxt) = FollowButton(strip, "FacebookBtn", art, social.SocialFriends, FriendsTint, "Join our friends", () => controller.FacebookBtnClick());
+        (controller.YoutubeBtn, controller.YoutubeCoinsTxt) = FollowButton(strip, "YoutubeBtn", art, social.SocialVideos, VideosTint, "Watch our videos", () => controller.YoutubeBtnClick());
+        (controller.TwitterBtn, controller.TwitterCoinsTxt) = FollowButton(strip, "TwitterBtn", art, social.SocialPosts, PostsTint, "Read our posts", () => controller.TwitterBtnClick());
+        (controller.InstagramBtn, controller.InstagramCoinsTxt) = FollowButton(strip, "InstagramBtn", art, social.SocialPhotos, PhotosTint, "See our photos", () => controller.InstagramBtnClick());
+        strip.AddComponent(controller);
+        return strip;
+    }
+
+    /// <summary>A picture of another of our games in the top-left corner, under a "More games" caption.</summary>
+    public static Node OtherGameTile(GameArt art)
+    {
+        ArgumentNullException.ThrowIfNull(art);
+        var tile = Widgets.Widgets.ImageNode("OtherGameTile", null, Color.White, 190f, 190f, -410f, 800f);
+        var controller = new OtherGameController { OtherGameImage = tile.GetComponent<Image>()! };
+        tile.AddComponent(new Button()).Pressed += controller.MGBtnClick;
+        tile.AddChild(Widgets.Widgets.Label("OtherGameCaption", "More games", 38f, Palette.Cream, 240f, 60f, 0f, -130f));
+        tile.AddComponent(controller);
+        return tile;
+    }
+
+    /// <summary>"Rate us" for the settings page; it turns itself off once the player has rated.</summary>
+    public static Node RateUsButton(GameArt art, float y)
+    {
+        ArgumentNullException.ThrowIfNull(art);
+        var button = Widgets.Widgets.ImageNode("RateUsBtn", art.RoundedButton, Palette.Gold, 420f, 110f, 0f, y);
+        button.AddComponent(new Button());
+        var star = button.AddChild(Widgets.Widgets.ImageNode("RateUsStar", art.Star, Color.White, 64f, 64f, -130f, 0f));
+        star.GetComponent<Image>()!.BlocksTaps = false;
+        button.AddChild(Widgets.Widgets.Label("RateUsText", "Rate us", 54f, Color.White, 260f, 90f, 40f, 0f));
+        button.AddComponent(new RateBtnHandler());
+        return button;
+    }
+
+    private static (Node Button, Text Coins) FollowButton(Node strip, string name, GameArt art, Picture icon, Color tint, string caption, Action onPress)
+    {
+        var button = strip.AddChild(Widgets.Widgets.Button(name, art.RoundedButton, tint, ButtonWidth, 150f, 0f, 0f, onPress));
+        var glyph = button.AddChild(Widgets.Widgets.ImageNode(name + "Icon", icon, Color.White, 88f, 88f, -270f, 4f));
+        glyph.GetComponent<Image>()!.BlocksTaps = false;
+        button.AddChild(Widgets.Widgets.Label(name + "Text", caption, 40f, Color.White, 390f, 80f, -35f, 4f));
+
+        // The reward on a pale badge, so that it reads as what the follow pays.
+        var badge = button.AddChild(Widgets.Widgets.ImageNode(name + "Badge", art.RoundedButton, BadgeTint, 160f, 84f, 245f, 6f));
+        badge.GetComponent<Image>()!.BlocksTaps = false;
+        var coin = badge.AddChild(Widgets.Widgets.ImageNode(name + "Coin", art.Coin, Color.White, 54f, 54f, -45f, 2f));
+        coin.GetComponent<Image>()!.BlocksTaps = false;
+        var coins = badge.AddChild(Widgets.Widgets.Label(name + "Coins", "0", 42f, Palette.Ink, 80f, 60f, 28f, 2f)).GetComponent<Text>()!;
+        return (button, coins);
+    }
+}

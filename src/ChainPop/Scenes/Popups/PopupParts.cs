@@ -1,0 +1,101 @@
+using System.Numerics;
+using ChainPop.Art;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Ui;
+using ChainPop.Scenes.Widgets;
+
+namespace ChainPop.Scenes.Popups;
+
+/// <summary>The pieces the popups are made of: the shaded frame with its card, titles, buttons and the coin row.</summary>
+internal static class PopupParts
+{
+    public const float TitleSize = 88f;
+    public const float BodySize = 50f;
+
+    /// <summary>A full-canvas popup: a shade that fades in and stops taps, and a card named <c>{name}Card</c>.</summary>
+    public static (Node Root, Node Card) Frame(string name, GameArt art, float width, float height)
+    {
+        var root = Widgets.Widgets.Page(name);
+        root.AddChild(Widgets.Widgets.Shade(name + "Shade")).AddComponent(Entrances.FadeIn(Palette.Overlay.A));
+        var card = root.AddChild(Widgets.Widgets.ImageNode(name + "Card", art.Panel, Palette.Cream, width, height));
+        return (root, card);
+    }
+
+    public static Node Title(string name, string text, Color colour, float y, float fontSize = TitleSize) =>
+        Widgets.Widgets.Label(name, text, fontSize, colour, 760f, 120f, 0f, y);
+
+    public static Node Body(string name, string text, float y, float width = 720f) =>
+        Widgets.Widgets.Label(name, text, BodySize, Palette.Ink, width, 130f, 0f, y);
+
+    /// <summary>A wide button with a caption, and an icon before it when one is given.</summary>
+    public static Node Button(string name, GameArt art, Color tint, string caption, float width, float height, float x, float y, Action onPress, Picture? icon = null)
+    {
+        var button = Widgets.Widgets.Button(name, art.RoundedButton, tint, width, height, x, y, onPress);
+        var fontSize = height * 0.46f;
+        if (icon is null)
+        {
+            button.AddChild(Widgets.Widgets.Label(name + "Text", caption, fontSize, Color.White, width - 40f, height * 0.8f));
+            return button;
+        }
+
+        var iconSize = height * 0.52f;
+        var glyph = button.AddChild(Widgets.Widgets.ImageNode(name + "Icon", icon, Color.White, iconSize, iconSize, -(width / 2f) + (iconSize * 0.5f) + 44f, 0f));
+        glyph.GetComponent<Image>()!.BlocksTaps = false;
+        button.AddChild(Widgets.Widgets.Label(name + "Text", caption, fontSize, Color.White, width - iconSize - 70f, height * 0.8f, (iconSize + 30f) / 2f, 0f));
+        return button;
+    }
+
+    /// <summary>
+    /// A call to action named <paramref name="name"/>: a holder the popup grows in, around a button that swells
+    /// gently once it has grown (the two animations on two nodes, so neither stops the other).
+    /// </summary>
+    public static Node CallToAction(string name, GameArt art, Color tint, string caption, float width, float height, float y, float pulseDelaySeconds, Action onPress, Picture? icon = null)
+    {
+        var holder = new Node(name) { Size = new Vector2(width, height), LocalPosition = new Vector3(0f, y, 0f) };
+        holder.AddChild(Button(name + "Face", art, tint, caption, width, height, 0f, 0f, onPress, icon)).AddComponent(Entrances.Pulse(pulseDelaySeconds));
+        return holder;
+    }
+
+    /// <summary>A round close button with a cross, for a card's top-right corner.</summary>
+    public static Node CloseButton(string name, GameArt art, float x, float y, Action onPress) =>
+        Widgets.Widgets.IconButton(name, art.RoundedButton, Palette.Play, art.IconClose, 130f, x, y, onPress);
+
+    /// <summary>A coin and an amount beside it; returns the amount's text.</summary>
+    public static Text CoinAmount(Node card, string name, GameArt art, float y, float fontSize = 110f)
+    {
+        var row = card.AddChild(new Node(name + "Row") { LocalPosition = new Vector3(0f, y, 0f) });
+        var coin = row.AddChild(Widgets.Widgets.ImageNode(name + "Coin", art.Coin, Color.White, fontSize * 1.1f, fontSize * 1.1f, -110f, 0f));
+        coin.GetComponent<Image>()!.BlocksTaps = false;
+        coin.AddComponent(Entrances.PopIn(0.3f));
+
+        // Left-aligned just after the coin, so that the pair sits near the middle for three or four digits.
+        var amount = row.AddChild(Widgets.Widgets.Label(name, "0", fontSize, Palette.Ink, 400f, fontSize * 1.3f, 170f, 0f)).GetComponent<Text>()!;
+        amount.Alignment = TextAlignment.Left;
+        return amount;
+    }
+
+    /// <summary>Coins bursting from a point, each time the node is shown; hidden at first.</summary>
+    public static Node CoinBurst(string name, GameArt art, float y)
+    {
+        var node = new Node(name) { LocalPosition = new Vector3(0f, y, 0f), Size = new Vector2(10f, 10f) };
+        node.AddComponent(new Engine.Effects.ParticleBurst
+        {
+            Material = art.Coin,
+            Count = 18,
+            SpeedUnitsPerSecond = 1100f,
+            LifetimeSeconds = 1.1f,
+            ParticleSize = 90f,
+        });
+        node.SetActive(false);
+        return node;
+    }
+
+    /// <summary>Light rays turning slowly behind a picture.</summary>
+    public static Node Rays(string name, GameArt art, float size, float y, Color tint)
+    {
+        var rays = Widgets.Widgets.ImageNode(name, art.Engagement.GiftRays, tint, size, size, 0f, y);
+        rays.GetComponent<Image>()!.BlocksTaps = false;
+        rays.AddComponent(new Presentation.Rotateobject { speed = 18f });
+        return rays;
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using ChainPop.Art;
+using ChainPop.Engagement;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Ui;
+using ChainPop.Scenes.Widgets;
+
+namespace ChainPop.Scenes.Popups;
+
+/// <summary>The menu's promotion page and the exit confirmation, plain or with a promotion picture.</summary>
+internal static class PromotionLayouts
+{
+    public static Node MenuAd(GameArt art, Node menu)
+    {
+        var root = Widgets.Widgets.Page(nameof(MenuAdPage));
+        root.AddChild(Widgets.Widgets.Shade("MenuAdShade")).AddComponent(Entrances.FadeIn(Palette.Overlay.A));
+        root.AddChild(Widgets.Widgets.Label("MenuAdTitle", "New from our studio", 70f, Palette.Gold, 900f, 110f, 0f, 650f));
+        var picture = root.AddChild(Widgets.Widgets.ImageNode("MenuAdImg", art.Engagement.MenuPromotion, Color.White, 768f, 960f, 0f, 40f));
+        var page = new MenuAdPage { MenuAdImg = picture.GetComponent<Image>()!, Menu = menu };
+        picture.AddComponent(new Button()).Pressed += page.MenuAdClick;
+        picture.AddChild(Widgets.Widgets.Label("MenuAdName", "Bubble Garden", 84f, Palette.Ink, 700f, 120f, 0f, 360f));
+        var play = picture.AddChild(PopupParts.Button("MenuAdPlay", art, Palette.Play, "Play free", 420f, 130f, 0f, -580f, page.MenuAdClick, art.IconPlay));
+        play.AddComponent(Entrances.Pulse(1f));
+        page.CloseBtn = root.AddChild(PopupParts.CloseButton("MenuAdCloseBtn", art, 400f, 520f, page.Close));
+        root.AddComponent(page);
+        return root;
+    }
+
+    public static Node Exit(GameArt art)
+    {
+        var root = new Node(nameof(ExitPopUp));
+        var popup = new ExitPopUp();
+        popup.PopUp_NoAd = root.AddChild(Plain(art, popup));
+        (popup.PopUp_Ad_Portrait, popup.ExitAdImg_P) = WithPicture("PopUp_Ad_Portrait", "ExitAdImg_P", "Portrait", art, popup, landscape: false);
+        (popup.PopUp_Ad_Landscape, popup.ExitAdImg_L) = WithPicture("PopUp_Ad_Landscape", "ExitAdImg_L", "Landscape", art, popup, landscape: true);
+        root.AddChild(popup.PopUp_Ad_Portrait);
+        root.AddChild(popup.PopUp_Ad_Landscape);
+        root.AddComponent(popup);
+        return root;
+    }
+
+    private static Node Plain(GameArt art, ExitPopUp popup)
+    {
+        var (panel, card) = PopupParts.Frame(nameof(ExitPopUp.PopUp_NoAd), art, 860f, 640f);
+        card.AddChild(PopupParts.Title("NoAdTitle", "Leave Chain Pop?", Palette.Accent, 160f));
+        card.AddChild(PopupParts.Body("NoAdDesc", "Your levels and coins are saved.", 50f));
+        AddAnswers(card, art, popup, "NoAd", y: -130f, spread: 190f);
+        return panel;
+    }
+
+    private static (Node Panel, RawImage Picture) WithPicture(string name, string pictureName, string prefix, GameArt art, ExitPopUp popup, bool landscape)
+    {
+        var (panel, card) = PopupParts.Frame(name, art, landscape ? 1040f : 880f, landscape ? 720f : 1100f);
+        card.AddChild(PopupParts.Title(prefix + "Title", "Leave Chain Pop?", Palette.Accent, landscape ? 250f : 400f));
+        var pictureNode = card.AddChild(new Node(pictureName)
+        {
+            Size = landscape ? new Vector2(480f, 270f) : new Vector2(704f, 396f),
+            LocalPosition = landscape ? new Vector3(-180f, 10f, 0f) : new Vector3(0f, 80f, 0f),
+        });
+        var picture = pictureNode.AddComponent(new RawImage());
+        pictureNode.AddComponent(new Button()).Pressed += popup.ExitAdClick;
+        card.AddChild(Widgets.Widgets.Label(prefix + "AdCaption", "Try Marble Orbit, our new game!", 46f, Palette.Ink, landscape ? 480f : 720f, 80f, landscape ? -180f : 0f, landscape ? -190f : -170f));
+        AddAnswers(card, art, popup, prefix, y: landscape ? 0f : -330f, spread: landscape ? 0f : 190f, x: landscape ? 270f : 0f, stacked: landscape);
+        return (panel, picture);
+    }
+
+    /// <summary>"Yes" (leave) and "No" (stay); side by side, or one above the other.</summary>
+    private static void AddAnswers(Node card, GameArt art, ExitPopUp popup, string prefix, float y, float spread, float x = 0f, bool stacked = false)
+    {
+        var width = stacked ? 280f : 320f;
+        var yes = PopupParts.Button(prefix + "YesBtn", art, Palette.Play, "Yes", width, 130f, stacked ? x : x - spread, stacked ? y + 90f : y, popup.YesClick);
+        var no = PopupParts.Button(prefix + "NoBtn", art, Palette.Mint, "No", width, 130f, stacked ? x : x + spread, stacked ? y - 90f : y, popup.NoClick);
+        card.AddChild(yes).AddComponent(Entrances.PopIn(0.2f));
+        card.AddChild(no).AddComponent(Entrances.PopIn(0.3f));
+    }
+}

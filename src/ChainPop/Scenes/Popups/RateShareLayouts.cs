@@ -1,0 +1,59 @@
+using System.Globalization;
+using ChainPop.Art;
+using ChainPop.Engagement;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Ui;
+using ChainPop.Scenes.Widgets;
+
+namespace ChainPop.Scenes.Popups;
+
+/// <summary>The rating popup (five stars, then "Rate us" or "Thank you") and the share popup.</summary>
+internal static class RateShareLayouts
+{
+    public const int StarCount = 5;
+
+    private static readonly Color EmptyStar = new(0.8f, 0.77f, 0.86f, 1f);
+    private static readonly Color FilledStar = Color.FromBytes(0xFF, 0xC2, 0x2E);
+
+    public static Node Rate(GameArt art)
+    {
+        var (root, card) = PopupParts.Frame(nameof(RatePage), art, 900f, 900f);
+        var page = new RatePage { PopUp = card };
+        card.AddChild(PopupParts.Title("RateTitle", "Enjoying Chain Pop?", Palette.Accent, 270f, fontSize: 70f));
+        card.AddChild(PopupParts.Body("RateDesc", "Tap a star to tell us how you like it.", 170f));
+        var stars = new Node[StarCount];
+        for (var i = 0; i < StarCount; i++)
+        {
+            var count = i + 1;
+            var number = count.ToString(CultureInfo.InvariantCulture);
+            var star = card.AddChild(Widgets.Widgets.Button("Star" + number, art.Star, EmptyStar, 140f, 140f, (i - 2) * 150f, 10f, () => page.StarClick(count)));
+            star.AddComponent(Entrances.PopIn(0.3f + (i * 0.08f)));
+            var fill = star.AddChild(Widgets.Widgets.ImageNode("FillStar" + number, art.Star, FilledStar, 140f, 140f));
+            fill.GetComponent<Image>()!.BlocksTaps = false;
+            stars[i] = fill;
+        }
+
+        page.FillStars = stars;
+        page.RateBtn = card.AddChild(PopupParts.Button("RateBtn", art, Palette.Mint, "Rate us", 520f, 140f, 0f, -200f, () => page.RateClick(), art.Star));
+        page.RateBtn.AddComponent(Entrances.Pulse(0.6f));
+        page.ThankYouBtn = card.AddChild(PopupParts.Button("ThankYouBtn", art, Palette.Accent, "Thank you", 520f, 140f, 0f, -200f, () => page.ThankYouClick()));
+        card.AddChild(PopupParts.CloseButton("RateCloseBtn", art, 370f, 340f, () => page.Close()));
+        root.AddComponent(page);
+        return root;
+    }
+
+    public static Node Share(GameArt art)
+    {
+        var (root, card) = PopupParts.Frame(nameof(SharePage), art, 860f, 900f);
+        var page = new SharePage { PopUp = card };
+        card.AddChild(PopupParts.Title("ShareTitle", "Share Chain Pop", Palette.Accent, 290f));
+        card.AddChild(PopupParts.Body("ShareDesc", "Invite your friends to start a chain of their own!", 160f));
+        var friends = card.AddChild(Widgets.Widgets.ImageNode("ShareIcon", art.Engagement.SocialFriends, Palette.Accent, 220f, 220f, 0f, -20f));
+        friends.GetComponent<Image>()!.BlocksTaps = false;
+        friends.AddComponent(Entrances.PopIn(0.3f));
+        card.AddChild(PopupParts.CallToAction("ShareBtn", art, Palette.Mint, "Share", 460f, 140f, -230f, pulseDelaySeconds: 0.8f, () => page.ShareClick()));
+        page.CloseBtn = card.AddChild(PopupParts.CloseButton("ShareCloseBtn", art, 350f, 340f, () => page.Close()));
+        root.AddComponent(page);
+        return root;
+    }
+}

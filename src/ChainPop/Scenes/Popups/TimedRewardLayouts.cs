@@ -1,0 +1,44 @@
+using ChainPop.Art;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Ui;
+using ChainPop.Rewards;
+using ChainPop.Scenes.Widgets;
+
+namespace ChainPop.Scenes.Popups;
+
+/// <summary>The daily gift and the offline earnings: a coin and the amount, "Claim 2x" and "Claim", and a coin burst on claiming.</summary>
+internal static class TimedRewardLayouts
+{
+    public static Node DailyGift(GameArt art)
+    {
+        var (root, card) = PopupParts.Frame(nameof(DailyGiftPage), art, 860f, 1000f);
+        var page = new DailyGiftPage { PopUp = card };
+        card.AddChild(PopupParts.Title("DailyGiftTitle", "Daily Gift", Palette.Accent, 340f));
+        card.AddChild(PopupParts.Body("DailyGiftDesc", "A new gift every day!", 220f));
+        card.AddChild(PopupParts.Rays("DailyGiftRays", art, 540f, 30f, Palette.Gold.WithAlpha(0.55f)));
+        page.RewardValueTxt = PopupParts.CoinAmount(card, "DailyGiftAmount", art, 30f);
+        page.ClaimDouble = card.AddChild(PopupParts.CallToAction(
+            "DailyClaimDouble", art, Palette.Mint, "Claim 2x", 560f, 150f, -180f, pulseDelaySeconds: 1.2f, () => page.ClaimVideoBtnClick(), art.IconPlay));
+        page.Claim = card.AddChild(PopupParts.Button("DailyClaim", art, Palette.Accent, "Claim", 380f, 110f, 0f, -330f, () => page.ClaimBtnClick()));
+        page.CloseBtn = card.AddChild(PopupParts.CloseButton("DailyCloseBtn", art, 350f, 390f, () => page.Close()));
+        page.CoinEffect = card.AddChild(PopupParts.CoinBurst("DailyCoinEffect", art, 30f));
+        root.AddComponent(page);
+        return root;
+    }
+
+    public static Node OfflineEarnings(GameArt art)
+    {
+        var (root, card) = PopupParts.Frame(nameof(OfflineEarningsPage), art, 860f, 1000f);
+        var page = new OfflineEarningsPage { PopUp = card };
+        card.AddChild(PopupParts.Title("OfflineTitle", "Welcome Back!", Palette.Accent, 340f));
+        card.AddChild(PopupParts.Body("OfflineDesc", "Your bubbles kept popping while you were away.", 210f));
+        card.AddChild(PopupParts.Rays("OfflineRays", art, 540f, 30f, Palette.Gold.WithAlpha(0.55f)));
+        page.CoinsTxt = PopupParts.CoinAmount(card, "OfflineAmount", art, 30f);
+        page.ClaimDouble = card.AddChild(PopupParts.CallToAction(
+            "OfflineClaimDouble", art, Palette.Mint, "Claim 2x", 560f, 150f, -180f, pulseDelaySeconds: 1f, () => page.Claim_DoubleClick(), art.IconPlay));
+        page.Claim = card.AddChild(PopupParts.Button("OfflineClaim", art, Palette.Accent, "Claim", 380f, 110f, 0f, -330f, () => page.ClaimBtnClick()));
+        page.CoinsBlastEffect = card.AddChild(PopupParts.CoinBurst("OfflineCoinsBlast", art, 30f));
+        root.AddComponent(page);
+        return root;
+    }
+}

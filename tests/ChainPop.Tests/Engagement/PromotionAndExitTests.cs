@@ -1,0 +1,209 @@
+using ChainPop.Engagement;
+using ChainPop.Engine.Storage;
+using ChainPop.Engine.Ui;
+using ChainPop.Game;
+using ChainPop.Monetization;
+using ChainPop.Tests.Rewards;
+
+namespace ChainPop.Tests.Engagement;
+
+/// <summary>The menu promotion, the other-game tile and the exit confirmation.</summary>
+public sealed class PromotionAndExitTests
+{
+    [Fact]
+    public void MenuPromotion_OpensOnceAfterItsDelayOnTheMenu_AndClosingRunsTheMenuRulesAgain()
+    {
+        using var game = PopupGame.Start(menuPromotion: true);
+        game.StepSeconds(game.Manager.menuAdDelay - 0.1f);
+        Assert.False(game.IsShown(nameof(MenuAdPage)));
+        game.StepSeconds(0.2f);
+        Assert.True(game.IsShown(nameof(MenuAdPage)));
+        Assert.Equal(0f, game.Shown("MenuAdCloseBtn").LocalScale.X);
+        game.StepSeconds(3f);
+
+        game.Tap("MenuAdCloseBtn");
+
+        Assert.False(game.IsShown(nameof(MenuAdPage)));
+        Assert.Equal("BBBBBBB Menu check banner ad", game.LogLines().Last(static line => line.StartsWith("BBBBBBB Menu ", StringComparison.Ordinal)));
+        game.Manager.RunActions(AdManager.PageType.Menu, 1, 0);
+        game.StepSeconds(2f);
+        Assert.False(game.IsShown(nameof(MenuAdPage)));
+    }
+
+    [Fact]
+    public void MenuPromotion_PictureTapped_OpensTheLinkAndCloses()
+    {
+        using var game = PopupGame.Start(menuPromotion: true);
+        game.StepSeconds(game.Manager.menuAdDelay + 0.2f);
+
+        game.Tap("MenuAdImg");
+
+        Assert.Equal([game.Manager.M_Ad_Configs.MenuAdLinkTo], game.OpenedUrls);
+        Assert.False(game.IsShown(nameof(MenuAdPage)));
+        Assert.Contains("BBBBBBB Menu check banner ad", game.LogLines());
+    }
+
+    [Fact]
+    public void MenuPromotion_DueAfterThePlayerLeftTheMenu_IsNotShownOverTheBoard()
+    {
+        using var game = PopupGame.Start(menuPromotion: true);
+
+        game.Tap("StartBtn");
+        game.StepSeconds(game.Manager.menuAdDelay + 1f);
+
+        Assert.False(game.IsShown(nameof(MenuAdPage)));
+        Assert.True(game.IsShown("InGame_pg"));
+    }
+
+    [Theory]
+    [InlineData(null, 3, new[] { 0, 1, 2, 0 })]
+    [InlineData(7, 2, new[] { 0, 1, 0 })]
+    [InlineData(-9, 2, new[] { 0, 1 })]
+    public void Tile_EachAppearanceShowsTheNextPicture_AndStoresItsIndex(int? stored, int pictures, int[] shown)
+    {
+        using var game = PopupGame.Start();
+        var tiles = game.Manager.MgImgList;
+        var tile = game.World.Find("OtherGameTile")!;
+        var appearances = shown.AsEnumerable();
+        if (stored is { } index)
+        {
+            // A later launch with an index stored beyond the end of a shorter list.
+            game.Manager.MgImgList = [.. tiles.Take(pictures)];
+            game.Settings.SetInt(OtherGameController.LastShownMGIndexKey, index);
+        }
+        else
+        {
+            // The first appearance is the launch's own, with nothing stored yet.
+            AssertShows(shown[0]);
+            appearances = shown.Skip(1);
+        }
+
+        foreach (var expected in appearances)
+        {
+            tile.SetActive(false);
+            tile.SetActive(true);
+            AssertShows(expected);
+        }
+
+        game.StepSeconds(1.4f);
+        Assert.Equal(1f, tile.LocalScale.X);
+
+        void AssertShows(int expected)
+        {
+            Assert.Same(tiles[expected], tile.GetComponent<Image>()!.Picture);
+            Assert.Equal(expected, game.Settings.GetInt(OtherGameController.LastShownMGIndexKey));
+        }
+    }
+
+    [Fact]
+    public void Tile_WithoutPictureAddresses_HidesItself_AndLeavesTheIndexAlone()
+    {
+        using var game = PopupGame.Start(configure: static d => d.Ads.MgImgLinkList = []);
+
+        Assert.False(game.IsShown("OtherGameTile"));
+        Assert.False(game.Settings.HasKey(OtherGameController.LastShownMGIndexKey));
+    }
+
+    [Theory]
+    [InlineData(3, 1)]
+    [InlineData(1, 0)]
+    public void Tile_Pressed_OpensTheLinkOfItsPicture_OrNothingWhenThePictureHasNone(int links, int opened)
+    {
+        var settings = SettingsStore.InMemory();
+        settings.SetInt(OtherGameController.LastShownMGIndexKey, 0);
+        using var game = PopupGame.Start(settings, configure: d => d.Ads.MgLinkToList = [.. d.Ads.MgLinkToList.Take(links)]);
+        game.StepSeconds(1.4f);
+
+        game.Tap("OtherGameTile");
+
+        Assert.Equal(opened, game.OpenedUrls.Count);
+        Assert.Equal(opened == 0, game.IsShown("OtherGameTile"));
+        if (opened > 0)
+        {
+            Assert.Equal(game.Manager.M_Ad_Configs.MgLinkToList[1], game.OpenedUrls[0]);
+        }
+    }
+
+    [Fact]
+    public void BackKey_TogglesTheConfirmation_AndNeverLeavesByItself()
+    {
+        using var game = PopupGame.Start();
+        var exit = ExitPopUp.instance!;
+
+        game.PressBack();
+        Assert.True(exit.isNativeExtiOpened);
+        Assert.True(game.IsShown("PopUp_Ad_Portrait"));
+        game.PressBack();
+        Assert.False(exit.isNativeExtiOpened);
+        Assert.False(game.IsShown("PopUp_Ad_Portrait"));
+
+        game.PressBack();
+        game.Tap("PortraitNoBtn");
+        game.PressBack();
+
+        Assert.True(game.IsShown("PopUp_Ad_Portrait"));
+        Assert.Empty(game.Lifecycle.Calls);
+    }
+
+    [Fact]
+    public void Yes_SendsTheGameToTheBack_ThenEndsIt()
+    {
+        using var game = PopupGame.Start();
+        game.PressBack();
+        game.StepSeconds(1f);
+
+        game.Tap("PortraitYesBtn");
+
+        Assert.Equal(["MoveToBack", "Finish"], game.Lifecycle.Calls);
+    }
+
+    [Theory]
+    [InlineData(1, "PopUp_Ad_Portrait", true)]
+    [InlineData(0, "PopUp_NoAd", false)]
+    public void Confirmation_ShowsThePromotionPicture_OnlyWithPromotionsOn(int adsOn, string panel, bool pictured)
+    {
+        using var game = PopupGame.Start(configure: d => d.Ads.IsAdsOn = adsOn);
+
+        game.PressBack();
+
+        Assert.True(game.IsShown(panel));
+        Assert.Equal(pictured, ExitPopUp.instance!.ExitAdImg_P.Picture is not null);
+        Assert.Null(ExitPopUp.instance.ExitAdImg_L.Picture);
+    }
+
+    [Theory]
+    [InlineData("https://store.chainpop.example/apps/marble-orbit", 1)]
+    [InlineData("", 0)]
+    public void ExitPicture_Tapped_OpensItsLink_UnlessThereIsNone(string link, int opened)
+    {
+        using var game = PopupGame.Start(configure: d => d.Ads.ExitAdLinkTo = link);
+        game.PressBack();
+        game.StepSeconds(1f);
+
+        game.Tap("ExitAdImg_P");
+
+        Assert.Equal(opened, game.OpenedUrls.Count);
+        Assert.True(game.IsShown("PopUp_Ad_Portrait"));
+    }
+
+    [Fact]
+    public void Popups_HiddenWhenCreated_AndHandedToTheManager_WithAPromotionLinkForEveryTilePicture()
+    {
+        using var game = PopupGame.Start();
+        var manager = game.Manager;
+        Assert.NotNull(manager.MenuAdTexture);
+        Assert.NotNull(manager.ExitAdTexture);
+        Assert.Equal(3, manager.MgImgList.Count);
+        Assert.Equal(manager.MgImgList.Count, manager.M_Ad_Configs.MgLinkToList.Count);
+
+        Assert.Same(RatePage.instance, manager.RatePage);
+        Assert.Same(SharePage.instance, manager.SharePage);
+        Assert.Same(MenuAdPage.instance, manager.MenuAdPage);
+        Assert.Same(SocialBtnsController.instance, manager.SocialBtnsController);
+        Assert.Same(ChainPop.Rewards.GiftBoxPopUp.instance, manager.GiftBoxPopUp);
+        Assert.Same(ChainPop.Rewards.CallbacksController.instance, manager.CallbacksController);
+        string[] popups = ["RatePage", "SharePage", "MenuAdPage", "GiftBoxPopUp", "CoinsAddedPopUp", "WelcomeGiftPage", "DailyGiftPage", "OfflineEarningsPage", "PopUp_NoAd", "PopUp_Ad_Portrait", "PopUp_Ad_Landscape"];
+        Assert.DoesNotContain(popups, game.IsShown);
+        Assert.True(UIController.instance!.Menu_pg.ActiveInHierarchy);
+    }
+}

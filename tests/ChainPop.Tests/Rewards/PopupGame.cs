@@ -1,0 +1,117 @@
+using ChainPop.Engine.Audio;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Devices;
+using ChainPop.Engine.Hosting;
+using ChainPop.Engine.Input;
+using ChainPop.Engine.Logging;
+using ChainPop.Engine.Resources;
+using ChainPop.Engine.Storage;
+using ChainPop.Engine.Ui;
+using ChainPop.Monetization;
+
+namespace ChainPop.Tests.Rewards;
+
+/// <summary>
+/// The whole game from its boot scene, headless, in frames of 1/32 s, on a fixed clock that the test moves,
+/// with the game scene in place. Ads never fill: a test answers a rewarded video through
+/// <see cref="AnswerVideo"/>, as the mediation would. Unless told otherwise it is a later launch (no welcome
+/// gift) without the menu promotion, so that a test meets only the popups it opens.
+/// </summary>
+internal sealed class PopupGame : IDisposable
+{
+    public const float Frame = 1f / 32f;
+
+    private readonly List<LogEntry> logged = [];
+
+    private PopupGame(SettingsStore settings, Deployment deployment, FixedClock clock, string? levels)
+    {
+        Clock = clock;
+        var device = DeviceServices.Headless(ChainPopGame.App) with { Clock = clock, Lifecycle = Lifecycle };
+        World = new World(new WorldServices(new Log(), settings, new Random(1), new TextResources(), new SilentAudioOutput(), device));
+        World.Log.AddSink(new ListSink(logged));
+        Host = new HeadlessHost(World, Frame);
+        ChainPopGame.Start(World, new GameOptions(levels, deployment, AdFill.NoFill));
+        for (var i = 0; i < 400 && World.Scenes.ActiveBuildIndex != AdManager.GameSceneBuildIndex; i++)
+        {
+            Host.Step();
+        }
+
+        Assert.Equal(AdManager.GameSceneBuildIndex, World.Scenes.ActiveBuildIndex);
+        Host.Step();
+    }
+
+    public World World { get; }
+    public HeadlessHost Host { get; }
+    public FixedClock Clock { get; }
+    public OrderedLifecycle Lifecycle { get; } = new();
+    public SettingsStore Settings => World.Settings;
+    public AdManager Manager => AdManager.instance ?? throw new InvalidOperationException("No manager.");
+    public IReadOnlyList<string> OpenedUrls => ((RecordingUrlOpener)World.Device.UrlOpener).Opened;
+
+    /// <summary>The text of the toast last shown, or null when none is showing.</summary>
+    public string? Toast => World.FindShown("Toast") is null ? null : ToastHandler.Instance!.ToastTxt.Value;
+
+    /// <param name="settings">Values stored before the launch.</param>
+    /// <param name="configure">Changes to the shipped deployment (after the promotion is switched off).</param>
+    /// <param name="firstLaunch">No earlier launch: the welcome gift's launch.</param>
+    /// <param name="menuPromotion">Leaves the shipped menu promotion on.</param>
+    public static PopupGame Start(
+        SettingsStore? settings = null,
+        Action<Deployment>? configure = null,
+        bool firstLaunch = false,
+        bool menuPromotion = false,
+        FixedClock? clock = null,
+        string? levels = null)
+    {
+        var store = settings ?? SettingsStore.InMemory();
+        if (!firstLaunch && !store.HasKey(AdManager.SessionCountKey))
+        {
+            store.SetInt(AdManager.SessionCountKey, 1);
+        }
+
+        var deployment = Deployment.Shipped();
+        if (!menuPromotion)
+        {
+            deployment.Ads.IsMenuAdOn = 0;
+        }
+
+        configure?.Invoke(deployment);
+        return new PopupGame(store, deployment, clock ?? new FixedClock(), levels);
+    }
+
+    public bool IsShown(string name) => World.FindShown(name) is not null;
+
+    public Node Shown(string name) => World.FindShown(name) ?? throw new InvalidOperationException($"'{name}' is not shown.");
+
+    public string Text(string name) => Shown(name).GetComponent<Text>()!.Value;
+
+    /// <summary>Taps the shown node of this name like a player and steps the frame that delivers it.</summary>
+    public void Tap(string name) => Host.TapNode(name);
+
+    public void PressBack() => Host.PressKey(Key.Back);
+
+    public void StepSeconds(float seconds) => Host.Step((int)MathF.Round(seconds / Frame));
+
+    /// <summary>The mediation's answer to the rewarded video asked for last.</summary>
+    public void AnswerVideo(bool rewarded) => Manager.VideoWatchedSuccessfully(rewarded);
+
+    public IEnumerable<string> LogLines(LogLevel? level = null) =>
+        logged.Where(entry => level is null || entry.Level == level).Select(static entry => entry.Text);
+
+    public void Dispose() => World.DestroyAll();
+
+    private sealed class ListSink(List<LogEntry> entries) : ILogSink
+    {
+        public void Write(LogEntry entry) => entries.Add(entry);
+    }
+}
+
+/// <summary>Records the requests to leave the game in the order they came.</summary>
+internal sealed class OrderedLifecycle : IAppLifecycle
+{
+    public List<string> Calls { get; } = [];
+
+    public void MoveToBack() => Calls.Add(nameof(MoveToBack));
+
+    public void Finish() => Calls.Add(nameof(Finish));
+}
