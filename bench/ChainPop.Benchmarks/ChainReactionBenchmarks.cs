@@ -1,13 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using ChainPop.Engine.Audio;
 using ChainPop.Engine.Core;
-using ChainPop.Engine.Devices;
-using ChainPop.Engine.Logging;
-using ChainPop.Engine.Resources;
-using ChainPop.Engine.Storage;
-using ChainPop.Engine.Ui;
 using ChainPop.Game;
 
 namespace ChainPop.Benchmarks;
@@ -17,15 +11,12 @@ namespace ChainPop.Benchmarks;
 /// pops and up to 324 balls fly. <see cref="ChainReaction"/> steps every frame from the tap until the last ball
 /// has ended; <see cref="BusiestFrame"/> steps the one frame that takes longest. Goals: the busiest frame under
 /// 0.5 ms, and no allocation in any frame of the chain once the board is built (the build itself may allocate).
-/// The whole game runs, the boot scene's manager included; the board is rebuilt before every iteration.
+/// The whole game runs, the boot scene's manager included, offline; the board is rebuilt before every iteration.
 /// </summary>
 [MemoryDiagnoser]
 public class ChainReactionBenchmarks
 {
-    private const float FrameSeconds = 1f / 60f;
-
-    // Enough game time for the level-complete panel and its report to pass before the board is rebuilt.
-    private const int SettleFrames = 180;
+    private const float FrameSeconds = ChainBoard.FrameSeconds;
 
     private World world = null!;
     private Vector2 centre;
@@ -36,34 +27,12 @@ public class ChainReactionBenchmarks
     [GlobalSetup]
     public void StartGame()
     {
-        var row = string.Join(',', Enumerable.Repeat("1", 9));
-        var levels = "<Zuvra><Lvl1><BoardConfig Rows=\"9\" Columns=\"9\" Touches=\"1\" Size=\"9\" />"
-            + string.Concat(Enumerable.Repeat($"<Row row=\"{row}\" />", 9)) + "</Lvl1></Zuvra>";
-        world = new World(new WorldServices(
-            new Log(), SettingsStore.InMemory(), new Random(1), new TextResources(), new SilentAudioOutput(), DeviceServices.Headless(ChainPopGame.App)));
-        ChainPopGame.Start(world, new GameOptions(levels));
-        for (var i = 0; i < 10_000 && UIController.instance is not { IsDestroyed: false }; i++)
-        {
-            world.Step(FrameSeconds);
-        }
-
-        world.Input.Tap(CanvasRect.Of(world.FindShown("StartBtn")!)!.Value.Center);
-        world.Step(FrameSeconds);
-        centre = CanvasRect.Of(world.FindShown("Bubble_4_4")!)!.Value.Center;
+        world = ChainBoard.StartOnBoard(ChainBoard.RedNineByNine(), out centre);
         BusiestFrameIndex = FindBusiestFrame();
     }
 
     [IterationSetup(Target = nameof(ChainReaction))]
-    public void BuildBoard()
-    {
-        for (var i = 0; i < SettleFrames; i++)
-        {
-            world.Step(FrameSeconds);
-        }
-
-        UIController.instance!.Retry_Lvl();
-        world.Step(FrameSeconds);
-    }
+    public void BuildBoard() => ChainBoard.RebuildBoard(world);
 
     /// <summary>Every frame from the tap until the last ball has ended; returns the number of frames.</summary>
     [Benchmark]
@@ -110,6 +79,12 @@ public class ChainReactionBenchmarks
                 times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             }
             while (GameManager.instance!.bubble_balls.Count > 0);
+
+            // Something over the board (a popup) would leave nothing to measure.
+            if (times.Count < 2)
+            {
+                throw new InvalidOperationException("The tap on the middle bubble set off no chain.");
+            }
 
             medians.Add([.. times]);
         }

@@ -21,6 +21,9 @@ public sealed class World
     private readonly List<Node> roots = [];
     private readonly List<Component> ticking = [];
     private readonly List<Node> destroyQueue = [];
+
+    // Reused by every destruction, so that ending nodes allocates nothing.
+    private readonly List<Node> destroyedSubtree = [];
     private readonly ConcurrentQueue<Action> mainThreadQueue = new();
     private readonly List<Node> orderedRoots = [];
     private bool rootsOrderDirty;
@@ -274,10 +277,12 @@ public sealed class World
         for (var i = 0; i < destroyQueue.Count; i++)
         {
             var node = destroyQueue[i];
-            foreach (var member in node.SelfAndDescendants().ToArray())
+            CollectSubtree(node);
+            foreach (var member in destroyedSubtree)
             {
-                foreach (var component in member.Components)
+                for (var c = 0; c < member.Components.Count; c++)
                 {
+                    var component = member.Components[c];
                     if (component.IsEnabledNow)
                     {
                         component.IsEnabledNow = false;
@@ -286,10 +291,12 @@ public sealed class World
                 }
             }
 
-            foreach (var member in node.SelfAndDescendants().ToArray())
+            CollectSubtree(node);
+            foreach (var member in destroyedSubtree)
             {
-                foreach (var component in member.Components)
+                for (var c = 0; c < member.Components.Count; c++)
                 {
+                    var component = member.Components[c];
                     if (component.IsAwake)
                     {
                         component.OnDestroy();
@@ -306,6 +313,22 @@ public sealed class World
 
         destroyQueue.Clear();
         ticking.RemoveAll(static component => component.Node.IsDestroyed);
+    }
+
+    /// <summary>Fills <see cref="destroyedSubtree"/> with the node's subtree as it is now, in draw order.</summary>
+    private void CollectSubtree(Node node)
+    {
+        destroyedSubtree.Clear();
+        AddSubtree(node);
+    }
+
+    private void AddSubtree(Node node)
+    {
+        destroyedSubtree.Add(node);
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            AddSubtree(node.GetChild(i));
+        }
     }
 
     private static void SortRootsStably(List<Node> list)

@@ -19,9 +19,11 @@ public abstract class Collider : Component
 
     internal bool IsLive => Node.ActiveInHierarchy && !Node.IsDestroyed;
 
-    internal bool IsOnBody => Node.GetComponent<KinematicBody>() is not null;
+    /// <summary>The body that moves this collider's node, or null for a static collider.</summary>
+    internal KinematicBody? Body => Node.GetComponent<KinematicBody>();
 
-    private protected Vector2 WorldCenter
+    /// <summary>The node's world position on the plane.</summary>
+    internal Vector2 WorldCenter
     {
         get
         {

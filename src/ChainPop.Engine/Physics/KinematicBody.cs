@@ -12,6 +12,12 @@ public sealed class KinematicBody : Component
     /// <summary>World units per second.</summary>
     public Vector2 Velocity { get; set; }
 
+    /// <summary>
+    /// Whether this body's colliders meet other bodies' colliders; when either body of a pair says no, the pair
+    /// never touches (neither hears of it), and the physics step does not sweep it. Static colliders are always met.
+    /// </summary>
+    public bool TouchesOtherBodies { get; set; } = true;
+
     internal bool IsLive => Node.ActiveInHierarchy && !Node.IsDestroyed;
 
     protected internal override void Awake() => World.Physics.Register(this);

@@ -7,12 +7,13 @@ namespace ChainPop.Engine.Physics;
 /// Moves kinematic bodies and reports contacts at a fixed step, so that the same start gives the same contacts
 /// in the same order at any frame rate. At each step: every shown body moves (in registration order), then the
 /// path of every shown collider on a body is swept against every other shown collider (never two static ones,
-/// never two on the same node), so nothing fast passes through anything thin. A pair that touches during the
-/// step and did not touch at the end of the previous one begins a contact. Contacts are delivered in order of
-/// time of impact within the step, then of the colliders' registration: first to every component of the
-/// earlier-registered collider's node, then to the other's, each getting the other collider. A component hears
-/// of it only while its own node is still shown; a contact whose node was hidden or destroyed by an earlier
-/// handler is dropped. Colliders shown or created by handlers join at the next step.
+/// never two on the same node, never two bodies' when either does not <see cref="KinematicBody.TouchesOtherBodies"/>),
+/// so nothing fast passes through anything thin. A pair that touches during the step and did not touch at the
+/// end of the previous one begins a contact. Contacts are delivered in order of time of impact within the step,
+/// then of the colliders' registration: first to every component of the earlier-registered collider's node,
+/// then to the other's, each getting the other collider. A component hears of it only while its own node is
+/// still shown; a contact whose node was hidden or destroyed by an earlier handler is dropped. Colliders shown
+/// or created by handlers join at the next step.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -29,6 +30,10 @@ public sealed class PhysicsWorld
     private readonly List<KinematicBody> bodies = [];
     private readonly List<StepEntry> entries = [];
     private readonly List<Contact> contacts = [];
+
+    // Indices into the step's entries of the shown colliders, without and with a body, in registration order.
+    private readonly List<int> staticEntries = [];
+    private readonly List<int> bodyEntries = [];
     private HashSet<long> touchingBefore = [];
     private HashSet<long> touchingNow = [];
     private double accumulatedSeconds;
@@ -59,28 +64,40 @@ public sealed class PhysicsWorld
 
     private void Step()
     {
-        colliders.RemoveAll(static collider => collider.IsDestroyed);
-        bodies.RemoveAll(static body => body.IsDestroyed);
-
-        // Counts are fixed now: anything registered by a handler waits for the next step.
-        var colliderCount = colliders.Count;
-        var bodyCount = bodies.Count;
-
+        // Registrations come only from contact handlers, later in the step: they wait for the next one.
         entries.Clear();
-        for (var i = 0; i < colliderCount; i++)
+        var kept = 0;
+        foreach (var collider in CollectionsMarshal.AsSpan(colliders))
         {
-            var collider = colliders[i];
-            entries.Add(new StepEntry(collider, collider.IsLive ? collider.WorldShape().Center : default));
-        }
-
-        for (var i = 0; i < bodyCount; i++)
-        {
-            if (bodies[i].IsLive)
+            if (collider.IsDestroyed)
             {
-                bodies[i].Move(FixedStepSeconds);
+                continue;
+            }
+
+            colliders[kept++] = collider;
+            if (collider.IsLive)
+            {
+                entries.Add(new StepEntry(collider, collider.WorldCenter));
             }
         }
 
+        colliders.RemoveRange(kept, colliders.Count - kept);
+        kept = 0;
+        foreach (var body in CollectionsMarshal.AsSpan(bodies))
+        {
+            if (body.IsDestroyed)
+            {
+                continue;
+            }
+
+            bodies[kept++] = body;
+            if (body.IsLive)
+            {
+                body.Move(FixedStepSeconds);
+            }
+        }
+
+        bodies.RemoveRange(kept, bodies.Count - kept);
         var span = CollectionsMarshal.AsSpan(entries);
         foreach (ref var entry in span)
         {
@@ -97,31 +114,52 @@ public sealed class PhysicsWorld
     private void FindContacts(Span<StepEntry> span)
     {
         contacts.Clear();
+        staticEntries.Clear();
+        bodyEntries.Clear();
         for (var i = 0; i < span.Length; i++)
         {
+            (span[i].IsOnBody ? bodyEntries : staticEntries).Add(i);
+        }
+
+        var statics = CollectionsMarshal.AsSpan(staticEntries);
+        var movers = CollectionsMarshal.AsSpan(bodyEntries);
+        for (var m = 0; m < movers.Length; m++)
+        {
+            var i = movers[m];
             ref readonly var mover = ref span[i];
-            if (!mover.IsLive || !mover.IsOnBody)
+            foreach (var j in statics)
+            {
+                SweepPair(i, mover, j, span[j]);
+            }
+
+            if (!mover.TouchesOtherBodies)
             {
                 continue;
             }
 
-            for (var j = 0; j < span.Length; j++)
+            // A pair of two bodies is swept once, from the earlier one.
+            foreach (var j in movers[(m + 1)..])
             {
                 ref readonly var other = ref span[j];
-
-                // A pair of two bodies is swept once, from the earlier one.
-                if (j == i || !other.IsLive || (other.IsOnBody && j < i) || !mover.MayMeet(other)
-                    || ReferenceEquals(mover.Collider.Node, other.Collider.Node))
+                if (other.TouchesOtherBodies && !ReferenceEquals(mover.Collider.Node, other.Collider.Node))
                 {
-                    continue;
-                }
-
-                var timeOfImpact = mover.StartShape.Sweep(mover.Motion - other.Motion, other.StartShape);
-                if (timeOfImpact is { } t)
-                {
-                    contacts.Add(new Contact(t, Math.Min(i, j), Math.Max(i, j)));
+                    SweepPair(i, mover, j, other);
                 }
             }
+        }
+    }
+
+    private void SweepPair(int moverIndex, in StepEntry mover, int otherIndex, in StepEntry other)
+    {
+        if (!mover.MayMeet(other))
+        {
+            return;
+        }
+
+        var timeOfImpact = mover.StartShape.Sweep(mover.Motion - other.Motion, other.StartShape);
+        if (timeOfImpact is { } t)
+        {
+            contacts.Add(new Contact(t, Math.Min(moverIndex, otherIndex), Math.Max(moverIndex, otherIndex)));
         }
     }
 
@@ -167,12 +205,12 @@ public sealed class PhysicsWorld
         return ((long)low << 32) | (uint)high;
     }
 
-    /// <summary>One collider during one step: where it started, how far the bodies' moves took it, and the box around its whole path.</summary>
+    /// <summary>One shown collider during one step: where it started, how far the bodies' moves took it, and the box around its whole path.</summary>
     private struct StepEntry(Collider collider, Vector2 start)
     {
         public Collider Collider { get; } = collider;
-        public bool IsLive { get; private set; }
         public bool IsOnBody { get; private set; }
+        public bool TouchesOtherBodies { get; private set; }
         public ColliderShape StartShape { get; private set; }
         public Vector2 Motion { get; private set; }
         public Vector2 PathMin { get; private set; }
@@ -185,13 +223,9 @@ public sealed class PhysicsWorld
 
         public void Complete()
         {
-            IsLive = Collider.IsLive;
-            if (!IsLive)
-            {
-                return;
-            }
-
-            IsOnBody = Collider.IsOnBody;
+            var body = Collider.Body;
+            IsOnBody = body is not null;
+            TouchesOtherBodies = body is { TouchesOtherBodies: true };
             var end = Collider.WorldShape();
             StartShape = end.MovedTo(start);
             Motion = end.Center - start;

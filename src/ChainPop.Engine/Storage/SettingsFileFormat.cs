@@ -18,7 +18,7 @@ internal static class SettingsFileFormat
     /// reads never changes when it restarts.
     /// </summary>
     public static string Storable(string text) =>
-        text.AsSpan().ContainsAnyInRange('\uD800', '\uDFFF') ? Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(text)) : text;
+        HasSurrogate(text) ? Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(text)) : text;
 
     public static string Write(IEnumerable<KeyValuePair<string, object>> values)
     {
@@ -83,4 +83,19 @@ internal static class SettingsFileFormat
         JsonValueKind.String => property.Value.GetString()!,
         _ => throw new InvalidDataException($"setting {property.Name} is {property.Value.ValueKind} {property.Value.GetRawText()}, neither an int nor a text"),
     };
+
+    // A plain loop: the framework's range search allocates on every call while it runs precompiled, before the
+    // JIT makes it hot, and settings are read too seldom for that.
+    private static bool HasSurrogate(string text)
+    {
+        foreach (var c in text)
+        {
+            if (char.IsSurrogate(c))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 }

@@ -47,9 +47,11 @@ public sealed class UIController : Component
     private Action lcAd = null!;
     private Action lfAd = null!;
 
-    // The banked score as last read or written here: the score text is set at every pop, and a read of the
-    // settings store allocates.
+    // The banked score as last read or written here, so that the score text set at every pop needs no lookup.
     private int bankedScore;
+
+    // The manager that hears the flow's reports, once found; looked for again only after it is gone.
+    private IGameFlowReports? reports;
 
     /// <summary>The game's audio source; the bubbles play their pop through it.</summary>
     public AudioSource Audio => Node.GetComponent<AudioSource>()!;
@@ -292,21 +294,22 @@ public sealed class UIController : Component
     /// <summary>The monetization manager, when the world has one.</summary>
     private IGameFlowReports? FindReports()
     {
+        if (reports is Component { IsDestroyed: false })
+        {
+            return reports;
+        }
+
+        reports = null;
         foreach (var root in World.Roots)
         {
-            foreach (var node in root.SelfAndDescendants())
+            if (root.GetComponentInChildren<IGameFlowReports>() is { } found && found is Component { IsDestroyed: false })
             {
-                foreach (var component in node.Components)
-                {
-                    if (component is IGameFlowReports reports && !component.IsDestroyed)
-                    {
-                        return reports;
-                    }
-                }
+                reports = found;
+                break;
             }
         }
 
-        return null;
+        return reports;
     }
 
     private static void SetText(Node node, string value) => node.GetComponent<Text>()!.Value = value;

@@ -21,6 +21,9 @@ public sealed class FadeEffectHandler : Component
     public float fadeTime = 0f;
     public float fadeDelay = 0f;
 
+    // Made once: a method group handed over at every showing would allocate a delegate each time.
+    private Action<float>? setOpacity;
+
     private float StartOpacity => _fademode == eFADE_MODE.FadeIn ? 0f : 1f;
 
     protected override void OnEnable()
@@ -33,7 +36,7 @@ public sealed class FadeEffectHandler : Component
     public void SetToDefaultValue() => OnUpdateProcess(StartOpacity);
 
     public void RequestToFadeFrom(float _fd_time, float _fd_delay, float _fd_Amount) =>
-        World.Tweener.ValueTo(Node, StartOpacity, _fd_Amount, OnUpdateProcess, _fd_time, _fd_delay, Ease.Linear);
+        World.Tweener.ValueTo(Node, StartOpacity, _fd_Amount, setOpacity ??= OnUpdateProcess, _fd_time, _fd_delay, Ease.Linear);
 
     /// <summary>Sets the image's opacity, keeping its colour.</summary>
     public void OnUpdateProcess(float _value)

@@ -17,13 +17,16 @@ public sealed class LoopScaleTweenAnim : Component
 
     private ScheduleHandle pendingStartAnim = ScheduleHandle.None;
 
+    // Made once: a method group handed over at every showing would allocate a delegate each time.
+    private Action? startAnim;
+
     protected override void OnEnable()
     {
         Cancel(pendingStartAnim);
         // A pulse interrupted by hiding is only paused; it must not swing on during the delay.
         World.Tweener.Stop(Node);
         Node.LocalScale = Vector3.One;
-        pendingStartAnim = After(_delay, StartAnim);
+        pendingStartAnim = After(_delay, startAnim ??= StartAnim);
     }
 
     public void StartAnim()

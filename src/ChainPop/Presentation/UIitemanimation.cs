@@ -40,6 +40,10 @@ public sealed class UIitemanimation : Component
 
     private ScheduleHandle pendingAnimnow = ScheduleHandle.None;
 
+    // Made once: method groups handed over at every showing would allocate a delegate each time.
+    private Action? animnow;
+    private Action<float>? fadeIn;
+
     private Image? Image => Node.GetComponent<Image>();
 
     protected override void Awake()
@@ -53,7 +57,7 @@ public sealed class UIitemanimation : Component
     protected override void OnEnable()
     {
         Setaway();
-        pendingAnimnow = After(SetawayDelaySeconds, Animnow);
+        pendingAnimnow = After(SetawayDelaySeconds, animnow ??= Animnow);
     }
 
     protected override void OnDisable()
@@ -100,7 +104,7 @@ public sealed class UIitemanimation : Component
                 tweener.MoveTo(Node, intitalpos, EntranceSeconds, Delayvalue, Ease.EaseOutExpo, space: TweenSpace.World);
                 break;
             default:
-                tweener.ValueTo(Node, 0f, 1f, updateColor, EntranceSeconds, Delayvalue);
+                tweener.ValueTo(Node, 0f, 1f, fadeIn ??= updateColor, EntranceSeconds, Delayvalue);
                 break;
         }
     }

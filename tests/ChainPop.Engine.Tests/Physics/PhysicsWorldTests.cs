@@ -87,6 +87,25 @@ public class PhysicsWorldTests
         Assert.Equal(meet ? ["a>b", "b>a"] : [], scene.Contacts);
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    public void Advance_BodiesHeadOn_MeetOnlyWhenBothTouchOtherBodiesButAlwaysMeetStaticOnes(bool aTouchesBodies, bool bTouchesBodies)
+    {
+        var scene = new PhysicsTestWorld();
+        scene.Ball("a", new Vector2(-100f, 0f), new Vector2(12_000f, 0f)).GetComponent<KinematicBody>()!.TouchesOtherBodies = aTouchesBodies;
+        scene.Ball("b", new Vector2(100f, 0f), new Vector2(-12_000f, 0f)).GetComponent<KinematicBody>()!.TouchesOtherBodies = bTouchesBodies;
+        scene.Box("right", new Vector2(300f, 0f), new Vector2(10f, 100f));
+        scene.Box("left", new Vector2(-500f, 0f), new Vector2(10f, 100f));
+
+        scene.Run(1f / 60f, 6);
+
+        string[] walls = ["a>right", "right>a", "b>left", "left>b"];
+        Assert.Equal(aTouchesBodies && bTouchesBodies ? ["a>b", "b>a", .. walls] : walls, scene.Contacts);
+    }
+
     [Fact]
     public void Advance_SeveralContactsInOneStep_DeliveredByTimeOfImpactThenRegistration()
     {

@@ -129,7 +129,8 @@ public static class BubbleTemplate
         };
         ball.AddComponent(new Image { Picture = art.Ball, Tint = BallTint, BlocksTaps = false });
         ball.AddComponent(new CircleCollider { Radius = BallColliderRadius });
-        ball.AddComponent(new KinematicBody());
+        // Balls fly through one another: only bubbles and borders end them, so their pairs are never swept.
+        ball.AddComponent(new KinematicBody { TouchesOtherBodies = false });
         ball.AddComponent(new MoveForward { speed = BallSpeed });
         ball.SetActive(false);
         return ball;

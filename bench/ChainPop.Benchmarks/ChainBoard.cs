@@ -1,0 +1,68 @@
+using System.Numerics;
+using ChainPop.Engine.Audio;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Devices;
+using ChainPop.Engine.Logging;
+using ChainPop.Engine.Resources;
+using ChainPop.Engine.Storage;
+using ChainPop.Engine.Ui;
+using ChainPop.Game;
+
+namespace ChainPop.Benchmarks;
+
+/// <summary>The whole game, headless, from its start to a level's board.</summary>
+public static class ChainBoard
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    // Enough game time for the level-complete panel and its report to pass before the board is rebuilt.
+    private const int SettleFrames = 180;
+
+    /// <summary>A 9 x 9 board of red bubbles and one touch: a tap in the middle pops them all.</summary>
+    public static string RedNineByNine()
+    {
+        var row = string.Join(',', Enumerable.Repeat("1", 9));
+        return "<Zuvra><Lvl1><BoardConfig Rows=\"9\" Columns=\"9\" Touches=\"1\" Size=\"9\" />"
+            + string.Concat(Enumerable.Repeat($"<Row row=\"{row}\" />", 9)) + "</Lvl1></Zuvra>";
+    }
+
+    /// <summary>
+    /// A world with the game started and past its boot scene, on the menu. Offline: online, the rating and
+    /// sharing popups of a won level would cover the board that a benchmark rebuilds and taps again.
+    /// </summary>
+    public static World StartOnMenu(string levels)
+    {
+        var device = DeviceServices.Headless(ChainPopGame.App) with { Network = new FixedReachability(Reachability.NotReachable) };
+        var world = new World(new WorldServices(
+            new Log(), SettingsStore.InMemory(), new Random(1), new TextResources(), new SilentAudioOutput(), device));
+        ChainPopGame.Start(world, new GameOptions(levels));
+        for (var i = 0; i < 10_000 && UIController.instance is not { IsDestroyed: false }; i++)
+        {
+            world.Step(FrameSeconds);
+        }
+
+        return world;
+    }
+
+    /// <summary>A world on the first level's board; <paramref name="centre"/> is where its middle bubble is tapped.</summary>
+    public static World StartOnBoard(string levels, out Vector2 centre)
+    {
+        var world = StartOnMenu(levels);
+        world.Input.Tap(CanvasRect.Of(world.FindShown("StartBtn")!)!.Value.Center);
+        world.Step(FrameSeconds);
+        centre = CanvasRect.Of(world.FindShown("Bubble_4_4")!)!.Value.Center;
+        return world;
+    }
+
+    /// <summary>Lets the last result pass, then builds the board again, as the retry button does.</summary>
+    public static void RebuildBoard(World world)
+    {
+        for (var i = 0; i < SettleFrames; i++)
+        {
+            world.Step(FrameSeconds);
+        }
+
+        UIController.instance!.Retry_Lvl();
+        world.Step(FrameSeconds);
+    }
+}
