@@ -30,7 +30,7 @@ public static class BubbleTemplate
     public const float MarkSize = 150f;
 
     // The unit x axis turned clockwise on screen by 0, 90, 180 and 270 degrees, as nodes turn.
-    private static readonly Vector2[] Directions = [Vector2.UnitX, -Vector2.UnitY, -Vector2.UnitX, Vector2.UnitY];
+    private static readonly Vector2[] Directions = [new(1f, 0f), new(0f, -1f), new(-1f, 0f), new(0f, 1f)];
 
     private static readonly Color BallTint = new(1f, 0.86f, 0.62f, 1f);
     private static readonly Color MarkPlate = new(0.12f, 0.08f, 0.22f, 0.88f);
