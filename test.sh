@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
-# Runs every test. The window tests need a display: when there is none, this script runs the tests under a
-# virtual one (Xvfb, with Mesa's software OpenGL), installing those packages first when they are missing.
+# Runs every test, then checks that every shipped level is still won (tools/ChainPop.Levels). The window tests
+# need a display: when there is none, this script runs the tests under a virtual one (Xvfb, with Mesa's software
+# OpenGL), installing those packages first when they are missing. Fails when either the tests or the check fail.
 # Extra arguments go to `dotnet test`, e.g. ./test.sh --filter FullyQualifiedName~ChainPop.Desktop
 set -euo pipefail
 cd "$(dirname "$0")"
@@ -38,7 +39,15 @@ if [[ -z "${DISPLAY:-}" ]]; then
   fi
 
   # A screen of 24-bit colour that holds the 540 x 960 window.
-  exec xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test ChainPop.slnx "$@"
+  tests() { xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test ChainPop.slnx "$@"; }
+else
+  tests() { dotnet test ChainPop.slnx "$@"; }
 fi
 
-exec dotnet test ChainPop.slnx "$@"
+status=0
+tests "$@" || status=$?
+
+# Every shipped level must stay winnable within its touches: the tool searches each one and plays the sequence
+# it finds in the game.
+dotnet run -c Release --project tools/ChainPop.Levels -- check || status=$?
+exit "$status"

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using ChainPop.Engine.Devices;
+using ChainPop.Game;
 
 namespace ChainPop.Desktop.CommandLine;
 
@@ -43,6 +44,11 @@ internal static class CommandLineParser
             "FILE",
             "Play the level document FILE (the format of the shipped\nsrc/ChainPop/Data/LvlData.xml) instead of the shipped levels.",
             (options, value) => options with { LevelsPath = NonEmpty("--levels", value) }),
+        CommandLineOption.Value(
+            "--start-level",
+            "N",
+            $"Store level N (1 to {UIController.LevelCount}) as the level to play before the game starts,\nto try a level without playing up to it.",
+            (options, value) => options with { StartLevel = ParseStartLevel(value) }),
         CommandLineOption.Value(
             "--ads",
             "MODE",
@@ -199,6 +205,11 @@ internal static class CommandLineParser
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
             ? seed
             : throw new CommandLineException($"--seed needs an integer from {int.MinValue} to {int.MaxValue}, not '{value}'.");
+
+    private static int ParseStartLevel(string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level is >= 1 and <= UIController.LevelCount
+            ? level
+            : throw new CommandLineException($"--start-level needs a level number from 1 to {UIController.LevelCount}, not '{value}'.");
 
     private static AdFill ParseAdFill(string value) =>
         SimulatedAdSettings.TryParseFill(value, out var fill)

@@ -29,6 +29,9 @@ internal sealed record DesktopOptions
     /// <summary>A level document to play instead of the shipped one.</summary>
     public string? LevelsPath { get; init; }
 
+    /// <summary>The level stored as the one to play before the game starts; null keeps the stored progress.</summary>
+    public int? StartLevel { get; init; }
+
     /// <summary>How the simulated ad network fills; null keeps the deployment's setting.</summary>
     public AdFill? AdFill { get; init; }
 

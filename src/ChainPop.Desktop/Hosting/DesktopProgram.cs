@@ -78,7 +78,16 @@ internal static class DesktopProgram
             return new ReminderListing(dataFolder).Print(output, error);
         }
 
-        return GameSession.Run(options, dataFolder, script, app, world => startGame(world, gameOptions));
+        return GameSession.Run(options, dataFolder, script, app, world =>
+        {
+            if (options.StartLevel is { } level)
+            {
+                // Stored before the game scene starts, so that its first board is this level's.
+                new PreferenceHandler(world.Settings).levelNumber = level;
+            }
+
+            startGame(world, gameOptions);
+        });
     }
 
     private static bool TryLoadDeployment(string? path, TextWriter error, out Deployment? deployment)

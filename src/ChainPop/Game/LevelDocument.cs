@@ -24,19 +24,10 @@ public static class LevelDocument
     public static bool TryParse(string text, [NotNullWhen(true)] out XmlDocument? document, out string error)
     {
         ArgumentNullException.ThrowIfNull(text);
-        var settings = new XmlReaderSettings
-        {
-            DtdProcessing = DtdProcessing.Prohibit,
-            XmlResolver = null,
-            IgnoreComments = true,
-            IgnoreProcessingInstructions = true,
-            IgnoreWhitespace = true,
-        };
-
         var parsed = new XmlDocument { XmlResolver = null };
         try
         {
-            using var reader = XmlReader.Create(new StringReader(text), settings);
+            using var reader = XmlReader.Create(new StringReader(text), ReaderSettings());
             parsed.Load(reader);
         }
         catch (XmlException exception)
@@ -50,6 +41,16 @@ public static class LevelDocument
         error = string.Empty;
         return true;
     }
+
+    /// <summary>How the document is read: no DTD, nothing resolved, and only elements and their attributes kept.</summary>
+    public static XmlReaderSettings ReaderSettings() => new()
+    {
+        DtdProcessing = DtdProcessing.Prohibit,
+        XmlResolver = null,
+        IgnoreComments = true,
+        IgnoreProcessingInstructions = true,
+        IgnoreWhitespace = true,
+    };
 
     /// <summary>The entry of level <paramref name="levelNumber"/>, or null with <paramref name="error"/> naming the level and the fault.</summary>
     public static LevelEntry? ReadLevel(XmlDocument document, int levelNumber, out string error)

@@ -6,6 +6,28 @@ namespace ChainPop.Desktop.Tests.Window;
 /// <summary>The skip of a failed level through a test ad, played by a script in the real program's window.</summary>
 public sealed class SkipFlowWindowTests : IDisposable
 {
+    // Its own levels, so that reworking the shipped ones cannot break this test. Level 3 gives three touches
+    // and holds three green bubbles that share no row or column: turning them red spends every touch and pops
+    // nothing, so the level fails. Level 4 is where the skip leads.
+    private const string Levels = """
+        <Zuvra>
+          <Lvl3>
+            <BoardConfig Rows="5" Columns="5" Touches="3" Size="5" />
+            <Row row="0,0,0,0,0" />
+            <Row row="0,2,0,0,0" />
+            <Row row="0,0,0,0,0" />
+            <Row row="0,0,0,2,0" />
+            <Row row="0,0,2,0,0" />
+          </Lvl3>
+          <Lvl4>
+            <BoardConfig Rows="3" Columns="3" Touches="3" Size="5" />
+            <Row row="0,0,0" />
+            <Row row="0,1,0" />
+            <Row row="0,0,0" />
+          </Lvl4>
+        </Zuvra>
+        """;
+
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -13,14 +35,14 @@ public sealed class SkipFlowWindowTests : IDisposable
     [WindowFact]
     public void Program_SkipWatchedToTheEndAndClosed_ShowsTheTestAdOverlayThenMovesToTheNextLevel()
     {
-        // Level 3 has three touches; turning three green bubbles red spends them all and fails it.
+        var levels = folder.Write("levels.xml", Levels);
         Directory.CreateDirectory(folder.File("data"));
         folder.Write(Path.Combine("data", "settings.json"), """{ "levelNumber": 3 }""");
         var script = folder.Write("skip.txt", $"""
             at 1.0 tap-node StartBtn
             at 1.5 tap-node Bubble_1_1
-            at 2.0 tap-node Bubble_3_1
-            at 2.5 tap-node Bubble_1_3
+            at 2.0 tap-node Bubble_3_3
+            at 2.5 tap-node Bubble_2_4
             at 4.0 screenshot {folder.File("fail.png")}
             at 4.0 tap-node Skip_LvL
             at 6.0 screenshot {folder.File("ad.png")}
@@ -30,7 +52,7 @@ public sealed class SkipFlowWindowTests : IDisposable
             at 10.0 quit
             """);
 
-        var (status, output) = ProgramRun.Start(folder.Path, "--windowed", "--data-dir", folder.File("data"), "--seed", "1", "--script", script);
+        var (status, output) = ProgramRun.Start(folder.Path, "--windowed", "--data-dir", folder.File("data"), "--seed", "1", "--levels", levels, "--script", script);
 
         Assert.True(status == 0, $"exit status {status}:\n{output}");
         using var during = JsonDocument.Parse(File.ReadAllBytes(folder.File("ad.json")));
@@ -50,7 +72,6 @@ public sealed class SkipFlowWindowTests : IDisposable
         Assert.Null(ProgramRun.NodeNamed(after, "TestAdVideo"));
         Assert.False(ProgramRun.NodeNamed(after, "LevelFail")!.Value.GetProperty("shown").GetBoolean());
     }
-
 
     /// <summary>A design-canvas coordinate in the 540 x 960 window.</summary>
     private static int Screen(double canvas) => (int)(canvas * 540.0 / 1080.0);

@@ -1,6 +1,7 @@
 using ChainPop.Art;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
+using ChainPop.Levels.Preview;
 
 namespace ChainPop.Tests.Art;
 
@@ -28,18 +29,18 @@ public class ArtSheetTests
         }
 
         var art = GameArt.Paint();
-        var sheet = new ContactSheet(1720, 1000);
+        var sheet = new PictureCanvas("art-sheet", 1720, 1000);
         sheet.Draw(art.Background, 0, 0, 1720, 1000);
         DrawScreen(sheet, art);
         DrawBubbles(sheet, art, 560, 20, 190);
         DrawIcons(sheet, art, 1190, 30);
-        PngWriter.Write(sheet.Picture, path);
+        PngFile.Write(sheet.Picture, path);
 
         Assert.True(File.Exists(path));
     }
 
     /// <summary>A level-complete card over the background, as the game would show it.</summary>
-    private static void DrawScreen(ContactSheet sheet, GameArt art)
+    private static void DrawScreen(PictureCanvas sheet, GameArt art)
     {
         sheet.Draw(art.Background, 0, 0, 540, 960);
         sheet.Draw(art.Panel, 50, 240, 440, 550);
@@ -61,7 +62,7 @@ public class ArtSheetTests
         }
     }
 
-    private static void DrawBubbles(ContactSheet sheet, GameArt art, int left, int top, int size)
+    private static void DrawBubbles(PictureCanvas sheet, GameArt art, int left, int top, int size)
     {
         foreach (var colour in Enum.GetValues<BubbleColour>())
         {
@@ -80,7 +81,7 @@ public class ArtSheetTests
         }
     }
 
-    private static void DrawIcons(ContactSheet sheet, GameArt art, int left, int top)
+    private static void DrawIcons(PictureCanvas sheet, GameArt art, int left, int top)
     {
         Picture[] icons =
         [
@@ -103,7 +104,7 @@ public class ArtSheetTests
         sheet.Draw(art.IconSoundOn, left + 120, buttonsTop + 260, 80, 80, ButtonPink);
     }
 
-    private static void Bubble(ContactSheet sheet, GameArt art, BubbleColour colour, Mood mood, int left, int top, int size)
+    private static void Bubble(PictureCanvas sheet, GameArt art, BubbleColour colour, Mood mood, int left, int top, int size)
     {
         sheet.Draw(art.BubbleBody, left, top, size, size, BubbleTints[(int)colour]);
         sheet.Draw(art.BubbleGloss, left, top, size, size);

@@ -1,6 +1,6 @@
 using ChainPop.Engine.Storage;
 using ChainPop.Game;
-using ChainPop.Tests.Game.Levels;
+using ChainPop.Levels.Simulation;
 using ChainPop.Tests.Support;
 
 namespace ChainPop.Tests.Game;
@@ -102,13 +102,13 @@ public sealed class ChainReactionTests
         var settings = new SettingsStore();
         new PreferenceHandler(settings).levelNumber = level;
         using var game = TestGame.Play(settings: settings, frameSeconds: frameSeconds);
-        var shape = new BoardState(game.Manager.NoOfRows, game.Manager.NoOfColumns, 9, new int[game.Manager.NoOfRows * game.Manager.NoOfColumns]);
+        var columns = game.Manager.NoOfColumns;
         var boards = new List<string>();
         foreach (var index in taps)
         {
-            game.TapCell(index % shape.Columns, index / shape.Columns);
+            game.TapCell(index % columns, index / columns);
             game.StepUntilSettled();
-            boards.Add(ChainRunner.Read(game, shape).Key);
+            boards.Add(BoardReader.Read(game.Manager).ToString());
         }
 
         var counts = game.LogLines().Where(static l => l.StartsWith("-----", StringComparison.Ordinal));

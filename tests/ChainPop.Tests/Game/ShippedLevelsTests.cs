@@ -1,5 +1,8 @@
 using ChainPop.Engine.Storage;
 using ChainPop.Game;
+using ChainPop.Levels.Boards;
+using ChainPop.Levels.Simulation;
+using ChainPop.Levels.Solving;
 using ChainPop.Tests.Game.Levels;
 using ChainPop.Tests.Support;
 
@@ -8,40 +11,41 @@ namespace ChainPop.Tests.Game;
 public sealed class ShippedLevelsTests
 {
     /// <summary>
-    /// Taps (cell indexes, row by row from the top left) that clear each shipped level, found by
-    /// <see cref="LevelSolver.Greedy"/>; a wait for the chain reaction to end follows every tap.
+    /// Taps (cell indexes, row by row from the top left) that clear each shipped level in its fewest touches, as
+    /// <c>chain-pop-levels check</c> found them (its table in docs/levels.md names the same cells); a wait for the
+    /// chain reaction to end follows every tap.
     /// </summary>
     public static TheoryData<int, int[]> Witnesses => new()
     {
-        { 1, new[] { 8, 4, 4, 4, 4, 0 } },
-        { 2, new[] { 4, 3, 7 } },
-        { 3, new[] { 22 } },
-        { 4, new[] { 6, 6, 12 } },
-        { 5, new[] { 11, 11, 11, 20, 17, 17 } },
-        { 6, new[] { 1, 1, 17, 17, 17, 12, 12 } },
-        { 7, new[] { 16, 16, 24 } },
-        { 8, new[] { 15, 15, 24 } },
-        { 9, new[] { 15, 15, 23 } },
-        { 10, new[] { 23, 23, 32, 32 } },
-        { 11, new[] { 32, 32, 32, 48 } },
-        { 12, new[] { 31, 31, 2, 2 } },
-        { 13, new[] { 19, 19, 19, 19, 22, 22 } },
-        { 14, new[] { 8, 8, 31, 31, 31, 31, 24, 24, 24 } },
-        { 15, new[] { 12, 12, 12, 32, 32, 9, 38, 38, 38 } },
-        { 16, new[] { 50, 50, 50 } },
-        { 17, new[] { 25, 25, 76, 76 } },
-        { 18, new[] { 49, 49, 49, 50, 50 } },
-        { 19, new[] { 38, 38, 49, 49, 49 } },
-        { 20, new[] { 21, 21, 47, 47, 80, 80 } },
-        { 21, new[] { 31, 31, 31, 39, 39, 60 } },
-        { 22, new[] { 50, 50, 50, 50, 30, 30 } },
-        { 23, new[] { 38, 38, 32, 32, 32, 86 } },
-        { 24, new[] { 41, 41, 41, 50, 50, 55, 55 } },
-        { 25, new[] { 12, 12, 12, 34, 34, 58, 58, 42, 42 } },
-        { 26, new[] { 23, 23, 23, 23, 24, 24, 24, 78, 78, 78 } },
-        { 27, new[] { 50, 50, 50, 75, 75, 75, 75, 27, 27, 5, 5 } },
-        { 28, new[] { 40, 32, 32, 32, 32, 14, 14, 14, 34, 34, 34, 75, 19, 19 } },
-        { 29, new[] { 14, 14, 24, 24, 24, 29, 29, 29, 66, 66, 50, 50, 50, 50, 70, 80, 40 } },
+        { 1, new[] { 0, 4, 4, 4, 4, 8 } },
+        { 2, new[] { 4, 1, 3 } },
+        { 3, new[] { 2 } },
+        { 4, new[] { 6, 6 } },
+        { 5, new[] { 7, 7, 11 } },
+        { 6, new[] { 11, 11, 7 } },
+        { 7, new[] { 16, 16, 16 } },
+        { 8, new[] { 24, 16, 16 } },
+        { 9, new[] { 23, 23, 8 } },
+        { 10, new[] { 16, 16, 1 } },
+        { 11, new[] { 17, 17, 16, 16 } },
+        { 12, new[] { 16, 16, 16, 0 } },
+        { 13, new[] { 18, 18, 75, 75 } },
+        { 14, new[] { 12, 21, 37, 12 } },
+        { 15, new[] { 58, 58, 57, 57 } },
+        { 16, new[] { 31, 31, 31, 30, 30 } },
+        { 17, new[] { 30, 30, 31, 31, 30 } },
+        { 18, new[] { 20, 20, 30, 30, 50, 50 } },
+        { 19, new[] { 31, 31, 31, 39, 39, 20 } },
+        { 20, new[] { 20, 20, 40, 40, 30, 30 } },
+        { 21, new[] { 20, 20, 20, 44, 30, 10 } },
+        { 22, new[] { 20, 20, 30, 30, 30, 48, 28 } },
+        { 23, new[] { 22, 22, 0, 30, 32, 32, 46 } },
+        { 24, new[] { 20, 20, 20, 20, 58, 30, 12 } },
+        { 25, new[] { 22, 22, 38, 38, 30, 12, 28 } },
+        { 26, new[] { 20, 22, 38, 40, 38, 32, 32 } },
+        { 27, new[] { 2, 30, 30, 30, 48, 32, 34, 34 } },
+        { 28, new[] { 20, 38, 48, 68, 68, 12, 12, 12, 14 } },
+        { 29, new[] { 20, 20, 0, 30, 30, 30, 30, 50, 50, 14 } },
     };
 
     [Theory]
@@ -82,22 +86,32 @@ public sealed class ShippedLevelsTests
         Assert.Equal([5, 7, 9], sizes.Order());
     }
 
+    /// <summary>The tool's search, run here, and its taps played through the real game scenes: the two can never disagree.</summary>
     [Theory]
     [InlineData(1, 6)]
     [InlineData(2, 3)]
     [InlineData(3, 1)]
-    [InlineData(4, 3)]
-    public void Solver_FirstLevels_FewestTouchesAsDesigned(int level, int fewest)
+    [InlineData(4, 2)]
+    [InlineData(22, 7)]
+    public void ToolSolver_Level_ProvesItsFewestAndTheGameWinsWithIt(int level, int fewest)
     {
-        Assert.True(LevelDocument.TryParse(ChainPopGame.LoadShippedLevels()!, out var document, out _));
-        var entry = LevelDocument.ReadLevel(document, level, out _)!;
-        var start = BoardState.Of(entry);
-        using var runner = new ChainRunner(start);
+        var (entry, fault) = LevelFile.Shipped().Read(level);
+        Assert.Null(fault);
 
-        var taps = new LevelSolver(runner).Fewest(start, entry.Touches);
+        var result = new LevelSolver(new ChainTable(ToolGames.Pool)).Solve(BoardState.Of(entry!), entry!.Touches, TimeSpan.FromMinutes(2));
 
-        Assert.NotNull(taps);
-        Assert.Equal(fewest, taps.Count);
+        Assert.True(result.Exhaustive);
+        Assert.Equal(fewest, result.Taps!.Count);
+        using var game = TestGame.Play(settings: AtLevel(level));
+        foreach (var index in result.Taps)
+        {
+            game.TapCell(index % entry.Columns, index / entry.Columns);
+            game.StepUntilSettled();
+        }
+
+        game.Host.StepSeconds(1f);
+        Assert.True(game.IsShown("levelComplete"));
+        Assert.False(game.IsShown("LevelFail"));
     }
 
     private static SettingsStore AtLevel(int level)

@@ -3,15 +3,16 @@ using System.IO.Compression;
 using System.Text;
 using ChainPop.Engine.Ui;
 
-namespace ChainPop.Tests.Art;
+namespace ChainPop.Levels.Preview;
 
 /// <summary>Just enough PNG to look at a picture: 8-bit RGBA, no filtering, one data chunk.</summary>
-internal static class PngWriter
+internal static class PngFile
 {
     private static readonly uint[] CrcTable = BuildCrcTable();
 
     public static void Write(Picture picture, string path)
     {
+        ArgumentNullException.ThrowIfNull(picture);
         using var file = File.Create(path);
         file.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
 
@@ -23,7 +24,7 @@ internal static class PngWriter
         WriteChunk(file, "IHDR", header);
 
         using var pixels = new MemoryStream();
-        using (var zlib = new ZLibStream(pixels, CompressionLevel.Fastest, leaveOpen: true))
+        using (var zlib = new ZLibStream(pixels, CompressionLevel.Optimal, leaveOpen: true))
         {
             var rowBytes = picture.Width * 4;
             for (var y = 0; y < picture.Height; y++)
@@ -45,22 +46,18 @@ internal static class PngWriter
         var typeBytes = Encoding.ASCII.GetBytes(type);
         stream.Write(typeBytes);
         stream.Write(data);
-        BinaryPrimitives.WriteUInt32BigEndian(word, Crc(typeBytes, data));
+        BinaryPrimitives.WriteUInt32BigEndian(word, Crc(data, Crc(typeBytes, 0xFFFFFFFFu)) ^ 0xFFFFFFFFu);
         stream.Write(word);
     }
 
-    private static uint Crc(byte[] type, byte[] data)
+    private static uint Crc(byte[] bytes, uint crc)
     {
-        var crc = 0xFFFFFFFFu;
-        foreach (var part in new[] { type, data })
+        foreach (var value in bytes)
         {
-            foreach (var value in part)
-            {
-                crc = CrcTable[(crc ^ value) & 0xFF] ^ (crc >> 8);
-            }
+            crc = CrcTable[(crc ^ value) & 0xFF] ^ (crc >> 8);
         }
 
-        return crc ^ 0xFFFFFFFFu;
+        return crc;
     }
 
     private static uint[] BuildCrcTable()

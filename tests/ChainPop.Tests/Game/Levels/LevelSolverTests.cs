@@ -1,0 +1,63 @@
+using ChainPop.Levels.Boards;
+using ChainPop.Levels.Simulation;
+using ChainPop.Levels.Solving;
+
+namespace ChainPop.Tests.Game.Levels;
+
+public sealed class LevelSolverTests
+{
+    private static readonly TimeSpan Ample = TimeSpan.FromMinutes(2);
+
+    [Theory]
+    [InlineData("1,1", 5, 1)] // one pop, and its ball pops the other
+    [InlineData("1,0,4", 5, 4)] // either is tapped to its pop, and its ball advances the other once
+    [InlineData("4,0/0,4", 9, 8)] // the two share no line, so no ball ever helps
+    public void Solve_SmallBoard_ProvesTheFewestTouches(string rows, int touches, int fewest)
+    {
+        var result = Solver().Solve(ToolGames.Board(rows), touches, Ample);
+
+        Assert.True(result.Exhaustive);
+        Assert.Equal(fewest, result.Taps!.Count);
+    }
+
+    [Fact]
+    public void Solve_TooFewTouches_ProvesThereIsNoWin()
+    {
+        var result = Solver().Solve(ToolGames.Board("1,0,4"), 3, Ample);
+
+        Assert.Null(result.Taps);
+        Assert.True(result.Exhaustive);
+    }
+
+    [Fact]
+    public void Solve_NoBubble_IsNeverWon()
+    {
+        var result = Solver().Solve(ToolGames.Board("0,0"), 5, Ample);
+
+        Assert.Null(result.Taps);
+        Assert.True(result.Exhaustive);
+    }
+
+    [Fact]
+    public void Solve_TimeLimitReached_IsNotReportedAsProven()
+    {
+        var result = Solver().Solve(ToolGames.Board("3,2,3/2,4,2/3,2,3"), 20, TimeSpan.Zero);
+
+        Assert.False(result.Exhaustive);
+    }
+
+    [Fact]
+    public void Solve_TwoGroups_JoinsTheirPlans()
+    {
+        var board = ToolGames.Board("1,1,0,0/0,0,0,0/0,0,0,2");
+
+        var result = Solver().Solve(board, 5, Ample);
+
+        // Either red of the top row pops both; the green at the bottom right is tapped twice.
+        Assert.True(result.Exhaustive);
+        Assert.Equal(3, result.Taps!.Count);
+        Assert.Equal(2, result.Taps.Count(static index => index == 11));
+    }
+
+    private static LevelSolver Solver() => new(new ChainTable(ToolGames.Pool));
+}

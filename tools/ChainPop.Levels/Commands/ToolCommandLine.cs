@@ -1,0 +1,105 @@
+using System.Globalization;
+
+namespace ChainPop.Levels.Commands;
+
+/// <summary>A command line that cannot be run, with the message that says why.</summary>
+internal sealed class UsageException(string message) : Exception(message);
+
+/// <summary>
+/// The tool's command line: a command, its positional arguments, and <c>--name value</c> options, each at most
+/// once and only those the command takes.
+/// </summary>
+internal sealed record ToolCommandLine(string Command, IReadOnlyList<string> Arguments, IReadOnlyDictionary<string, string> Options)
+{
+    public const string Usage = """
+        Usage: chain-pop-levels <command> [arguments]
+
+        Commands:
+          check [FILE]                  Read every level of FILE (default: the shipped levels) as the game does,
+                                        search each for a winning sequence within its touches and play it in the
+                                        game; one row a level. Exit status 1 when a level has an error or no
+                                        winning sequence.
+          solve N [--script FILE]       Print the fewest-touch winning sequence of level N; with --script, write
+                                        an automation script that plays it in the program from a fresh start
+                                        (run the program with --start-level N) and ends on the level-complete panel.
+          preview N --png FILE          Draw level N's board as the game lays it out into the PNG file FILE.
+
+        Options:
+          --levels FILE                 (solve, preview) use the level document FILE instead of the shipped one.
+          --time-limit SECONDS          (check, solve) stop searching a level after SECONDS (default 30); such a
+                                        level is reported with the best sequence found, not as proven fewest.
+
+        Exit status: 0 done, 1 a level has an error or no winning sequence (or a file could not be read or
+        written), 2 bad command line.
+        """;
+
+    // A search's timer takes at most some 24 days.
+    private const double MaxTimeLimitSeconds = 1_000_000;
+
+    public static ToolCommandLine Parse(IReadOnlyList<string> args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        if (args.Count == 0)
+        {
+            throw new UsageException("a command is needed: check, solve or preview.");
+        }
+
+        var (positional, optionNames, minimum, maximum) = args[0] switch
+        {
+            "check" => ("FILE", new[] { "--time-limit" }, 0, 1),
+            "solve" => ("N", new[] { "--script", "--levels", "--time-limit" }, 1, 1),
+            "preview" => ("N", new[] { "--png", "--levels" }, 1, 1),
+            _ => throw new UsageException($"unknown command '{args[0]}': check, solve or preview."),
+        };
+
+        var arguments = new List<string>();
+        var options = new Dictionary<string, string>(StringComparer.Ordinal);
+        for (var i = 1; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (!arg.StartsWith("--", StringComparison.Ordinal))
+            {
+                arguments.Add(arg);
+                continue;
+            }
+
+            if (Array.IndexOf(optionNames, arg) < 0)
+            {
+                throw new UsageException($"{args[0]} takes no option {arg}.");
+            }
+
+            if (i + 1 >= args.Count)
+            {
+                throw new UsageException($"{arg} needs a value.");
+            }
+
+            if (!options.TryAdd(arg, args[++i]))
+            {
+                throw new UsageException($"{arg} is given more than once.");
+            }
+        }
+
+        if (arguments.Count < minimum || arguments.Count > maximum)
+        {
+            throw new UsageException(minimum == maximum
+                ? $"{args[0]} takes one argument, {positional}."
+                : $"{args[0]} takes at most one argument, {positional}.");
+        }
+
+        return new ToolCommandLine(args[0], arguments, options);
+    }
+
+    /// <summary>The level number given as the first argument, within the levels the game plays.</summary>
+    public int LevelNumber(int levelCount) =>
+        int.TryParse(Arguments[0], NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level >= 1 && level <= levelCount
+            ? level
+            : throw new UsageException($"{Command} needs a level number from 1 to {levelCount}, not '{Arguments[0]}'.");
+
+    public string? Option(string name) => Options.TryGetValue(name, out var value) ? value : null;
+
+    public TimeSpan TimeLimit(TimeSpan defaultLimit) =>
+        Option("--time-limit") is not { } text ? defaultLimit
+        : double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds > 0 && seconds <= MaxTimeLimitSeconds
+            ? TimeSpan.FromSeconds(seconds)
+            : throw new UsageException($"--time-limit needs a positive number of seconds, not '{text}'.");
+}

@@ -1,0 +1,3 @@
+using ChainPop.Levels.Commands;
+
+return ToolCommands.Run(args, Console.Out, Console.Error);

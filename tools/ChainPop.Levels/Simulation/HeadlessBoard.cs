@@ -1,0 +1,209 @@
+using ChainPop.Engine.Audio;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Devices;
+using ChainPop.Engine.Logging;
+using ChainPop.Engine.Resources;
+using ChainPop.Engine.Storage;
+using ChainPop.Engine.Ui;
+using ChainPop.Game;
+using ChainPop.Levels.Boards;
+
+namespace ChainPop.Levels.Simulation;
+
+/// <summary>
+/// The real game, headless, with its board on the in-game page. Any board is built by the game's own reader and
+/// builder (as a retry of a one-level document), and a tap goes through the real input path, so that what a
+/// chain reaction does is what the game does. The game's controllers register in class-wide fields, so two
+/// boards must never run in one load context at once (see <see cref="IsolatedGame"/>).
+/// </summary>
+internal sealed class HeadlessBoard : IDisposable
+{
+    /// <summary>The frame rate of the search's chains; contacts run at their own fixed step, so any whole number of steps gives the same chains.</summary>
+    public const float SearchFrameSeconds = 1f / 30f;
+
+    // Enough touches that the fail check never passes while a chain is only being looked at.
+    private const int AmpleTouches = 999;
+
+    // A level number beyond the hinted first three, so that no hint card is laid over the board.
+    private const int UnhintedLevel = 99;
+
+    // A chain pops each bubble at most once and a ball crosses any board in well under this, so a chain that
+    // lasts longer than this for every cell of its board has gone wrong.
+    private const float SecondsPerCell = 2f;
+
+    // The level-complete panel opens a second after the clearing pop, and its report a second later.
+    private const float ResultPanelsSeconds = 2.2f;
+
+    private readonly World world;
+    private readonly float frameSeconds;
+
+    private HeadlessBoard(World world, float frameSeconds)
+    {
+        this.world = world;
+        this.frameSeconds = frameSeconds;
+    }
+
+    public World World => world;
+
+    private static GameManager Manager => GameManager.instance ?? throw new InvalidOperationException("The game has no board manager.");
+
+    private static UIController Controller => UIController.instance ?? throw new InvalidOperationException("The game has no screen controller.");
+
+    /// <summary>Game time from the start until the menu could be tapped.</summary>
+    public float ReadySeconds { get; private set; }
+
+    /// <summary>Starts the game on level <paramref name="levelNumber"/> of <paramref name="document"/> and presses play.</summary>
+    public static HeadlessBoard Start(string document, int levelNumber, float frameSeconds)
+    {
+        var settings = SettingsStore.InMemory();
+        new PreferenceHandler(settings).levelNumber = levelNumber;
+        var log = new Log { Enabled = false };
+        // Offline, so that no rating, sharing or promotion page opens over the board after a win.
+        var device = DeviceServices.Headless(ChainPopGame.App) with
+        {
+            Network = new FixedReachability(Reachability.NotReachable),
+            Analytics = new DiscardingAnalytics(),
+        };
+        var world = new World(new WorldServices(log, settings, new Random(1), new TextResources(), new SilentAudioOutput(), device));
+
+        // No ad fills: an advert laid over the board would swallow taps.
+        ChainPopGame.Start(world, new GameOptions(document, AdFill: AdFill.NoFill));
+        var board = new HeadlessBoard(world, frameSeconds);
+        board.StepUntilGameScene();
+        board.ReadySeconds = (float)world.Time.TimeSeconds;
+        board.Tap(world.FindShown("StartBtn") ?? throw new InvalidOperationException("The menu shows no play button."));
+        return board;
+    }
+
+    /// <summary>A game for looking at chains: any state can be built on it.</summary>
+    public static HeadlessBoard ForSearch() =>
+        Start(new BoardState(1, 1, 9, [4]).ToDocument(AmpleTouches, UnhintedLevel), UnhintedLevel, SearchFrameSeconds);
+
+    /// <summary>Builds <paramref name="state"/>, taps its red bubble at <paramref name="index"/> and runs the chain to its end; the board then.</summary>
+    public BoardState Pop(BoardState state, int index)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        if (state[index] != 1)
+        {
+            throw new ArgumentException($"{state.CellName(index)} is not red.", nameof(index));
+        }
+
+        Build(state);
+        TapCell(index);
+        if (BoardReader.ButtonOf(BoardReader.CellNode(Manager, index)).ActiveInHierarchy)
+        {
+            throw new InvalidOperationException($"The tap on {state.CellName(index)} did not reach the bubble: something lies over the board.");
+        }
+
+        StepUntilBallsEnd();
+        var after = BoardReader.Read(Manager);
+        if (after.IsCleared)
+        {
+            // The level-complete panel and its report follow a clear; the next build must not meet them on its way.
+            StepSeconds(ResultPanelsSeconds);
+        }
+
+        return after;
+    }
+
+    /// <summary>
+    /// Taps the cell at <paramref name="index"/> of the board in play as a player would, and waits for its chain
+    /// (if any) to end; returns the frames waited. A tap that spends no touch did not reach a bubble.
+    /// </summary>
+    public int Play(int index)
+    {
+        var touches = Manager.TouchCount;
+        TapCell(index);
+        if (Manager.TouchCount != touches - 1)
+        {
+            throw new InvalidOperationException($"The tap on {BoardState.CellName(index, Manager.NoOfColumns)} spent no touch: it did not reach a bubble with touches left.");
+        }
+
+        return StepUntilBallsEnd();
+    }
+
+    public bool IsShown(string name) => world.FindShown(name) is not null;
+
+    public void StepSeconds(float seconds)
+    {
+        var frames = (int)MathF.Ceiling((seconds / frameSeconds) - 1e-4f);
+        for (var i = 0; i < frames; i++)
+        {
+            world.Step(frameSeconds);
+        }
+    }
+
+    public void Dispose() => world.DestroyAll();
+
+    private void Build(BoardState state)
+    {
+        if (!LevelDocument.TryParse(state.ToDocument(AmpleTouches, UnhintedLevel), out var document, out var error))
+        {
+            throw new InvalidOperationException(error);
+        }
+
+        XmlParser.xmlDoc = document;
+        Controller.Retry_Lvl();
+
+        // The previous board's cells go at the end of this frame and the new ones start.
+        world.Step(frameSeconds);
+    }
+
+    private void TapCell(int index) => Tap(BoardReader.CellNode(Manager, index));
+
+    private void Tap(Node node)
+    {
+        var rect = CanvasRect.Of(node) ?? throw new InvalidOperationException($"'{node.Name}' has no rectangle to tap.");
+        world.Input.Tap(rect.Center);
+        world.Step(frameSeconds);
+    }
+
+    private int StepUntilBallsEnd()
+    {
+        var manager = Manager;
+        var balls = manager.bubble_balls;
+        var limitSeconds = (manager.NoOfRows * manager.NoOfColumns * SecondsPerCell) + SecondsPerCell;
+        var frames = 0;
+        while (balls.Count > 0)
+        {
+            if (++frames * frameSeconds > limitSeconds)
+            {
+                throw new InvalidOperationException($"A chain reaction still had balls in flight after {limitSeconds} s.");
+            }
+
+            world.Step(frameSeconds);
+        }
+
+        return frames;
+    }
+
+    private void StepUntilGameScene()
+    {
+        const int GameSceneBuildIndex = 1;
+        for (var i = 0; i < 10_000 && (world.Scenes.ActiveBuildIndex != GameSceneBuildIndex || UIController.instance is not { IsDestroyed: false }); i++)
+        {
+            world.Step(frameSeconds);
+        }
+
+        if (world.Scenes.ActiveBuildIndex != GameSceneBuildIndex)
+        {
+            throw new InvalidOperationException("The game scene did not load.");
+        }
+    }
+
+    /// <summary>Analytics that keeps nothing: a search builds boards by the million.</summary>
+    private sealed class DiscardingAnalytics : IAnalytics
+    {
+        public void CheckAndFixDependencies(Action<DependencyStatus> completed)
+        {
+        }
+
+        public void SetCollectionEnabled(bool enabled)
+        {
+        }
+
+        public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters)
+        {
+        }
+    }
+}

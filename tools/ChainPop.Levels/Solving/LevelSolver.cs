@@ -1,0 +1,290 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using ChainPop.Levels.Boards;
+using ChainPop.Levels.Simulation;
+
+namespace ChainPop.Levels.Solving;
+
+/// <summary>How a search ended: the taps of the best plan found (null when none), and whether every shorter plan was ruled out.</summary>
+/// <param name="Taps">Cell indexes in the order they are tapped, a wait for each chain to end after each.</param>
+/// <param name="Exhaustive">True when the search ran to its end: the plan is the fewest touches, or no plan exists within the touches.</param>
+/// <param name="States">Boards the search played in the game: each board before a pop, once (repeats are answered from the table).</param>
+/// <param name="Positions">Boards at rest the search reached, counted once for each round that reached them.</param>
+internal sealed record SolveResult(IReadOnlyList<int>? Taps, bool Exhaustive, long States, long Positions, TimeSpan Elapsed);
+
+/// <summary>
+/// Searches for the fewest touches that clear a board. Every chain reaction is played by the game
+/// (<see cref="ChainTable"/>); the search only chooses taps. The player is taken to wait for each chain to end.
+/// <para>
+/// Groups of bubbles that share no row or column never reach each other (<see cref="BoardGroups"/>), so each is
+/// solved apart and the plans are joined. Within a group a plan is a series of moves, each some plain taps (which
+/// only advance bubbles, so their order does not matter) and then the tap on a red bubble. A plain tap on a bubble
+/// that does not pop in the move's chain can as well be made in a later move: a ball stops at the first live
+/// bubble on its row or column, whatever its colour, so the chain is the same. So a move's plain taps go only to
+/// the bubble it pops and to bubbles that pop in its chain; these are found from the bare pop outwards
+/// (<see cref="Refinements"/>).
+/// </para>
+/// <para>
+/// A beam search gives a first plan; then rounds of growing touch limits search every move order within the limit
+/// (boards reached again are searched once, at their fewest touches), in parallel, until a plan is found or the
+/// limit reaches the beam's plan. The time limit ends the search early; its result then says it is not exhaustive.
+/// </para>
+/// </summary>
+internal sealed class LevelSolver(ChainTable chains, int beamWidth = LevelSolver.DefaultBeamWidth)
+{
+    public const int DefaultBeamWidth = 24;
+
+    public SolveResult Solve(BoardState start, int touches, TimeSpan timeLimit)
+    {
+        ArgumentNullException.ThrowIfNull(start);
+        var clock = Stopwatch.StartNew();
+        var playedBefore = chains.ChainsPlayed;
+        var groups = BoardGroups.Split(start);
+        var positions = new Counter();
+
+        // A level is won by a pop: a board with no bubble is never won.
+        var fewest = groups.Select(BoardGroups.TouchesAtLeast).ToArray();
+        if (groups.Count == 0 || fewest.Sum() > touches)
+        {
+            return new SolveResult(null, true, 0, 0, clock.Elapsed);
+        }
+
+        using var timeout = new CancellationTokenSource(timeLimit);
+        var taps = new List<int>();
+        var exhaustive = true;
+        for (var i = 0; i < groups.Count; i++)
+        {
+            // The other groups need at least their fewest touches (their bound until they are solved).
+            var (plan, groupExhaustive) = SolveGroup(groups[i], touches - (fewest.Sum() - fewest[i]), timeout.Token, positions);
+            exhaustive &= groupExhaustive;
+            if (plan is null)
+            {
+                return new SolveResult(null, exhaustive, chains.ChainsPlayed - playedBefore, positions.Value, clock.Elapsed);
+            }
+
+            fewest[i] = plan.Cost;
+            taps.AddRange(plan.Taps());
+        }
+
+        return new SolveResult(taps, exhaustive, chains.ChainsPlayed - playedBefore, positions.Value, clock.Elapsed);
+    }
+
+    private (PlanStep? Plan, bool Exhaustive) SolveGroup(BoardState start, int touches, CancellationToken cancel, Counter positions)
+    {
+        PlanStep? best = null;
+        try
+        {
+            best = Beam(start, touches, cancel, positions);
+            var lastLimit = Math.Min(touches, (best?.Cost ?? (touches + 1)) - 1);
+            for (var limit = BoardGroups.TouchesAtLeast(start); limit <= lastLimit; limit++)
+            {
+                if (Round(start, limit, cancel, positions) is { } found)
+                {
+                    return (found, true);
+                }
+            }
+
+            return (best, true);
+        }
+        catch (OperationCanceledException) when (cancel.IsCancellationRequested)
+        {
+            return (best, false);
+        }
+    }
+
+    /// <summary>
+    /// Moves of one bare pop each (a bubble brought to red and tapped), keeping the <see cref="beamWidth"/> most
+    /// promising boards after each; the cheapest clear of the first layer that has one.
+    /// </summary>
+    private PlanStep? Beam(BoardState start, int touches, CancellationToken cancel, Counter positions)
+    {
+        var beam = new List<(BoardState Board, PlanStep? Plan, int Spent)> { (start, null, 0) };
+        while (beam.Count > 0)
+        {
+            var tries = beam
+                .SelectMany(entry => LiveCells(entry.Board).Where(i => entry.Spent + entry.Board[i] <= touches).Select(i => (Entry: entry, Cell: i)))
+                .ToList();
+            var results = new (BoardState After, PlanStep Plan, int Spent)[tries.Count];
+            Parallel.For(0, tries.Count, new ParallelOptions { CancellationToken = cancel }, i =>
+            {
+                var (entry, cell) = tries[i];
+                var prePop = entry.Board.Advanced(cell, entry.Board[cell] - 1);
+                results[i] = (chains.Pop(prePop, cell), new PlanStep(entry.Board, prePop, cell, entry.Plan), entry.Spent + entry.Board[cell]);
+            });
+
+            positions.Add(results.Length);
+            var cleared = results.Where(static r => r.After.IsCleared).OrderBy(static r => r.Spent).FirstOrDefault();
+            if (cleared.Plan is not null)
+            {
+                return cleared.Plan;
+            }
+
+            beam = [.. results
+                .Where(r => r.Spent + TouchesAtLeast(r.After) <= touches)
+                .GroupBy(static r => r.After)
+                .Select(static g => g.MinBy(static r => r.Spent))
+                .OrderBy(static r => AdvancesLeft(r.After) + (2 * r.Spent))
+                .Take(beamWidth)
+                .Select(static r => (r.After, (PlanStep?)r.Plan, r.Spent))];
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Every plan of at most <paramref name="limit"/> touches, boards taken in order of touches spent, until one
+    /// clears the board; of the clears found together, the first in tap order. A clear takes exactly the limit, as
+    /// the earlier rounds found none.
+    /// </summary>
+    private PlanStep? Round(BoardState start, int limit, CancellationToken cancel, Counter positions)
+    {
+        var reached = new ConcurrentDictionary<BoardState, Reach>();
+        reached[start] = new Reach(0, null);
+        var bySpent = Enumerable.Range(0, limit).Select(static _ => new ConcurrentDictionary<BoardState, byte>()).ToArray();
+        bySpent[0][start] = 0;
+        var clears = new ConcurrentBag<PlanStep>();
+        for (var spent = 0; spent < limit && clears.IsEmpty; spent++)
+        {
+            var here = spent;
+            var boards = bySpent[spent].Keys.Where(b => reached[b].Spent == here).ToList();
+            positions.Add(boards.Count);
+
+            // A move's plain taps are tried one struck bubble more at a time, the moves of all boards side by
+            // side, so that even a single board keeps every core busy. The wave that finds a clear is finished,
+            // so that the plan chosen among its clears does not depend on which thread found one first.
+            var wave = boards
+                .SelectMany(b => LiveCells(b).Where(i => here + b[i] <= limit).Select(i => new MoveTry(b, i, b.Advanced(i, b[i] - 1), b[i])))
+                .ToList();
+            var tried = new ConcurrentDictionary<MoveTry, byte>();
+            while (wave.Count > 0 && clears.IsEmpty)
+            {
+                var next = new ConcurrentBag<MoveTry>();
+                Parallel.ForEach(wave, new ParallelOptions { CancellationToken = cancel }, move =>
+                {
+                    var after = chains.Pop(move.PrePop, move.Cell);
+                    if (!EveryAdvancedBubblePops(move, after))
+                    {
+                        return;
+                    }
+
+                    foreach (var more in Refinements(move, after, limit - here))
+                    {
+                        if (tried.TryAdd(more, 0))
+                        {
+                            next.Add(more);
+                        }
+                    }
+
+                    if (Arrive(move, after, here + move.Cost) is { } clear)
+                    {
+                        clears.Add(clear);
+                    }
+                });
+                wave = [.. next];
+            }
+        }
+
+        return clears.IsEmpty ? null : clears.Aggregate(static (a, b) => PlanStep.Compare(a, b) <= 0 ? a : b);
+
+        PlanStep? Arrive(MoveTry move, BoardState after, int total)
+        {
+            var step = new PlanStep(move.From, move.PrePop, move.Cell, reached[move.From].Plan);
+            if (after.IsCleared)
+            {
+                return step;
+            }
+
+            if (total + TouchesAtLeast(after) <= limit)
+            {
+                // Of plans equally short, the first in tap order is kept, whichever thread came first.
+                var candidate = new Reach(total, step);
+                var kept = reached.AddOrUpdate(
+                    after,
+                    candidate,
+                    (_, old) => total < old.Spent || (total == old.Spent && PlanStep.Compare(step, old.Plan) < 0) ? candidate : old);
+                if (ReferenceEquals(kept, candidate))
+                {
+                    bySpent[total].TryAdd(after, 0);
+                }
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// A plain tap before the pop matters only if the bubble it advances pops in the chain: a bubble that stays
+    /// changes nothing for the others (it stops the same balls, whatever its colour), so that tap can as well be made
+    /// in a later move. A move with such a tap is left to that later move.
+    /// </summary>
+    private static bool EveryAdvancedBubblePops(MoveTry move, BoardState after)
+    {
+        for (var i = 0; i < move.From.CellCount; i++)
+        {
+            if (i != move.Cell && move.PrePop[i] != move.From[i] && after[i] != 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// The moves with one more bubble advanced before the pop: a bubble the chain struck s times and left, not
+    /// advanced yet, made to pop at its k-th strike (k from 1 to s) by advancing it to k beforehand. The chain
+    /// runs as before up to that strike, so that bubble does pop there; every move whose advanced bubbles all pop
+    /// is reached this way, adding them in the order they pop.
+    /// </summary>
+    private static IEnumerable<MoveTry> Refinements(MoveTry move, BoardState after, int budget)
+    {
+        for (var i = 0; i < move.From.CellCount; i++)
+        {
+            var value = move.PrePop[i];
+            if (i == move.Cell || value != move.From[i] || after[i] == 0 || after[i] == value)
+            {
+                continue;
+            }
+
+            var strikes = value - after[i];
+            for (var k = 1; k <= strikes; k++)
+            {
+                var cost = move.Cost + value - k;
+                if (cost <= budget)
+                {
+                    yield return move with { PrePop = move.PrePop.Advanced(i, value - k), Cost = cost };
+                }
+            }
+        }
+    }
+
+    private static IEnumerable<int> LiveCells(BoardState board) => Enumerable.Range(0, board.CellCount).Where(i => board[i] > 0);
+
+    private static int TouchesAtLeast(BoardState board) => BoardGroups.TouchesAtLeast(board);
+
+    private static int AdvancesLeft(BoardState board)
+    {
+        var sum = 0;
+        foreach (var value in board.Cells)
+        {
+            sum += value;
+        }
+
+        return sum;
+    }
+
+    /// <summary>A move being tried: from a board at rest, advances up to <see cref="PrePop"/>, then the pop of <see cref="Cell"/>, for <see cref="Cost"/> touches.</summary>
+    private sealed record MoveTry(BoardState From, int Cell, BoardState PrePop, int Cost);
+
+    /// <summary>The fewest touches found to a board and the plan that spends them.</summary>
+    private sealed record Reach(int Spent, PlanStep? Plan);
+
+    private sealed class Counter
+    {
+        private long value;
+
+        public long Value => Interlocked.Read(ref value);
+
+        public void Add(long amount) => Interlocked.Add(ref value, amount);
+    }
+}
