@@ -19,8 +19,9 @@ internal static class LevelScript
     private const float FirstTapSeconds = 0.5f;
     private const float TapGapSeconds = 0.25f;
 
-    // The panel opens a second after the last pop; the dump is taken half a second after that.
-    private const float PanelSeconds = 1.5f;
+    // The dump is taken once the panel's entrance has played and before the game reports the win, a second after
+    // the panel opens, which may lay a popup over it.
+    private const float DumpAfterPanelSeconds = 0.75f;
     private const float QuitSeconds = 0.25f;
 
     public static string Write(int levelNumber, int columns, IReadOnlyList<int> taps, ReplayResult replay, string dumpPath)
@@ -40,7 +41,7 @@ internal static class LevelScript
             at += replay.ChainSeconds[i] + TapGapSeconds;
         }
 
-        at += PanelSeconds - TapGapSeconds;
+        at += replay.PanelSeconds + DumpAfterPanelSeconds - TapGapSeconds;
         Line(text, at, "dump " + dumpPath);
         Line(text, at + QuitSeconds, "quit");
         return text.ToString();

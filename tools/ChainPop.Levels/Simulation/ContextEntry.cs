@@ -10,7 +10,7 @@ internal sealed class ContextEntry
 {
     private HeadlessBoard? searchBoard;
 
-    public static (Func<int, int, int, byte[], int, byte[]> Pop, Func<string, int, int[], (bool Won, float Ready, float[] Chains, string? Problem)> Replay) Create()
+    public static (Func<int, int, int, byte[], int, byte[]> Pop, Func<string, int, int[], (bool Won, float Ready, float[] Chains, float Panel, string? Problem)> Replay) Create()
     {
         var entry = new ContextEntry();
         return (entry.Pop, entry.Replay);
@@ -22,12 +22,12 @@ internal sealed class ContextEntry
         return searchBoard.Pop(new BoardState(rows, columns, size, cells), index).Cells.ToArray();
     }
 
-    private (bool Won, float Ready, float[] Chains, string? Problem) Replay(string document, int levelNumber, int[] taps)
+    private (bool Won, float Ready, float[] Chains, float Panel, string? Problem) Replay(string document, int levelNumber, int[] taps)
     {
         // The replay's game registers in the same class-wide fields as the search's.
         searchBoard?.Dispose();
         searchBoard = null;
         var result = Simulation.Replay.Run(document, levelNumber, taps);
-        return (result.Won, result.ReadySeconds, [.. result.ChainSeconds], result.Problem);
+        return (result.Won, result.ReadySeconds, [.. result.ChainSeconds], result.PanelSeconds, result.Problem);
     }
 }

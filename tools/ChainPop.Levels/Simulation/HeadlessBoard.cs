@@ -124,6 +124,22 @@ internal sealed class HeadlessBoard : IDisposable
 
     public bool IsShown(string name) => world.FindShown(name) is not null;
 
+    /// <summary>Steps until the node named <paramref name="name"/> is shown; the frames stepped, or -1 when it was not shown within <paramref name="limitSeconds"/>.</summary>
+    public int StepUntilShown(string name, float limitSeconds)
+    {
+        for (var frames = 0; frames * frameSeconds <= limitSeconds; frames++)
+        {
+            if (IsShown(name))
+            {
+                return frames;
+            }
+
+            world.Step(frameSeconds);
+        }
+
+        return -1;
+    }
+
     public void StepSeconds(float seconds)
     {
         var frames = (int)MathF.Ceiling((seconds / frameSeconds) - 1e-4f);

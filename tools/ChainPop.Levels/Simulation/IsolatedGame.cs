@@ -15,7 +15,7 @@ internal sealed class IsolatedGame
     private static readonly string[] IsolatedAssemblies = ["ChainPop", "ChainPop.Engine", typeof(IsolatedGame).Assembly.GetName().Name!];
 
     private readonly Func<int, int, int, byte[], int, byte[]> pop;
-    private readonly Func<string, int, int[], (bool Won, float Ready, float[] Chains, string? Problem)> replay;
+    private readonly Func<string, int, int[], (bool Won, float Ready, float[] Chains, float Panel, string? Problem)> replay;
 
     public IsolatedGame()
     {
@@ -23,7 +23,7 @@ internal sealed class IsolatedGame
         var tool = new GameLoadContext(directory).LoadFromAssemblyName(typeof(IsolatedGame).Assembly.GetName());
         var create = tool.GetType(typeof(ContextEntry).FullName!, throwOnError: true)!
             .GetMethod(nameof(ContextEntry.Create), BindingFlags.Public | BindingFlags.Static)!;
-        (pop, replay) = ((Func<int, int, int, byte[], int, byte[]>, Func<string, int, int[], (bool, float, float[], string?)>))create.Invoke(null, null)!;
+        (pop, replay) = ((Func<int, int, int, byte[], int, byte[]>, Func<string, int, int[], (bool, float, float[], float, string?)>))create.Invoke(null, null)!;
     }
 
     /// <summary>Builds <paramref name="state"/> in this copy of the game, taps its red bubble at <paramref name="index"/> and gives the board once the chain has ended.</summary>
@@ -36,8 +36,8 @@ internal sealed class IsolatedGame
     /// <summary>Plays <paramref name="taps"/> on level <paramref name="levelNumber"/> of <paramref name="document"/> from a fresh start of this copy of the game.</summary>
     public ReplayResult Replay(string document, int levelNumber, IReadOnlyList<int> taps)
     {
-        var (won, ready, chains, problem) = replay(document, levelNumber, [.. taps]);
-        return new ReplayResult(won, ready, chains, problem);
+        var (won, ready, chains, panel, problem) = replay(document, levelNumber, [.. taps]);
+        return new ReplayResult(won, ready, chains, panel, problem);
     }
 
     private sealed class GameLoadContext(string directory) : AssemblyLoadContext(isCollectible: false)
