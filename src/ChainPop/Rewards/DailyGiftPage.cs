@@ -73,15 +73,11 @@ public sealed class DailyGiftPage : Component
 
     private void OnVideoClosed(bool rewarded)
     {
-        if (!rewarded)
+        if (rewarded)
         {
-            ClaimBtnClick();
-            return;
+            CoinsCount *= 2;
         }
 
-        CoinsCount *= 2;
-        CoinEffect.SetActive(true);
-        After(CloseAfterClaimSeconds, Close);
-        CoinToast.Show(CoinsCount);
+        ClaimBtnClick();
     }
 }

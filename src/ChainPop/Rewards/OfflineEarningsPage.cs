@@ -84,16 +84,11 @@ public sealed class OfflineEarningsPage : Component
 
     private void OnVideoClosed(bool rewarded)
     {
-        if (!rewarded)
+        if (rewarded)
         {
-            ClaimBtnClick();
-            return;
+            offlineEarningcount *= 2;
         }
 
-        offlineEarningcount *= 2;
-        AdManager.instance?.EnableParticlesCamera();
-        CoinsBlastEffect.SetActive(true);
-        After(CloseAfterClaimSeconds, Close);
-        CoinToast.Show(offlineEarningcount);
+        ClaimBtnClick();
     }
 }
