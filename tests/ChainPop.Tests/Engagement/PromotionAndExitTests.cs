@@ -124,24 +124,29 @@ public sealed class PromotionAndExitTests
         }
     }
 
-    [Fact]
-    public void BackKey_TogglesTheConfirmation_AndNeverLeavesByItself()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void BackKey_TogglesThePlainConfirmation_WhateverThePromotions_AndNeverLeavesByItself(int adsOn)
     {
-        using var game = PopupGame.Start();
+        using var game = PopupGame.Start(configure: d => d.Ads.IsAdsOn = adsOn);
         var exit = ExitPopUp.instance!;
 
         game.PressBack();
         Assert.True(exit.isNativeExtiOpened);
-        Assert.True(game.IsShown("PopUp_Ad_Portrait"));
+        Assert.True(game.IsShown("PopUp_NoAd"));
+        Assert.False(game.IsShown("PopUp_Ad_Portrait") || game.IsShown("PopUp_Ad_Landscape"));
         game.PressBack();
         Assert.False(exit.isNativeExtiOpened);
-        Assert.False(game.IsShown("PopUp_Ad_Portrait"));
+        Assert.False(game.IsShown("PopUp_NoAd"));
 
         game.PressBack();
-        game.Tap("PortraitNoBtn");
+        game.StepSeconds(1f);
+        game.Tap("NoAdNoBtn");
+        Assert.False(game.IsShown("PopUp_NoAd"));
         game.PressBack();
 
-        Assert.True(game.IsShown("PopUp_Ad_Portrait"));
+        Assert.True(game.IsShown("PopUp_NoAd"));
         Assert.Empty(game.Lifecycle.Calls);
     }
 
@@ -152,21 +157,18 @@ public sealed class PromotionAndExitTests
         game.PressBack();
         game.StepSeconds(1f);
 
-        game.Tap("PortraitYesBtn");
+        game.Tap("NoAdYesBtn");
 
         Assert.Equal(["MoveToBack", "Finish"], game.Lifecycle.Calls);
     }
 
     [Theory]
-    [InlineData(1, "PopUp_Ad_Portrait", true)]
-    [InlineData(0, "PopUp_NoAd", false)]
-    public void Confirmation_ShowsThePromotionPicture_OnlyWithPromotionsOn(int adsOn, string panel, bool pictured)
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void ExitPicture_IsPutInPlace_OnlyWithPromotionsOn(int adsOn, bool pictured)
     {
         using var game = PopupGame.Start(configure: d => d.Ads.IsAdsOn = adsOn);
 
-        game.PressBack();
-
-        Assert.True(game.IsShown(panel));
         Assert.Equal(pictured, ExitPopUp.instance!.ExitAdImg_P.Picture is not null);
         Assert.Null(ExitPopUp.instance.ExitAdImg_L.Picture);
     }
@@ -177,9 +179,10 @@ public sealed class PromotionAndExitTests
     public void ExitPicture_Tapped_OpensItsLink_UnlessThereIsNone(string link, int opened)
     {
         using var game = PopupGame.Start(configure: d => d.Ads.ExitAdLinkTo = link);
-        game.PressBack();
-        game.StepSeconds(1f);
 
+        // Nothing in the game opens the pictured panel; a layout that offers it shows it itself.
+        ExitPopUp.instance!.PopUp_Ad_Portrait.SetActive(true);
+        game.StepSeconds(1f);
         game.Tap("ExitAdImg_P");
 
         Assert.Equal(opened, game.OpenedUrls.Count);
