@@ -43,17 +43,70 @@ public sealed class PromotionAndExitTests
         Assert.Contains("BBBBBBB Menu check banner ad", game.LogLines());
     }
 
+    [Theory]
+    [InlineData("settings")]
+    [InlineData("exit confirmation")]
+    [InlineData("daily gift")]
+    public void MenuPromotion_DueWhileSomethingCoversTheMenu_WaitsUntilTheMenuHasBeenUncoveredForItsDelay(string cover)
+    {
+        using var game = PopupGame.Start(menuPromotion: true);
+        var (open, close, shown) = Cover(game, cover);
+        game.StepSeconds(0.5f);
+        open();
+        game.StepSeconds(3f);
+        Assert.False(game.IsShown(nameof(MenuAdPage)));
+        Assert.True(MenuAdPage.instance!.IsWaiting);
+
+        close();
+        Assert.False(game.IsShown(shown));
+        game.StepSeconds(game.Manager.menuAdDelay - 0.1f);
+        Assert.False(game.IsShown(nameof(MenuAdPage)));
+        game.StepSeconds(0.2f);
+
+        Assert.True(game.IsShown(nameof(MenuAdPage)));
+        Assert.False(game.IsShown(shown));
+    }
+
     [Fact]
-    public void MenuPromotion_DueAfterThePlayerLeftTheMenu_IsNotShownOverTheBoard()
+    public void MenuPromotion_DueAfterThePlayerLeftTheMenu_IsDroppedForTheRun()
     {
         using var game = PopupGame.Start(menuPromotion: true);
 
         game.Tap("StartBtn");
         game.StepSeconds(game.Manager.menuAdDelay + 1f);
-
         Assert.False(game.IsShown(nameof(MenuAdPage)));
         Assert.True(game.IsShown("InGame_pg"));
+
+        UIController.instance!.OnHomeClick();
+        game.StepSeconds(5f);
+        Assert.True(game.IsShown("Menu_pg"));
+        Assert.False(game.IsShown(nameof(MenuAdPage)));
+        Assert.False(MenuAdPage.instance!.IsWaiting);
     }
+
+    [Fact]
+    public void MenuPromotion_OnTheFirstLaunch_ComesBeforeTheWelcomeGift_NeverWithIt()
+    {
+        using var game = PopupGame.Start(firstLaunch: true, menuPromotion: true);
+        game.StepSeconds(game.Manager.menuAdDelay + 3f);
+        Assert.True(game.IsShown(nameof(MenuAdPage)));
+        Assert.False(game.IsShown(nameof(ChainPop.Rewards.WelcomeGiftPage)));
+
+        game.Tap("MenuAdCloseBtn");
+        game.StepSeconds(ChainPop.Rewards.LaunchGifts.OfferDelaySeconds + 0.1f);
+
+        Assert.True(game.IsShown(nameof(ChainPop.Rewards.WelcomeGiftPage)));
+        Assert.False(game.IsShown(nameof(MenuAdPage)));
+    }
+
+    /// <summary>How a test puts something over the menu and takes it away again, and the element that shows it.</summary>
+    private static (Action Open, Action Close, string Shown) Cover(PopupGame game, string cover) => cover switch
+    {
+        "settings" => (() => game.Tap("Open_settings"), () => game.Tap("Close_settings"), "Settings_pg"),
+        "exit confirmation" => (game.PressBack, game.PressBack, "PopUp_NoAd"),
+        "daily gift" => (() => ChainPop.Rewards.DailyGiftPage.Instance!.Open(), () => game.Tap("DailyCloseBtn"), nameof(ChainPop.Rewards.DailyGiftPage)),
+        _ => throw new ArgumentOutOfRangeException(nameof(cover)),
+    };
 
     [Theory]
     [InlineData(null, 3, new[] { 0, 1, 2, 0 })]
