@@ -1,3 +1,4 @@
+using System.Numerics;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Input;
 using ChainPop.Engine.Ui;
@@ -61,6 +62,35 @@ public sealed class PopupLayoutTests
         Assert.Empty(pressed);
         Assert.True(popup.ActiveInHierarchy);
         Assert.True(game.IsShown("Menu_pg"));
+
+        // Not only there: the cover stops a tap anywhere on the canvas.
+        var uncovered = Grid().Where(spot => HitTester.TopmostAt(game.World, spot) is not { } hit || !IsWithin(hit, popup));
+        Assert.Empty(uncovered);
+    }
+
+    private static IEnumerable<Vector2> Grid()
+    {
+        const float step = 60f;
+        for (var y = 1f; y < DesignCanvas.Height; y += step)
+        {
+            for (var x = 1f; x < DesignCanvas.Width; x += step)
+            {
+                yield return new Vector2(x, y);
+            }
+        }
+    }
+
+    private static bool IsWithin(Node node, Node ancestor)
+    {
+        for (var current = node; current is not null; current = current.Parent)
+        {
+            if (current == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Shows the cover as its own opening would and lets its entrances finish.</summary>
