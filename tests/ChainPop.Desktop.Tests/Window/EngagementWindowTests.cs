@@ -62,7 +62,7 @@ public sealed class EngagementWindowTests : IDisposable
         var script = folder.Write("exit.txt", $"""
             at 0.5 key escape
             at 1.0 dump {folder.File("asked.json")}
-            at 1.5 tap-node PortraitYesBtn
+            at 1.5 tap-node NoAdYesBtn
             at 5.0 dump {folder.File("too-late.json")}
             """);
 
@@ -70,7 +70,7 @@ public sealed class EngagementWindowTests : IDisposable
 
         Assert.True(status == 0, $"exit status {status}:\n{output}");
         using var asked = JsonDocument.Parse(File.ReadAllBytes(folder.File("asked.json")));
-        Assert.True(Shown(asked, "PopUp_Ad_Portrait"));
+        Assert.True(Shown(asked, "PopUp_NoAd"));
         Assert.False(File.Exists(folder.File("too-late.json")), "The game should have ended at the confirmation.");
         using var settings = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(folder.File("data"), "settings.json")));
         Assert.Equal(1, settings.RootElement.GetProperty("SessionCount").GetInt32());
