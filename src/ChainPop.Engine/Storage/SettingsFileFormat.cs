@@ -120,7 +120,7 @@ internal static class SettingsFileFormat
                 }
 
             default:
-                problems.Add($"setting {Shown(key)} is {value.ValueKind}, neither an int nor a text");
+                problems.Add($"setting {Shown(key)} is {value.ValueKind.ToString().ToLowerInvariant()}, neither an int nor a text");
                 return null;
         }
     }

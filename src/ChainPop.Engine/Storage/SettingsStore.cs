@@ -135,7 +135,7 @@ public sealed class SettingsStore
         try
         {
             var keptPath = DurableFile.KeepCopy(fullPath, damaged);
-            log.Error($"Settings file {fullPath} was damaged; kept a copy as {keptPath} and kept its {contents.Values.Count} good values.");
+            log.Error($"Settings file {fullPath} was damaged; kept a copy as {keptPath}, and its good values ({contents.Values.Count}) are used.");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
