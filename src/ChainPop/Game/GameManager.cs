@@ -149,12 +149,13 @@ public sealed class GameManager : Component
     /// </summary>
     private int PlayableLevel(XmlDocument xmlDoc)
     {
-        if (preferences.StoredLevelNumber is { } stored && LevelDocument.HasLevel(xmlDoc, stored))
+        var stored = preferences.StoredLevelNumber;
+        if (stored is { } level && LevelDocument.HasLevel(xmlDoc, level))
         {
-            return stored;
+            return level;
         }
 
-        var what = preferences.StoredLevelNumber is { } number ? number.ToString(CultureInfo.InvariantCulture) : "is text that";
+        var what = stored is { } number ? number.ToString(CultureInfo.InvariantCulture) : "is text that";
         World.Log.Warning($"The stored levelNumber {what} is not a level of the level document: level 1 is played");
         preferences.levelNumber = 1;
         return 1;
