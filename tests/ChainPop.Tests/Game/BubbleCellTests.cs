@@ -48,7 +48,9 @@ public sealed class BubbleCellTests
         Assert.True(game.CellButton(0, 0).ActiveSelf);
         Assert.Equal(0, game.Controller.Audio.PlayCount);
         Assert.False(game.World.Find("finalBlast_particle")!.ActiveSelf);
-        Assert.DoesNotContain(game.LogLines(), static line => line.StartsWith("color=", StringComparison.Ordinal) || line == "-- check level fail condition");
+        // A level without touches is judged lost as it is built; the tap itself runs no check.
+        Assert.DoesNotContain(game.LogLines(), static line => line.StartsWith("color=", StringComparison.Ordinal));
+        Assert.Single(game.LogLines(), static line => line == "-- check level fail condition");
         Assert.False(game.IsShown("LevelFail"));
     }
 
