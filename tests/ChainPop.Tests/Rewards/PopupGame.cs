@@ -31,6 +31,14 @@ internal sealed class PopupGame : IDisposable
 
     public const string VideoCloseName = "TestAdClose";
 
+    /// <summary>Two levels of two blue bubbles and one touch each: every board is lost at its first tap.</summary>
+    public const string LosingLevels = """
+        <Zuvra>
+          <Lvl1><BoardConfig Rows="1" Columns="2" Touches="1" Size="5" /><Row row="4,4" /></Lvl1>
+          <Lvl2><BoardConfig Rows="1" Columns="2" Touches="1" Size="5" /><Row row="4,4" /></Lvl2>
+        </Zuvra>
+        """;
+
     private readonly List<LogEntry> logged = [];
 
     private PopupGame(SettingsStore settings, Deployment deployment, FixedClock clock, string? levels, AdFill fill)
@@ -106,6 +114,30 @@ internal sealed class PopupGame : IDisposable
     public void PressBack() => Host.PressKey(Key.Back);
 
     public void StepSeconds(float seconds) => Host.Step((int)MathF.Round(seconds / Frame));
+
+    /// <summary>Taps the node of this name when it is shown; true when it was.</summary>
+    public bool TapIfShown(string name)
+    {
+        if (!IsShown(name))
+        {
+            return false;
+        }
+
+        Tap(name);
+        return true;
+    }
+
+    /// <summary>The level the game is on.</summary>
+    public int LevelNumber => new ChainPop.Game.PreferenceHandler(Settings).levelNumber;
+
+    /// <summary>Starts from the menu and spends the only touch of a board that it cannot clear, until the fail panel has settled.</summary>
+    public void LoseLevel()
+    {
+        Tap("StartBtn");
+        Tap("Bubble_0_0");
+        StepSeconds(3f);
+        Assert.True(IsShown("LevelFail"));
+    }
 
     /// <summary>The mediation's answer to the rewarded video asked for last.</summary>
     public void AnswerVideo(bool rewarded) => Manager.VideoWatchedSuccessfully(rewarded);
