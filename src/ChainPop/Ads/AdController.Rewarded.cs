@@ -7,7 +7,8 @@ namespace ChainPop.Ads;
 /// <summary>
 /// The rewarded path. After a show the network delivers the earned-reward event (only when the video was
 /// watched long enough) and the closed event, in either order; the manager is answered once, by whichever of
-/// the two arrives second. Every close starts the next request cycle, unless videos are loaded on demand.
+/// the two arrives second. Every close starts the next request cycle, unless videos are loaded on demand. A
+/// video that fails to show is logged and told to the player in the manager's no-video toast.
 /// </summary>
 public sealed partial class AdController
 {

@@ -9,8 +9,9 @@ namespace ChainPop.Rewards;
 
 /// <summary>
 /// The confirmation of a coin reward: the amount, a thank-you line chosen by the kind of reward, and two ways
-/// out, claim and claim 2x (a rewarded video doubles the amount). Hidden when created; <see cref="Open"/> slides
-/// the panel in and grows the claim-2x button first, the plain claim about two seconds later.
+/// out, claim and claim 2x (a rewarded video doubles the amount), granted once an opening. Hidden when created;
+/// <see cref="Open"/> slides the panel in and grows the claim-2x button first, the plain claim about two seconds
+/// later.
 /// </summary>
 public sealed class CoinsAddedPopUp : Component
 {

@@ -1,6 +1,5 @@
 using ChainPop.Engagement;
 using ChainPop.Engine.Core;
-using ChainPop.Monetization;
 
 namespace ChainPop.Rewards;
 

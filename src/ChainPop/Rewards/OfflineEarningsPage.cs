@@ -9,8 +9,8 @@ namespace ChainPop.Rewards;
 
 /// <summary>
 /// The offline earnings: <see cref="AdManager.OfflineBonus_Hour"/> for every whole hour away, at most five hours'
-/// worth, with a plain claim and one that doubles it through a rewarded video, granted once an opening. Opening the page uses the hours
-/// up, claimed or not: it writes now to "OfflineEarningsLastTime". Hidden when created.
+/// worth, with a plain claim and one that doubles it through a rewarded video, granted once an opening. Opening
+/// the page uses the hours up, claimed or not: it writes now to "OfflineEarningsLastTime". Hidden when created.
 /// </summary>
 public sealed class OfflineEarningsPage : Component
 {

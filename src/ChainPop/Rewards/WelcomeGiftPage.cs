@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using ChainPop.Engine.Core;
+using ChainPop.Engine.Storage;
 using ChainPop.Engine.Tweening;
 using ChainPop.Engine.Ui;
 using ChainPop.Monetization;
@@ -46,7 +47,7 @@ public sealed class WelcomeGiftPage : Component
     }
 
     /// <summary>Whether the welcome gift has been claimed on this installation.</summary>
-    public static bool IsClaimed(Engine.Storage.SettingsStore settings)
+    public static bool IsClaimed(SettingsStore settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
         return settings.GetText(ClaimedKey, "false") == "true";
