@@ -13,17 +13,19 @@ namespace ChainPop.Monetization;
 /// <list type="bullet">
 /// <item>A show request that finds no video to show says so in a toast (<see cref="NoVideoToast"/>) and, unless
 /// a load is under way, starts a new request cycle, so that a later press may find one.</item>
-/// <item>On demand, the video is tied to the screen that asked for it: what the player sees in front when asking,
-/// the element a tap at the middle of the canvas lands on (the result panel's card, the popup's card or shade).
-/// Once that element is no longer shown the player has left the screen: the request's callback is dropped, and
-/// a video that loads afterwards is not shown (it stays loaded for the next request).</item>
+/// <item>On demand, the video is tied to the screen that asked for it: the page or popup in front when asking,
+/// found as the full-canvas element at or above what a tap at the middle of the canvas lands on (the result
+/// panel, the popup). Once that element is no longer shown the player has left the screen: the request's
+/// callback is dropped, and a video that loads afterwards is not shown (it stays loaded for the next
+/// request).</item>
 /// </list>
 /// </summary>
 public sealed partial class AdManager
 {
     public const string NoVideoToast = "No video available right now";
 
-    private static readonly Vector2 CanvasMiddle = new(DesignCanvas.Width / 2f, DesignCanvas.Height / 2f);
+    private static readonly Vector2 CanvasSize = new(DesignCanvas.Width, DesignCanvas.Height);
+    private static readonly Vector2 CanvasMiddle = CanvasSize / 2f;
 
     private ScheduleHandle screenWatch = ScheduleHandle.None;
 
@@ -113,9 +115,23 @@ public sealed partial class AdManager
     private void TieToTheScreenInFront()
     {
         Cancel(screenWatch);
-        screenWatch = HitTester.TopmostAt(World, CanvasMiddle) is { } screen
-            ? StartSequence(DropWhenLeft(screen, RewardSuccessEvent))
+        screenWatch = HitTester.TopmostAt(World, CanvasMiddle) is { } inFront
+            ? StartSequence(DropWhenLeft(ScreenOf(inFront), RewardSuccessEvent))
             : ScheduleHandle.None;
+    }
+
+    /// <summary>The page or popup an element belongs to: the nearest full-canvas element at or above it, else the element.</summary>
+    private static Node ScreenOf(Node element)
+    {
+        for (var node = element; node is not null; node = node.Parent)
+        {
+            if (node.Size == CanvasSize)
+            {
+                return node;
+            }
+        }
+
+        return element;
     }
 
     /// <summary>Each frame until the request is answered or replaced: once its screen is gone, the request is dropped.</summary>
