@@ -122,6 +122,10 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
         ArgumentNullException.ThrowIfNull(screenshots);
         string? failure = null;
         ArgumentNullException.ThrowIfNull(world);
+
+        // Events arrive while the frame is shown; any still here were not asked for (a script is playing), and
+        // clicks made during a replay must not land once it ends.
+        mouseButtons?.Clear();
         ShowCursorFor(world.Input.Hovered);
         Raylib.BeginDrawing();
         renderer.DrawFrame(world, Viewport());

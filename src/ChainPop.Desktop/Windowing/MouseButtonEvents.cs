@@ -53,6 +53,8 @@ internal sealed unsafe class MouseButtonEvents : IDisposable
 
     public bool TryDequeue(out MouseButtonEvent buttonEvent) => events.TryDequeue(out buttonEvent);
 
+    public void Clear() => events.Clear();
+
     public void Dispose()
     {
         if (ReferenceEquals(listening, this))
