@@ -66,7 +66,10 @@ internal static class GameSession
             new Random(seed),
             new TextResources(),
             (IAudioOutput?)audio ?? new SilentAudioOutput(),
-            device);
+            device)
+        {
+            CosmeticRandom = new Random(WorldServices.CosmeticSeedFor(seed)),
+        };
 
         try
         {
