@@ -24,6 +24,9 @@ public sealed class InputState
     /// </summary>
     public Button? Hovered { get; private set; }
 
+    /// <summary>Where the latest tap that pressed a button was made, on the canvas; null before the first.</summary>
+    public Vector2? LastPressPoint { get; private set; }
+
     /// <summary>True during the frame in which <paramref name="key"/> went down.</summary>
     public bool WasPressed(Key key) => pressedThisFrame.Contains(key);
 
@@ -66,6 +69,7 @@ public sealed class InputState
                 pressedButton = null;
                 if (pressed is not null && ReferenceEquals(pressed, button))
                 {
+                    LastPressPoint = pointer.Point;
                     pressed.Press();
                 }
             }

@@ -3,6 +3,7 @@ using ChainPop.Engine.Devices;
 using ChainPop.Engine.Storage;
 using ChainPop.Game;
 using ChainPop.Monetization;
+using ChainPop.Presentation;
 using ChainPop.Tests.Rewards;
 using ChainPop.Tests.Support;
 
@@ -89,6 +90,8 @@ public sealed class GameFlowScenarioTests
         Assert.True(game.IsShown("TestAdBanner"));
         game.Tap("WelcomeClaimBtn");
 
+        // Play lies under the claim button: a tap there right after the claim would be taken as its double tap.
+        game.StepSeconds(CloseTapGuard.GuardSeconds);
         game.Tap("StartBtn");
         Assert.False(game.IsShown("TestAdBanner"));
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Input;
 using ChainPop.Engine.Ui;
+using ChainPop.Presentation;
+using ChainPop.Rewards;
 using ChainPop.Tests.Rewards;
 
 namespace ChainPop.Tests.Scenes;
@@ -67,6 +69,30 @@ public sealed class PopupLayoutTests
         var uncovered = Grid().Where(spot => HitTester.TopmostAt(game.World, spot) is not { } hit || !IsWithin(hit, popup));
         Assert.Empty(uncovered);
     }
+
+    [Fact]
+    public void AQuickSecondTap_OnAPopupThatClosedUnderIt_DoesNotPressTheButtonBeneath()
+    {
+        using var game = PopupGame.Start(firstLaunch: true);
+        game.StepSeconds(LaunchGifts.OfferDelaySeconds + 1f);
+        var claim = CanvasRect.Of(game.Shown("WelcomeClaimBtn"))!.Value.Center;
+        Assert.Same(game.World.Find("StartBtn")!.Button, ButtonUnder(game, "StartBtn", claim));
+
+        game.Host.Tap(claim.X, claim.Y);
+        game.Host.Tap(claim.X, claim.Y);
+
+        Assert.False(game.IsShown(nameof(WelcomeGiftPage)));
+        Assert.True(game.IsShown("Menu_pg"));
+
+        // Once the moment has passed, the button beneath answers as usual.
+        game.StepSeconds(CloseTapGuard.GuardSeconds);
+        game.Host.Tap(claim.X, claim.Y);
+        Assert.False(game.IsShown("Menu_pg"));
+    }
+
+    /// <summary>The named button, when the point lies within it.</summary>
+    private static Button? ButtonUnder(PopupGame game, string name, Vector2 point) =>
+        CanvasRect.Of(game.World.Find(name)!) is { } rect && rect.Contains(point) ? game.World.Find(name)!.Button : null;
 
     private static IEnumerable<Vector2> Grid()
     {

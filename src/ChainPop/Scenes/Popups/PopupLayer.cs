@@ -1,6 +1,7 @@
 using ChainPop.Art;
 using ChainPop.Engagement;
 using ChainPop.Engine.Core;
+using ChainPop.Presentation;
 using ChainPop.Rewards;
 
 namespace ChainPop.Scenes.Popups;
@@ -8,8 +9,8 @@ namespace ChainPop.Scenes.Popups;
 /// <summary>
 /// Every popup of the game scene, above its pages, each hidden when created: the reward popups, rating and
 /// sharing, the menu promotion, and the exit confirmation on top. The layer also carries the reward hook, the
-/// date controller, the gifts of a launch, the promotion pictures the manager offers and the watch on whether
-/// anything covers the menu.
+/// date controller, the gifts of a launch, the promotion pictures the manager offers, the watch on whether
+/// anything covers the menu, and the guard that stops taps for a moment after a popup closes.
 /// </summary>
 public static class PopupLayer
 {
@@ -52,6 +53,8 @@ public static class PopupLayer
         var exit = layer.AddChild(PromotionLayouts.Exit(art));
         quiet.Covers = [settings, .. popups, .. exit.Children];
         layer.AddComponent(new LaunchGifts { Menu = menu, Covers = quiet.Covers });
+        var shield = layer.AddChild(Widgets.Widgets.ImageNode("CloseTapShield", null, Color.Clear, CloseTapGuard.ShieldSize, CloseTapGuard.ShieldSize));
+        layer.AddComponent(new CloseTapGuard { Covers = quiet.Covers, Shield = shield });
         return layer;
     }
 }
