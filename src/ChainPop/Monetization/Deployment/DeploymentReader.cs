@@ -10,6 +10,9 @@ namespace ChainPop.Monetization;
 /// </summary>
 public static class DeploymentReader
 {
+    /// <summary>The largest deployment file read; the shipped one is a few kilobytes.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     private static readonly string[] ConfigFields =
     [
         nameof(Ad_Configs.IsDebugOn), nameof(Ad_Configs.IsAdsOn), nameof(Ad_Configs.IsMenuAdOn),
