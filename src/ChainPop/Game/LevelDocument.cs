@@ -47,7 +47,7 @@ public static class LevelDocument
         catch (XmlException exception)
         {
             document = null;
-            error = "The level document cannot be read: " + exception.Message;
+            error = "The level document cannot be read: " + ParserMessage.Shortened(exception.Message);
             return false;
         }
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using ChainPop.Engine.Devices;
+using ChainPop.Game;
 
 namespace ChainPop.Monetization;
 
@@ -54,7 +55,7 @@ public static class DeploymentReader
         }
         catch (JsonException exception)
         {
-            throw new DeploymentException($"The file is not well-formed JSON: {exception.Message}");
+            throw new DeploymentException($"The file is not well-formed JSON: {ParserMessage.Shortened(exception.Message)}");
         }
 
         using (document)
