@@ -76,7 +76,7 @@ public sealed class ReaderFuzzTests(ITestOutputHelper output)
     }
 
     private static readonly Gen<string> ScriptWords = Gen.OneOf<string>(
-        "at 1e400 quit", "at -0 quit", "at NaN quit", "at Infinity quit", "at 86400.0001 quit", "at 1 dump a\0b.json", "at 1 tap 1e39 0",
+        "at 1e400 quit", "at -0 quit", "at NaN quit", "at Infinity quit", "at 1000000.0001 quit", "at 1 dump a\0b.json", "at 1 tap 1e39 0",
         "at 1 tap NaN 1", "at 1 screenshot \uD800.png", "at 1 key", "at", "at 1", "\r", "\t at 1 quit", "at 1 quit now", "at 0x10 quit");
 
     /// <summary>A reminders file as a start writes it: two pending reminders.</summary>

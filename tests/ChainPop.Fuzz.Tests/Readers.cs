@@ -38,11 +38,11 @@ internal static class Readers
             return Outcome.Refused;
         }
 
-        // A document that passes builds every level the game plays, and the log's summary of it stays a line.
+        // A document that passes builds every level of the game that it holds, and the log's summary of a level stays a line.
         Assert.True(Game.LevelDocument.TryParse(text, out var document, out _));
         for (var level = 1; level <= UIController.LevelCount; level++)
         {
-            Assert.NotNull(check.Read(level).Entry);
+            Assert.True(check.Read(level).Entry is not null || !Game.LevelDocument.HasLevel(document, level));
             Assert.InRange(Game.LevelDocument.Summary(document, level).Length, 1, 200);
         }
 

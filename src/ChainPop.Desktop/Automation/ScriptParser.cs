@@ -26,8 +26,11 @@ internal static class ScriptParser
     /// <summary>The largest script file read: some hundred thousand lines.</summary>
     public const int MaxFileBytes = 4 * 1024 * 1024;
 
-    /// <summary>The latest moment a command may have: a day of game time, so that every script reaches its end.</summary>
-    public const double LatestSeconds = 86_400;
+    /// <summary>
+    /// The latest moment a command may have, some eleven days of game time: far enough for any session, and near
+    /// enough that every script reaches its end (game time stops growing long before the largest number).
+    /// </summary>
+    public const double LatestSeconds = 1_000_000;
 
     public static ScriptParseResult Parse(string text)
     {

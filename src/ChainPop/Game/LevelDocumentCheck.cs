@@ -46,11 +46,23 @@ public sealed class LevelDocumentCheck
             : new LevelDocumentCheck(null, LevelDocumentLines.None, new LevelFault(0, 0, problem));
     }
 
-    /// <summary>Every fault of the levels the game plays (1 to <see cref="UIController.LevelCount"/>), level by level, or the document's own.</summary>
-    public IReadOnlyList<LevelFault> Faults() =>
-        DocumentFault is { } documentFault
-            ? [documentFault]
-            : [.. Enumerable.Range(1, UIController.LevelCount).Select(level => Read(level).Fault).OfType<LevelFault>()];
+    /// <summary>
+    /// Every fault of the levels the game plays (1 to <see cref="UIController.LevelCount"/>) that the document holds,
+    /// level by level, or the document's own. A level it lacks is no fault here: a designer tries a board in a
+    /// document of its own, and play names a missing level when it comes to it. A document without any is a fault.
+    /// </summary>
+    public IReadOnlyList<LevelFault> Faults()
+    {
+        if (DocumentFault is { } documentFault)
+        {
+            return [documentFault];
+        }
+
+        var held = Enumerable.Range(1, UIController.LevelCount).Where(level => LevelDocument.HasLevel(document!, level)).ToList();
+        return held.Count == 0
+            ? [new LevelFault(0, LineOf(1), string.Create(CultureInfo.InvariantCulture, $"The level document holds none of the levels Zuvra/Lvl1 to Lvl{UIController.LevelCount}"))]
+            : [.. held.Select(level => Read(level).Fault).OfType<LevelFault>()];
+    }
 
     /// <summary>The line where level <paramref name="levelNumber"/> starts (the root's, when the document lacks it).</summary>
     public int LineOf(int levelNumber) => lines.Level(levelNumber).Line;

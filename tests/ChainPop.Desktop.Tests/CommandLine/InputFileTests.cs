@@ -25,10 +25,10 @@ public sealed class InputFileTests : IDisposable
         { "--levels", "fifo", "cannot be read: it is empty or not a regular file" },
         { "--levels", "huge", "more than the 4194304 allowed" },
         { "--levels", "<Zuvra>\n<Lvl1>\n<BoardConfig Rows=\"-5\" Columns=\"3\" Touches=\"4\" Size=\"5\" />\n</Lvl1>\n</Zuvra>", "line 3: Level 1: \"Rows\" is -5, outside 1 to 20" },
-        { "--levels", "<Zuvra>\n<Lvl1>\n<BoardConfig Rows=\"-5\" Columns=\"3\" Touches=\"4\" Size=\"5\" />\n</Lvl1>\n</Zuvra>", "line 1: Level 2: the document has no Zuvra/Lvl2" },
+        { "--levels", "<Zuvra>\n<Lvl30 />\n</Zuvra>", "line 1: The level document holds none of the levels Zuvra/Lvl1 to Lvl29" },
         { "--script", "fifo", "cannot be read: it is empty or not a regular file" },
         { "--script", "huge", "more than the 4194304 allowed" },
-        { "--script", "at 1e300 quit", "line 1: '1e300' is not a time in seconds (a number from 0 to 86400)" },
+        { "--script", "at 1e300 quit", "line 1: '1e300' is not a time in seconds (a number from 0 to 1000000)" },
     };
 
     [Theory]

@@ -138,7 +138,7 @@ public sealed class LevelDocumentTests
     }
 
     [Fact]
-    public void Check_FaultyLevels_NamesEachWithItsLevelAndLine()
+    public void Check_FaultyLevels_NamesEachWithItsLevelAndLine_AndNoneOfTheLevelsItLacks()
     {
         var document = string.Join('\n', "<Zuvra>", "<Lvl1>", "<BoardConfig Rows=\"-5\" Columns=\"3\" Touches=\"4\" Size=\"5\" />", "</Lvl1>", "<Lvl2>",
             "<BoardConfig Rows=\"1\" Columns=\"2\" Touches=\"4\" Size=\"8\" />", "<Row row=\"1,1\" />", "</Lvl2>", "</Zuvra>");
@@ -147,8 +147,7 @@ public sealed class LevelDocumentTests
 
         Assert.Equal(
             [new LevelFault(1, 3, "Level 1: \"Rows\" is -5, outside 1 to 20"), new LevelFault(2, 6, "Level 2: \"Size\" is 8, not a size class (9, 7 or 5)")],
-            faults.Take(2));
-        Assert.Equal(Enumerable.Range(1, UIController.LevelCount), faults.Select(static fault => fault.Level));
+            faults);
     }
 
     private static LevelEntry Read(string document)
