@@ -23,6 +23,15 @@ internal sealed record ScriptParseResult(IReadOnlyList<ScriptCommand> Commands, 
 /// </summary>
 internal static class ScriptParser
 {
+    /// <summary>The largest script file read: some hundred thousand lines.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
+    /// <summary>
+    /// The latest moment a command may have, some eleven days of game time: far enough for any session, and near
+    /// enough that every script reaches its end (game time stops growing long before the largest number).
+    /// </summary>
+    public const double LatestSeconds = 1_000_000;
+
     public static ScriptParseResult Parse(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
@@ -61,7 +70,7 @@ internal static class ScriptParser
         var words = content.Split((char[]?)null, 4, StringSplitOptions.RemoveEmptyEntries);
         if (words[0] != "at")
         {
-            throw new FormatException($"expected 'at <seconds> <command>', not '{content}'");
+            throw new FormatException($"expected 'at <seconds> <command>', not '{Shortened(content)}'");
         }
 
         if (words.Length < 3)
@@ -78,16 +87,16 @@ internal static class ScriptParser
             "key" => new KeyCommand(line, at, ParseKey(rest)),
             "screenshot" => new ScreenshotCommand(line, at, PngPath(Required(rest, "screenshot needs a file name (file.png)"))),
             "dump" => new DumpCommand(line, at, Required(rest, "dump needs a file name (file.json)")),
-            "quit" => rest.Length == 0 ? new QuitCommand(line, at) : throw new FormatException($"quit takes nothing after it, not '{rest}'"),
+            "quit" => rest.Length == 0 ? new QuitCommand(line, at) : throw new FormatException($"quit takes nothing after it, not '{Shortened(rest)}'"),
             var unknown => throw new FormatException(
-                $"unknown command '{unknown}' (expected tap, tap-node, key, screenshot, dump or quit)"),
+                $"unknown command '{Shortened(unknown)}' (expected tap, tap-node, key, screenshot, dump or quit)"),
         };
     }
 
     private static double ParseSeconds(string word) =>
-        double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && double.IsFinite(seconds) && seconds >= 0
+        double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds is >= 0 and <= LatestSeconds
             ? seconds
-            : throw new FormatException($"'{word}' is not a time in seconds (a number from 0 up)");
+            : throw new FormatException($"'{Shortened(word)}' is not a time in seconds (a number from 0 to {LatestSeconds:0})");
 
     private static TapCommand ParseTap(int line, double at, string rest)
     {
@@ -103,19 +112,22 @@ internal static class ScriptParser
     private static float ParseCoordinate(string word) =>
         float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)
             ? value
-            : throw new FormatException($"'{word}' is not a coordinate (a number)");
+            : throw new FormatException($"'{Shortened(word)}' is not a coordinate (a number)");
 
     private static Key ParseKey(string word) => word switch
     {
         "escape" => Key.Back,
         "f11" => Key.FullScreen,
-        _ => throw new FormatException($"key needs escape or f11, not '{word}'"),
+        _ => throw new FormatException($"key needs escape or f11, not '{Shortened(word)}'"),
     };
 
     private static string PngPath(string path) =>
         path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
             ? path
-            : throw new FormatException($"a screenshot is a .png file, not '{path}'");
+            : throw new FormatException($"a screenshot is a .png file, not '{Shortened(path)}'");
+
+    /// <summary>Words of the script as a message repeats them: a line may be megabytes long.</summary>
+    private static string Shortened(string text) => text.Length <= 60 ? text : text[..57] + "...";
 
     private static string Required(string value, string message) =>
         value.Length > 0 ? value : throw new FormatException(message);

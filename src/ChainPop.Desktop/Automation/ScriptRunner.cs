@@ -74,8 +74,8 @@ internal sealed class ScriptRunner
                 keys.Press(key.Key);
                 break;
             case ScreenshotCommand screenshot:
-                // The picture is taken when the frame is drawn; a path that can name no file fails here, as a command.
-                if (PathProblem(screenshot.Path) is { } problem)
+                // The picture is taken when the frame is drawn; a path that cannot be written fails here, as a command.
+                if (WriteProblem(screenshot.Path) is { } problem)
                 {
                     return Fail(command, $"screenshot cannot write '{Printable(screenshot.Path)}': {problem}");
                 }
@@ -112,6 +112,11 @@ internal sealed class ScriptRunner
 
     private ScriptOutcome Dump(DumpCommand command)
     {
+        if (WriteProblem(command.Path) is { } problem)
+        {
+            return Fail(command, $"dump cannot write '{Printable(command.Path)}': {problem}");
+        }
+
         FileStream file;
         try
         {
@@ -139,18 +144,19 @@ internal sealed class ScriptRunner
         return new ScriptOutcome(ScriptStatus.Running);
     }
 
-    /// <summary>Why <paramref name="path"/> cannot name a file at all (a NUL byte in it), or null.</summary>
-    private static string? PathProblem(string path)
+    /// <summary>Why <paramref name="path"/> cannot be written without waiting for ever, or null: it names no file (a NUL byte in it), or a pipe that nobody reads.</summary>
+    private static string? WriteProblem(string path)
     {
         try
         {
             Path.GetFullPath(path);
-            return null;
         }
         catch (Exception exception) when (exception is ArgumentException or NotSupportedException or PathTooLongException)
         {
             return exception.Message;
         }
+
+        return UnreadPipe.Is(path) ? "it is a pipe that nobody reads" : null;
     }
 
     /// <summary>A path as a message can show it: control characters (a NUL byte) spelled out.</summary>

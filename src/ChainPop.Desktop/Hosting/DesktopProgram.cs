@@ -1,10 +1,10 @@
-using System.Text;
 using ChainPop.Desktop.Automation;
 using ChainPop.Desktop.CommandLine;
 using ChainPop.Desktop.Platform;
 using ChainPop.Desktop.Services;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Devices;
+using ChainPop.Engine.Storage;
 using ChainPop.Game;
 using ChainPop.Monetization;
 
@@ -110,14 +110,8 @@ internal static class DesktopProgram
             return true;
         }
 
-        string text;
-        try
+        if (!TryRead(path, "the config file", DeploymentReader.MaxFileBytes, error, out var text))
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            error.WriteLine($"chain-pop: the config file {path} cannot be read: {exception.Message}");
             return false;
         }
 
@@ -133,7 +127,7 @@ internal static class DesktopProgram
         }
     }
 
-    /// <summary>Reads a level document the way the game reads its own: strict UTF-8, no DTD, nothing resolved.</summary>
+    /// <summary>Reads a level document the way the game reads its own, and checks every level the game plays.</summary>
     private static bool TryLoadLevels(string? path, TextWriter error, out string? levels)
     {
         levels = null;
@@ -142,20 +136,20 @@ internal static class DesktopProgram
             return true;
         }
 
-        string text;
-        try
+        if (!TryRead(path, "the level file", LevelDocument.MaxFileBytes, error, out var text))
         {
-            text = File.ReadAllText(path, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true));
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or DecoderFallbackException)
-        {
-            error.WriteLine($"chain-pop: the level file {path} cannot be read: {exception.Message}");
             return false;
         }
 
-        if (!LevelDocument.TryParse(text, out _, out var problem))
+        var faults = LevelDocumentCheck.Of(text).Faults();
+        if (faults.Count > 0)
         {
-            error.WriteLine($"chain-pop: the level file {path} is refused: {problem}");
+            error.WriteLine($"chain-pop: the level file {path} is refused:");
+            foreach (var fault in faults)
+            {
+                error.WriteLine($"  {fault}");
+            }
+
             return false;
         }
 
@@ -166,14 +160,8 @@ internal static class DesktopProgram
     private static bool TryLoadScript(string path, TextWriter error, out IReadOnlyList<ScriptCommand>? script)
     {
         script = null;
-        string text;
-        try
+        if (!TryRead(path, "the script", ScriptParser.MaxFileBytes, error, out var text))
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            error.WriteLine($"chain-pop: the script {path} cannot be read: {exception.Message}");
             return false;
         }
 
@@ -185,5 +173,25 @@ internal static class DesktopProgram
 
         script = parsed.Commands;
         return parsed.IsValid;
+    }
+
+    /// <summary>
+    /// The text of a file named on the command line. Only a regular file of at most <paramref name="maxBytes"/> is
+    /// read, so a pipe or a device never blocks the start nor a huge file fills memory.
+    /// </summary>
+    private static bool TryRead(string path, string what, int maxBytes, TextWriter error, out string text)
+    {
+        try
+        {
+            text = SmallFile.ReadAllText(path, maxBytes);
+            return true;
+        }
+        catch (Exception exception) when (exception is InvalidDataException or IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            // A DecoderFallbackException is an ArgumentException: bytes that are not text.
+            error.WriteLine($"chain-pop: {what} {path} cannot be read: {exception.Message}");
+            text = string.Empty;
+            return false;
+        }
     }
 }

@@ -15,6 +15,7 @@ internal sealed class FileReminderScheduler : IReminderScheduler
     private readonly Log log;
     private readonly TimeProvider clock;
     private readonly List<PendingReminder> pending;
+    private bool saving = true;
 
     public FileReminderScheduler(string dataFolder, Log log, TimeProvider clock)
     {
@@ -51,8 +52,7 @@ internal sealed class FileReminderScheduler : IReminderScheduler
         }
         catch (InvalidDataException exception)
         {
-            var kept = DurableFile.KeepAside(file.Path);
-            log.Warning($"{exception.Message} It was kept as {kept}; no reminders are pending.");
+            KeepAside(exception.Message);
             return [];
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -62,8 +62,28 @@ internal sealed class FileReminderScheduler : IReminderScheduler
         }
     }
 
+    private void KeepAside(string problem)
+    {
+        try
+        {
+            var kept = DurableFile.KeepAside(file.Path);
+            log.Warning($"{problem} It was kept as {kept}; no reminders are pending.");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Saving would overwrite the only copy of the damaged file, so this session saves none.
+            saving = false;
+            log.Error($"{problem} It could not be kept aside ({exception.Message}); no reminders are pending, and none are saved this session.");
+        }
+    }
+
     private void Save()
     {
+        if (!saving)
+        {
+            return;
+        }
+
         try
         {
             file.Write(pending);

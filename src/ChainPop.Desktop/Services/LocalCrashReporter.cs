@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using ChainPop.Engine.Devices;
 using ChainPop.Engine.Logging;
 using ChainPop.Engine.Storage;
@@ -17,6 +18,11 @@ namespace ChainPop.Desktop.Services;
 internal sealed class LocalCrashReporter : ICrashReporter
 {
     public const string FolderName = "crash-reports";
+
+    /// <summary>How many reports are kept: the latest, the older ones removed as a new one is written.</summary>
+    public const int KeptReports = 20;
+
+    private static readonly Regex ReportName = new(@"^(?:fatal|non-fatal)-(\d{8}T\d{6}Z)(?:-(\d{1,9}))?\.json$", RegexOptions.CultureInvariant);
 
     private readonly Log log;
     private readonly TimeProvider clock;
@@ -72,7 +78,30 @@ internal sealed class LocalCrashReporter : ICrashReporter
         Directory.CreateDirectory(ReportsFolder);
         var path = FreePath(kind, time);
         DurableFile.WriteAllText(path, Report(kind, time, exception, recentLog));
+        RemoveOldReports();
         return path;
+    }
+
+    /// <summary>Removes all but the latest <see cref="KeptReports"/> reports, by the time and number in their names; other files stay.</summary>
+    private void RemoveOldReports()
+    {
+        var reports = Directory.EnumerateFiles(ReportsFolder)
+            .Select(static path => (Path: path, Name: ReportName.Match(Path.GetFileName(path))))
+            .Where(static report => report.Name.Success)
+            .OrderBy(static report => report.Name.Groups[1].Value, StringComparer.Ordinal)
+            .ThenBy(static report => report.Name.Groups[2].Success ? int.Parse(report.Name.Groups[2].ValueSpan, CultureInfo.InvariantCulture) : 1)
+            .ToList();
+        foreach (var old in reports.SkipLast(KeptReports))
+        {
+            try
+            {
+                File.Delete(old.Path);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                log.Warning($"Could not remove the old crash report {old.Path}: {exception.Message}");
+            }
+        }
     }
 
     private string FreePath(string kind, DateTime time)

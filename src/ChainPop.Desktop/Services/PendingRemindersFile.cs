@@ -9,12 +9,15 @@ internal sealed class PendingRemindersFile(string path)
 {
     public const string FileName = "reminders.json";
 
+    /// <summary>The largest reminders file read; a start keeps a few dozen reminders, some hundred bytes each.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     public string Path { get; } = path;
 
     public static PendingRemindersFile InDataFolder(string dataFolder) => new(System.IO.Path.Combine(dataFolder, FileName));
 
     /// <summary>The reminders kept, oldest scheduled first; none when there is no file yet.</summary>
-    /// <exception cref="InvalidDataException">The file is not a list of reminders.</exception>
+    /// <exception cref="InvalidDataException">The file is not a list of reminders, or not a regular file of at most <see cref="MaxFileBytes"/>.</exception>
     public IReadOnlyList<PendingReminder> Read()
     {
         if (!File.Exists(Path))
@@ -22,21 +25,38 @@ internal sealed class PendingRemindersFile(string path)
             return [];
         }
 
+        byte[] bytes;
         try
         {
-            return JsonSerializer.Deserialize(File.ReadAllText(Path), ReminderJson.Default.ListPendingReminder)
-                ?? throw new InvalidDataException($"{Path} holds no list of reminders.");
+            bytes = SmallFile.ReadAllBytes(Path, MaxFileBytes);
+        }
+        catch (InvalidDataException exception)
+        {
+            throw Damaged(exception.Message, exception);
+        }
+
+        List<PendingReminder>? reminders;
+        try
+        {
+            reminders = JsonSerializer.Deserialize(bytes, ReminderJson.Default.ListPendingReminder);
         }
         catch (JsonException exception)
         {
-            throw new InvalidDataException($"{Path} is damaged: {exception.Message}", exception);
+            throw Damaged(exception.Message, exception);
         }
+
+        // The annotations keep null out of every field, but not out of the list itself.
+        return reminders is null || reminders.Any(static reminder => reminder is null)
+            ? throw Damaged("it holds null where a list of reminders or a reminder belongs")
+            : reminders;
     }
 
     /// <exception cref="IOException">The write failed; the file on disk is the previous one.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder may not be written.</exception>
     public void Write(IEnumerable<PendingReminder> reminders) =>
         DurableFile.WriteAllText(Path, JsonSerializer.Serialize([.. reminders], ReminderJson.Default.ListPendingReminder));
+
+    private InvalidDataException Damaged(string why, Exception? cause = null) => new($"{Path} is damaged: {why}", cause);
 }
 
 [JsonSourceGenerationOptions(

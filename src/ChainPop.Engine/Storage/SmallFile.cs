@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace ChainPop.Engine.Storage;
 
 /// <summary>
@@ -7,6 +9,19 @@ namespace ChainPop.Engine.Storage;
 /// </summary>
 public static class SmallFile
 {
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>The text of the regular file at <paramref name="path"/>: UTF-8 unless a byte-order mark says otherwise, with no byte it cannot decode.</summary>
+    /// <exception cref="InvalidDataException">As <see cref="ReadAllBytes"/>.</exception>
+    /// <exception cref="DecoderFallbackException">The file is not text in its encoding.</exception>
+    /// <exception cref="IOException">The file cannot be read.</exception>
+    /// <exception cref="UnauthorizedAccessException">The file may not be read.</exception>
+    public static string ReadAllText(string path, int maxBytes)
+    {
+        using var reader = new StreamReader(new MemoryStream(ReadAllBytes(path, maxBytes)), StrictUtf8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
+
     /// <summary>The bytes of the regular file at <paramref name="path"/> (a link to one is followed).</summary>
     /// <exception cref="InvalidDataException">The file is empty, not a regular file, or larger than <paramref name="maxBytes"/>.</exception>
     /// <exception cref="IOException">The file cannot be read.</exception>

@@ -25,6 +25,12 @@ public static class LevelDocument
     /// <summary>Rows and columns a board may have; more would only exhaust memory.</summary>
     public const int MaxSide = 20;
 
+    /// <summary>The largest level document file read; the shipped one is some tens of kilobytes.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
+    /// <summary>Where a fault of <see cref="ReadLevel(XmlDocument, int, out string, out int)"/> lies when no child of the level holds it.</summary>
+    public const int LevelItself = -1;
+
     private const string RootName = "Zuvra";
     private const string ConfigName = "BoardConfig";
 
@@ -41,7 +47,7 @@ public static class LevelDocument
         catch (XmlException exception)
         {
             document = null;
-            error = "The level document cannot be read: " + exception.Message;
+            error = "The level document cannot be read: " + ParserMessage.Shortened(exception.Message);
             return false;
         }
 
@@ -61,14 +67,22 @@ public static class LevelDocument
     };
 
     /// <summary>The entry of level <paramref name="levelNumber"/>, or null with <paramref name="error"/> naming the level and the fault.</summary>
-    public static LevelEntry? ReadLevel(XmlDocument document, int levelNumber, out string error)
+    public static LevelEntry? ReadLevel(XmlDocument document, int levelNumber, out string error) =>
+        ReadLevel(document, levelNumber, out error, out _);
+
+    /// <summary>
+    /// The entry of level <paramref name="levelNumber"/>, or null with <paramref name="error"/> naming the level and
+    /// the fault, and <paramref name="faultNode"/> the position of the level's child node that holds it (from 0), or
+    /// <see cref="LevelItself"/>.
+    /// </summary>
+    public static LevelEntry? ReadLevel(XmlDocument document, int levelNumber, out string error, out int faultNode)
     {
         ArgumentNullException.ThrowIfNull(document);
+        faultNode = LevelItself;
         var levelName = "Lvl" + levelNumber.ToString(CultureInfo.InvariantCulture);
         var reading = new LevelReading(levelNumber);
 
-        var root = document.DocumentElement;
-        var level = root is { LocalName: RootName, NamespaceURI: "" } ? FirstChildElement(root, levelName) : null;
+        var level = LevelElement(document, levelNumber);
         if (level is null)
         {
             error = reading.Fault($"the document has no {RootName}/{levelName}");
@@ -78,10 +92,13 @@ public static class LevelDocument
         var config = FirstChildElement(level, ConfigName);
         if (config is null)
         {
+            // The configuration belongs first; whatever stands there instead is at fault.
+            faultNode = 0;
             error = reading.Fault($"{levelName} has no {ConfigName}");
             return null;
         }
 
+        faultNode = ChildIndex(config);
         if (!reading.Attribute(config, "Rows", 1, MaxSide, out var rows)
             || !reading.Attribute(config, "Columns", 1, MaxSide, out var columns)
             || !reading.Attribute(config, "Touches", 0, int.MaxValue, out var touches)
@@ -95,6 +112,7 @@ public static class LevelDocument
         var rowNodes = level.ChildNodes;
         for (var i = 1; i < rowNodes.Count; i++)
         {
+            faultNode = i;
             if (i > rows)
             {
                 error = reading.Fault($"{levelName} has {rowNodes.Count - 1} row nodes, more than its {rows} rows");
@@ -125,17 +143,46 @@ public static class LevelDocument
         }
 
         error = string.Empty;
+        faultNode = LevelItself;
         return new LevelEntry(rows, columns, touches, size, cells);
+    }
+
+    /// <summary>The position among the level's child nodes (from 0) of its configuration element, or <see cref="LevelItself"/>.</summary>
+    public static int ConfigNode(XmlDocument document, int levelNumber)
+    {
+        ArgumentNullException.ThrowIfNull(document);
+        var level = LevelElement(document, levelNumber);
+        return level is not null && FirstChildElement(level, ConfigName) is { } config ? ChildIndex(config) : LevelItself;
+    }
+
+    /// <summary>
+    /// A line's worth about level <paramref name="levelNumber"/> for the log: its number and its configuration's
+    /// attributes as written, each cut short, so that the log never carries the document itself.
+    /// </summary>
+    public static string Summary(XmlDocument document, int levelNumber)
+    {
+        ArgumentNullException.ThrowIfNull(document);
+        var name = "Lvl" + levelNumber.ToString(CultureInfo.InvariantCulture);
+        if (LevelElement(document, levelNumber) is not { } level)
+        {
+            return name + " (not in the document)";
+        }
+
+        if (FirstChildElement(level, ConfigName) is not { } config)
+        {
+            return name + $" (no {ConfigName})";
+        }
+
+        var attributes = new[] { "Rows", "Columns", "Touches", "Size" }
+            .Select(attribute => $"{attribute}=\"{Shortened(config.GetAttribute(attribute))}\"");
+        return $"{name} ({string.Join(' ', attributes)})";
     }
 
     /// <summary>Whether the document holds level <paramref name="levelNumber"/>; levels are numbered from 1.</summary>
     public static bool HasLevel(XmlDocument document, int levelNumber)
     {
         ArgumentNullException.ThrowIfNull(document);
-        var root = document.DocumentElement;
-        return levelNumber >= 1
-            && root is { LocalName: RootName, NamespaceURI: "" }
-            && FirstChildElement(root, "Lvl" + levelNumber.ToString(CultureInfo.InvariantCulture)) is not null;
+        return levelNumber >= 1 && LevelElement(document, levelNumber) is not null;
     }
 
     /// <summary>The cells whose values lie outside the format (0 to 4), row by row.</summary>
@@ -172,6 +219,25 @@ public static class LevelDocument
             : null;
     }
 
+    private static XmlElement? LevelElement(XmlDocument document, int levelNumber) =>
+        document.DocumentElement is { LocalName: RootName, NamespaceURI: "" } root
+            ? FirstChildElement(root, "Lvl" + levelNumber.ToString(CultureInfo.InvariantCulture))
+            : null;
+
+    private static int ChildIndex(XmlNode child)
+    {
+        var index = 0;
+        for (var node = child.PreviousSibling; node is not null; node = node.PreviousSibling)
+        {
+            index++;
+        }
+
+        return index;
+    }
+
+    /// <summary>A value as written, cut short for a message: a document's attribute may be megabytes long.</summary>
+    private static string Shortened(string text) => text.Length <= 24 ? text : text[..21] + "...";
+
     private static bool TryParseInteger(string text, out int value) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
 
@@ -207,7 +273,7 @@ public static class LevelDocument
             var text = config.GetAttribute(name);
             if (!TryParseInteger(text, out value))
             {
-                Fault($"\"{name}\" is \"{text}\", not an integer");
+                Fault($"\"{name}\" is \"{Shortened(text)}\", not an integer");
                 return false;
             }
 

@@ -78,7 +78,8 @@ public sealed class XmlParser : Component
     {
         _ = levelNumber;
         var log = World.Log;
-        log.Warning("getMyBoardColumnsData xmlDoc=" + xmlDoc?.OuterXml);
+        // A summary of the level about to be read, never the document: it may be megabytes, or nested deep.
+        log.Warning("getMyBoardColumnsData xmlDoc=" + (xmlDoc is null ? string.Empty : LevelDocument.Summary(xmlDoc, preferences.levelNumber)));
         if (xmlDoc is null)
         {
             log.Error("****SetLevelDesignData is not called");

@@ -95,4 +95,25 @@ public sealed class CrashReportTests
             return caught;
         }
     }
+
+    [Fact]
+    public void Reports_MoreThanTwenty_KeepOnlyTheLatestTwenty()
+    {
+        using var folder = new TempDataFolder();
+        var clock = new ManualClock(Now);
+        var reporter = new LocalCrashReporter(folder.Path, new Log(), clock);
+
+        for (var i = 0; i < 25; i++)
+        {
+            clock.Now = Now.AddSeconds(i);
+            reporter.ReportNonFatal(new InvalidOperationException("lost"));
+        }
+
+        reporter.WriteFatal(new InvalidOperationException("over"));
+
+        var kept = Directory.GetFiles(reporter.ReportsFolder).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
+        Assert.Equal(20, kept.Count);
+        Assert.Equal(["fatal-20270104T093024Z.json", "non-fatal-20270104T093006Z.json"], kept[..2]);
+        Assert.Equal("non-fatal-20270104T093024Z.json", kept[^1]);
+    }
 }

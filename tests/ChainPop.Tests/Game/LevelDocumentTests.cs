@@ -121,6 +121,35 @@ public sealed class LevelDocumentTests
         Assert.Equal((2, 2, 4), (game.Manager.CurrentLoadingLevel, game.Manager.NoOfColumns, game.Manager.TouchCount));
     }
 
+    [Theory]
+    [InlineData("deep")]
+    [InlineData("large")]
+    public void Build_DeepOrLargeDocument_LogsASummaryOfTheLevelAndNeverTheDocument(string kind)
+    {
+        // Beside level 1, a 100,000 deep nest or 10 MB of rows that the board never reads.
+        var bulk = kind == "deep"
+            ? string.Concat(Enumerable.Repeat("<a>", 100_000)) + string.Concat(Enumerable.Repeat("</a>", 100_000))
+            : string.Concat(Enumerable.Repeat("<Row row=\"1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1\" />", 100_000));
+        using var game = TestGame.Play(levels: TestLevels.Doc(TestLevels.Level(1, 3, "1,2"), "<Lvl30>" + bulk + "</Lvl30>"));
+
+        Assert.Contains("getMyBoardColumnsData xmlDoc=Lvl1 (Rows=\"1\" Columns=\"2\" Touches=\"3\" Size=\"9\")", game.LogLines(LogLevel.Warning));
+        Assert.All(game.World.Log.Recent(), static line => Assert.InRange(line.Text.Length, 0, 500));
+        Assert.Equal(2, game.Manager.btn_col.Count);
+    }
+
+    [Fact]
+    public void Check_FaultyLevels_NamesEachWithItsLevelAndLine_AndNoneOfTheLevelsItLacks()
+    {
+        var document = string.Join('\n', "<Zuvra>", "<Lvl1>", "<BoardConfig Rows=\"-5\" Columns=\"3\" Touches=\"4\" Size=\"5\" />", "</Lvl1>", "<Lvl2>",
+            "<BoardConfig Rows=\"1\" Columns=\"2\" Touches=\"4\" Size=\"8\" />", "<Row row=\"1,1\" />", "</Lvl2>", "</Zuvra>");
+
+        var faults = LevelDocumentCheck.Of(document).Faults();
+
+        Assert.Equal(
+            [new LevelFault(1, 3, "Level 1: \"Rows\" is -5, outside 1 to 20"), new LevelFault(2, 6, "Level 2: \"Size\" is 8, not a size class (9, 7 or 5)")],
+            faults);
+    }
+
     private static LevelEntry Read(string document)
     {
         Assert.True(LevelDocument.TryParse(document, out var parsed, out var error), error);

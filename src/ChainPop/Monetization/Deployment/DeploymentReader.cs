@@ -1,5 +1,6 @@
 using System.Text.Json;
 using ChainPop.Engine.Devices;
+using ChainPop.Game;
 
 namespace ChainPop.Monetization;
 
@@ -10,6 +11,9 @@ namespace ChainPop.Monetization;
 /// </summary>
 public static class DeploymentReader
 {
+    /// <summary>The largest deployment file read; the shipped one is a few kilobytes.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     private static readonly string[] ConfigFields =
     [
         nameof(Ad_Configs.IsDebugOn), nameof(Ad_Configs.IsAdsOn), nameof(Ad_Configs.IsMenuAdOn),
@@ -51,7 +55,7 @@ public static class DeploymentReader
         }
         catch (JsonException exception)
         {
-            throw new DeploymentException($"The file is not well-formed JSON: {exception.Message}");
+            throw new DeploymentException($"The file is not well-formed JSON: {ParserMessage.Shortened(exception.Message)}");
         }
 
         using (document)

@@ -24,13 +24,14 @@ internal sealed class JsonSection
 
         foreach (var property in element.EnumerateObject())
         {
-            var fieldPath = PathOf(property.Name);
-            if (!fieldNames.Contains(property.Name))
+            var name = NameOf(property);
+            var fieldPath = PathOf(name);
+            if (!fieldNames.Contains(name))
             {
-                throw new DeploymentException($"Unknown field '{fieldPath}'.");
+                throw new DeploymentException($"Unknown field '{Shortened(fieldPath)}'.");
             }
 
-            if (!fields.TryAdd(property.Name, property.Value))
+            if (!fields.TryAdd(name, property.Value))
             {
                 throw new DeploymentException($"Field '{fieldPath}' is given more than once.");
             }
@@ -100,7 +101,7 @@ internal sealed class JsonSection
         where T : struct
     {
         var value = fields[name];
-        return value.ValueKind == JsonValueKind.String && parse(value.GetString()!) is { } choice
+        return value.ValueKind == JsonValueKind.String && parse(StringOf(value, PathOf(name))) is { } choice
             ? choice
             : throw IllTyped(PathOf(name), expected, value);
     }
@@ -136,12 +137,12 @@ internal sealed class JsonSection
             : throw IllTyped(valuePath, string.Create(CultureInfo.InvariantCulture, $"a coin amount from 0 to {MostCoins}"), value);
 
     private static string Text(JsonElement value, string valuePath) =>
-        value.ValueKind == JsonValueKind.String ? value.GetString()! : throw IllTyped(valuePath, "a text", value);
+        value.ValueKind == JsonValueKind.String ? StringOf(value, valuePath) : throw IllTyped(valuePath, "a text", value);
 
     private static string Address(JsonElement value, string valuePath)
     {
         const string expected = "an http, https or market address, or empty";
-        var address = value.ValueKind == JsonValueKind.String ? value.GetString()! : throw IllTyped(valuePath, expected, value);
+        var address = value.ValueKind == JsonValueKind.String ? StringOf(value, valuePath) : throw IllTyped(valuePath, expected, value);
         if (address.Length == 0)
         {
             return address;
@@ -153,13 +154,46 @@ internal sealed class JsonSection
                 : throw IllTyped(valuePath, expected, value);
     }
 
+    private static string StringOf(JsonElement value, string valuePath) =>
+        TryGetString(value)
+            ?? throw new DeploymentException($"Field '{valuePath}' must be a text of whole characters, not one holding half a surrogate pair (such as \\ud800).");
+
+    /// <summary>
+    /// The text of a string value, or null for one that no .NET string can hold: JSON may escape half of a
+    /// surrogate pair alone ("\ud800").
+    /// </summary>
+    private static string? TryGetString(JsonElement value)
+    {
+        try
+        {
+            return value.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    private string NameOf(JsonProperty property)
+    {
+        try
+        {
+            return property.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            var where = path.Length == 0 ? "the file" : $"'{path}'";
+            throw new DeploymentException($"A field name in {where} holds half a surrogate pair (such as \\ud800), not whole characters.");
+        }
+    }
+
     private static DeploymentException IllTyped(string valuePath, string expected, JsonElement value) =>
         new($"Field '{valuePath}' must be {expected}, not {Describe(value)}.");
 
     private static string Describe(JsonElement value) => value.ValueKind switch
     {
-        JsonValueKind.String => $"the text \"{Shortened(value.GetString()!)}\"",
-        JsonValueKind.Number => $"the number {value.GetRawText()}",
+        JsonValueKind.String => TryGetString(value) is { } text ? $"the text \"{Shortened(text)}\"" : "a text holding half a surrogate pair",
+        JsonValueKind.Number => $"the number {Shortened(value.GetRawText())}",
         JsonValueKind.True => "true",
         JsonValueKind.False => "false",
         JsonValueKind.Null => "null",

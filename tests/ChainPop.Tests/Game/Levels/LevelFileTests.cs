@@ -1,3 +1,4 @@
+using ChainPop.Game;
 using ChainPop.Levels.Boards;
 
 namespace ChainPop.Tests.Game.Levels;

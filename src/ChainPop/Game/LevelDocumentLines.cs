@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Xml;
-using ChainPop.Game;
 
-namespace ChainPop.Levels.Boards;
+namespace ChainPop.Game;
 
 /// <summary>Where a level's element and each of its child nodes start, as lines from 1.</summary>
 internal sealed record LevelLines(int Line, IReadOnlyList<int> ChildLines)
@@ -15,21 +14,21 @@ internal sealed record LevelLines(int Line, IReadOnlyList<int> ChildLines)
 /// The lines of the level document's nodes: the root, and for the first element of every name under it, its own
 /// line and its child nodes' lines. Read with the game's reader settings, so the nodes are those the game sees.
 /// </summary>
-internal sealed class DocumentLines
+internal sealed class LevelDocumentLines
 {
     private readonly Dictionary<string, LevelLines> levels;
     private readonly int rootLine;
 
-    private DocumentLines(Dictionary<string, LevelLines> levels, int rootLine)
+    private LevelDocumentLines(Dictionary<string, LevelLines> levels, int rootLine)
     {
         this.levels = levels;
         this.rootLine = rootLine;
     }
 
-    public static DocumentLines None { get; } = new([], 1);
+    public static LevelDocumentLines None { get; } = new([], 1);
 
     /// <summary>Reads the lines of <paramref name="text"/>; throws <see cref="XmlException"/> (with its line) for a document that is not well-formed.</summary>
-    public static DocumentLines Of(string text)
+    public static LevelDocumentLines Of(string text)
     {
         using var reader = XmlReader.Create(new StringReader(text), LevelDocument.ReaderSettings());
         var info = (IXmlLineInfo)reader;
@@ -58,7 +57,7 @@ internal sealed class DocumentLines
             }
         }
 
-        return new DocumentLines(levels, rootLine);
+        return new LevelDocumentLines(levels, rootLine);
     }
 
     /// <summary>The lines of level <paramref name="levelNumber"/>; for a level the document lacks, the root's line.</summary>
