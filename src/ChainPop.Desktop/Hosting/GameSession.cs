@@ -41,6 +41,9 @@ internal static class GameSession
         }
 
         using var audio = window is null ? null : OpenAudio(logs.Host);
+
+        // Disposed when the session ends, however it ends: quitting waits for the pending writes.
+        using var settings = SettingsStore.Open(Path.Combine(dataFolder, DataFolder.SettingsFileName), logs.Game);
         var display = new DesktopDisplay(window, options.Windowed, logs.Host);
         var lifecycle = new DesktopLifecycle(window, logs.Host);
         Action<ProcessStartInfo> startOpener = window is null
@@ -62,7 +65,7 @@ internal static class GameSession
         };
         var services = new WorldServices(
             logs.Game,
-            SettingsStore.Open(Path.Combine(dataFolder, DataFolder.SettingsFileName), logs.Game),
+            settings,
             new Random(seed),
             new TextResources(),
             (IAudioOutput?)audio ?? new SilentAudioOutput(),
