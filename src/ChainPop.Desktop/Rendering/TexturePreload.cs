@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using ChainPop.Engine.Ui;
 
@@ -5,42 +6,43 @@ namespace ChainPop.Desktop.Rendering;
 
 /// <summary>
 /// Gets the game's pictures onto the graphics card before they are first drawn, without a long frame: the
-/// premultiplied mipmap chains are made on a worker thread, and each frame uploads what is ready within a small
-/// budget. A picture drawn before its turn is uploaded by the cache as usual, so what is shown never depends on it.
+/// premultiplied mipmap chains are made on a worker thread, a few ahead of the uploads (so that they never all
+/// sit in memory at once), and each frame uploads what is ready within a small budget. A picture drawn before
+/// its turn is uploaded by the cache as usual, so what is shown never depends on it.
 /// </summary>
-internal sealed class TexturePreload(Task<IReadOnlyList<Picture>> pictures)
+internal sealed class TexturePreload
 {
     /// <summary>The most time a frame gives to uploads (a frame at 60 Hz has 16.7 ms).</summary>
     public static readonly TimeSpan FrameBudget = TimeSpan.FromMilliseconds(3);
 
-    private readonly Task<List<(Picture Picture, byte[] Chain)>> prepared = pictures.ContinueWith(
-        painted => painted.Result.Select(picture => (picture, TextureCache.Prepare(picture))).ToList(),
-        TaskScheduler.Default);
+    private const int ChainsAhead = 4;
 
-    private int next;
+    private readonly BlockingCollection<(Picture Picture, byte[] Chain)> ready = new(ChainsAhead);
 
-    public bool IsDone { get; private set; }
+    public TexturePreload(Task<IReadOnlyList<Picture>> pictures)
+    {
+        ArgumentNullException.ThrowIfNull(pictures);
+        pictures.ContinueWith(Prepare, TaskScheduler.Default);
+    }
 
-    /// <summary>Uploads the next prepared pictures until the frame's budget is spent; nothing if none is ready.</summary>
+    /// <summary>Uploads the prepared pictures until the frame's budget is spent; nothing if none is ready.</summary>
     public void UploadSome(TextureCache textures)
     {
         ArgumentNullException.ThrowIfNull(textures);
-        if (IsDone || !prepared.IsCompleted)
-        {
-            return;
-        }
-
-        var chains = prepared.Result;
         var start = Stopwatch.GetTimestamp();
-        while (next < chains.Count && Stopwatch.GetElapsedTime(start) < FrameBudget)
+        while (Stopwatch.GetElapsedTime(start) < FrameBudget && ready.TryTake(out var next))
         {
-            var (picture, chain) = chains[next];
+            textures.Add(next.Picture, next.Chain);
+        }
+    }
 
-            // The chain is dropped once uploaded: the card holds it now.
-            chains[next++] = default;
-            textures.Add(picture, chain);
+    private void Prepare(Task<IReadOnlyList<Picture>> painted)
+    {
+        foreach (var picture in painted.Result)
+        {
+            ready.Add((picture, TextureCache.Prepare(picture)));
         }
 
-        IsDone = next == chains.Count;
+        ready.CompleteAdding();
     }
 }

@@ -191,12 +191,12 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
 
     private void TakeArtAsItComes()
     {
+        preload?.UploadSome(renderer.Textures);
         if (art is not { IsCompleted: true })
         {
             return;
         }
 
-        preload!.UploadSome(renderer.Textures);
         if (!hasIcon)
         {
             hasIcon = true;
