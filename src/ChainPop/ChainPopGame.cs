@@ -22,13 +22,14 @@ public static class ChainPopGame
     // Painting the art is most of the game scene's load; the bar gives it this share of the progress.
     private const float ArtShareOfLoad = 0.6f;
 
-    public static void Start(World world, GameOptions? options = null)
+    /// <param name="art">The art being painted (<see cref="GameArt.PaintInBackground"/>); without it, the loading paints it.</param>
+    public static void Start(World world, GameOptions? options = null, Task<GameArt>? art = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         var levels = options?.LevelDocument;
         world.Texts.Register(XmlParser.LevelDocumentResource, levels is null ? LoadShippedLevels : () => levels);
         world.Scenes.Register(BootScene.Definition(DeploymentOf(options)));
-        world.Scenes.Register(new SceneDefinition(GameScene.Name, PaintArtThenBuildGameScene));
+        world.Scenes.Register(new SceneDefinition(GameScene.Name, content => PaintArtThenBuildGameScene(content, art)));
         world.Scenes.Load(0);
         Services.ServiceNodes.AddTo(world);
     }
@@ -40,9 +41,10 @@ public static class ChainPopGame
         return options?.AdFill is { } fill ? deployment with { Network = deployment.Network with { Fill = fill } } : deployment;
     }
 
-    private static IEnumerable<float> PaintArtThenBuildGameScene(SceneContent content)
+    private static IEnumerable<float> PaintArtThenBuildGameScene(SceneContent content, Task<GameArt>? painting)
     {
-        var art = GameArt.Paint();
+        // Waiting on the same step whenever the painting ends keeps the frames of a replay the same.
+        var art = painting?.GetAwaiter().GetResult() ?? GameArt.Paint();
         yield return ArtShareOfLoad;
         foreach (var progress in GameScene.Definition(art).Build(content))
         {

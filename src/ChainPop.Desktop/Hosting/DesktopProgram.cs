@@ -24,7 +24,8 @@ internal static class DesktopProgram
     }
 
     /// <summary>Runs the game, handing it the game options that the command line asked for.</summary>
-    public static int Run(IReadOnlyList<string> args, AppInfo app, Action<World, GameOptions> startGame, TextWriter output, TextWriter error)
+    /// <param name="art">The game's art being painted meanwhile, for the window (see <see cref="GameSession.Run"/>).</param>
+    public static int Run(IReadOnlyList<string> args, AppInfo app, Action<World, GameOptions> startGame, TextWriter output, TextWriter error, Task<ShippedArt>? art = null)
     {
         ArgumentNullException.ThrowIfNull(startGame);
         ArgumentNullException.ThrowIfNull(output);
@@ -99,7 +100,7 @@ internal static class DesktopProgram
             }
 
             startGame(world, gameOptions);
-        });
+        }, art);
     }
 
     private static bool TryLoadDeployment(string? path, TextWriter error, out Deployment? deployment)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using ChainPop.Desktop.Automation;
 using ChainPop.Desktop.Platform;
 using ChainPop.Engine.Core;
@@ -11,6 +12,7 @@ namespace ChainPop.Desktop.Hosting;
 /// quits or fails, or (with <paramref name="endWithScript"/>) the script has no commands left.
 /// </summary>
 /// <param name="fixedFrameSeconds">Game time per frame; null follows the real clock.</param>
+/// <param name="startup">Told each frame's busy time until the game is ready (window runs).</param>
 internal sealed class FrameLoop(
     World world,
     IFrameSurface surface,
@@ -19,7 +21,8 @@ internal sealed class FrameLoop(
     ScriptRunner? script,
     float? fixedFrameSeconds,
     bool endWithScript,
-    Log hostLog)
+    Log hostLog,
+    StartupTimes? startup = null)
 {
     public int Run()
     {
@@ -31,6 +34,7 @@ internal sealed class FrameLoop(
                 surface.ReadInput(world.Input, keys);
             }
 
+            var stepStart = Stopwatch.GetTimestamp();
             world.Step(fixedFrameSeconds ?? surface.RealFrameSeconds);
             screenshots.Clear();
             var outcome = script?.RunDue(screenshots) ?? new ScriptOutcome(ScriptStatus.Running);
@@ -40,12 +44,14 @@ internal sealed class FrameLoop(
                 return ExitCodes.ScriptFailed;
             }
 
+            var stepMilliseconds = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
             if (surface.Present(world, screenshots) is { } captureFailure)
             {
                 hostLog.Error(captureFailure);
                 return ExitCodes.ScriptFailed;
             }
 
+            startup?.FrameDone(stepMilliseconds + surface.LastWorkMilliseconds);
             if (outcome.Status == ScriptStatus.Quit)
             {
                 return ExitCodes.Success;

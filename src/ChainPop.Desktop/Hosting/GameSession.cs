@@ -21,7 +21,8 @@ namespace ChainPop.Desktop.Hosting;
 /// </summary>
 internal static class GameSession
 {
-    public static int Run(DesktopOptions options, string dataFolder, IReadOnlyList<ScriptCommand>? script, AppInfo app, Action<World> startGame)
+    /// <param name="art">The game's art being painted, if it has some: the window uploads it ahead of use and takes its icon.</param>
+    public static int Run(DesktopOptions options, string dataFolder, IReadOnlyList<ScriptCommand>? script, AppInfo app, Action<World> startGame, Task<ShippedArt>? art = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(app);
@@ -34,13 +35,17 @@ internal static class GameSession
         var seed = options.Seed ?? SeedFrom(clock);
         logs.Game.Info($"Random seed {seed}");
 
-        using var window = options.Headless ? null : OpenWindow(app.ProductName, logs.Host);
+        // A replay runs as fast as it can; the player's game keeps to the display's pace.
+        using var window = options.Headless ? null : OpenWindow(app.ProductName, logs.Host, paced: script is null, art);
         if (!options.Headless && window is null)
         {
             return ExitCodes.StartFailed;
         }
 
         using var audio = window is null ? null : OpenAudio(logs.Host);
+
+        // Disposed when the session ends, however it ends: quitting waits for the pending writes.
+        using var settings = SettingsStore.Open(Path.Combine(dataFolder, DataFolder.SettingsFileName), logs.Game);
         var display = new DesktopDisplay(window, options.Windowed, logs.Host);
         var lifecycle = new DesktopLifecycle(window, logs.Host);
         Action<ProcessStartInfo> startOpener = window is null
@@ -62,7 +67,7 @@ internal static class GameSession
         };
         var services = new WorldServices(
             logs.Game,
-            SettingsStore.Open(Path.Combine(dataFolder, DataFolder.SettingsFileName), logs.Game),
+            settings,
             new Random(seed),
             new TextResources(),
             (IAudioOutput?)audio ?? new SilentAudioOutput(),
@@ -79,10 +84,12 @@ internal static class GameSession
             var keys = new HostKeys(world.Input, display);
             var runner = script is null ? null : new ScriptRunner(script, world, keys, logs.Host);
             IFrameSurface surface = window is null ? new HeadlessSurface(logs.Host) : window;
-            var status = new FrameLoop(world, surface, keys, lifecycle, runner, options.FrameSeconds, endWithScript: options.Headless, logs.Host).Run();
+            var startup = window is null ? null : new StartupTimes(world, logs.Host);
+            var status = new FrameLoop(world, surface, keys, lifecycle, runner, options.FrameSeconds, endWithScript: options.Headless, logs.Host, startup).Run();
 
             // The game's last steps run, and its class-wide registrations end with it.
             world.DestroyAll();
+            LogPeakMemory(logs.Host);
             return status;
         }
         catch (Exception exception)
@@ -91,11 +98,11 @@ internal static class GameSession
         }
     }
 
-    private static GameWindow? OpenWindow(string title, Log hostLog)
+    private static GameWindow? OpenWindow(string title, Log hostLog, bool paced, Task<ShippedArt>? art)
     {
         // The glyphs are drawn on the CPU while the window and its graphics context come up.
         var font = Task.Run(() => GlyphAtlas.Rasterise(GlyphAtlas.ShippedFontPath));
-        return GameWindow.TryOpen(title, font, hostLog);
+        return GameWindow.TryOpen(title, font, hostLog, paced, art);
     }
 
     private static RaylibAudioOutput? OpenAudio(Log hostLog)
@@ -107,6 +114,12 @@ internal static class GameSession
         }
 
         return audio;
+    }
+
+    private static void LogPeakMemory(Log hostLog)
+    {
+        using var self = Process.GetCurrentProcess();
+        hostLog.Info($"Peak resident memory {self.PeakWorkingSet64 / (1024.0 * 1024.0):0.0} MiB.");
     }
 
     private static int SeedFrom(TimeProvider clock) => (int)(clock.GetUtcNow().UtcTicks % int.MaxValue);

@@ -13,6 +13,8 @@ internal sealed class HeadlessSurface(Log hostLog) : IFrameSurface
 
     public float RealFrameSeconds => DesktopOptions.DefaultFixedDeltaSeconds;
 
+    public double LastWorkMilliseconds => 0;
+
     public void ReadInput(InputState input, HostKeys keys)
     {
     }

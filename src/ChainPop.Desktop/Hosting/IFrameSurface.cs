@@ -13,6 +13,9 @@ internal interface IFrameSurface
     /// <summary>How long the last frame took on the real clock, capped so that a stall is not one huge step.</summary>
     float RealFrameSeconds { get; }
 
+    /// <summary>How long the last <see cref="Present"/> kept the main thread busy before the swap, in milliseconds.</summary>
+    double LastWorkMilliseconds { get; }
+
     /// <summary>Hands the mouse presses and keys since the last frame to the game.</summary>
     void ReadInput(InputState input, HostKeys keys);
 

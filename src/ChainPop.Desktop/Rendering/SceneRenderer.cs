@@ -37,6 +37,9 @@ internal sealed class SceneRenderer : IDisposable
         layouts = new TextLayoutCache(font.Face);
     }
 
+    /// <summary>The pictures' textures, for uploading ahead of their first draw.</summary>
+    public TextureCache Textures => textures;
+
     /// <summary>Clears the window to the bars' colour, fills the canvas, and draws the tree clipped to it.</summary>
     public void DrawFrame(World world, CanvasViewport canvas)
     {

@@ -22,6 +22,23 @@ internal sealed class TextureCache : IDisposable
         return texture;
     }
 
+    /// <summary>Uploads a picture ahead of its first draw from a chain made elsewhere (<see cref="Prepare"/>).</summary>
+    public void Add(Picture picture, byte[] chain)
+    {
+        ArgumentNullException.ThrowIfNull(picture);
+        if (!textures.ContainsKey(picture))
+        {
+            textures.Add(picture, TextureUpload.Chain(chain, picture.Width, picture.Height));
+        }
+    }
+
+    /// <summary>The premultiplied mipmap chain of a picture: the CPU's part of an upload, on any thread.</summary>
+    public static byte[] Prepare(Picture picture)
+    {
+        ArgumentNullException.ThrowIfNull(picture);
+        return MipmapChain.Build(PremultipliedAlpha.From(picture.Rgba), picture.Width, picture.Height);
+    }
+
     public void Dispose()
     {
         foreach (var texture in textures.Values)
@@ -32,6 +49,5 @@ internal sealed class TextureCache : IDisposable
         textures.Clear();
     }
 
-    private static Texture2D Upload(Picture picture) =>
-        TextureUpload.Chain(MipmapChain.Build(PremultipliedAlpha.From(picture.Rgba), picture.Width, picture.Height), picture.Width, picture.Height);
+    private static Texture2D Upload(Picture picture) => TextureUpload.Chain(Prepare(picture), picture.Width, picture.Height);
 }

@@ -15,7 +15,10 @@ namespace ChainPop.Desktop.Windowing;
 /// <summary>
 /// The game's resizable window: the letterboxed design canvas, every left mouse press and release in order as
 /// the pointer's taps (mapped through the current letterbox, so right after a resize too), a pointing hand over
-/// a button that would take a tap, Escape as the back key and F11 as the full-screen key.
+/// a button that would take a tap, Escape as the back key and F11 as the full-screen key. A paced window shows
+/// at most as many frames as the display (fewer in the background, see <see cref="FramePacing"/>); an unpaced
+/// one (a script replaying) runs as fast as it can. The game's art, once painted, gives the window its icon and
+/// is uploaded a little each frame, ahead of its first use.
 /// </summary>
 internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
 {
@@ -30,28 +33,40 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
 
     // Null where the button events cannot be had: then the buttons are read once a frame, and quick clicks merge.
     private readonly MouseButtonEvents? mouseButtons;
+    private readonly FramePacing? pacing;
+    private readonly Task<ShippedArt>? art;
+    private readonly TexturePreload? preload;
     private MouseCursor cursor = MouseCursor.Default;
     private bool presentedFirstFrame;
+    private bool hasIcon;
 
-    private GameWindow(Log hostLog, SceneRenderer renderer, MouseButtonEvents? mouseButtons)
+    private GameWindow(Log hostLog, SceneRenderer renderer, MouseButtonEvents? mouseButtons, FramePacing? pacing, Task<ShippedArt>? art)
     {
         this.hostLog = hostLog;
         this.renderer = renderer;
         this.mouseButtons = mouseButtons;
+        this.pacing = pacing;
+        this.art = art;
+        preload = art is null ? null : new TexturePreload(art.ContinueWith(painted => painted.Result.Pictures, TaskScheduler.Default));
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
     public float RealFrameSeconds => MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
 
+    public double LastWorkMilliseconds { get; private set; }
+
     /// <summary>Opens the window, or returns null (logged) when there is no display to open it on.</summary>
     /// <param name="font">The glyphs being drawn meanwhile (see <see cref="GlyphAtlas.Rasterise"/>).</param>
-    public static GameWindow? TryOpen(string title, Task<RasteriseResult> font, Log hostLog)
+    /// <param name="paced">Whether frames follow the display's rate; a replay runs unpaced.</param>
+    /// <param name="art">The game's art being painted meanwhile, if the game has some.</param>
+    public static GameWindow? TryOpen(string title, Task<RasteriseResult> font, Log hostLog, bool paced, Task<ShippedArt>? art)
     {
         ArgumentNullException.ThrowIfNull(font);
         ArgumentNullException.ThrowIfNull(hostLog);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(paced ? flags | ConfigFlags.VSyncHint : flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, title);
         if (!Raylib.IsWindowReady())
         {
@@ -68,7 +83,13 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
             hostLog.Warning($"Mouse buttons are read once a frame, so clicks within one frame merge: {whyNot}.");
         }
 
-        return new GameWindow(hostLog, new SceneRenderer(GlyphAtlas.Upload(font.GetAwaiter().GetResult(), hostLog)), mouseButtons);
+        var pacing = paced ? FramePacing.ForOpenWindow() : null;
+        if (pacing is not null)
+        {
+            hostLog.Info($"Frames are paced at {pacing.FramesPerSecond} a second, {FramePacing.BackgroundFramesPerSecond} while the window is in the background.");
+        }
+
+        return new GameWindow(hostLog, new SceneRenderer(GlyphAtlas.Upload(font.GetAwaiter().GetResult(), hostLog)), mouseButtons, pacing, art);
     }
 
     public void ReadInput(InputState input, HostKeys keys)
@@ -126,6 +147,9 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
         // Events arrive while the frame is shown; any still here were not asked for (a script is playing), and
         // clicks made during a replay must not land once it ends.
         mouseButtons?.Clear();
+        var start = Stopwatch.GetTimestamp();
+        pacing?.Follow(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
+        TakeArtAsItComes();
         ShowCursorFor(world.Input.Hovered);
         Raylib.BeginDrawing();
         renderer.DrawFrame(world, Viewport());
@@ -134,6 +158,8 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
             failure ??= Capture(screenshot);
         }
 
+        // The swap, where the rasteriser finishes the frame and the pacing waits, is not counted.
+        LastWorkMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Raylib.EndDrawing();
         if (!presentedFirstFrame)
         {
@@ -161,6 +187,23 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
         mouseButtons?.Dispose();
         renderer.Dispose();
         Raylib.CloseWindow();
+    }
+
+    private void TakeArtAsItComes()
+    {
+        preload?.UploadSome(renderer.Textures);
+        if (art is not { IsCompleted: true })
+        {
+            return;
+        }
+
+        if (!hasIcon)
+        {
+            hasIcon = true;
+            var icon = GameIcon.ToImage(art.Result.Icon, GameIcon.WindowSize);
+            Raylib.SetWindowIcon(icon);
+            Raylib.UnloadImage(icon);
+        }
     }
 
     private static void ReadButtonsOnce(InputState input, Vector2 pointer)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using ChainPop.Engine.Physics;
 using ChainPop.Engine.Timing;
 
@@ -20,6 +21,8 @@ namespace ChainPop.Engine.Core;
 /// Delayed calls made with <see cref="After"/> run even while the node is hidden; timed sequences stop when it
 /// is hidden. Both die with the component.
 /// </summary>
+/// <remarks>Its steps are kept for every component type through trimming, so the world can see which ones a type overrides.</remarks>
+[DynamicallyAccessedMembers(TickingSteps.InspectedMembers)]
 public abstract class Component
 {
     private World? world;

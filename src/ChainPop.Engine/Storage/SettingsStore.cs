@@ -4,17 +4,19 @@ namespace ChainPop.Engine.Storage;
 
 /// <summary>
 /// Typed int and text values by key. A store opened on a file writes itself through to that file on every
-/// change, crash-safely (<see cref="DurableFile"/>), so a crash or a power loss never loses a saved value or
-/// tears the file. A file with bad values keeps its good ones: each bad one is logged and dropped, and a copy
+/// change, crash-safely (<see cref="DurableFile"/>), so a crash or a power loss never tears the file. The writes
+/// run in order off the calling thread, so a change costs the frame no disk time; values read back at once from
+/// memory, and <see cref="Flush"/> (or <see cref="Dispose"/>, where the session ends) waits until every change
+/// is on disk. A file with bad values keeps its good ones: each bad one is logged and dropped, and a copy
 /// of the file is kept aside. A file that cannot be read at all (not JSON, not a regular file, larger than
 /// <see cref="MaxFileBytes"/>) is kept aside and logged, and the store starts on defaults. A failed write is
 /// logged and the value stays in memory, so the game goes on.
 /// </summary>
 /// <remarks>
 /// Keys and texts are kept exactly, except that a lone surrogate (which UTF-8 cannot hold) is read and stored
-/// as U+FFFD. Use a store from the game thread only.
+/// as U+FFFD. Use a store from the game thread only. Once disposed, a change is written before it returns.
 /// </remarks>
-public sealed class SettingsStore
+public sealed class SettingsStore : IDisposable
 {
     /// <summary>The largest settings file that is read; the game's own settings take a few hundred bytes.</summary>
     public const int MaxFileBytes = 1024 * 1024;
@@ -22,9 +24,11 @@ public sealed class SettingsStore
     private readonly SortedDictionary<string, object> values;
     private readonly string? filePath;
     private readonly Log? log;
+    private readonly OrderedFileWriter? writer;
 
-    // A write failed: the next change must write even if its value is already in memory.
-    private bool unsaved;
+    // A write failed: the next change must write even if its value is already in memory. Set by the writer.
+    private volatile bool unsaved;
+    private bool disposed;
 
     /// <summary>A store that is never saved; the same as <see cref="InMemory"/>.</summary>
     public SettingsStore()
@@ -37,6 +41,7 @@ public sealed class SettingsStore
         this.values = values;
         this.filePath = filePath;
         this.log = log;
+        writer = filePath is null ? null : new OrderedFileWriter(filePath, Written);
     }
 
     /// <summary>A store that is never saved (tests, or a game without a data folder).</summary>
@@ -105,6 +110,16 @@ public sealed class SettingsStore
     /// <summary>Every key with its value (an int or a string), in ordinal key order.</summary>
     public IReadOnlyList<KeyValuePair<string, object>> Snapshot() => [.. values];
 
+    /// <summary>Waits until every change made so far is written (or its failure logged).</summary>
+    public void Flush() => writer?.Flush();
+
+    /// <summary>Waits for the pending writes; later changes are written before they return.</summary>
+    public void Dispose()
+    {
+        Flush();
+        disposed = true;
+    }
+
     private static SortedDictionary<string, object> NewValues() => new(StringComparer.Ordinal);
 
     private static SettingsStore StartOnDefaults(string fullPath, string problem, Log log)
@@ -149,6 +164,7 @@ public sealed class SettingsStore
         // The damaged file is replaced at once, so the next start reads the good values without the bad ones.
         var store = new SettingsStore(contents.Values, fullPath, log);
         store.Save();
+        store.Flush();
         return store;
     }
 
@@ -172,15 +188,20 @@ public sealed class SettingsStore
             return;
         }
 
-        try
+        // The contents are taken now, on the caller's thread; only the disk work moves off it.
+        writer!.Write(SettingsFileFormat.Write(values));
+        if (disposed)
         {
-            DurableFile.WriteAllText(filePath, SettingsFileFormat.Write(values));
-            unsaved = false;
+            writer.Flush();
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+    }
+
+    private void Written(Exception? failure)
+    {
+        unsaved = failure is not null;
+        if (failure is not null)
         {
-            unsaved = true;
-            log?.Error($"Could not save settings to {filePath} ({exception.Message}); the change is kept for this session.");
+            log?.Error($"Could not save settings to {filePath} ({failure.Message}); the change is kept for this session.");
         }
     }
 }

@@ -83,6 +83,12 @@ public sealed class GameArt
 
     public static GameArt Paint() => new();
 
+    /// <summary>
+    /// Paints the art on a worker thread, to be waited for where it is first needed. The pictures are the same
+    /// as <see cref="Paint"/>'s whenever they are ready: painting reads nothing but its own code.
+    /// </summary>
+    public static Task<GameArt> PaintInBackground() => Task.Run(Paint);
+
     /// <summary>A bubble face of this colour and mood, clear around it, drawn over the body.</summary>
     public Picture Face(BubbleColour colour, Mood mood) => faces[FaceIndex(colour, mood)];
 

@@ -30,6 +30,7 @@ public sealed class SettingsStoreTests : IDisposable
     {
         var store = SettingsStore.Open(SettingsPath, log);
         Set(store, key, value);
+        store.Flush();
 
         var reopened = SettingsStore.Open(SettingsPath, log);
 
@@ -46,6 +47,7 @@ public sealed class SettingsStoreTests : IDisposable
         store.SetText("a", "first");
         store.SetText("B", "12");
         store.SetInt("a", 7);
+        store.Flush();
 
         var reopened = SettingsStore.Open(SettingsPath, log);
 
@@ -64,6 +66,7 @@ public sealed class SettingsStoreTests : IDisposable
     {
         var store = SettingsStore.Open(SettingsPath, log);
         store.SetText("key\uD800", "a\uDC00b\uD83D");
+        store.Flush();
 
         var reopened = SettingsStore.Open(SettingsPath, log);
 
@@ -151,6 +154,7 @@ public sealed class SettingsStoreTests : IDisposable
 
         var store = SettingsStore.Open(SettingsPath, log);
         store.SetInt("score", 3);
+        store.Flush();
 
         var keptPath = SettingsPath + ".damaged-1";
         Assert.Equal(damaged, File.ReadAllBytes(keptPath));
@@ -172,6 +176,7 @@ public sealed class SettingsStoreTests : IDisposable
         // Opening a pipe waits for a writer, and a device never ends: a refusal must come at once.
         var store = await Task.Run(() => SettingsStore.Open(SettingsPath, log)).WaitAsync(TimeSpan.FromSeconds(10));
         store.SetInt("score", 3);
+        store.Flush();
 
         Assert.Equal([new KeyValuePair<string, object>("score", 3)], store.Snapshot());
         Assert.Contains(log.Recent(), entry => entry.Level == LogLevel.Error && entry.Text.Contains(".damaged-1", StringComparison.Ordinal));
@@ -251,10 +256,12 @@ public sealed class SettingsStoreTests : IDisposable
     {
         var store = SettingsStore.Open(SettingsPath, log);
         store.SetInt("score", 1);
+        store.Flush();
 
         using (folder.GoneForAWhile())
         {
             store.SetInt("score", 2);
+            store.Flush();
         }
 
         Assert.Equal(2, store.GetInt("score"));
@@ -262,6 +269,7 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Contains("\"score\": 1", File.ReadAllText(SettingsPath), StringComparison.Ordinal);
 
         store.SetInt("score", 2);
+        store.Flush();
 
         Assert.Equal(2, SettingsStore.Open(SettingsPath, new Log()).GetInt("score"));
     }
@@ -272,14 +280,47 @@ public sealed class SettingsStoreTests : IDisposable
         var store = SettingsStore.Open(SettingsPath, log);
         store.SetInt("score", 1);
         store.SetText("name", "Ann");
+        store.Flush();
 
         using (folder.GoneForAWhile())
         {
             store.SetInt("score", 1);
             store.SetText("name", "Ann");
+            store.Flush();
         }
 
         Assert.Empty(log.Recent());
+    }
+
+    [Fact]
+    public void Set_ManyChanges_ReadBackAtOnce_AndTheFileHoldsTheLastOnceFlushed()
+    {
+        var store = SettingsStore.Open(SettingsPath, log);
+        for (var score = 1; score <= 200; score++)
+        {
+            store.SetInt("score", score);
+            Assert.Equal(score, store.GetInt("score"));
+        }
+
+        store.Flush();
+
+        Assert.Equal(200, SettingsStore.Open(SettingsPath, log).GetInt("score"));
+        Assert.Equal(["settings.json"], folder.FileNames());
+        Assert.Empty(log.Recent());
+    }
+
+    [Fact]
+    public void Dispose_WaitsForPendingWrites_AndALaterChangeIsWrittenBeforeItReturns()
+    {
+        var store = SettingsStore.Open(SettingsPath, log);
+        store.SetInt("score", 1);
+        store.Dispose();
+
+        Assert.Equal(1, SettingsStore.Open(SettingsPath, log).GetInt("score"));
+
+        store.SetInt("score", 2);
+
+        Assert.Equal(2, SettingsStore.Open(SettingsPath, log).GetInt("score"));
     }
 
     private void MakeSettingsFile(string kind)

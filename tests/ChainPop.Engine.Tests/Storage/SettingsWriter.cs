@@ -8,7 +8,7 @@ namespace ChainPop.Engine.Tests.Storage;
 /// Writes a settings file over and over until it is killed. Write N stores <see cref="Progress"/>(N), the
 /// number with a tail whose length changes with it (a few bytes to a few kilobytes), so a torn or mixed write
 /// would show. Prints "ready N" once the file is open (N the last finished write found) and "wrote N" after
-/// each finished write.
+/// each finished write (the store flushed).
 /// </summary>
 internal static class SettingsWriter
 {
@@ -26,6 +26,7 @@ internal static class SettingsWriter
         if (!store.HasKey(FirstKey))
         {
             store.SetInt(FirstKey, FirstValue);
+            store.Flush();
         }
 
         output.WriteLine($"ready {count}");
@@ -33,6 +34,7 @@ internal static class SettingsWriter
         {
             count++;
             store.SetText(ProgressKey, Progress(count));
+            store.Flush();
             output.WriteLine($"wrote {count}");
         }
     }

@@ -49,7 +49,7 @@ public sealed class ManagerLifecycleTests
             var counts = new List<(int Read, int Stored)>();
             for (var launch = 0; launch < 2; launch++)
             {
-                var settings = SettingsStore.Open(path, new Engine.Logging.Log());
+                using var settings = SettingsStore.Open(path, new Engine.Logging.Log());
                 using var stage = new AdStage(settings: settings);
                 stage.Step();
                 counts.Add((stage.Manager.SessionCount, settings.GetInt(AdManager.SessionCountKey)));

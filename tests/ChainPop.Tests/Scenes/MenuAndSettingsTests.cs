@@ -92,7 +92,8 @@ public sealed class MenuAndSettingsTests
         try
         {
             var path = Path.Combine(folder.FullName, "settings.json");
-            using (var first = TestGame.Start(SettingsStore.Open(path, new Engine.Logging.Log())))
+            using (var settings = SettingsStore.Open(path, new Engine.Logging.Log()))
+            using (var first = TestGame.Start(settings))
             {
                 first.Host.Step();
                 first.Host.TapNode("Open_settings");

@@ -1,0 +1,48 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using ChainPop.Engine.Ui;
+
+namespace ChainPop.Desktop.Rendering;
+
+/// <summary>
+/// Gets the game's pictures onto the graphics card before they are first drawn, without a long frame: the
+/// premultiplied mipmap chains are made on a worker thread, a few ahead of the uploads (so that they never all
+/// sit in memory at once), and each frame uploads what is ready within a small budget. A picture drawn before
+/// its turn is uploaded by the cache as usual, so what is shown never depends on it.
+/// </summary>
+internal sealed class TexturePreload
+{
+    /// <summary>The most time a frame gives to uploads (a frame at 60 Hz has 16.7 ms).</summary>
+    public static readonly TimeSpan FrameBudget = TimeSpan.FromMilliseconds(3);
+
+    private const int ChainsAhead = 4;
+
+    private readonly BlockingCollection<(Picture Picture, byte[] Chain)> ready = new(ChainsAhead);
+
+    public TexturePreload(Task<IReadOnlyList<Picture>> pictures)
+    {
+        ArgumentNullException.ThrowIfNull(pictures);
+        pictures.ContinueWith(Prepare, TaskScheduler.Default);
+    }
+
+    /// <summary>Uploads the prepared pictures until the frame's budget is spent; nothing if none is ready.</summary>
+    public void UploadSome(TextureCache textures)
+    {
+        ArgumentNullException.ThrowIfNull(textures);
+        var start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start) < FrameBudget && ready.TryTake(out var next))
+        {
+            textures.Add(next.Picture, next.Chain);
+        }
+    }
+
+    private void Prepare(Task<IReadOnlyList<Picture>> painted)
+    {
+        foreach (var picture in painted.Result)
+        {
+            ready.Add((picture, TextureCache.Prepare(picture)));
+        }
+
+        ready.CompleteAdding();
+    }
+}
