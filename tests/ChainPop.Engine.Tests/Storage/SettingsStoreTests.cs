@@ -101,7 +101,10 @@ public sealed class SettingsStoreTests : IDisposable
     [Fact]
     public void Open_WriteStoppedBeforeRename_OldValuesWin()
     {
-        SettingsStore.Open(SettingsPath, log).SetInt("score", 1);
+        using (var earlier = SettingsStore.Open(SettingsPath, log))
+        {
+            earlier.SetInt("score", 1);
+        }
 
         Assert.Throws<IOException>(() => DurableFile.WriteAllText(
             SettingsPath,
