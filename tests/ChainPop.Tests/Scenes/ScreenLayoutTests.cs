@@ -1,8 +1,10 @@
 using System.Text.Json;
+using ChainPop.Art;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Devices;
 using ChainPop.Engine.Hosting;
 using ChainPop.Engine.Ui;
+using ChainPop.Monetization;
 using ChainPop.Tests.Rewards;
 
 namespace ChainPop.Tests.Scenes;
@@ -15,7 +17,7 @@ namespace ChainPop.Tests.Scenes;
 public sealed class ScreenLayoutTests
 {
     /// <summary>Room every text and button keeps to the edges of the card (or button) it sits on.</summary>
-    private const float Margin = 12f;
+    private const float Margin = 16f;
 
     /// <summary>The in-game page hides the banner (its row is off); every other screen may open while it shows.</summary>
     private static readonly string[] ScreensWithoutBanner = ["InGame_pg"];
@@ -38,7 +40,9 @@ public sealed class ScreenLayoutTests
         foreach (var screen in screens)
         {
             var restore = Open(game, screen);
-            var elements = OwnElements(DumpedNodes(game.World), screen.Path, screens.Select(static other => other.Path).ToHashSet()).ToList();
+            var panels = game.World.Find("Canvas")!.SelfAndDescendants()
+                .Where(static node => node.GetComponent<Image>() is { Picture.Name: "panel" }).Select(static node => node.Path).ToHashSet();
+            var elements = OwnElements(DumpedNodes(game.World), screen.Path, [.. screens.Select(static other => other.Path)], panels).ToList();
             faults.AddRange(OutsideTheirCards(elements));
             faults.AddRange(Overlapping(elements));
             if (!ScreensWithoutBanner.Contains(screen.Name))
@@ -60,10 +64,19 @@ public sealed class ScreenLayoutTests
         return canvas.SelfAndDescendants().Where(node => node != canvas && node.Size == full && node.GetComponent<Image>() is null);
     }
 
-    /// <summary>Shows the screen and what it lies on, lets its entrances finish, and returns how to put it all back.</summary>
+    /// <summary>
+    /// Shows the screen and what it lies on (a popup the manager opens through its own opening, which sets its
+    /// first state), lets its entrances finish, and returns how to put it all back.
+    /// </summary>
     private static Action Open(PopupGame game, Node screen)
     {
         var changed = new List<Node>();
+        if (!screen.ActiveSelf && screen.Components.OfType<IPopup>().FirstOrDefault() is { } popup)
+        {
+            popup.Open();
+            changed.Add(screen);
+        }
+
         for (var node = screen; node is not null; node = node.Parent)
         {
             if (!node.ActiveSelf)
@@ -88,7 +101,7 @@ public sealed class ScreenLayoutTests
     }
 
     /// <summary>The shown texts and buttons of the screen at <paramref name="path"/>, leaving out the screens inside it, each with the card it sits on.</summary>
-    private static IEnumerable<Element> OwnElements(List<DumpedNode> nodes, string path, HashSet<string> screens)
+    private static IEnumerable<Element> OwnElements(List<DumpedNode> nodes, string path, HashSet<string> screens, HashSet<string> panels)
     {
         var byPath = nodes.ToDictionary(static node => node.Path);
         foreach (var node in nodes.Where(node => node.Shown && node.Rect is not null && node.Path.StartsWith(path + "/", StringComparison.Ordinal)))
@@ -106,7 +119,7 @@ public sealed class ScreenLayoutTests
                 nested |= screens.Contains(parent);
                 if (card is null && byPath[parent] is { IsPicture: true, Rect: { } rect })
                 {
-                    (card, cardPath) = (rect, parent);
+                    (card, cardPath) = (panels.Contains(parent) ? VisibleCard(rect) : rect, parent);
                 }
             }
 
@@ -115,6 +128,14 @@ public sealed class ScreenLayoutTests
                 yield return new Element(node.Path, node.Rect!.Value, card ?? new CanvasRect(0f, 0f, DesignCanvas.Width, DesignCanvas.Height), cardPath);
             }
         }
+    }
+
+    /// <summary>The card a panel picture shows, without the shadow around it.</summary>
+    private static CanvasRect VisibleCard(CanvasRect panel)
+    {
+        var (min, size) = UiArt.PanelCard;
+        var (x, y) = (panel.Width / UiArt.PanelWidth, panel.Height / UiArt.PanelHeight);
+        return new CanvasRect(panel.X + (min.X * x), panel.Y + (min.Y * y), size.X * x, size.Y * y);
     }
 
     private static IEnumerable<string> OutsideTheirCards(List<Element> elements) =>
