@@ -37,6 +37,7 @@ public sealed class ScreenLayoutTests
         Assert.Contains(screens, static screen => screen.Name == "PopUp_Ad_Portrait");
 
         var faults = new List<string>();
+        var buttons = new List<Element>();
         foreach (var screen in screens)
         {
             var restore = Open(game, screen);
@@ -45,6 +46,7 @@ public sealed class ScreenLayoutTests
             var elements = OwnElements(DumpedNodes(game.World), screen.Path, [.. screens.Select(static other => other.Path)], panels).ToList();
             faults.AddRange(OutsideTheirCards(elements));
             faults.AddRange(Overlapping(elements));
+            buttons.AddRange(elements.Where(static element => element.IsButton));
             if (!ScreensWithoutBanner.Contains(screen.Name))
             {
                 faults.AddRange(elements.Where(element => Overlap(element.Rect, strip)).Select(static element => $"{element.Path} lies under the banner"));
@@ -52,6 +54,22 @@ public sealed class ScreenLayoutTests
 
             restore();
         }
+
+        // What lies over every screen: the toast lets taps through but must hide no button, and a second quick
+        // tap on the video's close spot must press nothing once the video has gone.
+        var toast = CanvasRect.Of(game.World.Find("Toast")!)!.Value;
+        faults.AddRange(buttons.Where(button => Overlap(button.Rect, toast)).Select(static button => $"the toast covers {button.Path}"));
+        if (Overlap(toast, strip))
+        {
+            faults.Add("the toast lies under the banner");
+        }
+
+        game.Manager.RequestRewardVideo();
+        game.StepSeconds(2f);
+        game.Manager.ShowRewardVideoWithCallback(static _ => { });
+        game.Host.Step();
+        var close = CanvasRect.Of(game.Shown(PopupGame.VideoCloseName))!.Value;
+        faults.AddRange(buttons.Where(button => Overlap(button.Rect, close)).Select(static button => $"the video's close lies over {button.Path}"));
 
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
@@ -125,7 +143,7 @@ public sealed class ScreenLayoutTests
 
             if (!nested)
             {
-                yield return new Element(node.Path, node.Rect!.Value, card ?? new CanvasRect(0f, 0f, DesignCanvas.Width, DesignCanvas.Height), cardPath);
+                yield return new Element(node.Path, node.Rect!.Value, card ?? new CanvasRect(0f, 0f, DesignCanvas.Width, DesignCanvas.Height), cardPath, node.IsButton);
             }
         }
     }
@@ -171,7 +189,7 @@ public sealed class ScreenLayoutTests
 
     private static string Describe(CanvasRect rect) => FormattableString.Invariant($"({rect.X:0},{rect.Y:0} {rect.Width:0}x{rect.Height:0})");
 
-    private sealed record Element(string Path, CanvasRect Rect, CanvasRect Card, string CardPath);
+    private sealed record Element(string Path, CanvasRect Rect, CanvasRect Card, string CardPath, bool IsButton);
 
     /// <summary>One node of the dump: a text has a text, a button an interactable flag, a picture a tint and neither.</summary>
     private sealed record DumpedNode(string Path, bool Shown, CanvasRect? Rect, bool IsText, bool IsButton, bool IsPicture)
