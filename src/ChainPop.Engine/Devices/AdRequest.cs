@@ -23,10 +23,10 @@ public sealed record AdError(string Message)
 /// <summary>What a watched rewarded video pays, as the network reports it.</summary>
 public sealed record AdReward(string Type, int Amount);
 
-/// <summary>The size of a banner in design-canvas units.</summary>
+/// <summary>The size of a banner in a phone's points, as the ad networks give it.</summary>
 public readonly record struct AdSize(int Width, int Height)
 {
-    /// <summary>The standard banner, 320 x 50.</summary>
+    /// <summary>The standard banner, 320 x 50 points.</summary>
     public static readonly AdSize Banner = new(320, 50);
 }
 

@@ -4,10 +4,16 @@ using ChainPop.Engine.Ui;
 
 namespace ChainPop.Engine.Devices;
 
-/// <summary>The simulated network's banner on screen: a strip of the banner's size at an edge of the canvas, marked as a test ad.</summary>
+/// <summary>
+/// The simulated network's banner on screen: a strip of the banner's size at an edge of the canvas, marked as a
+/// test ad. Sizes come in a phone's points; the canvas is as wide as a narrow phone (320 points), so a standard
+/// banner spans the canvas as it spans such a phone: 1080 x 169 canvas units.
+/// </summary>
 internal static class TestAdBanner
 {
     public const string Name = "TestAdBanner";
+
+    public const float CanvasUnitsPerPoint = DesignCanvas.Width / 320f;
 
     /// <summary>Above every scene, below the rewarded video.</summary>
     public const int SortingOrder = 20_000;
@@ -19,19 +25,20 @@ internal static class TestAdBanner
     /// <summary>A hidden strip; <paramref name="tapped"/> is called when the player taps it.</summary>
     public static Node Create(SimulatedAdNetwork network, AdSize size, AdPosition position, Action tapped)
     {
-        var halfHeight = size.Height / 2f;
+        var (width, height) = (size.Width * CanvasUnitsPerPoint, size.Height * CanvasUnitsPerPoint);
+        var halfHeight = height / 2f;
         var y = position == AdPosition.Bottom ? halfHeight - (DesignCanvas.Height / 2f) : (DesignCanvas.Height / 2f) - halfHeight;
-        var strip = new Node(Name) { SortingOrder = SortingOrder, Size = new Vector2(size.Width, size.Height), LocalPosition = new Vector3(0f, y, 0f) };
+        var strip = new Node(Name) { SortingOrder = SortingOrder, Size = new Vector2(width, height), LocalPosition = new Vector3(0f, y, 0f) };
         strip.AddComponent(new Image { Tint = Strip });
         strip.AddComponent(new Button()).Pressed += tapped;
 
-        var badgeWidth = size.Height * 1.6f;
-        var badgeX = (badgeWidth - size.Width) / 2f;
-        var badge = strip.AddChild(TestAdVideo.Box("TestAdBannerBadge", Marker, badgeWidth, size.Height, badgeX, 0f));
+        var badgeWidth = height * 1.6f;
+        var badgeX = (badgeWidth - width) / 2f;
+        var badge = strip.AddChild(TestAdVideo.Box("TestAdBannerBadge", Marker, badgeWidth, height, badgeX, 0f));
         badge.GetComponent<Image>()!.BlocksTaps = false;
-        badge.AddChild(TestAdVideo.Label("TestAdBannerBadgeText", "Test Ad", size.Height * 0.4f, Color.Black, badgeWidth, size.Height, 0f, 0f));
+        badge.AddChild(TestAdVideo.Label("TestAdBannerBadgeText", "Test Ad", height * 0.32f, Color.Black, badgeWidth, height, 0f, 0f));
         strip.AddChild(TestAdVideo.Label(
-            "TestAdBannerText", "Simulated banner", size.Height * 0.44f, Ink, size.Width - badgeWidth, size.Height, badgeWidth / 2f, 0f));
+            "TestAdBannerText", "Simulated banner", height * 0.34f, Ink, width - badgeWidth, height, badgeWidth / 2f, 0f));
 
         strip.SetActive(false);
         network.AddKeptRoot(strip);

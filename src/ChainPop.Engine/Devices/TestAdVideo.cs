@@ -42,7 +42,9 @@ internal sealed class TestAdVideo
         var countdown = root.AddChild(Label("TestAdCountdown", string.Empty, 60f, Color.White, 960f, 100f, 0f, -290f)).GetComponent<Text>()!;
 
         var playback = new TestAdPlayback(network.Settings.VideoSeconds, earned, closed, countdown, progress);
-        var close = root.AddChild(new Node(CloseName) { Size = new Vector2(130f, 130f), LocalPosition = new Vector3(430f, 850f, 0f) });
+        // At the top's middle, where no page of the game has a button: a second quick tap on the close spot
+        // after the video has gone must not press what lies beneath.
+        var close = root.AddChild(new Node(CloseName) { Size = new Vector2(130f, 130f), LocalPosition = new Vector3(0f, 850f, 0f) });
         close.AddComponent(new Image { Picture = CloseCross.Value });
         close.AddComponent(new Button()).Pressed += playback.Close;
 

@@ -14,6 +14,7 @@ public sealed class GameArt
 
     private readonly Picture[] faces;
     private readonly Picture[] blastDots;
+    private readonly Picture[] markShapes;
 
     private GameArt()
     {
@@ -27,9 +28,10 @@ public sealed class GameArt
         }
 
         blastDots = Array.ConvertAll(Colours, BubbleArt.BlastDot);
+        markShapes = Array.ConvertAll(Colours, MarkArt.Shape);
         Pictures =
         [
-            BubbleBody, BubbleGloss, .. faces, Ball, BlastDot, .. blastDots,
+            BubbleBody, BubbleGloss, .. faces, Ball, BlastDot, .. blastDots, .. markShapes,
             RoundedButton, Panel, Background,
             IconSettings, IconSoundOn, IconSoundOff, IconHome, IconRetry, IconNext, IconPlay, IconSkip, IconClose,
             HintHand, Star, Coin, .. Engagement.Pictures,
@@ -94,6 +96,9 @@ public sealed class GameArt
 
     /// <summary>The blast's dot in this colour (the circles' material for the colour).</summary>
     public Picture BlastDotOf(BubbleColour colour) => blastDots[(int)colour];
+
+    /// <summary>The colour-blind mark's shape for this colour, drawn untinted.</summary>
+    public Picture MarkShape(BubbleColour colour) => markShapes[(int)colour];
 
     private static int FaceIndex(BubbleColour colour, Mood mood) => ((int)colour * Moods.Length) + (int)mood;
 }

@@ -26,12 +26,14 @@ internal static class UiArt
         return painter.Picture;
     }
 
+    /// <summary>The card inside the panel picture, in its pixels; the rest is the card's baked shadow.</summary>
+    public static readonly (Vector2 Min, Vector2 Size) PanelCard = (new Vector2(28f, 20f), new Vector2(PanelWidth - 56f, PanelHeight - 64f));
+
     /// <summary>A white rounded card with its soft drop shadow baked in.</summary>
     public static Picture Panel()
     {
         var painter = new PicturePainter(new Picture("panel", PanelWidth, PanelHeight));
-        var cardMin = new Vector2(28f, 20f);
-        var cardSize = new Vector2(PanelWidth - 56f, PanelHeight - 64f);
+        var (cardMin, cardSize) = PanelCard;
         const float corner = 44f;
         painter.FillRoundedRect(cardMin + new Vector2(0f, 14f), cardSize, corner, ArtPalette.Grey(0f, 0.4f), edgeWidth: 36f);
         painter.FillRoundedRect(cardMin, cardSize, corner, Brush.Vertical(cardMin.Y, cardMin.Y + cardSize.Y, Color.White, ArtPalette.Grey(0.94f)));

@@ -51,12 +51,16 @@ public sealed class ButtonCollideDetector : Component
     public ParticleBurst circles_of_particlePrefab = null!;
     public bool isDestroyed;
 
-    /// <summary>The colour-blind mark: how many advances pop the bubble (its first child's text), shown while the "Marks" setting is on.</summary>
+    /// <summary>The colour-blind mark: how many advances pop the bubble (its first child's text) on the colour's shape, shown while the marks setting is on.</summary>
     public Node mark = null!;
+
+    /// <summary>The mark's shapes by advances left: one (red), two (green), three (yellow), four (blue).</summary>
+    public Picture[] mark_shapes = [];
 
     private Action deactivateParticle = null!;
     private Image faceImage = null!;
     private Text markText = null!;
+    private Image markShape = null!;
     private CircleCollider contactCircle = null!;
     private float contactRadius;
     private float targetScale;
@@ -70,6 +74,7 @@ public sealed class ButtonCollideDetector : Component
         btn_img = Node.GetComponent<Image>()!;
         faceImage = Node.GetChild(GameManager.FaceChildIndex).GetComponent<Image>()!;
         markText = mark.GetChild(0).GetComponent<Text>()!;
+        markShape = mark.GetComponent<Image>()!;
         contactCircle = Node.GetComponent<CircleCollider>()!;
         contactRadius = contactCircle.Radius;
         holdContactRadius = HoldContactRadius;
@@ -249,6 +254,7 @@ public sealed class ButtonCollideDetector : Component
         if (advancesLeft > 0)
         {
             markText.Value = MarkTexts[advancesLeft - 1];
+            markShape.Picture = mark_shapes[advancesLeft - 1];
         }
     }
 

@@ -4,11 +4,15 @@ using ChainPop.Engine.Ui;
 namespace ChainPop.Game;
 
 /// <summary>
-/// The "Marks" switch of the settings page. Red against green is the pair colour-blind players confuse most, so
-/// while it is on every live bubble also shows how many advances pop it; nothing else changes.
+/// The colour-blind marks switch of the settings page. Red against green is the pair colour-blind players confuse
+/// most, so while it is on every live bubble also shows its colour's shape with how many advances pop it; nothing
+/// else changes.
 /// </summary>
 public sealed class ColorMarksSwitch : Component
 {
+    public const string OnCaption = "Colour-blind marks On";
+    public const string OffCaption = "Colour-blind marks Off";
+
     public Text caption = null!;
 
     private PreferenceHandler preferences = null!;
@@ -19,13 +23,16 @@ public sealed class ColorMarksSwitch : Component
         ShowState();
     }
 
-    public void MarksControl()
+    public void MarksControl() => Switch(preferences.ColorMarks != 1);
+
+    /// <summary>Stores the choice, shows it on the caption and on the bubbles of a board in play.</summary>
+    public void Switch(bool on)
     {
-        preferences.ColorMarks = preferences.ColorMarks == 1 ? 0 : 1;
+        preferences.ColorMarks = on ? 1 : 0;
         ShowState();
         if (GameManager.instance is { IsDestroyed: false } manager)
         {
-            manager.ColorMarksShown = preferences.ColorMarks == 1;
+            manager.ColorMarksShown = on;
             foreach (var cell in manager.btn_col)
             {
                 cell.RefreshMark();
@@ -33,5 +40,5 @@ public sealed class ColorMarksSwitch : Component
         }
     }
 
-    private void ShowState() => caption.Value = preferences.ColorMarks == 1 ? "Marks On" : "Marks Off";
+    private void ShowState() => caption.Value = preferences.ColorMarks == 1 ? OnCaption : OffCaption;
 }

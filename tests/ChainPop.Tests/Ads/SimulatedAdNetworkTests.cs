@@ -110,7 +110,7 @@ public sealed class SimulatedAdNetworkTests : IDisposable
     }
 
     [Fact]
-    public void Banner_LoadedHiddenUntilShown_AStripOfItsSizeAtTheBottom()
+    public void Banner_LoadedHiddenUntilShown_AStripAcrossTheBottomAsOnANarrowPhone()
     {
         Start(new SimulatedAdSettings(LoadLatencySeconds: 0f));
         var banner = network.CreateBannerView("unit", AdSize.Banner, AdPosition.Bottom);
@@ -122,7 +122,8 @@ public sealed class SimulatedAdNetworkTests : IDisposable
 
         banner.Show();
         var strip = world.FindShown("TestAdBanner")!;
-        Assert.Equal(new CanvasRect(380f, 1870f, 320f, 50f), CanvasRect.Of(strip));
+        // 320 x 50 points on a phone 320 points wide: the canvas's width, and a sixth of it high.
+        Assert.Equal(new CanvasRect(0f, 1920f - 168.75f, 1080f, 168.75f), CanvasRect.Of(strip));
         Assert.Contains(strip.SelfAndDescendants(), node => node.Graphic is Text { Value: "Test Ad" });
 
         banner.Hide();

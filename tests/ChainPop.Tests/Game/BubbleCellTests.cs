@@ -152,7 +152,7 @@ public sealed class BubbleCellTests
         game.Tap("Open_settings");
         game.Tap("Marks_btn");
 
-        Assert.Equal("Marks On", game.Text("marks_txt"));
+        Assert.Equal("Colour-blind marks On", game.Text("marks_txt"));
         Assert.Equal(1, game.World.Settings.GetInt("ColorMarks"));
         Assert.Equal("1", Mark(game, 0));
         game.Tap("Close_settings");
@@ -160,6 +160,10 @@ public sealed class BubbleCellTests
         Assert.Equal(["1", "2", "3", "4"], Enumerable.Range(0, 4).Select(c => Mark(game, c)));
         game.TapCell(3, 0);
         Assert.Equal("3", Mark(game, 3));
+
+        // Each number has its own shape too: red, green, yellow, blue.
+        var shapes = Enumerable.Range(0, 4).Select(c => game.CellButton(c, 0).GetChild(2).GetComponent<Image>()!.Picture!.Name).ToList();
+        Assert.Equal(["mark_red", "mark_green", "mark_yellow", "mark_yellow"], shapes);
     }
 
     [Theory]

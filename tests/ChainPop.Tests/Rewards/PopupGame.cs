@@ -9,6 +9,7 @@ using ChainPop.Engine.Storage;
 using ChainPop.Engine.Ui;
 using ChainPop.Monetization;
 using ChainPop.Rewards;
+using ChainPop.Scenes.Popups;
 
 namespace ChainPop.Tests.Rewards;
 
@@ -17,7 +18,7 @@ namespace ChainPop.Tests.Rewards;
 /// with the game scene in place. Unless told otherwise ads never fill, and a test answers a rewarded video
 /// through <see cref="AnswerVideo"/>, as the mediation would; with a fill, the simulated network's videos play
 /// on screen (<see cref="WatchVideo"/>). Unless told otherwise it is a later launch (no welcome gift) without
-/// the menu promotion, so that a test meets only the popups it opens.
+/// the menu promotion and with the colour-blind marks offered already, so that a test meets only the popups it opens.
 /// </summary>
 internal sealed class PopupGame : IDisposable
 {
@@ -76,6 +77,7 @@ internal sealed class PopupGame : IDisposable
     /// <param name="configure">Changes to the shipped deployment (after the promotion is switched off).</param>
     /// <param name="firstLaunch">No earlier launch: the welcome gift's launch.</param>
     /// <param name="menuPromotion">Leaves the shipped menu promotion on.</param>
+    /// <param name="marksOffer">Leaves the colour-blind marks to be offered.</param>
     public static PopupGame Start(
         SettingsStore? settings = null,
         Action<Deployment>? configure = null,
@@ -83,9 +85,15 @@ internal sealed class PopupGame : IDisposable
         bool menuPromotion = false,
         FixedClock? clock = null,
         string? levels = null,
-        AdFill fill = AdFill.NoFill)
+        AdFill fill = AdFill.NoFill,
+        bool marksOffer = false)
     {
         var store = settings ?? SettingsStore.InMemory();
+        if (!marksOffer && !store.HasKey(ColorMarksOffer.OfferedKey))
+        {
+            store.SetInt(ColorMarksOffer.OfferedKey, 1);
+        }
+
         if (!firstLaunch && !store.HasKey(AdManager.SessionCountKey))
         {
             store.SetInt(AdManager.SessionCountKey, 1);

@@ -15,7 +15,7 @@ public sealed class PopupLayoutTests
     public static TheoryData<string> Covers() =>
     [
         "GiftBoxPopUp", "RatePage", "SharePage", "CoinsAddedPopUp", "WelcomeGiftPage", "DailyGiftPage", "OfflineEarningsPage",
-        "MenuAdPage", "PopUp_NoAd", "PopUp_Ad_Portrait", "PopUp_Ad_Landscape", "Settings_pg",
+        "MenuAdPage", "ColorMarksOfferPopUp", "PopUp_NoAd", "PopUp_Ad_Portrait", "PopUp_Ad_Landscape", "Settings_pg",
     ];
 
     [Theory]

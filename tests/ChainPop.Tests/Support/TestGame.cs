@@ -7,10 +7,14 @@ using ChainPop.Engine.Resources;
 using ChainPop.Engine.Storage;
 using ChainPop.Engine.Ui;
 using ChainPop.Game;
+using ChainPop.Scenes.Popups;
 
 namespace ChainPop.Tests.Support;
 
-/// <summary>The real game in a headless world at a fixed frame rate (60 frames per second unless told), for scenario tests.</summary>
+/// <summary>
+/// The real game in a headless world at a fixed frame rate (60 frames per second unless told), for scenario tests;
+/// the colour-blind marks have been offered already, so the offer never covers the menu.
+/// </summary>
 internal sealed class TestGame : IDisposable
 {
     private readonly RecordingSink log = new();
@@ -42,9 +46,15 @@ internal sealed class TestGame : IDisposable
         float frameSeconds = 1f / 60f,
         Action<World>? beforeStart = null)
     {
+        var store = settings ?? new SettingsStore();
+        if (!store.HasKey(ColorMarksOffer.OfferedKey))
+        {
+            store.SetInt(ColorMarksOffer.OfferedKey, 1);
+        }
+
         var services = new WorldServices(
             new Log(),
-            settings ?? new SettingsStore(),
+            store,
             new Random(seed),
             new TextResources(),
             new SilentAudioOutput(),

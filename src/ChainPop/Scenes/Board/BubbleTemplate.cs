@@ -33,7 +33,6 @@ public static class BubbleTemplate
     private static readonly Vector2[] Directions = [new(1f, 0f), new(0f, -1f), new(-1f, 0f), new(0f, 1f)];
 
     private static readonly Color BallTint = new(1f, 0.86f, 0.62f, 1f);
-    private static readonly Color MarkPlate = new(0.12f, 0.08f, 0.22f, 0.88f);
 
     public static Func<Node> Factory(GameArt art)
     {
@@ -80,6 +79,7 @@ public static class BubbleTemplate
             green_particleBall = art.BlastDotOf(BubbleColour.Green),
             yellow_particleBall = art.BlastDotOf(BubbleColour.Yellow),
             mark = button.GetChild(2),
+            mark_shapes = [art.MarkShape(BubbleColour.Red), art.MarkShape(BubbleColour.Green), art.MarkShape(BubbleColour.Yellow), art.MarkShape(BubbleColour.Blue)],
         };
         button.AddComponent(detector);
         button.Button!.Pressed += detector.OnButtonClick;
@@ -105,13 +105,13 @@ public static class BubbleTemplate
         return node;
     }
 
-    /// <summary>The colour-blind mark: a dark plate low on the bubble's right with the advances left on it.</summary>
+    /// <summary>The colour-blind mark: the colour's shape low on the bubble's right, with the advances left on it.</summary>
     private static Node Mark(GameArt art)
     {
         var plate = new Node("mark") { Size = new Vector2(MarkSize), LocalPosition = new Vector3(128f, -128f, 0f) };
-        plate.AddComponent(new Image { Picture = art.BubbleBody, Tint = MarkPlate, BlocksTaps = false });
-        var digit = plate.AddChild(new Node("mark_txt") { Size = new Vector2(MarkSize) });
-        digit.AddComponent(new Text { Value = "4", FontSize = 104f, Tint = Color.White });
+        plate.AddComponent(new Image { Picture = art.MarkShape(BubbleColour.Blue), BlocksTaps = false });
+        var digit = plate.AddChild(new Node("mark_txt") { Size = new Vector2(MarkSize), LocalPosition = new Vector3(0f, -6f, 0f) });
+        digit.AddComponent(new Text { Value = "4", FontSize = 84f, Tint = Color.White });
         plate.SetActive(false);
         return plate;
     }

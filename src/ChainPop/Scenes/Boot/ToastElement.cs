@@ -5,7 +5,10 @@ using ChainPop.Scenes.Widgets;
 
 namespace ChainPop.Scenes.Boot;
 
-/// <summary>The toast: a dark pill low on the screen, above the game, that lets taps through.</summary>
+/// <summary>
+/// The toast: a dark pill low on the screen, above the game, that lets taps through. It sits in the band between
+/// the menu's lowest button and the banner's strip, so it covers neither.
+/// </summary>
 public static class ToastElement
 {
     public const string Name = "Toast";
@@ -16,10 +19,10 @@ public static class ToastElement
 
     public static Node Build()
     {
-        var toast = Widgets.Widgets.ImageNode(Name, null, new Color(0.08f, 0.06f, 0.16f, 0.9f), 940f, 130f, 0f, -660f);
+        var toast = Widgets.Widgets.ImageNode(Name, null, new Color(0.08f, 0.06f, 0.16f, 0.9f), 940f, 96f, 0f, -733f);
         toast.SortingOrder = SortingOrder;
         toast.GetComponent<Image>()!.BlocksTaps = false;
-        var text = toast.AddChild(Widgets.Widgets.Label(TextName, string.Empty, 48f, Palette.Cream, 900f, 120f)).GetComponent<Text>()!;
+        var text = toast.AddChild(Widgets.Widgets.Label(TextName, string.Empty, 44f, Palette.Cream, 900f, 80f)).GetComponent<Text>()!;
         toast.AddComponent(new ToastHandler { ToastTxt = text });
         toast.AddComponent(new ToastAppearance());
         toast.AddComponent(new DontDestroyOnLoad());

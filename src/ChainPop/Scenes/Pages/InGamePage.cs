@@ -17,8 +17,8 @@ public static class InGamePage
         ArgumentNullException.ThrowIfNull(controller);
         ArgumentNullException.ThrowIfNull(art);
         var page = Widgets.Widgets.Page("InGame_pg");
-        controller.touch_txt = page.AddChild(Widgets.Widgets.Label("touch_txt", "Touches Left : 0", 60f, Palette.Cream, 520f, 90f, -250f, 820f));
-        controller.score_txt = page.AddChild(Widgets.Widgets.Label("score_txt", "SCORE : 0", 60f, Palette.Cream, 520f, 90f, 250f, 820f));
+        controller.touch_txt = page.AddChild(Widgets.Widgets.Label("touch_txt", "Touches Left : 0", 60f, Palette.Cream, 500f, 90f, -250f, 820f));
+        controller.score_txt = page.AddChild(Widgets.Widgets.Label("score_txt", "SCORE : 0", 60f, Palette.Cream, 500f, 90f, 250f, 820f));
         // The panel's card is inset in its picture by its baked shadow: 456 x 576 of 512 x 640, raised by 12.
         var backdrop = new BackdropPicture(art.Panel, new Vector2(456f / 512f, 576f / 640f), 12f / 640f);
         page.AddChild(BoardFrame.Build(manager, backdrop, BackdropTint));

@@ -32,8 +32,8 @@ public static class ResultPanels
         panel.AddChild(Widgets.Widgets.Shade(name + "Shade")).AddComponent(Entrances.FadeIn(Palette.Overlay.A));
         var card = panel.AddChild(Widgets.Widgets.ImageNode(name + "Card", art.Panel, Palette.Cream, 860f, 860f));
         card.AddComponent(Entrances.RiseIn());
-        card.AddChild(Widgets.Widgets.Label(name + "Title", title, 96f, titleColour, 780f, 140f, 0f, 270f));
-        card.AddChild(Widgets.Widgets.Label(name + "Subtitle", subtitle, 48f, Palette.Ink, 760f, 90f, 0f, 150f));
+        card.AddChild(Widgets.Widgets.Label(name + "Title", title, 96f, titleColour, Popups.PopupParts.TextWidth, 140f, 0f, 270f));
+        card.AddChild(Widgets.Widgets.Label(name + "Subtitle", subtitle, 48f, Palette.Ink, Popups.PopupParts.TextWidth, 90f, 0f, 150f));
         card.AddChild(mainButton).AddComponent(Entrances.Pulse(startDelaySeconds: 0.8f));
         card.AddChild(Widgets.Widgets.IconButton("Retry_Lvl", art.RoundedButton, Palette.Accent, art.IconRetry, 170f, -140f, -250f, controller.Retry_Lvl))
             .AddComponent(Entrances.PopIn(delaySeconds: 0.35f));

@@ -22,14 +22,14 @@ public static class SettingsPage
         var panel = page.AddChild(Widgets.Widgets.ImageNode("SettingsPanel", art.Panel, Palette.Cream, 860f, 820f));
         panel.AddChild(Widgets.Widgets.Label("SettingsTitle", "Settings", 92f, Palette.Ink, 560f, 130f, 0f, 290f));
 
-        controller.Sound_btn = panel.AddChild(Widgets.Widgets.Button("Sound_btn", art.IconSoundOn, Palette.Accent, 220f, 220f, -190f, 40f, controller.SoundControl));
-        var caption = panel.AddChild(Widgets.Widgets.Label("sound_txt", "Sound On", 64f, Palette.Ink, 380f, 100f, -190f, -140f));
+        controller.Sound_btn = panel.AddChild(Widgets.Widgets.Button("Sound_btn", art.IconSoundOn, Palette.Accent, 220f, 220f, -SwitchX, 40f, controller.SoundControl));
+        var caption = panel.AddChild(Caption("sound_txt", "Sound On", -SwitchX));
         controller.sound_txt = caption.GetComponent<Text>()!;
 
         panel.AddChild(MarksSwitch(art));
         panel.AddChild(MenuExtras.RateUsButton(art, -265f));
 
-        panel.AddChild(Widgets.Widgets.IconButton("Close_settings", art.RoundedButton, Palette.Play, art.IconClose, 130f, 370f, 350f, controller.Close_settings));
+        page.AddChild(PopupParts.CornerCloseButton("Close_settings", art, panel, controller.Close_settings));
 
         controller.SoundOn_img = art.IconSoundOn;
         controller.SoundOff_img = art.IconSoundOff;
@@ -37,17 +37,25 @@ public static class SettingsPage
         return page;
     }
 
-    /// <summary>A small bubble carrying marks, and the switch's caption under it.</summary>
+    /// <summary>A small bubble carrying a mark, and the switch's caption under it.</summary>
     private static Node MarksSwitch(GameArt art)
     {
-        var group = new Node("Marks") { LocalPosition = new Vector3(190f, 0f, 0f) };
-        var captionNode = Widgets.Widgets.Label("marks_txt", "Marks Off", 64f, Palette.Ink, 380f, 100f, 0f, -140f);
+        var group = new Node("Marks") { LocalPosition = new Vector3(SwitchX, 0f, 0f) };
+        var captionNode = Caption("marks_txt", ColorMarksSwitch.OffCaption, 0f);
         var marks = new ColorMarksSwitch { caption = captionNode.GetComponent<Text>()! };
 
         var button = group.AddChild(Widgets.Widgets.Button("Marks_btn", art.BubbleBody, Palette.Mint, 200f, 200f, 0f, 40f, marks.MarksControl));
-        button.AddChild(Widgets.Widgets.Label("Marks_btnText", "123", 72f, Color.White, 200f, 120f));
+        var sample = button.AddChild(Widgets.Widgets.ImageNode("Marks_btnShape", art.MarkShape(BubbleColour.Yellow), Color.White, 120f, 120f));
+        sample.GetComponent<Image>()!.BlocksTaps = false;
+        sample.AddChild(Widgets.Widgets.Label("Marks_btnText", "3", 64f, Color.White, 80f, 80f));
         group.AddChild(captionNode);
         group.AddComponent(marks);
         return group;
     }
+
+    /// <summary>A switch's caption under it, room for two lines.</summary>
+    private static Node Caption(string name, string text, float x) =>
+        Widgets.Widgets.Label(name, text, 44f, Palette.Ink, 350f, 110f, x, -140f);
+
+    private const float SwitchX = 185f;
 }

@@ -51,7 +51,7 @@ internal static class GiftLayouts
     private static Node NoThanks(GameArt art, Action onPress)
     {
         var button = Widgets.Widgets.Button("GiftNoThanksBtn", art.RoundedButton, Palette.Ink.WithAlpha(0.12f), 340f, 100f, 0f, -380f, onPress);
-        button.AddChild(Widgets.Widgets.Label("GiftNoThanksText", "No thanks", 46f, Palette.Ink, 300f, 80f));
+        button.AddChild(Widgets.Widgets.Label("GiftNoThanksText", "No thanks", 46f, Palette.Ink, 340f - (2f * PopupParts.LabelInset), 100f - (2f * PopupParts.LabelInset)));
         return button;
     }
 }

@@ -23,6 +23,7 @@ public static class MenuExtras
     private static readonly Color PostsTint = Color.FromBytes(0x2E, 0xB6, 0xD8);
     private static readonly Color PhotosTint = Color.FromBytes(0xF2, 0x8C, 0x38);
     private static readonly Color BadgeTint = new(1f, 1f, 1f, 0.92f);
+    private static readonly Color CaptionBand = new(0.08f, 0.06f, 0.16f, 0.78f);
 
     /// <summary>One follow button at a time, below the play button.</summary>
     public static Node FollowStrip(GameArt art)
@@ -45,14 +46,16 @@ public static class MenuExtras
         return strip;
     }
 
-    /// <summary>A picture of another of our games in the top-left corner, under a "More games" caption.</summary>
+    /// <summary>A picture of another of our games in the top-left corner, with a "More games" band across its foot.</summary>
     public static Node OtherGameTile(GameArt art)
     {
         ArgumentNullException.ThrowIfNull(art);
-        var tile = Widgets.Widgets.ImageNode("OtherGameTile", null, Color.White, 190f, 190f, -410f, 800f);
+        var tile = Widgets.Widgets.ImageNode("OtherGameTile", null, Color.White, 230f, 230f, -400f, 800f);
         var controller = new OtherGameController { OtherGameImage = tile.GetComponent<Image>()! };
         tile.AddComponent(new Button()).Pressed += controller.MGBtnClick;
-        tile.AddChild(Widgets.Widgets.Label("OtherGameCaption", "More games", 38f, Palette.Cream, 240f, 60f, 0f, -130f));
+        var band = tile.AddChild(Widgets.Widgets.ImageNode("OtherGameBand", null, CaptionBand, 230f, 72f, 0f, -79f));
+        band.GetComponent<Image>()!.BlocksTaps = false;
+        band.AddChild(Widgets.Widgets.Label("OtherGameCaption", "More games", 32f, Palette.Cream, 198f, 40f));
         tile.AddComponent(controller);
         return tile;
     }
@@ -65,7 +68,7 @@ public static class MenuExtras
         button.AddComponent(new Button());
         var star = button.AddChild(Widgets.Widgets.ImageNode("RateUsStar", art.Star, Color.White, 64f, 64f, -130f, 0f));
         star.GetComponent<Image>()!.BlocksTaps = false;
-        button.AddChild(Widgets.Widgets.Label("RateUsText", "Rate us", 54f, Color.White, 260f, 90f, 40f, 0f));
+        button.AddChild(Widgets.Widgets.Label("RateUsText", "Rate us", 54f, Color.White, 260f, 110f - (2f * PopupParts.LabelInset), 40f, 0f));
         button.AddComponent(new RateBtnHandler());
         return button;
     }
@@ -82,7 +85,7 @@ public static class MenuExtras
         badge.GetComponent<Image>()!.BlocksTaps = false;
         var coin = badge.AddChild(Widgets.Widgets.ImageNode(name + "Coin", art.Coin, Color.White, 54f, 54f, -45f, 2f));
         coin.GetComponent<Image>()!.BlocksTaps = false;
-        var coins = badge.AddChild(Widgets.Widgets.Label(name + "Coins", "0", 42f, Palette.Ink, 80f, 60f, 28f, 2f)).GetComponent<Text>()!;
+        var coins = badge.AddChild(Widgets.Widgets.Label(name + "Coins", "0", 42f, Palette.Ink, 76f, 52f, 26f, 0f)).GetComponent<Text>()!;
         return (button, coins);
     }
 }

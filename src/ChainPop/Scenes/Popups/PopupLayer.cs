@@ -1,6 +1,7 @@
 using ChainPop.Art;
 using ChainPop.Engagement;
 using ChainPop.Engine.Core;
+using ChainPop.Game;
 using ChainPop.Presentation;
 using ChainPop.Rewards;
 
@@ -8,9 +9,10 @@ namespace ChainPop.Scenes.Popups;
 
 /// <summary>
 /// Every popup of the game scene, above its pages, each hidden when created: the reward popups, rating and
-/// sharing, the menu promotion, and the exit confirmation on top. The layer also carries the reward hook, the
-/// date controller, the gifts of a launch, the promotion pictures the manager offers, the watch on whether
-/// anything covers the menu, and the guard that stops taps for a moment after a popup closes.
+/// sharing, the menu promotion, the offer of the colour-blind marks, and the exit confirmation on top. The layer
+/// also carries the reward hook, the date controller, the gifts of a launch, the promotion pictures the manager
+/// offers, the watch on whether anything covers the menu, and the guard that stops taps for a moment after a
+/// popup closes.
 /// </summary>
 public static class PopupLayer
 {
@@ -33,6 +35,8 @@ public static class PopupLayer
         layer.AddComponent(new CallbacksController());
         layer.AddComponent(new DateController());
         var quiet = layer.AddComponent(new MenuQuiet { Menu = menu });
+        var (marksOffer, offer) = ColorMarksOfferLayout.Build(art, quiet, settings.GetComponentInChildren<ColorMarksSwitch>()!);
+        layer.AddComponent(offer);
 
         Node[] popups =
         [
@@ -44,6 +48,7 @@ public static class PopupLayer
             TimedRewardLayouts.DailyGift(art),
             TimedRewardLayouts.OfflineEarnings(art),
             PromotionLayouts.MenuAd(art, menu, quiet),
+            marksOffer,
         ];
         foreach (var popup in popups)
         {

@@ -21,11 +21,18 @@ internal static class PopupParts
         return (root, card);
     }
 
-    public static Node Title(string name, string text, Color colour, float y, float fontSize = TitleSize) =>
-        Widgets.Widgets.Label(name, text, fontSize, colour, 760f, 120f, 0f, y);
+    /// <summary>Room a label keeps to the edges of its button on each side.</summary>
+    public const float LabelInset = 20f;
 
-    public static Node Body(string name, string text, float y, float width = 720f) =>
-        Widgets.Widgets.Label(name, text, BodySize, Palette.Ink, width, 130f, 0f, y);
+    /// <summary>Width of the titles and texts of a card: the card's face, 766 wide on an 860 card, less a margin each side.</summary>
+    public const float TextWidth = 700f;
+
+    public static Node Title(string name, string text, Color colour, float y, float fontSize = TitleSize) =>
+        Widgets.Widgets.Label(name, text, fontSize, colour, TextWidth, fontSize + 16f, 0f, y);
+
+    /// <summary>Up to two lines of body text.</summary>
+    public static Node Body(string name, string text, float y, float width = TextWidth) =>
+        Widgets.Widgets.Label(name, text, BodySize, Palette.Ink, width, (BodySize * 2f) + 10f, 0f, y);
 
     /// <summary>A wide button with a caption, and an icon before it when one is given.</summary>
     public static Node Button(string name, GameArt art, Color tint, string caption, float width, float height, float x, float y, Action onPress, Picture? icon = null)
@@ -34,14 +41,14 @@ internal static class PopupParts
         var fontSize = height * 0.46f;
         if (icon is null)
         {
-            button.AddChild(Widgets.Widgets.Label(name + "Text", caption, fontSize, Color.White, width - 40f, height * 0.8f));
+            button.AddChild(Widgets.Widgets.Label(name + "Text", caption, fontSize, Color.White, width - (2f * LabelInset), height - (2f * LabelInset)));
             return button;
         }
 
         var iconSize = height * 0.52f;
         var glyph = button.AddChild(Widgets.Widgets.ImageNode(name + "Icon", icon, Color.White, iconSize, iconSize, -(width / 2f) + (iconSize * 0.5f) + 44f, 0f));
         glyph.GetComponent<Image>()!.BlocksTaps = false;
-        button.AddChild(Widgets.Widgets.Label(name + "Text", caption, fontSize, Color.White, width - iconSize - 70f, height * 0.8f, (iconSize + 30f) / 2f, 0f));
+        button.AddChild(Widgets.Widgets.Label(name + "Text", caption, fontSize, Color.White, width - iconSize - 70f, height - (2f * LabelInset), (iconSize + 30f) / 2f, 0f));
         return button;
     }
 
@@ -61,17 +68,20 @@ internal static class PopupParts
         Widgets.Widgets.IconButton(name, art.RoundedButton, Palette.Play, art.IconClose, CloseButtonSize, x, y, onPress);
 
     /// <summary>
-    /// A close button on the top-right corner of <paramref name="card"/>, above the band of its title, so that it
-    /// never covers a word: it reaches 85 units down from the card's top.
+    /// A close button just above the top-right corner of <paramref name="card"/>, beside it rather than on it, so
+    /// that it never covers a word of the card. Add it to the popup's root, not to the card.
     /// </summary>
     public static Node CornerCloseButton(string name, GameArt art, Node card, Action onPress)
     {
         var size = card.Size ?? throw new ArgumentException("The card has no size.", nameof(card));
-        return CloseButton(name, art, (size.X / 2f) - CloseButtonInset, (size.Y / 2f) - CloseButtonInset, onPress);
+        var (cardMin, cardSize) = UiArt.PanelCard;
+        var faceRight = size.X * (cardMin.X + cardSize.X - (UiArt.PanelWidth / 2f)) / UiArt.PanelWidth;
+        var faceTop = size.Y * ((UiArt.PanelHeight / 2f) - cardMin.Y) / UiArt.PanelHeight;
+        return CloseButton(name, art, faceRight - (CloseButtonSize / 2f), faceTop + CloseButtonGap + (CloseButtonSize / 2f), onPress);
     }
 
     private const float CloseButtonSize = 130f;
-    private const float CloseButtonInset = 20f;
+    private const float CloseButtonGap = 16f;
 
     /// <summary>A coin and an amount beside it; returns the amount's text.</summary>
     public static Text CoinAmount(Node card, string name, GameArt art, float y, float fontSize = 110f)
@@ -82,7 +92,7 @@ internal static class PopupParts
         coin.AddComponent(Entrances.PopIn(0.3f));
 
         // Left-aligned just after the coin, so that the pair sits near the middle for three or four digits.
-        var amount = row.AddChild(Widgets.Widgets.Label(name, "0", fontSize, Palette.Ink, 400f, fontSize * 1.3f, 170f, 0f)).GetComponent<Text>()!;
+        var amount = row.AddChild(Widgets.Widgets.Label(name, "0", fontSize, Palette.Ink, 360f, fontSize * 1.3f, 150f, 0f)).GetComponent<Text>()!;
         amount.Alignment = TextAlignment.Left;
         return amount;
     }
