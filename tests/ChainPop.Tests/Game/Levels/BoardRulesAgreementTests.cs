@@ -1,0 +1,58 @@
+using ChainPop.Game;
+using ChainPop.Levels.Boards;
+using ChainPop.Levels.Simulation;
+using ChainPop.Solving;
+using CsCheck;
+
+namespace ChainPop.Tests.Game.Levels;
+
+/// <summary>
+/// The rules model and the real game side by side: random boards of every size class, up to the largest the
+/// reader takes, each played through a few chains in both, the boards compared after each chain. Where they
+/// differ, the model is wrong.
+/// </summary>
+public sealed class BoardRulesAgreementTests
+{
+    private const int ChainsPerBoard = 3;
+
+    private static readonly Gen<(BoardState Board, int[] Picks)> Boards =
+        from rows in Gen.Int[1, LevelDocument.MaxSide]
+        from columns in Gen.Int[1, LevelDocument.MaxSide]
+        from size in Gen.Int[0, 2].Select(static i => 9 - (2 * i))
+        from density in Gen.Double[0.3, 1.0]
+        from cells in Gen.Double[0.0, 1.0].Select(Gen.Int[1, 4], (draw, value) => draw < density ? (byte)value : (byte)0).Array[rows * columns]
+        from picks in Gen.Int[0, int.MaxValue].Array[ChainsPerBoard]
+        select (new BoardState(rows, columns, size, cells), picks);
+
+    [Fact]
+    public void Chains_OnRandomBoards_LeaveTheBoardTheGameLeaves()
+    {
+        using var game = HeadlessBoard.ForSearch();
+        Boards.Sample(
+            sample =>
+            {
+                var (board, picks) = sample;
+                var rules = new BoardRules(ChainGeometry.Of(board.Rows, board.Columns, board.Size));
+                foreach (var pick in picks)
+                {
+                    var live = Enumerable.Range(0, board.CellCount).Where(i => board[i] > 0).ToArray();
+                    if (live.Length == 0)
+                    {
+                        return;
+                    }
+
+                    // The picked bubble brought to red by plain taps, then popped.
+                    var cell = live[pick % live.Length];
+                    var prePop = board.Advanced(cell, board[cell] - 1);
+                    var model = prePop.Cells.ToArray();
+                    rules.Tap(model, cell);
+                    var played = game.Pop(prePop, cell);
+                    Assert.True(played.Cells.SequenceEqual(model), $"After popping {prePop.CellName(cell)} of {prePop} (size {prePop.Size}), the game leaves {played}, the model {prePop.WithCells(model)}.");
+                    board = played;
+                }
+            },
+            seed: "0N0XIzNsQ0O2",
+            iter: 300,
+            threads: 1);
+    }
+}
