@@ -1,12 +1,13 @@
 #!/usr/bin/env bash
 # Runs every test, then checks that every shipped level is still won (tools/ChainPop.Levels). The window tests
 # need a display: when there is none, this script runs the tests under a virtual one (Xvfb, with Mesa's software
-# OpenGL), installing those packages first when they are missing. Fails when either the tests or the check fail.
+# OpenGL, and xdotool for real clicks), installing those packages first when they are missing. Fails when either
+# the tests or the check fail.
 # Extra arguments go to `dotnet test`, e.g. ./test.sh --filter FullyQualifiedName~ChainPop.Desktop
 set -euo pipefail
 cd "$(dirname "$0")"
 
-window_packages=(xvfb xauth libgl1 libgl1-mesa-dri)
+window_packages=(xvfb xauth libgl1 libgl1-mesa-dri xdotool)
 
 missing_packages() {
   local package

@@ -74,6 +74,12 @@ internal sealed class ScriptRunner
                 keys.Press(key.Key);
                 break;
             case ScreenshotCommand screenshot:
+                // The picture is taken when the frame is drawn; a path that can name no file fails here, as a command.
+                if (PathProblem(screenshot.Path) is { } problem)
+                {
+                    return Fail(command, $"screenshot cannot write '{Printable(screenshot.Path)}': {problem}");
+                }
+
                 screenshots.Add(screenshot);
                 break;
             case DumpCommand dump:
@@ -106,21 +112,50 @@ internal sealed class ScriptRunner
 
     private ScriptOutcome Dump(DumpCommand command)
     {
+        FileStream file;
         try
         {
-            using (var file = File.Create(command.Path))
+            file = File.Create(command.Path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return Fail(command, $"dump cannot write '{Printable(command.Path)}': {exception.Message}");
+        }
+
+        try
+        {
+            using (file)
             {
                 SceneDump.Write(world, file);
             }
-
-            hostLog.Info($"Script line {command.Line}: wrote {Path.GetFullPath(command.Path)}.");
-            return new ScriptOutcome(ScriptStatus.Running);
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        catch (IOException exception)
         {
-            return Fail(command, $"dump cannot write '{command.Path}': {exception.Message}");
+            // A full disk shows only while writing, or as the last bytes are flushed when the file closes.
+            return Fail(command, $"dump cannot write '{Printable(command.Path)}': {exception.Message}");
+        }
+
+        hostLog.Info($"Script line {command.Line}: wrote {file.Name}.");
+        return new ScriptOutcome(ScriptStatus.Running);
+    }
+
+    /// <summary>Why <paramref name="path"/> cannot name a file at all (a NUL byte in it), or null.</summary>
+    private static string? PathProblem(string path)
+    {
+        try
+        {
+            Path.GetFullPath(path);
+            return null;
+        }
+        catch (Exception exception) when (exception is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return exception.Message;
         }
     }
+
+    /// <summary>A path as a message can show it: control characters (a NUL byte) spelled out.</summary>
+    private static string Printable(string path) =>
+        string.Concat(path.Select(c => char.IsControl(c) ? $"\\x{(int)c:X2}" : c.ToString()));
 
     private static ScriptOutcome Fail(ScriptCommand command, string message) =>
         new(ScriptStatus.Failed, $"Script line {command.Line}: {message}");

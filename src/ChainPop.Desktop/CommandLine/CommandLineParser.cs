@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using ChainPop.Desktop.Hosting;
 using ChainPop.Engine.Devices;
 using ChainPop.Game;
 
@@ -62,7 +63,7 @@ internal static class CommandLineParser
         CommandLineOption.Value(
             "--fixed-dt",
             "SECONDS",
-            "Advance every frame by exactly SECONDS of game time\n(default with --script or --headless: 1/60).",
+            "Advance every frame by exactly SECONDS of game time, from 0.001 to 1\n(default with --script or --headless: 1/60).",
             (options, value) => options with { FixedDeltaSeconds = ParseFrameSeconds(value) }),
         CommandLineOption.Switch(
             "--headless",
@@ -127,7 +128,12 @@ internal static class CommandLineParser
         text.AppendLine("  at <seconds> dump <file.json>      the scene tree, the settings and the recent log");
         text.AppendLine("  at <seconds> quit");
         text.AppendLine();
-        text.AppendLine("Exit status: 0 done, 1 could not start, 2 bad command line or script, 3 a script command failed.");
+        text.AppendLine("Exit status:");
+        text.AppendLine(CultureInfo.InvariantCulture, $"  {ExitCodes.Success,-3} done");
+        text.AppendLine(CultureInfo.InvariantCulture, $"  {ExitCodes.StartFailed,-3} could not start: the data folder cannot be made or another game uses it, or no window");
+        text.AppendLine(CultureInfo.InvariantCulture, $"  {ExitCodes.Usage,-3} bad command line, config, level file or script; nothing ran");
+        text.AppendLine(CultureInfo.InvariantCulture, $"  {ExitCodes.ScriptFailed,-3} a script command could not be carried out");
+        text.AppendLine(CultureInfo.InvariantCulture, $"  {ExitCodes.Crashed,-3} stopped by an unexpected error; the crash report is in the data folder");
         return text.ToString();
     }
 
@@ -217,7 +223,10 @@ internal static class CommandLineParser
             : throw new CommandLineException($"--ads needs fill, nofill or flaky, not '{value}'.");
 
     private static float ParseFrameSeconds(string value) =>
-        float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && float.IsFinite(seconds) && seconds > 0f
+        float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
+        && seconds is >= DesktopOptions.MinFixedDeltaSeconds and <= DesktopOptions.MaxFixedDeltaSeconds
             ? seconds
-            : throw new CommandLineException($"--fixed-dt needs a positive number of seconds, such as 0.016, not '{value}'.");
+            : throw new CommandLineException(string.Create(
+                CultureInfo.InvariantCulture,
+                $"--fixed-dt needs a number of seconds from {DesktopOptions.MinFixedDeltaSeconds} to {DesktopOptions.MaxFixedDeltaSeconds}, such as 0.016, not '{value}'."));
 }

@@ -8,6 +8,12 @@ internal sealed record DesktopOptions
     /// <summary>The frame duration of script and headless runs unless <c>--fixed-dt</c> gives another.</summary>
     public const float DefaultFixedDeltaSeconds = 1f / 60f;
 
+    /// <summary>The shortest <c>--fixed-dt</c>: a script's moments must still come within a sane number of frames.</summary>
+    public const float MinFixedDeltaSeconds = 1f / 1000f;
+
+    /// <summary>The longest <c>--fixed-dt</c>: the physics catches up at most one second a frame.</summary>
+    public const float MaxFixedDeltaSeconds = 1f;
+
     public string? DataDirectory { get; init; }
 
     public bool Windowed { get; init; }

@@ -12,7 +12,7 @@ namespace ChainPop.Desktop.Hosting;
 
 /// <summary>
 /// The program from its command line to its exit status: options and script are checked before anything
-/// runs, then the data folder is made and a <see cref="GameSession"/> plays the game.
+/// runs, then the data folder is made and locked, and a <see cref="GameSession"/> plays the game.
 /// </summary>
 internal static class DesktopProgram
 {
@@ -76,6 +76,18 @@ internal static class DesktopProgram
         if (options.ListReminders)
         {
             return new ReminderListing(dataFolder).Print(output, error);
+        }
+
+        using var folderLock = DataFolderLock.TryAcquire(dataFolder, out var refusal);
+        if (folderLock is null)
+        {
+            error.WriteLine($"chain-pop: {refusal}");
+            return ExitCodes.StartFailed;
+        }
+
+        if (folderLock.Warning is { } warning)
+        {
+            error.WriteLine($"chain-pop: {warning}");
         }
 
         return GameSession.Run(options, dataFolder, script, app, world =>

@@ -28,7 +28,10 @@ internal static class GameSession
         ArgumentNullException.ThrowIfNull(startGame);
         using var logs = new SessionLogs(dataFolder);
         logs.Host.Info($"Data folder {dataFolder}");
-        var seed = options.Seed ?? SeedFromClock();
+
+        // A replay must not depend on when it is run: scripted sessions, and every service in them, see one fixed moment.
+        TimeProvider clock = script is null ? TimeProvider.System : new FixedClock();
+        var seed = options.Seed ?? SeedFrom(clock);
         logs.Game.Info($"Random seed {seed}");
 
         using var window = options.Headless ? null : OpenWindow(app.ProductName, logs.Host);
@@ -43,8 +46,8 @@ internal static class GameSession
         Action<ProcessStartInfo> startOpener = window is null
             ? _ => logs.Host.Info("A headless run starts no opener.")
             : SystemUrlOpener.StartDetached;
-        var crashReporter = new LocalCrashReporter(dataFolder, logs.Game, TimeProvider.System);
-        var analytics = new LocalAnalytics(dataFolder, TimeProvider.System, awaitChecks: script is not null);
+        var crashReporter = new LocalCrashReporter(dataFolder, logs.Game, clock);
+        var analytics = new LocalAnalytics(dataFolder, clock, awaitChecks: script is not null);
         var device = new DeviceServices(
             app,
             options.Offline ? new FixedReachability(Reachability.NotReachable) : new InterfaceReachability(),
@@ -52,12 +55,10 @@ internal static class GameSession
             display,
             lifecycle)
         {
-            Reminders = new FileReminderScheduler(dataFolder, logs.Game, TimeProvider.System),
+            Reminders = new FileReminderScheduler(dataFolder, logs.Game, clock),
             Analytics = analytics,
             CrashReporter = crashReporter,
-
-            // A replay must not depend on when it is run: scripted sessions see one fixed moment.
-            Clock = script is null ? TimeProvider.System : new FixedClock(),
+            Clock = clock,
         };
         var services = new WorldServices(
             logs.Game,
@@ -65,7 +66,10 @@ internal static class GameSession
             new Random(seed),
             new TextResources(),
             (IAudioOutput?)audio ?? new SilentAudioOutput(),
-            device);
+            device)
+        {
+            CosmeticRandom = new Random(WorldServices.CosmeticSeedFor(seed)),
+        };
 
         try
         {
@@ -105,5 +109,5 @@ internal static class GameSession
         return audio;
     }
 
-    private static int SeedFromClock() => (int)(DateTime.UtcNow.Ticks % int.MaxValue);
+    private static int SeedFrom(TimeProvider clock) => (int)(clock.GetUtcNow().UtcTicks % int.MaxValue);
 }

@@ -10,6 +10,9 @@ internal static class DataFolder
     public const string SettingsFileName = "settings.json";
     public const string LogFileName = "chain-pop.log";
 
+    /// <summary>Held by the game playing on the folder (<see cref="DataFolderLock"/>).</summary>
+    public const string LockFileName = "chain-pop.lock";
+
     /// <summary>The folder's full path; <paramref name="environment"/> reads an environment variable.</summary>
     public static string Resolve(string? dataDirectoryOption, Func<string, string?> environment, string homeDirectory, bool isWindows)
     {

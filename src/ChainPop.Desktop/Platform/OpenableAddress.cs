@@ -1,8 +1,9 @@
 namespace ChainPop.Desktop.Platform;
 
 /// <summary>
-/// Which addresses the desktop opens: http and https, and a store page (<c>market://details?id=…</c>) with a
-/// well-formed package identifier, left to whatever store the desktop has registered for that scheme.
+/// Which addresses the desktop opens: http and https, and a store page (<c>market://details?id=…</c>) of one
+/// well-formed package identifier, passed on with that parameter alone, left to whatever store the desktop has
+/// registered for that scheme.
 /// Everything else (files, other programs' schemes) is refused.
 /// </summary>
 internal static class OpenableAddress
@@ -23,25 +24,17 @@ internal static class OpenableAddress
         };
     }
 
-    private static string? StorePage(Uri uri) => HasPackageIdentifier(uri) ? "market://details" + uri.Query : null;
-
-    private static bool HasPackageIdentifier(Uri uri)
+    /// <summary>The store page of the one package the address names, with no other parameter passed on.</summary>
+    private static string? StorePage(Uri uri)
     {
         if (uri.Host != "details")
         {
-            return false;
+            return null;
         }
 
         const string idParameter = "id=";
-        foreach (var pair in uri.Query.TrimStart('?').Split('&'))
-        {
-            if (pair.StartsWith(idParameter, StringComparison.Ordinal) && IsPackageIdentifier(pair[idParameter.Length..]))
-            {
-                return true;
-            }
-        }
-
-        return false;
+        string[] ids = [.. uri.Query.TrimStart('?').Split('&').Where(pair => pair.StartsWith(idParameter, StringComparison.Ordinal))];
+        return ids is [var only] && IsPackageIdentifier(only[idParameter.Length..]) ? "market://details?" + only : null;
     }
 
     private static bool IsPackageIdentifier(string id) =>

@@ -19,6 +19,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>How strongly the elements of a button that is not interactable are drawn.</summary>
     public const float DisabledAlpha = 0.5f;
 
+    /// <summary>How much of its own light the picture of the hovered button adds on top of itself.</summary>
+    public const float HoverBrightening = 0.2f;
+
     public static readonly RaylibColor BarColor = new(9, 10, 20, 255);
     public static readonly RaylibColor CanvasColor = new(24, 27, 48, 255);
 
@@ -26,6 +29,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GlyphAtlas font;
     private readonly TextLayoutCache layouts;
     private CanvasViewport viewport;
+    private Button? hovered;
 
     public SceneRenderer(GlyphAtlas font)
     {
@@ -38,6 +42,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         ArgumentNullException.ThrowIfNull(world);
         viewport = canvas;
+        hovered = world.Input.Hovered;
         Raylib.ClearBackground(BarColor);
         var x = (int)MathF.Round(canvas.OffsetX);
         var y = (int)MathF.Round(canvas.OffsetY);
@@ -95,13 +100,14 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         var rotation = node.WorldRotation;
+        var isHovered = hovered is not null && ReferenceEquals(node.Button, hovered);
         switch (graphic)
         {
             case EngineImage image:
-                DrawPicture(image.Picture, rect, rotation, Premultiplied(image.Tint, alpha * image.FadeAlpha), image.FillAmount);
+                DrawPicture(image.Picture, rect, rotation, Premultiplied(image.Tint, alpha * image.FadeAlpha), image.FillAmount, isHovered);
                 break;
             case RawImage raw:
-                DrawPicture(raw.Picture, rect, rotation, Premultiplied(raw.Tint, alpha), 1f);
+                DrawPicture(raw.Picture, rect, rotation, Premultiplied(raw.Tint, alpha), 1f, isHovered);
                 break;
             case Text text:
                 DrawText(node, text, rect, rotation, Premultiplied(text.Tint, alpha));
@@ -109,10 +115,20 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    private void DrawPicture(Picture? picture, CanvasRect rect, float rotation, RaylibColor color, float fillAmount, bool brighten)
+    {
+        DrawPicture(picture, rect, rotation, color, fillAmount);
+        if (brighten)
+        {
+            // With premultiplied blending a colour of zero alpha adds its light and hides nothing beneath.
+            DrawPicture(picture, rect, rotation, Brightening(color), fillAmount);
+        }
+    }
+
     private void DrawPicture(Picture? picture, CanvasRect rect, float rotation, RaylibColor color, float fillAmount)
     {
         var fill = Math.Clamp(fillAmount, 0f, 1f);
-        if (fill <= 0f || color.A == 0)
+        if (fill <= 0f || color is { R: 0, G: 0, B: 0, A: 0 })
         {
             return;
         }
@@ -228,6 +244,9 @@ internal sealed class SceneRenderer : IDisposable
             ToByte(color.B * alpha),
             ToByte(alpha));
     }
+
+    private static RaylibColor Brightening(RaylibColor color) =>
+        new((int)(color.R * HoverBrightening), (int)(color.G * HoverBrightening), (int)(color.B * HoverBrightening), 0);
 
     private static byte ToByte(float value) => (byte)((Math.Clamp(value, 0f, 1f) * 255f) + 0.5f);
 }

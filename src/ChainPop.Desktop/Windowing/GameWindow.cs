@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using ChainPop.Desktop.Automation;
 using ChainPop.Desktop.Hosting;
 using ChainPop.Desktop.Platform;
@@ -6,13 +7,15 @@ using ChainPop.Desktop.Rendering;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Input;
 using ChainPop.Engine.Logging;
+using ChainPop.Engine.Ui;
 using Raylib_cs;
 
 namespace ChainPop.Desktop.Windowing;
 
 /// <summary>
-/// The game's resizable window: the letterboxed design canvas, left mouse presses as taps (mapped through the
-/// current letterbox, so right after a resize too), Escape as the back key and F11 as the full-screen key.
+/// The game's resizable window: the letterboxed design canvas, every left mouse press and release in order as
+/// the pointer's taps (mapped through the current letterbox, so right after a resize too), a pointing hand over
+/// a button that would take a tap, Escape as the back key and F11 as the full-screen key.
 /// </summary>
 internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
 {
@@ -24,12 +27,17 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
 
     private readonly Log hostLog;
     private readonly SceneRenderer renderer;
+
+    // Null where the button events cannot be had: then the buttons are read once a frame, and quick clicks merge.
+    private readonly MouseButtonEvents? mouseButtons;
+    private MouseCursor cursor = MouseCursor.Default;
     private bool presentedFirstFrame;
 
-    private GameWindow(Log hostLog, SceneRenderer renderer)
+    private GameWindow(Log hostLog, SceneRenderer renderer, MouseButtonEvents? mouseButtons)
     {
         this.hostLog = hostLog;
         this.renderer = renderer;
+        this.mouseButtons = mouseButtons;
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
@@ -54,22 +62,48 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
-        return new GameWindow(hostLog, new SceneRenderer(GlyphAtlas.Upload(font.GetAwaiter().GetResult(), hostLog)));
+        var mouseButtons = MouseButtonEvents.TryListen(out var whyNot);
+        if (mouseButtons is null)
+        {
+            hostLog.Warning($"Mouse buttons are read once a frame, so clicks within one frame merge: {whyNot}.");
+        }
+
+        return new GameWindow(hostLog, new SceneRenderer(GlyphAtlas.Upload(font.GetAwaiter().GetResult(), hostLog)), mouseButtons);
     }
 
     public void ReadInput(InputState input, HostKeys keys)
     {
         ArgumentNullException.ThrowIfNull(input);
         ArgumentNullException.ThrowIfNull(keys);
-        var pointer = Viewport().ToCanvas(Raylib.GetMousePosition());
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        var viewport = Viewport();
+        var pointer = viewport.ToCanvas(Raylib.GetMousePosition());
+        if (mouseButtons is null)
         {
-            input.PointerDown(pointer);
+            ReadButtonsOnce(input, pointer);
+        }
+        else
+        {
+            while (mouseButtons.TryDequeue(out var button))
+            {
+                var point = viewport.ToCanvas(button.WindowPoint);
+                if (button.IsPress)
+                {
+                    input.PointerDown(point);
+                }
+                else
+                {
+                    input.PointerUp(point);
+                }
+            }
         }
 
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        if (Raylib.IsCursorOnScreen())
         {
-            input.PointerUp(pointer);
+            input.PointerMoved(pointer);
+        }
+        else
+        {
+            input.PointerLeft();
         }
 
         if (Raylib.IsKeyPressed(KeyboardKey.Escape))
@@ -87,6 +121,12 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
     {
         ArgumentNullException.ThrowIfNull(screenshots);
         string? failure = null;
+        ArgumentNullException.ThrowIfNull(world);
+
+        // Events arrive while the frame is shown; any still here were not asked for (a script is playing), and
+        // clicks made during a replay must not land once it ends.
+        mouseButtons?.Clear();
+        ShowCursorFor(world.Input.Hovered);
         Raylib.BeginDrawing();
         renderer.DrawFrame(world, Viewport());
         foreach (var screenshot in screenshots)
@@ -118,8 +158,32 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
 
     public void Dispose()
     {
+        mouseButtons?.Dispose();
         renderer.Dispose();
         Raylib.CloseWindow();
+    }
+
+    private static void ReadButtonsOnce(InputState input, Vector2 pointer)
+    {
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            input.PointerDown(pointer);
+        }
+
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            input.PointerUp(pointer);
+        }
+    }
+
+    private void ShowCursorFor(Button? hovered)
+    {
+        var wanted = hovered is null ? MouseCursor.Default : MouseCursor.PointingHand;
+        if (wanted != cursor)
+        {
+            cursor = wanted;
+            Raylib.SetMouseCursor(wanted);
+        }
     }
 
     private static CanvasViewport Viewport() => CanvasViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

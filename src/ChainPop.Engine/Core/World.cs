@@ -39,6 +39,7 @@ public sealed class World
     public Log Log => Services.Log;
     public SettingsStore Settings => Services.Settings;
     public Random Random => Services.Random;
+    public Random CosmeticRandom => Services.CosmeticRandom;
     public TextResources Texts => Services.Texts;
     public IAudioOutput Audio => Services.Audio;
     public DeviceServices Device => Services.Device;

@@ -7,7 +7,8 @@ namespace ChainPop.Engine.Devices;
 /// A stand-in advertising network that a player can see: a shown rewarded video is a full-window overlay
 /// (<see cref="TestAdVideo"/>) and a loaded banner a strip at an edge of the canvas (<see cref="TestAdBanner"/>),
 /// both marked as test ads and kept across scene changes. A load answers after the settings' latency of game
-/// time, filled or not by <see cref="SimulatedAdSettings.Fill"/>. Every event is posted with
+/// time, filled or not by <see cref="SimulatedAdSettings.Fill"/>, and never filled while the device reaches no
+/// network (as with the desktop's offline mode). Every event is posted with
 /// <see cref="World.Post"/>, so it reaches its handlers at the start of the next frame, between frames, as the
 /// events of a network working on its own thread would.
 /// </summary>
@@ -62,7 +63,8 @@ public sealed class SimulatedAdNetwork : IAdNetwork
     /// <summary>Hands an event to the main thread for the start of the next frame.</summary>
     internal void Deliver(Action raise) => World.Post(raise);
 
-    internal bool NextLoadFills() => Settings.Fill switch
+    /// <summary>Whether the load answered now fills: never while the device reaches no network, else by the settings' fill.</summary>
+    internal bool NextLoadFills() => World.Device.Network.Current != Reachability.NotReachable && Settings.Fill switch
     {
         AdFill.Fill => true,
         AdFill.NoFill => false,

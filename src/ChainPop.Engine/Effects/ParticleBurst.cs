@@ -6,7 +6,7 @@ namespace ChainPop.Engine.Effects;
 
 /// <summary>
 /// Throws a burst of small pictures outward from the node each time it is shown; they slow, shrink and fade
-/// over their lifetime. Directions come from the world's seeded random numbers.
+/// over their lifetime. Directions come from the world's cosmetic random stream.
 /// </summary>
 public sealed class ParticleBurst : Graphic
 {
@@ -40,7 +40,7 @@ public sealed class ParticleBurst : Graphic
             particles = new Particle[Count];
         }
 
-        var random = World.Random;
+        var random = World.CosmeticRandom;
         for (var i = 0; i < particles.Length; i++)
         {
             var angle = (float)(random.NextDouble() * Math.Tau);

@@ -8,6 +8,9 @@ namespace ChainPop.Engine.Hosting;
 /// <summary>Runs a world without a window at a fixed frame duration, with taps and keys like a player's.</summary>
 public sealed class HeadlessHost(World world, float frameSeconds = 1f / 60f)
 {
+    /// <summary>How long <see cref="TapNode"/> waits for a node that is still at zero scale.</summary>
+    public const float MaxGrowInSeconds = 1f;
+
     public World World { get; } = world;
 
     public float FrameSeconds { get; } = frameSeconds;
@@ -30,11 +33,20 @@ public sealed class HeadlessHost(World world, float frameSeconds = 1f / 60f)
         Step();
     }
 
-    /// <summary>Taps the centre of the first shown node of this name, as a player would.</summary>
+    /// <summary>
+    /// Taps the centre of the first shown node of this name, as a player would: one still growing in from zero
+    /// scale is waited for (at most <see cref="MaxGrowInSeconds"/>), since nothing can be tapped before it is seen.
+    /// </summary>
     public void TapNode(string name)
     {
         var node = World.FindShown(name) ?? throw new InvalidOperationException($"No shown node is named '{name}'.");
         var rect = CanvasRect.Of(node) ?? throw new InvalidOperationException($"'{name}' has no rectangle to tap.");
+        for (var waited = 0f; rect is not { Width: > 0f, Height: > 0f } && waited < MaxGrowInSeconds; waited += FrameSeconds)
+        {
+            Step();
+            rect = CanvasRect.Of(node) ?? rect;
+        }
+
         Tap(rect.Center.X, rect.Center.Y);
     }
 

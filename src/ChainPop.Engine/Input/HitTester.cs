@@ -7,7 +7,7 @@ namespace ChainPop.Engine.Input;
 /// <summary>Finds what a tap lands on: the topmost shown element that stops taps, in reverse draw order.</summary>
 public static class HitTester
 {
-    /// <summary>The topmost shown node at the point whose visual element stops taps, or null.</summary>
+    /// <summary>The topmost shown node at the point whose visual element stops taps and has an area, or null.</summary>
     public static Node? TopmostAt(World world, Vector2 canvasPoint)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -54,7 +54,8 @@ public static class HitTester
             }
         }
 
-        if (node.Graphic is { BlocksTaps: true } && CanvasRect.Of(node) is { } rect && rect.Contains(point))
+        // An element at zero scale (still growing in) is not drawn, so it is not there to tap either.
+        if (node.Graphic is { BlocksTaps: true } && CanvasRect.Of(node) is { Width: > 0f, Height: > 0f } rect && rect.Contains(point))
         {
             return node;
         }

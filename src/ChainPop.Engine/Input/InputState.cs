@@ -5,8 +5,10 @@ using ChainPop.Engine.Ui;
 namespace ChainPop.Engine.Input;
 
 /// <summary>
-/// Pointer and key events queued by the host between frames and delivered at the start of the next one.
-/// A tap presses the button it began on when it ends on that same button.
+/// Pointer and key events queued by the host between frames and delivered, in order, at the start of the next
+/// one. A tap presses the button it began on when it ends on that same button. A button shown during this
+/// frame's input (by an earlier tap of the same frame) takes taps from the next frame on: the player tapped what
+/// was on screen.
 /// </summary>
 public sealed class InputState
 {
@@ -14,6 +16,13 @@ public sealed class InputState
     private readonly Queue<Key> keyQueue = new();
     private readonly HashSet<Key> pressedThisFrame = [];
     private Button? pressedButton;
+    private Vector2? pointerPosition;
+
+    /// <summary>
+    /// The button a tap at the pointer would press (shown, interactable, topmost there), as of this frame's
+    /// input; null without a pointer over the canvas (headless runs, scripts, touch screens).
+    /// </summary>
+    public Button? Hovered { get; private set; }
 
     /// <summary>True during the frame in which <paramref name="key"/> went down.</summary>
     public bool WasPressed(Key key) => pressedThisFrame.Contains(key);
@@ -29,6 +38,12 @@ public sealed class InputState
         PointerUp(canvasPoint);
     }
 
+    /// <summary>Where a hovering pointer is now, for <see cref="Hovered"/>; it presses nothing.</summary>
+    public void PointerMoved(Vector2 canvasPoint) => pointerPosition = canvasPoint;
+
+    /// <summary>The pointer has left the canvas: nothing is hovered.</summary>
+    public void PointerLeft() => pointerPosition = null;
+
     public void KeyDown(Key key) => keyQueue.Enqueue(key);
 
     internal void Dispatch(World world)
@@ -40,7 +55,7 @@ public sealed class InputState
 
         while (pointerQueue.TryDequeue(out var pointer))
         {
-            var button = HitTester.ButtonAt(world, pointer.Point);
+            var button = TappableAt(world, pointer.Point);
             if (pointer.IsDown)
             {
                 pressedButton = button;
@@ -55,9 +70,14 @@ public sealed class InputState
                 }
             }
         }
+
+        Hovered = pointerPosition is { } point && TappableAt(world, point) is { Interactable: true } hovered ? hovered : null;
     }
 
     internal void EndFrame() => pressedThisFrame.Clear();
+
+    private static Button? TappableAt(World world, Vector2 point) =>
+        HitTester.ButtonAt(world, point) is { WasOnScreenBeforeThisFrame: true } button ? button : null;
 
     private readonly record struct PointerEvent(Vector2 Point, bool IsDown);
 }

@@ -17,8 +17,8 @@ public interface ILogSink
 }
 
 /// <summary>
-/// The game's log: lines with a level, one global switch (<see cref="Enabled"/>) that silences everything,
-/// sinks, and the most recent lines for bug reports. Safe to call from any thread.
+/// The game's log: lines with a level, one global switch (<see cref="Enabled"/>) that silences the sinks,
+/// and the most recent lines for bug reports. Safe to call from any thread.
 /// </summary>
 public sealed class Log
 {
@@ -28,6 +28,10 @@ public sealed class Log
     private readonly List<ILogSink> sinks = [];
     private readonly Queue<LogEntry> recent = new(RecentCapacity);
 
+    /// <summary>
+    /// Whether lines reach the sinks. The recent lines are kept either way: a crash report needs its context
+    /// most when a deployment has switched the log off.
+    /// </summary>
     public bool Enabled { get; set; } = true;
 
     public void AddSink(ILogSink sink)
@@ -48,11 +52,6 @@ public sealed class Log
 
     public void Write(LogLevel level, string text)
     {
-        if (!Enabled)
-        {
-            return;
-        }
-
         var entry = new LogEntry(level, text);
         lock (gate)
         {
@@ -62,6 +61,11 @@ public sealed class Log
             }
 
             recent.Enqueue(entry);
+            if (!Enabled)
+            {
+                return;
+            }
+
             foreach (var sink in sinks)
             {
                 sink.Write(entry);

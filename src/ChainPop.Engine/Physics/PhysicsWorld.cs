@@ -19,6 +19,12 @@ public sealed class PhysicsWorld
 {
     public const float FixedStepSeconds = 1f / 120f;
 
+    /// <summary>
+    /// The most steps one frame runs: one second's worth. A longer frame (a stall, a huge fixed frame time)
+    /// drops the rest instead of catching up for ever, so bodies then move less than the frame's time.
+    /// </summary>
+    public const int MaxStepsPerFrame = 120;
+
     // Frame times that add up to a whole number of steps (1/30, 1/60) must give that many steps despite rounding.
     private const double StepTolerance = FixedStepSeconds * 1e-3;
 
@@ -55,8 +61,14 @@ public sealed class PhysicsWorld
         }
 
         accumulatedSeconds += deltaSeconds;
-        while (accumulatedSeconds >= FixedStepSeconds - StepTolerance)
+        for (var steps = 0; accumulatedSeconds >= FixedStepSeconds - StepTolerance; steps++)
         {
+            if (steps == MaxStepsPerFrame)
+            {
+                accumulatedSeconds = 0;
+                return;
+            }
+
             accumulatedSeconds -= FixedStepSeconds;
             Step();
         }

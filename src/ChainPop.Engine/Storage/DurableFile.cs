@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace ChainPop.Engine.Storage;
@@ -5,14 +6,20 @@ namespace ChainPop.Engine.Storage;
 /// <summary>
 /// Files that survive a crash or a power loss whole: a write goes to a temporary file beside the target, is
 /// flushed to disk, then atomically renamed over the target, and the folder is flushed so the rename itself is
-/// kept. A process killed at any moment leaves either the old or the new file, never a torn one.
+/// kept. A process killed at any moment leaves either the old or the new file, never a torn one. Every write has
+/// a temporary file of its own (<c>name.tmp-PROCESS-WRITE</c>), so two writers never write into one.
 /// </summary>
 public static class DurableFile
 {
+    /// <summary>How many damaged files <see cref="KeepAside"/> and <see cref="KeepCopy"/> keep beside a file: the latest.</summary>
+    public const int KeptDamagedCount = 10;
+
+    private const string TempSuffix = ".tmp";
+    private const string DamagedSuffix = ".damaged-";
+
     private static readonly UTF8Encoding Utf8WithoutMark = new(encoderShouldEmitUTF8Identifier: false);
 
-    /// <summary>The temporary file a write to <paramref name="path"/> goes through before it is renamed.</summary>
-    public static string TempPathFor(string path) => path + ".tmp";
+    private static long writeCount;
 
     /// <summary>Replaces <paramref name="path"/> with <paramref name="contents"/> (UTF-8) crash-safely.</summary>
     /// <exception cref="IOException">The write failed; the old file is untouched.</exception>
@@ -23,7 +30,7 @@ public static class DurableFile
     internal static void WriteAllText(string path, string contents, Action? beforeReplace)
     {
         var fullPath = Path.GetFullPath(path);
-        var tempPath = TempPathFor(fullPath);
+        var tempPath = $"{fullPath}{TempSuffix}-{Environment.ProcessId}-{Interlocked.Increment(ref writeCount)}";
         try
         {
             using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -46,32 +53,55 @@ public static class DurableFile
     }
 
     /// <summary>
-    /// Removes the temporary file an interrupted write to <paramref name="path"/> left behind. It is never read:
-    /// the write did not finish, so the file at <paramref name="path"/> is the one that counts.
+    /// Removes the temporary files interrupted writes to <paramref name="path"/> left behind. They are never read:
+    /// those writes did not finish, so the file at <paramref name="path"/> is the one that counts.
     /// </summary>
     /// <returns>Whether there was such a file.</returns>
     public static bool DiscardLeftoverTemp(string path)
     {
-        var tempPath = TempPathFor(path);
-        if (!File.Exists(tempPath))
+        var fullPath = Path.GetFullPath(path);
+        var tempPrefix = Path.GetFileName(fullPath) + TempSuffix;
+        var found = false;
+        foreach (var entry in Directory.EnumerateFiles(Path.GetDirectoryName(fullPath)!))
         {
-            return false;
+            var name = Path.GetFileName(entry);
+            if (name == tempPrefix || name.StartsWith(tempPrefix + "-", StringComparison.Ordinal))
+            {
+                File.Delete(entry);
+                found = true;
+            }
         }
 
-        File.Delete(tempPath);
-        return true;
+        return found;
     }
 
     /// <summary>
     /// Moves a damaged file out of the way to a new name beside it (<c>name.damaged-1</c>, <c>-2</c>, …), so it
-    /// can be looked at later. An earlier kept file is never overwritten.
+    /// can be looked at later. An earlier kept file is never overwritten; beyond the latest
+    /// <see cref="KeptDamagedCount"/>, the oldest are removed.
     /// </summary>
     /// <returns>The path the file was kept as.</returns>
-    public static string KeepAside(string path)
+    public static string KeepAside(string path) => Keep(path, keptPath => File.Move(path, keptPath, overwrite: false));
+
+    /// <summary>
+    /// Keeps a copy of the damaged <paramref name="contents"/> of <paramref name="path"/> beside it, as
+    /// <see cref="KeepAside"/> names and prunes them, while the file itself stays to be replaced.
+    /// </summary>
+    /// <returns>The path the copy was kept as.</returns>
+    public static string KeepCopy(string path, byte[] contents) => Keep(path, keptPath =>
     {
-        for (var number = 1; ; number++)
+        using var stream = new FileStream(keptPath, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        stream.Write(contents);
+        stream.Flush(flushToDisk: true);
+    });
+
+    private static string Keep(string path, Action<string> keepAs)
+    {
+        var fullPath = Path.GetFullPath(path);
+        var numbers = DamagedNumbers(fullPath);
+        for (var number = numbers.Count == 0 ? 1 : numbers[^1] + 1; ; number++)
         {
-            var keptPath = $"{path}.damaged-{number}";
+            var keptPath = fullPath + DamagedSuffix + number;
             if (File.Exists(keptPath) || Directory.Exists(keptPath))
             {
                 continue;
@@ -79,14 +109,40 @@ public static class DurableFile
 
             try
             {
-                File.Move(path, keptPath, overwrite: false);
-                return keptPath;
+                keepAs(keptPath);
             }
-            catch (IOException) when (File.Exists(keptPath) && File.Exists(path))
+            catch (IOException) when (File.Exists(keptPath) && File.Exists(fullPath))
             {
-                // Another process took this name between the check and the move: try the next one.
+                // Another process took this name between the check and the keeping: try the next one.
+                continue;
+            }
+
+            numbers.Add(number);
+            foreach (var old in numbers.SkipLast(KeptDamagedCount))
+            {
+                TryDelete(fullPath + DamagedSuffix + old);
+            }
+
+            return keptPath;
+        }
+    }
+
+    /// <summary>The numbers of the damaged files kept beside <paramref name="fullPath"/>, lowest (oldest) first.</summary>
+    private static List<int> DamagedNumbers(string fullPath)
+    {
+        var prefix = Path.GetFileName(fullPath) + DamagedSuffix;
+        var numbers = new List<int>();
+        foreach (var entry in Directory.EnumerateFileSystemEntries(Path.GetDirectoryName(fullPath)!, prefix + "*"))
+        {
+            var name = Path.GetFileName(entry);
+            if (int.TryParse(name.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number > 0)
+            {
+                numbers.Add(number);
             }
         }
+
+        numbers.Sort();
+        return numbers;
     }
 
     private static void TryDelete(string path)
@@ -97,7 +153,7 @@ public static class DurableFile
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            // Left for the next write (which truncates it) or the next open (which discards it).
+            // Left behind: a temporary file for the next open to discard, a damaged one for the next pruning.
         }
     }
 }

@@ -10,7 +10,9 @@ namespace ChainPop.Engine.Storage;
 internal static class SettingsFileFormat
 {
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
-    private static readonly JsonDocumentOptions ReaderOptions = new() { AllowDuplicateProperties = false };
+    private const int ShownLength = 40;
+
+    private static readonly JsonDocumentOptions ReaderOptions = new() { AllowDuplicateProperties = true };
 
     /// <summary>
     /// <paramref name="text"/> as it reads back from UTF-8: unchanged, except that a lone surrogate (half of a
@@ -47,8 +49,13 @@ internal static class SettingsFileFormat
         return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
     }
 
-    /// <exception cref="InvalidDataException">The bytes are not a settings file.</exception>
-    public static SortedDictionary<string, object> Read(byte[] bytes)
+    /// <summary>
+    /// Every good value of a settings file. A value that is neither an int nor a text, or whose key or text is
+    /// not valid Unicode, is left out and named in <see cref="SettingsFileContents.Problems"/>; of a key given
+    /// twice, the last value counts.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The bytes are not a JSON object at all.</exception>
+    public static SettingsFileContents Read(byte[] bytes)
     {
         try
         {
@@ -59,30 +66,69 @@ internal static class SettingsFileFormat
             }
 
             var values = new SortedDictionary<string, object>(StringComparer.Ordinal);
+            var problems = new List<string>();
             foreach (var property in document.RootElement.EnumerateObject())
             {
-                values.Add(property.Name, ReadValue(property));
+                if (ReadProperty(property, problems) is var (key, value))
+                {
+                    if (!values.TryAdd(key, value))
+                    {
+                        problems.Add($"setting {Shown(key)} is given more than once; the last value is used");
+                        values[key] = value;
+                    }
+                }
             }
 
-            return values;
+            return new SettingsFileContents(values, problems);
         }
         catch (JsonException exception)
         {
             throw new InvalidDataException(exception.Message, exception);
         }
-        catch (InvalidOperationException exception)
+    }
+
+    private static (string Key, object Value)? ReadProperty(JsonProperty property, List<string> problems)
+    {
+        string key;
+        try
         {
-            // Text that is not valid UTF-8 or UTF-16 (a broken byte, an escaped lone surrogate).
-            throw new InvalidDataException(exception.Message, exception);
+            key = property.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            problems.Add("a key is not valid text (a broken byte or half of a surrogate pair)");
+            return null;
+        }
+
+        var value = property.Value;
+        switch (value.ValueKind)
+        {
+            case JsonValueKind.Number when value.TryGetInt32(out var number):
+                return (key, number);
+            case JsonValueKind.Number:
+                problems.Add($"setting {Shown(key)} is the number {Shorten(value.GetRawText())}, not an int from {int.MinValue} to {int.MaxValue}");
+                return null;
+            case JsonValueKind.String:
+                try
+                {
+                    return (key, value.GetString()!);
+                }
+                catch (InvalidOperationException)
+                {
+                    problems.Add($"setting {Shown(key)} is not valid text (a broken byte or half of a surrogate pair)");
+                    return null;
+                }
+
+            default:
+                problems.Add($"setting {Shown(key)} is {value.ValueKind.ToString().ToLowerInvariant()}, neither an int nor a text");
+                return null;
         }
     }
 
-    private static object ReadValue(JsonProperty property) => property.Value.ValueKind switch
-    {
-        JsonValueKind.Number when property.Value.TryGetInt32(out var number) => number,
-        JsonValueKind.String => property.Value.GetString()!,
-        _ => throw new InvalidDataException($"setting {property.Name} is {property.Value.ValueKind} {property.Value.GetRawText()}, neither an int nor a text"),
-    };
+    private static string Shown(string key) => $"\"{Shorten(key)}\"";
+
+    // Keeps a line about a damaged file short however long its keys or numbers are.
+    private static string Shorten(string text) => text.Length <= ShownLength ? text : text[..ShownLength] + "…";
 
     // A plain loop: the framework's range search allocates on every call while it runs precompiled, before the
     // JIT makes it hot, and settings are read too seldom for that.
@@ -99,3 +145,6 @@ internal static class SettingsFileFormat
         return false;
     }
 }
+
+/// <summary>The good values of a settings file, and a line for each value that was left out.</summary>
+internal sealed record SettingsFileContents(SortedDictionary<string, object> Values, IReadOnlyList<string> Problems);

@@ -5,7 +5,9 @@ namespace ChainPop.Engine.Storage;
 /// <summary>
 /// Typed int and text values by key. A store opened on a file writes itself through to that file on every
 /// change, crash-safely (<see cref="DurableFile"/>), so a crash or a power loss never loses a saved value or
-/// tears the file. A damaged file is kept aside and logged, and the store starts on defaults; a failed write is
+/// tears the file. A file with bad values keeps its good ones: each bad one is logged and dropped, and a copy
+/// of the file is kept aside. A file that cannot be read at all (not JSON, not a regular file, larger than
+/// <see cref="MaxFileBytes"/>) is kept aside and logged, and the store starts on defaults. A failed write is
 /// logged and the value stays in memory, so the game goes on.
 /// </summary>
 /// <remarks>
@@ -14,6 +16,9 @@ namespace ChainPop.Engine.Storage;
 /// </remarks>
 public sealed class SettingsStore
 {
+    /// <summary>The largest settings file that is read; the game's own settings take a few hundred bytes.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     private readonly SortedDictionary<string, object> values;
     private readonly string? filePath;
     private readonly Log? log;
@@ -64,14 +69,21 @@ public sealed class SettingsStore
             return new SettingsStore(NewValues(), fullPath, log);
         }
 
+        byte[] bytes;
+        SettingsFileContents contents;
         try
         {
-            return new SettingsStore(SettingsFileFormat.Read(File.ReadAllBytes(fullPath)), fullPath, log);
+            bytes = SmallFile.ReadAllBytes(fullPath, MaxFileBytes);
+            contents = SettingsFileFormat.Read(bytes);
         }
         catch (Exception exception) when (exception is InvalidDataException or IOException or UnauthorizedAccessException)
         {
             return StartOnDefaults(fullPath, exception.Message, log);
         }
+
+        return contents.Problems.Count == 0
+            ? new SettingsStore(contents.Values, fullPath, log)
+            : Salvage(fullPath, bytes, contents, log);
     }
 
     public int GetInt(string key, int defaultValue = 0) =>
@@ -111,6 +123,33 @@ public sealed class SettingsStore
                 + "started on defaults, and settings will not be saved this session.");
             return new SettingsStore(NewValues(), filePath: null, log);
         }
+    }
+
+    private static SettingsStore Salvage(string fullPath, byte[] damaged, SettingsFileContents contents, Log log)
+    {
+        foreach (var problem in contents.Problems)
+        {
+            log.Error($"Settings file {fullPath}: {problem}; that value is dropped.");
+        }
+
+        try
+        {
+            var keptPath = DurableFile.KeepCopy(fullPath, damaged);
+            log.Error($"Settings file {fullPath} was damaged; kept a copy as {keptPath}, and its good values ({contents.Values.Count}) are used.");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Saving would overwrite the only copy of the damaged file, so this session is not saved.
+            log.Error(
+                $"Settings file {fullPath} was damaged and could not be kept aside ({exception.Message}); "
+                + "its good values are used, and settings will not be saved this session.");
+            return new SettingsStore(contents.Values, filePath: null, log);
+        }
+
+        // The damaged file is replaced at once, so the next start reads the good values without the bad ones.
+        var store = new SettingsStore(contents.Values, fullPath, log);
+        store.Save();
+        return store;
     }
 
     private void Set(string key, object value)

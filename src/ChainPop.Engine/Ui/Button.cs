@@ -8,9 +8,17 @@ namespace ChainPop.Engine.Ui;
 /// </summary>
 public sealed class Button : Component
 {
+    private long shownInFrame;
+
     public bool Interactable { get; set; } = true;
 
     public event Action? Pressed;
+
+    /// <summary>
+    /// Whether the player can have seen this button before the current frame's input: one shown by an earlier
+    /// tap of the same frame (a board that Start builds) was never drawn, and its behaviour may not have started.
+    /// </summary>
+    internal bool WasOnScreenBeforeThisFrame => shownInFrame < World.Time.Frame;
 
     /// <summary>What a completed tap does; also used by tests and scripts that press the button directly.</summary>
     public void Press()
@@ -20,4 +28,6 @@ public sealed class Button : Component
             Pressed?.Invoke();
         }
     }
+
+    protected internal override void OnEnable() => shownInFrame = World.Time.Frame;
 }

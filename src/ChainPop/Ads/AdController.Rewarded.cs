@@ -1,12 +1,14 @@
 using System.Globalization;
 using ChainPop.Engine.Devices;
+using ChainPop.Monetization;
 
 namespace ChainPop.Ads;
 
 /// <summary>
 /// The rewarded path. After a show the network delivers the earned-reward event (only when the video was
 /// watched long enough) and the closed event, in either order; the manager is answered once, by whichever of
-/// the two arrives second. Every close starts the next request cycle, unless videos are loaded on demand.
+/// the two arrives second. Every close starts the next request cycle, unless videos are loaded on demand. A
+/// video that fails to show is logged and told to the player in the manager's no-video toast.
 /// </summary>
 public sealed partial class AdController
 {
@@ -103,16 +105,29 @@ public sealed partial class AdController
         Manager.ShowToast(RewardNotAvailableToast);
     }
 
+    /// <summary>Whether a rewarded video has loaded and waits to be shown.</summary>
+    public bool IsRewardedVideoReady => AdmobRewardedAd?.IsLoaded() == true;
+
     /// <summary>
     /// A preloaded video waits for a show request. On demand, only a show request makes a request, so the video
-    /// that has just loaded is the one the player asked for and is shown at once.
+    /// that has just loaded is the one the player asked for and is shown at once, while the screen that asked
+    /// still waits for it; otherwise it stays loaded for the next request.
     /// </summary>
     public void HandleRewardedAdLoaded()
     {
         Log.Info("RRRRRRRR admob HandleRewardedAdLoaded event received");
-        if (Manager.M_Ad_Configs.IsRwdAdBreakEnabled == 1)
+        if (Manager.M_Ad_Configs.IsRwdAdBreakEnabled != 1)
+        {
+            return;
+        }
+
+        if (Manager.IsRewardVideoAwaited)
         {
             ShowAdmobRewardedAd();
+        }
+        else
+        {
+            Log.Info("RRRRRRRR admob rewarded ad loaded after its screen was left; kept for the next request");
         }
     }
 
@@ -130,6 +145,7 @@ public sealed partial class AdController
     {
         ArgumentNullException.ThrowIfNull(error);
         Log.Info("RRRRRRRR admob HandleRewardedAdFailedToShow event received with message: " + error.Message);
+        Manager.ShowToast(AdManager.NoVideoToast);
     }
 
     public void HandleUserEarnedReward(AdReward reward)

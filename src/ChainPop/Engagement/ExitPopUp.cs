@@ -8,9 +8,9 @@ namespace ChainPop.Engagement;
 
 /// <summary>
 /// The exit confirmation, toggled by the back key (Escape): the first press opens it, the next closes it, and
-/// it never exits by itself. With promotions on (<see cref="Ad_Configs.IsAdsOn"/> 1) and an exit picture it is
-/// the panel with the picture of the current orientation, else the plain one. Confirming sends the game to the
-/// back, then ends it. The element itself stays shown, so that it hears the key; only its panels come and go.
+/// it never exits by itself. The key always opens the plain confirmation; the panels with a promotion picture are
+/// for the layout to show. Confirming sends the game to the back, then ends it. The element itself stays shown,
+/// so that it hears the key; only its panels come and go.
 /// </summary>
 public sealed class ExitPopUp : Component
 {
@@ -56,9 +56,8 @@ public sealed class ExitPopUp : Component
             return;
         }
 
-        var panel = PanelToOffer();
-        panel.SetActive(true);
-        panel.LocalPosition = Vector3.Zero;
+        PopUp_NoAd.SetActive(true);
+        PopUp_NoAd.LocalPosition = Vector3.Zero;
         isNativeExtiOpened = true;
     }
 
@@ -96,16 +95,6 @@ public sealed class ExitPopUp : Component
 
         World.Log.Info("ExitadLink=" + link);
         World.Device.UrlOpener.Open(link);
-    }
-
-    private Node PanelToOffer()
-    {
-        if (AdManager.instance is not { M_Ad_Configs.IsAdsOn: 1, ExitAdTexture: not null } manager)
-        {
-            return PopUp_NoAd;
-        }
-
-        return manager.b_IslandScape ? PopUp_Ad_Landscape : PopUp_Ad_Portrait;
     }
 
     private void HideAll()

@@ -9,9 +9,10 @@ namespace ChainPop.Engagement;
 
 /// <summary>
 /// The promotion of a sister game on the menu, at most once a run (the manager's menu rule decides when):
-/// <see cref="Open"/> waits <see cref="AdManager.menuAdDelay"/> seconds, then the picture fades in and the close
-/// button grows in 2.5 s later. Tapping the picture opens the promoted game's link. Closing hands back to the
-/// menu rules. Hidden when created.
+/// <see cref="Open"/> waits until the menu has been on screen with nothing over it for
+/// <see cref="AdManager.menuAdDelay"/> seconds, then the picture fades in and the close button grows in 2.5 s
+/// later. A promotion that comes due after the player has left the menu is dropped. Tapping the picture opens
+/// the promoted game's link. Closing hands back to the menu rules. Hidden when created.
 /// </summary>
 public sealed class MenuAdPage : Component, IPopup
 {
@@ -29,9 +30,12 @@ public sealed class MenuAdPage : Component, IPopup
     /// <summary>The menu page; a promotion that comes due after the player has left it is not shown.</summary>
     public Node? Menu;
 
+    /// <summary>Tells how long the menu has been uncovered; without it the promotion waits only its delay.</summary>
+    public MenuQuiet? Quiet;
+
     private ScheduleHandle pendingShow = ScheduleHandle.None;
 
-    /// <summary>Opened and waiting for its delay.</summary>
+    /// <summary>Opened and waiting for its delay or for the menu to be uncovered.</summary>
     public bool IsWaiting => World.Scheduler.IsPending(pendingShow);
 
     protected override void Awake()
@@ -54,21 +58,16 @@ public sealed class MenuAdPage : Component, IPopup
         }
     }
 
+    private static float Delay => AdManager.instance?.menuAdDelay ?? 1f;
+
     public void Open()
     {
         Cancel(pendingShow);
-        pendingShow = After(AdManager.instance?.menuAdDelay ?? 1f, showMenuAd);
+        pendingShow = After(Delay, ShowWhenTheMenuIsQuiet);
     }
 
     public void showMenuAd()
     {
-        if (Menu is { ActiveInHierarchy: false })
-        {
-            // A promotion over the board would interrupt a level the player has just started.
-            World.Log.Info("BBBBBBB Menu ad skipped: the menu was left before it was due");
-            return;
-        }
-
         Node.SetActive(true);
         MenuAdImg.CrossFadeAlpha(0f, 0f);
         MenuAdImg.CrossFadeAlpha(1f, FadeSeconds);
@@ -83,6 +82,29 @@ public sealed class MenuAdPage : Component, IPopup
         World.Log.Info("MenuAdLink=" + link);
         World.Device.UrlOpener.Open(link);
         Close();
+    }
+
+    /// <summary>
+    /// Shows the promotion once the menu has been uncovered for the whole delay, so that it never lands on a page
+    /// or popup the player is using, nor under a finger that is about to tap the menu.
+    /// </summary>
+    private void ShowWhenTheMenuIsQuiet()
+    {
+        if (Menu is { ActiveInHierarchy: false })
+        {
+            // A promotion over the board would interrupt a level the player has just started.
+            World.Log.Info("BBBBBBB Menu ad skipped: the menu was left before it was due");
+            return;
+        }
+
+        var stillToWait = Delay - (Quiet?.QuietSeconds ?? Delay);
+        if (stillToWait > 0f)
+        {
+            pendingShow = After(stillToWait, ShowWhenTheMenuIsQuiet);
+            return;
+        }
+
+        showMenuAd();
     }
 
     /// <summary>Hides the page and runs the menu page rules again, the promotion now counted as shown.</summary>

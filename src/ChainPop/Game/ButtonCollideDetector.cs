@@ -95,7 +95,7 @@ public sealed class ButtonCollideDetector : Component
             return;
         }
 
-        if (World.Random.Next(1, 3) == 1)
+        if (World.CosmeticRandom.Next(1, 3) == 1)
         {
             Bubble_Smile_Anim();
         }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Xml;
 using ChainPop.Engine.Core;
@@ -85,7 +86,7 @@ public sealed class GameManager : Component
         }
 
         ColorMarksShown = preferences.ColorMarks == 1;
-        var levelNumber = preferences.levelNumber;
+        var levelNumber = PlayableLevel(xmlDoc);
         CurrentLoadingLevel = levelNumber;
         var entry = LevelDocument.ReadLevel(xmlDoc, levelNumber, out var error);
         if (entry is null)
@@ -93,6 +94,8 @@ public sealed class GameManager : Component
             World.Log.Error(error);
             return false;
         }
+
+        LogFaultsOfPlay(entry);
 
         NoOfRows = entry.Rows;
         NoOfColumns = entry.Columns;
@@ -138,6 +141,40 @@ public sealed class GameManager : Component
         BoardLaidOut?.Invoke(this);
         UIController.instance?.HintAnim();
         return true;
+    }
+
+    /// <summary>
+    /// The stored level when the document holds it; otherwise (a number of no level, or text) level 1, stored, so
+    /// that a bad stored value never keeps the player from playing.
+    /// </summary>
+    private int PlayableLevel(XmlDocument xmlDoc)
+    {
+        var stored = preferences.StoredLevelNumber;
+        if (stored is { } level && LevelDocument.HasLevel(xmlDoc, level))
+        {
+            return level;
+        }
+
+        var what = stored is { } number ? number.ToString(CultureInfo.InvariantCulture) : "is text that";
+        World.Log.Warning($"The stored levelNumber {what} is not a level of the level document: level 1 is played");
+        preferences.levelNumber = 1;
+        return 1;
+    }
+
+    /// <summary>Logs what the build lets pass but no designer means: cells outside the format and a board that can never end.</summary>
+    private void LogFaultsOfPlay(LevelEntry entry)
+    {
+        var log = World.Log;
+        var level = "Level " + CurrentLoadingLevel.ToString(CultureInfo.InvariantCulture) + ": ";
+        foreach (var cell in LevelDocument.CellsOutsideFormat(entry))
+        {
+            log.Error(level + cell);
+        }
+
+        if (LevelDocument.WhyItCannotEnd(entry) is { } why)
+        {
+            log.Error(level + why + ", so it can never end by play; its result is decided at once");
+        }
     }
 
     private void ApplyBoardScale()

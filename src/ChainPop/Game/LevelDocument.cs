@@ -7,6 +7,14 @@ namespace ChainPop.Game;
 /// <summary>One level's entry of the level document: the board's size, touches, size class and cell values.</summary>
 public sealed record LevelEntry(int Rows, int Columns, int Touches, int Size, int[,] Cells);
 
+/// <summary>A cell of a level whose value lies outside the format, at its row and column (both from 0).</summary>
+public readonly record struct CellOutsideFormat(int Row, int Column, int Value)
+{
+    /// <summary>The fault in words, rows and columns counted from 1.</summary>
+    public override string ToString() => string.Create(
+        CultureInfo.InvariantCulture, $"row {Row + 1} holds {Value} in column {Column + 1}, not a cell value (0 to 4)");
+}
+
 /// <summary>
 /// Reads the level document. It comes from outside the program (a designer's file among them), so it is parsed
 /// with DTDs prohibited and nothing resolved, and every level is checked before a board is laid out: a bad
@@ -118,6 +126,50 @@ public static class LevelDocument
 
         error = string.Empty;
         return new LevelEntry(rows, columns, touches, size, cells);
+    }
+
+    /// <summary>Whether the document holds level <paramref name="levelNumber"/>; levels are numbered from 1.</summary>
+    public static bool HasLevel(XmlDocument document, int levelNumber)
+    {
+        ArgumentNullException.ThrowIfNull(document);
+        var root = document.DocumentElement;
+        return levelNumber >= 1
+            && root is { LocalName: RootName, NamespaceURI: "" }
+            && FirstChildElement(root, "Lvl" + levelNumber.ToString(CultureInfo.InvariantCulture)) is not null;
+    }
+
+    /// <summary>The cells whose values lie outside the format (0 to 4), row by row.</summary>
+    public static IEnumerable<CellOutsideFormat> CellsOutsideFormat(LevelEntry entry)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        for (var r = 0; r < entry.Rows; r++)
+        {
+            for (var c = 0; c < entry.Columns; c++)
+            {
+                if (entry.Cells[r, c] is < 0 or > 4)
+                {
+                    yield return new CellOutsideFormat(r, c, entry.Cells[r, c]);
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Why the level can never end by play, or null when it can: a level is won by the pop of its last bubble and
+    /// lost when a touch runs out, so a board without a bubble, or bubbles without a touch, are never decided.
+    /// </summary>
+    public static string? WhyItCannotEnd(LevelEntry entry)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        var bubbles = 0;
+        foreach (var value in entry.Cells)
+        {
+            bubbles += value is >= 1 and <= 4 ? 1 : 0;
+        }
+
+        return bubbles == 0 ? "it holds no bubble"
+            : entry.Touches == 0 ? $"it gives no touch for its {bubbles.ToString(CultureInfo.InvariantCulture)} bubble{(bubbles == 1 ? string.Empty : "s")}"
+            : null;
     }
 
     private static bool TryParseInteger(string text, out int value) =>

@@ -5,11 +5,17 @@ namespace ChainPop.Game;
 /// <summary>Typed access to the player's stored progress; every write is on disk at once.</summary>
 public sealed class PreferenceHandler(SettingsStore store)
 {
+    private const string LevelNumberKey = "levelNumber";
+
     public int levelNumber
     {
-        get => store.GetInt("levelNumber", 1);
-        set => store.SetInt("levelNumber", value);
+        get => store.GetInt(LevelNumberKey, 1);
+        set => store.SetInt(LevelNumberKey, value);
     }
+
+    /// <summary>The stored level number (1 when none is stored), or null when the store holds text under its key.</summary>
+    public int? StoredLevelNumber =>
+        !store.HasKey(LevelNumberKey) || store.GetInt(LevelNumberKey, 0) == store.GetInt(LevelNumberKey, 1) ? levelNumber : null;
 
     public int CurrentLevelNumber
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ChainPop.Engine.Audio;
 using ChainPop.Engine.Core;
+using ChainPop.Engine.Timing;
 using ChainPop.Engine.Tweening;
 using ChainPop.Engine.Ui;
 
@@ -47,14 +48,22 @@ public sealed class UIController : Component
     private Action lcAd = null!;
     private Action lfAd = null!;
 
-    // The banked score as last read or written here, so that the score text set at every pop needs no lookup.
+    // The banked score as last read or written here, so that the score text set at every pop and the reports need no lookup.
     private int bankedScore;
 
     // The manager that hears the flow's reports, once found; looked for again only after it is gone.
     private IGameFlowReports? reports;
 
+    // A result's panel, due a second after the result, and its report, due a second after the panel: both belong
+    // to the board they judge, so leaving that board cancels them.
+    private ScheduleHandle resultPanel;
+    private ScheduleHandle resultReport;
+
     /// <summary>The game's audio source; the bubbles play their pop through it.</summary>
     public AudioSource Audio => Node.GetComponent<AudioSource>()!;
+
+    /// <summary>The level of the board last built: the one on screen, or just played.</summary>
+    private static int LevelInPlay => GameManager.instance!.CurrentLoadingLevel;
 
     protected override void Awake()
     {
@@ -64,6 +73,7 @@ public sealed class UIController : Component
         }
 
         preferences = new PreferenceHandler(World.Settings);
+        bankedScore = preferences.ScoreValue;
         enableLvLComplete = EnableLvLComplete;
         enableLvlFail = EnableLvlFail;
         lcAd = LC_AD;
@@ -74,7 +84,7 @@ public sealed class UIController : Component
         ShowMenu();
     }
 
-    protected override void Start() => FindReports()?.MenuShown();
+    protected override void Start() => FindReports()?.MenuShown(preferences.levelNumber, bankedScore);
 
     public void ShowMenu()
     {
@@ -97,9 +107,10 @@ public sealed class UIController : Component
 
         Menu_pg.SetActive(false);
         bankedScore = preferences.ScoreValue;
-        SetScoreText();
+        BoardInPlay();
         InGame_pg.SetActive(true);
-        FindReports()?.PlayStarted();
+        FindReports()?.PlayStarted(LevelInPlay, bankedScore);
+        DecideABoardThatCannotEnd();
     }
 
     public void Open_NextLvL()
@@ -113,9 +124,7 @@ public sealed class UIController : Component
             return;
         }
 
-        levelComplete.SetActive(false);
-        GameManager.instance!.isGameFailed = false;
-        FindReports()?.LevelStarted();
+        LevelStarted();
     }
 
     public void Retry_Lvl()
@@ -126,10 +135,7 @@ public sealed class UIController : Component
             return;
         }
 
-        levelComplete.SetActive(false);
-        LevelFail.SetActive(false);
-        GameManager.instance!.isGameFailed = false;
-        FindReports()?.LevelStarted();
+        LevelStarted();
     }
 
     /// <summary>Asks for a rewarded video; only an earned reward moves on, with the running score kept.</summary>
@@ -142,6 +148,8 @@ public sealed class UIController : Component
         levelComplete.SetActive(false);
         LevelFail.SetActive(false);
         Temp_score = 0;
+        CancelPendingResult();
+        FindReports()?.MenuShown(preferences.levelNumber, bankedScore);
     }
 
     public void Open_settings() => Settings_pg.SetActive(true);
@@ -210,7 +218,7 @@ public sealed class UIController : Component
     {
         if (GameManager.instance!.btn_col.Count == 0)
         {
-            After(ResultDelaySeconds, enableLvLComplete);
+            resultPanel = After(ResultDelaySeconds, enableLvLComplete);
         }
     }
 
@@ -238,26 +246,26 @@ public sealed class UIController : Component
             cell.Level_Fail_bubble();
         }
 
-        After(ResultDelaySeconds, enableLvlFail);
+        resultPanel = After(ResultDelaySeconds, enableLvlFail);
     }
 
     public void EnableLvLComplete()
     {
         levelComplete.SetActive(true);
-        After(ResultDelaySeconds, lcAd);
+        resultReport = After(ResultDelaySeconds, lcAd);
         ClearBoardLists();
     }
 
     public void EnableLvlFail()
     {
         LevelFail.SetActive(true);
-        After(ResultDelaySeconds, lfAd);
+        resultReport = After(ResultDelaySeconds, lfAd);
         ClearBoardLists();
     }
 
-    public void LC_AD() => FindReports()?.LevelWon();
+    public void LC_AD() => FindReports()?.LevelWon(LevelInPlay, bankedScore);
 
-    public void LF_AD() => FindReports()?.LevelFailed();
+    public void LF_AD() => FindReports()?.LevelFailed(LevelInPlay, bankedScore);
 
     private static int NextLevelNumber(int levelNumber) => levelNumber + 1 > LevelCount ? 1 : levelNumber + 1;
 
@@ -274,8 +282,48 @@ public sealed class UIController : Component
             return;
         }
 
+        LevelStarted();
+    }
+
+    /// <summary>A next, retried or skipped-to level is on the board.</summary>
+    private void LevelStarted()
+    {
+        BoardInPlay();
+        FindReports()?.LevelStarted(LevelInPlay, bankedScore);
+        DecideABoardThatCannotEnd();
+    }
+
+    /// <summary>
+    /// A new board is in play: the result panels go, with the panel or report still due for the board left
+    /// behind; its bubbles' idle faces run again, and the score text shows the banked score at once.
+    /// </summary>
+    private void BoardInPlay()
+    {
+        CancelPendingResult();
+        levelComplete.SetActive(false);
         LevelFail.SetActive(false);
         GameManager.instance!.isGameFailed = false;
+        SetScoreText();
+    }
+
+    private void CancelPendingResult()
+    {
+        Cancel(resultPanel);
+        Cancel(resultReport);
+    }
+
+    /// <summary>A board that no play can end is decided at once by the rules: no bubble wins, no touch loses.</summary>
+    private void DecideABoardThatCannotEnd()
+    {
+        var manager = GameManager.instance!;
+        if (manager.btn_col.Count == 0)
+        {
+            Open_LvLComplete();
+        }
+        else if (manager.TouchCount <= 0)
+        {
+            CheckLvlFailCondition();
+        }
     }
 
     /// <summary>Destroys the balls still in flight and forgets the board's live cells and balls.</summary>

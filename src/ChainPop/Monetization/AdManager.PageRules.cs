@@ -116,16 +116,25 @@ public sealed partial class AdManager
         }
     }
 
-    /// <summary>Offers the rating popup, or else the sharing popup, for a completed level; always false.</summary>
+    /// <summary>
+    /// Offers the rating popup, or else the sharing popup, for a completed level; always false. A level asks for
+    /// a rating once: winning it again does not ask again, whether or not the player rated.
+    /// </summary>
     public bool CheckAndDisplayRateNSharePopUp(int LvlNo)
     {
         var log = World.Log;
         log.Error("---- Check And Display RatePopup Lvno=" + Decimal(LvlNo));
         var online = isWifi_OR_Data_Availble();
-        if (online && M_Ad_Configs.RatingPopInLevels.Contains(LvlNo) && World.Settings.GetText(IsRatedKey, "false") == "false")
+        var ratingRequests = new RatingRequests(World.Settings);
+        if (online && M_Ad_Configs.RatingPopInLevels.Contains(LvlNo) && World.Settings.GetText(IsRatedKey, "false") == "false"
+            && !ratingRequests.WereAskedAt(LvlNo))
         {
             log.Error("---- Check And Display RatePopup before check ratepop");
-            RatePage?.Open();
+            if (RatePage is { } ratePage)
+            {
+                ratingRequests.RecordAskedAt(LvlNo);
+                ratePage.Open();
+            }
         }
         else if (online && M_Ad_Configs.SharingPopInLevels.Contains(LvlNo))
         {

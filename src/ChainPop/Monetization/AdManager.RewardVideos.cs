@@ -1,4 +1,8 @@
+using System.Numerics;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Input;
 using ChainPop.Engine.Timing;
+using ChainPop.Engine.Ui;
 
 namespace ChainPop.Monetization;
 
@@ -6,9 +10,25 @@ namespace ChainPop.Monetization;
 /// Rewarded videos: the requests that keep a video preloaded (or, on demand, load one per show request), the show
 /// request that keeps the screen's callback until the mediation answers it, the rotation position, and the
 /// delayed coin grant.
+/// <list type="bullet">
+/// <item>A show request that finds no video to show says so in a toast (<see cref="NoVideoToast"/>) and, unless
+/// a load is under way, starts a new request cycle, so that a later press may find one.</item>
+/// <item>On demand, the video is tied to the screen that asked for it: the page or popup in front when asking,
+/// found as the full-canvas element at or above what a tap at the middle of the canvas lands on (the result
+/// panel, the popup). Once that element is no longer shown the player has left the screen: the request's
+/// callback is dropped, and a video that loads afterwards is not shown (it stays loaded for the next
+/// request).</item>
+/// </list>
 /// </summary>
 public sealed partial class AdManager
 {
+    public const string NoVideoToast = "No video available right now";
+
+    private static readonly Vector2 CanvasSize = new(DesignCanvas.Width, DesignCanvas.Height);
+    private static readonly Vector2 CanvasMiddle = CanvasSize / 2f;
+
+    private ScheduleHandle screenWatch = ScheduleHandle.None;
+
     /// <summary>Starts a rewarded request cycle on the rotation's current network.</summary>
     public void RequestRewardVideo()
     {
@@ -48,19 +68,86 @@ public sealed partial class AdManager
         log.Info("------------ ShowRewardVideoWithCallback Ad 111111");
         RewardSuccessEvent = SuccessCallback;
         log.Info("------------ ShowRewardVideoWithCallback 22222");
+        var controller = Controller;
         if (M_Ad_Configs.IsRwdAdBreakEnabled == 1)
         {
-            RequestRewardVideo();
+            TieToTheScreenInFront();
+            if (controller.IsRewardedVideoReady)
+            {
+                controller.ShowAdmobRewardedAd();
+            }
+            else
+            {
+                RequestRewardVideo();
+            }
+
             return;
         }
 
         log.Info("------------ ShowRewardVideoWithCallback 33333");
+        var shown = false;
         if (CodeAt(M_Ad_Configs.RotationVideoAdsList, AdIndexAtVideoRAdsList) == AdmobCode)
         {
-            Controller.ShowAdmobRewardedAd();
+            shown = controller.IsRewardedVideoReady;
+            controller.ShowAdmobRewardedAd();
         }
 
         setNextVideoAdIndex();
+        if (!shown)
+        {
+            SayNoVideoNow();
+        }
+    }
+
+    /// <summary>Whether a screen still waits for the video it asked for (on demand, a video that loads is shown only then).</summary>
+    public bool IsRewardVideoAwaited => RewardSuccessEvent is not null;
+
+    /// <summary>Tells the player no video can be shown now, and asks for one unless a load is under way.</summary>
+    private void SayNoVideoNow()
+    {
+        ShowToast(NoVideoToast);
+        if (!Controller.IsRewardAdRequested)
+        {
+            RequestRewardVideo();
+        }
+    }
+
+    private void TieToTheScreenInFront()
+    {
+        Cancel(screenWatch);
+        screenWatch = HitTester.TopmostAt(World, CanvasMiddle) is { } inFront
+            ? StartSequence(DropWhenLeft(ScreenOf(inFront), RewardSuccessEvent))
+            : ScheduleHandle.None;
+    }
+
+    /// <summary>The page or popup an element belongs to: the nearest full-canvas element at or above it, else the element.</summary>
+    private static Node ScreenOf(Node element)
+    {
+        for (var node = element; node is not null; node = node.Parent)
+        {
+            if (node.Size == CanvasSize)
+            {
+                return node;
+            }
+        }
+
+        return element;
+    }
+
+    /// <summary>Each frame until the request is answered or replaced: once its screen is gone, the request is dropped.</summary>
+    private IEnumerable<Wait> DropWhenLeft(Node screen, RewardVideoCallback? request)
+    {
+        while (RewardSuccessEvent == request && request is not null)
+        {
+            if (!screen.ActiveInHierarchy || screen.IsDestroyed)
+            {
+                World.Log.Info("RRRRRRRR the screen that asked for the video has gone: its request is dropped");
+                RewardSuccessEvent = null;
+                yield break;
+            }
+
+            yield return Wait.NextFrame;
+        }
     }
 
     /// <summary>

@@ -4,33 +4,33 @@ using ChainPop.Game;
 namespace ChainPop.Monetization;
 
 /// <summary>
-/// Turns the moments of the game flow into the manager's page and action reports, each with level number 1 and
-/// score 0, and hands the skip's rewarded video to the manager. It sits on the manager's element.
+/// Turns the moments of the game flow into the manager's page and action reports, each with the level and the
+/// banked score the flow gives, and hands the skip's rewarded video to the manager. It sits on the manager's element.
 /// </summary>
 public sealed class GameFlowReporter : Component, IGameFlowReports
 {
     private AdManager Manager => Node.GetComponent<AdManager>() ?? throw new InvalidOperationException("GameFlowReporter belongs on the AdManager's element.");
 
-    public void MenuShown() => Manager.RunActions(AdManager.PageType.Menu, 1, 0);
+    public void MenuShown(int levelNumber, int score) => Manager.RunActions(AdManager.PageType.Menu, levelNumber, score);
 
-    public void PlayStarted()
+    public void PlayStarted(int levelNumber, int score)
     {
-        Manager.RunActions(AdManager.Actiontype.Menu_Play, 1, 0);
-        Manager.RunActions(AdManager.PageType.InGame, 1, 0);
+        Manager.RunActions(AdManager.Actiontype.Menu_Play, levelNumber, score);
+        Manager.RunActions(AdManager.PageType.InGame, levelNumber, score);
     }
 
-    public void LevelStarted() => Manager.RunActions(AdManager.PageType.InGame, 1, 0);
+    public void LevelStarted(int levelNumber, int score) => Manager.RunActions(AdManager.PageType.InGame, levelNumber, score);
 
-    public void LevelWon()
+    public void LevelWon(int levelNumber, int score)
     {
-        Manager.RunActions(AdManager.Actiontype.Lvl_Win, 1, 0);
-        Manager.RunActions(AdManager.PageType.LCPage, 1, 0);
+        Manager.RunActions(AdManager.Actiontype.Lvl_Win, levelNumber, score);
+        Manager.RunActions(AdManager.PageType.LCPage, levelNumber, score);
     }
 
-    public void LevelFailed()
+    public void LevelFailed(int levelNumber, int score)
     {
-        Manager.RunActions(AdManager.Actiontype.Lvl_Fail, 1, 0);
-        Manager.RunActions(AdManager.PageType.LFPage, 1, 0);
+        Manager.RunActions(AdManager.Actiontype.Lvl_Fail, levelNumber, score);
+        Manager.RunActions(AdManager.PageType.LFPage, levelNumber, score);
     }
 
     public void ShowRewardVideoWithCallback(Action<bool> rewarded)

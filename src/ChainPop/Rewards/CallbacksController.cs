@@ -1,3 +1,4 @@
+using System.Globalization;
 using ChainPop.Engine.Core;
 using ChainPop.Monetization;
 
@@ -5,8 +6,9 @@ namespace ChainPop.Rewards;
 
 /// <summary>
 /// The one place a coin balance would be credited. Coin rewards are announced, not banked: both
-/// <see cref="AddCoins(int, AdManager.RewardDescType, AdManager.RewardType)"/> forms accept the grant and keep
-/// nothing. Created, it registers as <see cref="instance"/> and as the manager's reward hook.
+/// <see cref="AddCoins(int, AdManager.RewardDescType, AdManager.RewardType)"/> forms accept the grant, log it
+/// (so a grant can be seen and counted in the log) and keep nothing. Created, it registers as
+/// <see cref="instance"/> and as the manager's reward hook.
 /// </summary>
 public sealed class CallbacksController : Component, ICoinGrants
 {
@@ -31,11 +33,10 @@ public sealed class CallbacksController : Component, ICoinGrants
         }
     }
 
-    public void AddCoins(int coins, AdManager.RewardDescType rewardDescType, AdManager.RewardType rewardType)
-    {
-    }
+    public const string GrantLinePrefix = "Coins granted: ";
 
-    public void AddCoins(int coins)
-    {
-    }
+    public void AddCoins(int coins, AdManager.RewardDescType rewardDescType, AdManager.RewardType rewardType) =>
+        World.Log.Info(string.Create(CultureInfo.InvariantCulture, $"{GrantLinePrefix}{coins} ({rewardDescType}, {rewardType})"));
+
+    public void AddCoins(int coins) => World.Log.Info(string.Create(CultureInfo.InvariantCulture, $"{GrantLinePrefix}{coins}"));
 }

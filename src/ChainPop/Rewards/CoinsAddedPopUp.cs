@@ -9,8 +9,9 @@ namespace ChainPop.Rewards;
 
 /// <summary>
 /// The confirmation of a coin reward: the amount, a thank-you line chosen by the kind of reward, and two ways
-/// out, claim and claim 2x (a rewarded video doubles the amount). Hidden when created; <see cref="Open"/> slides
-/// the panel in and grows the claim-2x button first, the plain claim about two seconds later.
+/// out, claim and claim 2x (a rewarded video doubles the amount), granted once an opening. Hidden when created;
+/// <see cref="Open"/> slides the panel in and grows the claim-2x button first, the plain claim about two seconds
+/// later.
 /// </summary>
 public sealed class CoinsAddedPopUp : Component
 {
@@ -30,6 +31,9 @@ public sealed class CoinsAddedPopUp : Component
     public int gotCoins;
 
     private AdManager.RewardDescType rewardKind;
+    private SingleClaim? claim;
+
+    private SingleClaim CurrentClaim => claim ??= new SingleClaim(ClaimBtn, Claim2XBtn);
 
     /// <summary>The thank-you line for a kind of reward; null leaves the line as it is.</summary>
     public static string? ThankYouLine(AdManager.RewardDescType rewardType) => rewardType switch
@@ -60,6 +64,7 @@ public sealed class CoinsAddedPopUp : Component
     {
         gotCoins = Coins;
         rewardKind = rewardType;
+        claim = new SingleClaim(ClaimBtn, Claim2XBtn);
         Node.SetActive(true);
         if (ThankYouLine(rewardType) is { } line)
         {
@@ -74,19 +79,30 @@ public sealed class CoinsAddedPopUp : Component
 
     public void ClaimBtnClick()
     {
+        if (!CurrentClaim.TryClaim())
+        {
+            return;
+        }
+
         CallbacksController.instance?.AddCoins(gotCoins, rewardKind, AdManager.RewardType.Coins);
         CoinToast.Show(gotCoins);
         Close();
     }
 
     /// <summary>A video watched to the end doubles the reward; one left early changes nothing, and both buttons stay.</summary>
-    public void Claim2XBtnClick() => AdManager.instance?.ShowRewardVideoWithCallback(OnDoubleVideoClosed);
+    public void Claim2XBtnClick()
+    {
+        if (!CurrentClaim.IsClaimed)
+        {
+            AdManager.instance?.ShowRewardVideoWithCallback(OnDoubleVideoClosed);
+        }
+    }
 
     public void Close() => Node.SetActive(false);
 
     private void OnDoubleVideoClosed(bool rewarded)
     {
-        if (!rewarded)
+        if (!rewarded || !CurrentClaim.TryClaim())
         {
             return;
         }

@@ -9,8 +9,8 @@ namespace ChainPop.Rewards;
 
 /// <summary>
 /// The daily gift: a fixed amount (<see cref="AdManager.DailyBonus"/>) with a plain claim and a claim that doubles
-/// it through a rewarded video. Opening the page uses the gift up, claimed or not: it writes now to
-/// "DailyGiftLastTime". Hidden when created.
+/// it through a rewarded video, granted once an opening. Opening the page uses the gift up, claimed or not: it
+/// writes now to "DailyGiftLastTime". Hidden when created.
 /// </summary>
 public sealed class DailyGiftPage : Component
 {
@@ -32,6 +32,10 @@ public sealed class DailyGiftPage : Component
     public Text RewardValueTxt = null!;
     public Node CoinEffect = null!;
 
+    private SingleClaim? claim;
+
+    private SingleClaim CurrentClaim => claim ??= new SingleClaim(ClaimDouble, Claim);
+
     protected override void Awake()
     {
         Instance = this;
@@ -48,6 +52,7 @@ public sealed class DailyGiftPage : Component
 
     public void Open()
     {
+        claim = new SingleClaim(ClaimDouble, Claim);
         Node.SetActive(true);
         CoinEffect.SetActive(false);
         PopupMotion.SlideIn(PopUp, Vector3.Zero, Axis.X, -PopupMotion.SlideDistance);
@@ -59,25 +64,44 @@ public sealed class DailyGiftPage : Component
         DateController.Instance?.SetDailyGiftLastTime();
     }
 
-    public void ClaimBtnClick()
-    {
-        CoinEffect.SetActive(true);
-        After(CloseAfterClaimSeconds, Close);
-        CoinToast.Show(CoinsCount);
-    }
+    public void ClaimBtnClick() => ClaimOnce(AdManager.RewardType.Coins);
 
     /// <summary>A video watched to the end doubles the amount (the page keeps showing the single one); one left early claims it plainly.</summary>
-    public void ClaimVideoBtnClick() => AdManager.instance?.ShowRewardVideoWithCallback(OnVideoClosed);
+    public void ClaimVideoBtnClick()
+    {
+        if (!CurrentClaim.IsClaimed)
+        {
+            AdManager.instance?.ShowRewardVideoWithCallback(OnVideoClosed);
+        }
+    }
 
     public void Close() => Node.SetActive(false);
 
     private void OnVideoClosed(bool rewarded)
     {
+        if (CurrentClaim.IsClaimed)
+        {
+            return;
+        }
+
         if (rewarded)
         {
             CoinsCount *= 2;
         }
 
-        ClaimBtnClick();
+        ClaimOnce(rewarded ? AdManager.RewardType.DoubleCoins : AdManager.RewardType.Coins);
+    }
+
+    private void ClaimOnce(AdManager.RewardType rewardType)
+    {
+        if (!CurrentClaim.TryClaim())
+        {
+            return;
+        }
+
+        CallbacksController.instance?.AddCoins(CoinsCount, AdManager.RewardDescType.Gift, rewardType);
+        CoinEffect.SetActive(true);
+        After(CloseAfterClaimSeconds, Close);
+        CoinToast.Show(CoinsCount);
     }
 }

@@ -10,7 +10,8 @@ namespace ChainPop.Rewards;
 /// <list type="bullet">
 /// <item>Started: on the first start (no "OfflineEarningsLastTime" yet) writes both moments, offline first.</item>
 /// <item>A missing moment, or one that is not a decimal integer or names no moment, reads as now (zero elapsed
-/// time); the unreadable one is logged.</item>
+/// time) and is replaced by now, so that its gift comes due again instead of staying off for good; the
+/// unreadable one is logged.</item>
 /// </list>
 /// </summary>
 public sealed class DateController : Component
@@ -85,8 +86,8 @@ public sealed class DateController : Component
         var packed = ReadPacked(key, nowPacked);
         if (!StoredMoment.TryLocalTime(packed, Clock.LocalTimeZone, out var storedLocal))
         {
-            log.Error($"\"{key}\" holds {StoredMoment.Format(packed)}, which names no date; it reads as now.");
-            packed = nowPacked;
+            log.Error($"\"{key}\" holds {StoredMoment.Format(packed)}, which names no date; it is replaced by now.");
+            packed = Replace(key, nowPacked);
             storedLocal = now.DateTime;
         }
 
@@ -100,7 +101,8 @@ public sealed class DateController : Component
     {
         if (!World.Settings.HasKey(key))
         {
-            return nowPacked;
+            World.Log.Info($"\"{key}\" is missing; now is stored.");
+            return Replace(key, nowPacked);
         }
 
         var text = World.Settings.GetText(key);
@@ -109,7 +111,13 @@ public sealed class DateController : Component
             return packed;
         }
 
-        World.Log.Error($"\"{key}\" holds \"{Shortened(text)}\", which is not a decimal integer; it reads as now.");
+        World.Log.Error($"\"{key}\" holds \"{Shortened(text)}\", which is not a decimal integer; it is replaced by now.");
+        return Replace(key, nowPacked);
+    }
+
+    private long Replace(string key, long nowPacked)
+    {
+        World.Settings.SetText(key, StoredMoment.Format(nowPacked));
         return nowPacked;
     }
 

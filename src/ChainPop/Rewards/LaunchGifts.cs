@@ -1,18 +1,19 @@
 using ChainPop.Engagement;
 using ChainPop.Engine.Core;
-using ChainPop.Monetization;
 
 namespace ChainPop.Rewards;
 
 /// <summary>
-/// Offers at most one gift a launch, over the menu, once the menu has been on screen for
-/// <see cref="OfferDelaySeconds"/> with nothing over it (no popup, no page, no promotion waiting to show):
+/// Offers the gifts a launch owes, one after the other, over the menu: each once the menu has been on screen for
+/// <see cref="OfferDelaySeconds"/> with nothing over it (no popup, no page, no promotion waiting to show), so the
+/// next waits until the one before has closed. In this order, each at most once a launch:
 /// <list type="bullet">
-/// <item>on the very first launch, the welcome gift;</item>
-/// <item>later, the offline earnings when at least an hour has passed since they were last offered, with those
-/// hours; otherwise the daily gift when at least a day has passed since it was last offered.</item>
+/// <item>the welcome gift, until it has been claimed;</item>
+/// <item>the offline earnings, when at least an hour has passed since they were last offered, with those hours;</item>
+/// <item>the daily gift, when at least a day has passed since it was last offered.</item>
 /// </list>
-/// A player who leaves the menu first finds the gift waiting on the next return to it.
+/// Whether a gift is owed is decided when its turn comes. A player who leaves the menu first finds the gifts
+/// waiting on the next return to it.
 /// </summary>
 public sealed class LaunchGifts : Component
 {
@@ -20,18 +21,25 @@ public sealed class LaunchGifts : Component
     public static readonly TimeSpan OfflineEarningsAfter = TimeSpan.FromHours(1);
     public static readonly TimeSpan DailyGiftAfter = TimeSpan.FromHours(24);
 
-    /// <summary>The menu page the gift appears over.</summary>
+    /// <summary>The menu page the gifts appear over.</summary>
     public Node Menu = null!;
 
-    /// <summary>Elements that, while shown, keep the gift back: the popups and the pages over the menu.</summary>
+    /// <summary>Elements that, while shown, keep the gifts back: the popups and the pages over the menu.</summary>
     public List<Node> Covers = [];
 
+    private readonly Queue<Func<bool>> turns = new();
     private float quietSeconds;
-    private bool offered;
+
+    protected override void Awake()
+    {
+        turns.Enqueue(OfferWelcomeGift);
+        turns.Enqueue(OfferOfflineEarnings);
+        turns.Enqueue(OfferDailyGift);
+    }
 
     protected override void Update(float deltaSeconds)
     {
-        if (offered)
+        if (turns.Count == 0)
         {
             return;
         }
@@ -43,42 +51,63 @@ public sealed class LaunchGifts : Component
         }
 
         quietSeconds += deltaSeconds;
-        if (quietSeconds >= OfferDelaySeconds)
+        if (quietSeconds < OfferDelaySeconds)
         {
-            offered = true;
-            Offer();
+            return;
         }
+
+        // The gifts that are not owed give their turn to the next at once.
+        while (turns.TryDequeue(out var offer) && !offer())
+        {
+        }
+
+        quietSeconds = 0f;
     }
 
     private bool IsMenuCovered() =>
         MenuAdPage.instance is { IsWaiting: true } || Covers.Exists(static cover => cover.ActiveInHierarchy);
 
-    private static void Offer()
+    private bool OfferWelcomeGift()
     {
-        if (AdManager.instance is not { } manager)
+        if (WelcomeGiftPage.IsClaimed(World.Settings) || WelcomeGiftPage.instance is not { } page)
         {
-            return;
+            return false;
         }
 
-        if (manager.SessionCount == 0)
-        {
-            WelcomeGiftPage.instance?.Open();
-            return;
-        }
+        page.Open();
+        return true;
+    }
 
-        if (DateController.Instance is not { } dates)
+    private static bool OfferOfflineEarnings()
+    {
+        if (DateController.Instance is not { } dates || OfflineEarningsPage.Instance is not { } page)
         {
-            return;
+            return false;
         }
 
         var away = dates.GetTimeSpanDifference_OfflineEarnings();
-        if (away >= OfflineEarningsAfter)
+        if (away < OfflineEarningsAfter)
         {
-            OfflineEarningsPage.Instance?.Open(away.TotalHours);
+            return false;
         }
-        else if (dates.GetTimeSpanDifference_DailyGift() >= DailyGiftAfter)
+
+        page.Open(away.TotalHours);
+        return true;
+    }
+
+    private static bool OfferDailyGift()
+    {
+        if (DateController.Instance is not { } dates || DailyGiftPage.Instance is not { } page)
         {
-            DailyGiftPage.Instance?.Open();
+            return false;
         }
+
+        if (dates.GetTimeSpanDifference_DailyGift() < DailyGiftAfter)
+        {
+            return false;
+        }
+
+        page.Open();
+        return true;
     }
 }

@@ -9,8 +9,8 @@ namespace ChainPop.Rewards;
 
 /// <summary>
 /// The offline earnings: <see cref="AdManager.OfflineBonus_Hour"/> for every whole hour away, at most five hours'
-/// worth, with a plain claim and one that doubles it through a rewarded video. Opening the page uses the hours
-/// up, claimed or not: it writes now to "OfflineEarningsLastTime". Hidden when created.
+/// worth, with a plain claim and one that doubles it through a rewarded video, granted once an opening. Opening
+/// the page uses the hours up, claimed or not: it writes now to "OfflineEarningsLastTime". Hidden when created.
 /// </summary>
 public sealed class OfflineEarningsPage : Component
 {
@@ -31,6 +31,10 @@ public sealed class OfflineEarningsPage : Component
     public int offlineEarningcount;
 
     public Node CoinsBlastEffect = null!;
+
+    private SingleClaim? claim;
+
+    private SingleClaim CurrentClaim => claim ??= new SingleClaim(ClaimDouble, Claim);
 
     protected override void Awake()
     {
@@ -56,6 +60,7 @@ public sealed class OfflineEarningsPage : Component
     public void Open(double Hours)
     {
         World.Log.Info("Hours=" + Hours.ToString(CultureInfo.InvariantCulture));
+        claim = new SingleClaim(ClaimDouble, Claim);
         Node.SetActive(true);
         offlineEarningcount = EarningsFor(Hours, AdManager.instance?.OfflineBonus_Hour ?? 0);
         CoinsTxt.Value = offlineEarningcount.ToString(CultureInfo.InvariantCulture);
@@ -65,16 +70,16 @@ public sealed class OfflineEarningsPage : Component
         DateController.Instance?.SetOfflineEarningLastTime();
     }
 
-    public void ClaimBtnClick()
-    {
-        AdManager.instance?.EnableParticlesCamera();
-        CoinsBlastEffect.SetActive(true);
-        After(CloseAfterClaimSeconds, Close);
-        CoinToast.Show(offlineEarningcount);
-    }
+    public void ClaimBtnClick() => ClaimOnce(AdManager.RewardType.Coins);
 
     /// <summary>A video watched to the end doubles the amount; one left early claims it plainly.</summary>
-    public void Claim_DoubleClick() => AdManager.instance?.ShowRewardVideoWithCallback(OnVideoClosed);
+    public void Claim_DoubleClick()
+    {
+        if (!CurrentClaim.IsClaimed)
+        {
+            AdManager.instance?.ShowRewardVideoWithCallback(OnVideoClosed);
+        }
+    }
 
     public void Close()
     {
@@ -84,11 +89,30 @@ public sealed class OfflineEarningsPage : Component
 
     private void OnVideoClosed(bool rewarded)
     {
+        if (CurrentClaim.IsClaimed)
+        {
+            return;
+        }
+
         if (rewarded)
         {
             offlineEarningcount *= 2;
         }
 
-        ClaimBtnClick();
+        ClaimOnce(rewarded ? AdManager.RewardType.DoubleCoins : AdManager.RewardType.Coins);
+    }
+
+    private void ClaimOnce(AdManager.RewardType rewardType)
+    {
+        if (!CurrentClaim.TryClaim())
+        {
+            return;
+        }
+
+        CallbacksController.instance?.AddCoins(offlineEarningcount, AdManager.RewardDescType.Other, rewardType);
+        AdManager.instance?.EnableParticlesCamera();
+        CoinsBlastEffect.SetActive(true);
+        After(CloseAfterClaimSeconds, Close);
+        CoinToast.Show(offlineEarningcount);
     }
 }

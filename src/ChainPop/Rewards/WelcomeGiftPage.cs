@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using ChainPop.Engine.Core;
+using ChainPop.Engine.Storage;
 using ChainPop.Engine.Tweening;
 using ChainPop.Engine.Ui;
 using ChainPop.Monetization;
@@ -8,12 +9,16 @@ using ChainPop.Monetization;
 namespace ChainPop.Rewards;
 
 /// <summary>
-/// The welcome gift of the very first launch: <see cref="AdManager.WelcomeGiftReward"/> coins, claimed once;
+/// The welcome gift: <see cref="AdManager.WelcomeGiftReward"/> coins, claimed once for good (the claim is
+/// stored under <see cref="ClaimedKey"/>, so a gift not yet claimed is offered again on a later launch);
 /// closing hands over to the manager's first-scene loading (which only hides its panel once the game scene is
 /// in place). Hidden when created.
 /// </summary>
 public sealed class WelcomeGiftPage : Component
 {
+    /// <summary>"true" once the welcome gift has been claimed.</summary>
+    public const string ClaimedKey = "WelcomeGiftClaimed";
+
     public static WelcomeGiftPage? instance;
 
     public Node PopUp = null!;
@@ -41,6 +46,13 @@ public sealed class WelcomeGiftPage : Component
         }
     }
 
+    /// <summary>Whether the welcome gift has been claimed on this installation.</summary>
+    public static bool IsClaimed(SettingsStore settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        return settings.GetText(ClaimedKey, "false") == "true";
+    }
+
     public void Open()
     {
         World.Log.Error("----------- welcomegift open");
@@ -54,6 +66,7 @@ public sealed class WelcomeGiftPage : Component
         var manager = AdManager.instance;
         CallbacksController.instance?.AddCoins(manager?.WelcomeGiftReward ?? 0, AdManager.RewardDescType.WelcomeGift, AdManager.RewardType.WelcomeGift);
         ClaimBtn.Interactable = false;
+        World.Settings.SetText(ClaimedKey, "true");
         Close();
     }
 

@@ -56,12 +56,18 @@ public sealed class ScriptRunnerTests : IDisposable
     [Theory]
     [InlineData("tap-node " + TapFixtureGame.HiddenName)]
     [InlineData("tap-node No_such_node")]
-    [InlineData("dump no-such-folder/scene.json")]
+    [InlineData("dump FOLDER/no-such-folder/scene.json")]
+    [InlineData("dump FOLDER/nul\0in-the-name.json")]
+    [InlineData("dump FOLDER")]
+    [InlineData("dump /dev/null/scene.json")]
+    [InlineData("dump /dev/full")]
+    [InlineData("dump FOLDER/name-longer-than-a-file-name-may-be-" + "xxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxx.json")]
+    [InlineData("screenshot FOLDER/nul\0in-the-name.png")]
     public void Run_CommandThatCannotBeCarriedOut_StopsTheRunWithStatus3(string command)
     {
         var after = folder.File("never.json");
         var script = $"""
-            at 0.1 {command.Replace("no-such-folder", folder.File("no-such-folder"), StringComparison.Ordinal)}
+            at 0.1 {command.Replace("FOLDER", folder.Path, StringComparison.Ordinal)}
             at 0.2 dump {after}
             """;
 

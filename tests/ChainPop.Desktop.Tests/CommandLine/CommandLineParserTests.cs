@@ -16,6 +16,8 @@ public sealed class CommandLineParserTests
     [InlineData("--seed=-7", "Seed=-7")]
     [InlineData("--seed|-2147483648", "Seed=-2147483648")]
     [InlineData("--fixed-dt|0.02", "FixedDeltaSeconds=0.02, FrameSeconds=0.02")]
+    [InlineData("--fixed-dt|0.001", "FixedDeltaSeconds=0.001, FrameSeconds=0.001")]
+    [InlineData("--fixed-dt=1", "FixedDeltaSeconds=1, FrameSeconds=1")]
     [InlineData("--script|s.txt", "Script=s.txt, FrameSeconds=0.016666668")]
     [InlineData("--headless|--script|s.txt|--fixed-dt|0.5", "FixedDeltaSeconds=0.5, Headless, Script=s.txt, FrameSeconds=0.5")]
     [InlineData("--seed|1|--help|--bogus", "ShowHelp")]
@@ -35,11 +37,15 @@ public sealed class CommandLineParserTests
     [InlineData("--seed|abc", "--seed needs an integer")]
     [InlineData("--seed|2147483648", "--seed needs an integer")]
     [InlineData("--seed|1.5", "--seed needs an integer")]
-    [InlineData("--fixed-dt|0", "--fixed-dt needs a positive number")]
-    [InlineData("--fixed-dt|-0.1", "--fixed-dt needs a positive number")]
-    [InlineData("--fixed-dt|NaN", "--fixed-dt needs a positive number")]
-    [InlineData("--fixed-dt|Infinity", "--fixed-dt needs a positive number")]
-    [InlineData("--fixed-dt|fast", "--fixed-dt needs a positive number")]
+    [InlineData("--fixed-dt|0", "--fixed-dt needs a number of seconds from 0.001 to 1")]
+    [InlineData("--fixed-dt|-0.1", "--fixed-dt needs a number of seconds from 0.001 to 1")]
+    [InlineData("--fixed-dt|NaN", "--fixed-dt needs a number of seconds from 0.001 to 1")]
+    [InlineData("--fixed-dt|Infinity", "--fixed-dt needs a number of seconds from 0.001 to 1")]
+    [InlineData("--fixed-dt|fast", "--fixed-dt needs a number of seconds from 0.001 to 1")]
+    [InlineData("--fixed-dt|1e10", "--fixed-dt needs a number of seconds from 0.001 to 1")]
+    [InlineData("--fixed-dt|1.001", "--fixed-dt needs a number of seconds from 0.001 to 1")]
+    [InlineData("--fixed-dt|1e-45", "--fixed-dt needs a number of seconds from 0.001 to 1")]
+    [InlineData("--fixed-dt|0.000999", "--fixed-dt needs a number of seconds from 0.001 to 1")]
     [InlineData("--windowed=yes", "--windowed takes no value")]
     [InlineData("--data-dir=", "--data-dir needs a non-empty value")]
     [InlineData("--seed|1|--seed|2", "--seed is given more than once")]
@@ -62,12 +68,12 @@ public sealed class CommandLineParserTests
 
         Assert.Equal(2, status);
         Assert.Empty(output.ToString());
-        Assert.Contains("--fixed-dt needs a positive number of seconds", error.ToString(), StringComparison.Ordinal);
+        Assert.Contains("--fixed-dt needs a number of seconds from 0.001 to 1", error.ToString(), StringComparison.Ordinal);
         Assert.Contains("Usage: chain-pop [options]", error.ToString(), StringComparison.Ordinal);
     }
 
     [Fact]
-    public void Run_Help_PrintsEveryOptionToStandardOutputAndExitsWith0()
+    public void Run_Help_PrintsEveryOptionAndEveryExitStatusToStandardOutputAndExitsWith0()
     {
         var output = new StringWriter();
 
@@ -78,6 +84,9 @@ public sealed class CommandLineParserTests
         {
             Assert.Contains(option.Name, output.ToString(), StringComparison.Ordinal);
         }
+
+        var exitLines = output.ToString().Split('\n').SkipWhile(line => line != "Exit status:").Skip(1);
+        Assert.Equal(["0", "1", "2", "3", "70"], exitLines.Select(line => line.Trim().Split(' ')[0]).Where(code => code.Length > 0));
     }
 
     /// <summary>The arguments of a table row, separated by '|' so that one may hold a space.</summary>

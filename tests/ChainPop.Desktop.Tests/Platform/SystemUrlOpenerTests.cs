@@ -12,7 +12,8 @@ public sealed class SystemUrlOpenerTests
     [InlineData("http://example.com", "http://example.com/")]
     [InlineData("HTTPS://Example.com/a b", "https://example.com/a%20b")]
     [InlineData("market://details?id=com.chainpop.game", "market://details?id=com.chainpop.game")]
-    [InlineData("market://details?hl=en&id=com.chainpop.game", "market://details?hl=en&id=com.chainpop.game")]
+    [InlineData("market://details?hl=en&id=com.chainpop.game", "market://details?id=com.chainpop.game")]
+    [InlineData("market://details?id=com.chainpop.game&url=file:///etc/passwd&referrer=x", "market://details?id=com.chainpop.game")]
     public void Open_WebOrStoreAddress_StartsTheOpenerWithItAsTheOnlyArgument(string url, string expectedArgument)
     {
         var started = new List<ProcessStartInfo>();
@@ -37,6 +38,9 @@ public sealed class SystemUrlOpenerTests
     [InlineData("market://search?q=puzzle")]
     [InlineData("market://details?id=com.x;rm%20-rf")]
     [InlineData("market://details?id=")]
+    [InlineData("market://details?id=com.a&id=com.b")]
+    [InlineData("market://details?id=com.a&id=bad;id")]
+    [InlineData("market://details?hl=en")]
     [InlineData("--help")]
     [InlineData("example.com")]
     [InlineData("")]

@@ -10,6 +10,21 @@ internal static class ProgramRun
 
     public static (int Status, string Output) Start(string workingDirectory, params string[] args)
     {
+        using var process = Launch(workingDirectory, args);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(RunLimit))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"The program did not end within {RunLimit.TotalSeconds} s.");
+        }
+
+        return (process.ExitCode, output.Result + error.Result);
+    }
+
+    /// <summary>Starts the program with its standard output and error redirected, for a test that watches it run.</summary>
+    public static Process Launch(string workingDirectory, params string[] args)
+    {
         // The same dotnet that runs the tests, when it can be told.
         var dotnet = Environment.ProcessPath is { } host && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : "dotnet";
         var startInfo = new ProcessStartInfo(dotnet)
@@ -25,16 +40,7 @@ internal static class ProgramRun
             startInfo.ArgumentList.Add(arg);
         }
 
-        using var process = Process.Start(startInfo)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(RunLimit))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"The program did not end within {RunLimit.TotalSeconds} s.");
-        }
-
-        return (process.ExitCode, output.Result + error.Result);
+        return Process.Start(startInfo)!;
     }
 
     /// <summary>The first node of that name in a dump, or null.</summary>

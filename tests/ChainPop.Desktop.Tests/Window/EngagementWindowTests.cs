@@ -3,7 +3,7 @@ using ChainPop.Desktop.Tests.Support;
 
 namespace ChainPop.Desktop.Tests.Window;
 
-/// <summary>The rating popup after the shipped level 1, and leaving the game through the exit confirmation, in the real program's window.</summary>
+/// <summary>The rating popup after the shipped level 9, and leaving the game through the exit confirmation, in the real program's window.</summary>
 public sealed class EngagementWindowTests : IDisposable
 {
     private readonly TempFolder folder = new();
@@ -11,27 +11,25 @@ public sealed class EngagementWindowTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [WindowFact]
-    public void Program_LevelOneCompleted_OffersTheRatingPopup_WhoseStarsFillWhenChosen()
+    public void Program_LevelNineCompleted_OffersTheRatingPopup_WhoseStarsFillWhenChosen()
     {
-        // Shipped level 1: red bubbles in two corners (one tap each, their balls miss the rest) and a blue one
-        // in the middle (four taps). Play starts before the menu's promotion and welcome gift are due.
+        // Shipped level 9, the heart, in the level tool's three taps: its chain runs for about four seconds.
+        // Play starts before the menu's promotion and welcome gift are due.
         var script = folder.Write("rate.txt", $"""
             at 1.0 tap-node StartBtn
-            at 1.6 tap-node Bubble_0_0
-            at 2.4 tap-node Bubble_2_2
-            at 3.2 tap-node Bubble_1_1
-            at 3.5 tap-node Bubble_1_1
-            at 3.8 tap-node Bubble_1_1
-            at 4.1 tap-node Bubble_1_1
-            at 7.0 screenshot {folder.File("offered.png")}
-            at 7.0 dump {folder.File("offered.json")}
-            at 7.1 tap-node Star5
-            at 7.5 screenshot {folder.File("chosen.png")}
-            at 7.5 dump {folder.File("chosen.json")}
-            at 7.5 quit
+            at 1.5 tap-node Bubble_2_3
+            at 1.75 tap-node Bubble_2_3
+            at 5.65 tap-node Bubble_1_1
+            at 10.5 screenshot {folder.File("offered.png")}
+            at 10.5 dump {folder.File("offered.json")}
+            at 10.6 tap-node Star5
+            at 11.0 screenshot {folder.File("chosen.png")}
+            at 11.0 dump {folder.File("chosen.json")}
+            at 11.0 quit
             """);
 
-        var (status, output) = ProgramRun.Start(folder.Path, "--windowed", "--data-dir", folder.File("data"), "--seed", "1", "--script", script);
+        var (status, output) = ProgramRun.Start(
+            folder.Path, "--windowed", "--data-dir", folder.File("data"), "--seed", "1", "--start-level", "9", "--script", script);
 
         Assert.True(status == 0, $"exit status {status}:\n{output}");
         using var offered = JsonDocument.Parse(File.ReadAllBytes(folder.File("offered.json")));
@@ -62,7 +60,7 @@ public sealed class EngagementWindowTests : IDisposable
         var script = folder.Write("exit.txt", $"""
             at 0.5 key escape
             at 1.0 dump {folder.File("asked.json")}
-            at 1.5 tap-node PortraitYesBtn
+            at 1.5 tap-node NoAdYesBtn
             at 5.0 dump {folder.File("too-late.json")}
             """);
 
@@ -70,7 +68,7 @@ public sealed class EngagementWindowTests : IDisposable
 
         Assert.True(status == 0, $"exit status {status}:\n{output}");
         using var asked = JsonDocument.Parse(File.ReadAllBytes(folder.File("asked.json")));
-        Assert.True(Shown(asked, "PopUp_Ad_Portrait"));
+        Assert.True(Shown(asked, "PopUp_NoAd"));
         Assert.False(File.Exists(folder.File("too-late.json")), "The game should have ended at the confirmation.");
         using var settings = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(folder.File("data"), "settings.json")));
         Assert.Equal(1, settings.RootElement.GetProperty("SessionCount").GetInt32());

@@ -59,6 +59,39 @@ public sealed class HitTestTests
         Assert.Empty(presses);
     }
 
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 0f)]
+    [InlineData(0f, 0f)]
+    public void Tap_OnAButtonAtZeroScale_ReachesWhatIsDrawnBeneath_UntilItHasGrown(float scaleX, float scaleY)
+    {
+        var world = TestWorld.Create();
+        var presses = new List<string>();
+        var canvas = world.AddRoot(new Node("canvas"));
+        canvas.AddChild(MakeButton("below", presses));
+        var growing = canvas.AddChild(MakeButton("growing", presses));
+        growing.LocalScale = new Vector3(scaleX, scaleY, 1f);
+
+        Tap(world, 540f, 960f);
+        growing.LocalScale = new Vector3(0.01f);
+        Tap(world, 540f, 960f);
+
+        Assert.Equal(["below", "growing"], presses);
+    }
+
+    [Fact]
+    public void Tap_OnAButtonUnderAParentAtZeroScale_PressesNothing()
+    {
+        var world = TestWorld.Create();
+        var presses = new List<string>();
+        var panel = world.AddRoot(new Node("panel") { LocalScale = Vector3.Zero });
+        panel.AddChild(MakeButton("claim", presses));
+
+        Tap(world, 540f, 960f);
+
+        Assert.Empty(presses);
+    }
+
     private static Node MakeButton(string name, List<string> presses)
     {
         var node = new Node(name) { Size = new Vector2(200f, 100f) };

@@ -29,6 +29,26 @@ public sealed class LogSinkTests : IDisposable
         Assert.Equal(expected.Replace("\n", NewLine, StringComparison.Ordinal) + NewLine, output.ToString());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Log_OnOrOff_RecentLinesKeptForCrashReportsAndSinksOnlyWhenOn(bool enabled)
+    {
+        using var output = new StringWriter();
+        var log = new Log { Enabled = enabled };
+        log.AddSink(new StandardErrorLogSink(output));
+
+        for (var line = 1; line <= Log.RecentCapacity + 2; line++)
+        {
+            log.Info($"line {line}");
+        }
+
+        var recent = log.Recent();
+        Assert.Equal(Log.RecentCapacity, recent.Count);
+        Assert.Equal(("line 3", $"line {Log.RecentCapacity + 2}"), (recent[0].Text, recent[^1].Text));
+        Assert.Equal(enabled, output.ToString().Length > 0);
+    }
+
     [Fact]
     public void FileLogSink_EntriesAcrossReopen_AppendedAndReadableAtOnce()
     {

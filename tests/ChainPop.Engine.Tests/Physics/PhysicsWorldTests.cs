@@ -53,6 +53,24 @@ public class PhysicsWorldTests
     }
 
     [Theory]
+    [InlineData(1f)]
+    [InlineData(3f)]
+    [InlineData(1e10f)]
+    [InlineData(float.MaxValue)]
+    public void Advance_LongFrame_CatchesUpAtMostOneSecondAndDropsTheRest(float frameSeconds)
+    {
+        var scene = new PhysicsTestWorld();
+        var ball = scene.Ball("ball", Vector2.Zero, new Vector2(100f, 0f));
+
+        scene.Run(frameSeconds, 1);
+        var afterLongFrame = ball.WorldPosition.X;
+        scene.Run(1f / 60f, 1);
+
+        Assert.Equal(100f, afterLongFrame, 0.01f);
+        Assert.Equal(afterLongFrame + (100f / 60f), ball.WorldPosition.X, 0.01f);
+    }
+
+    [Theory]
     [InlineData(30)]
     [InlineData(60)]
     [InlineData(144)]

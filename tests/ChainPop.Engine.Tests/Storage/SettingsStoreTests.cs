@@ -77,19 +77,21 @@ public sealed class SettingsStoreTests : IDisposable
     [InlineData("{\n  \"score\": 1\n}", "{\"score\": 9")]
     [InlineData("{\n  \"score\": 1\n}", "")]
     [InlineData(null, "{\"score\": 99}")]
-    public void Open_LeftoverTempFromInterruptedWrite_LastFinishedFileWinsAndTempIsRemoved(string? finished, string leftover)
+    public void Open_LeftoverTempsFromInterruptedWrites_LastFinishedFileWinsAndTempsAreRemoved(string? finished, string leftover)
     {
         if (finished is not null)
         {
             File.WriteAllText(SettingsPath, finished);
         }
 
-        File.WriteAllText(DurableFile.TempPathFor(SettingsPath), leftover);
+        // An older build's one temporary name, and one of a writer of its own.
+        File.WriteAllText(SettingsPath + ".tmp", leftover);
+        File.WriteAllText(SettingsPath + ".tmp-4242-7", leftover);
 
         var store = SettingsStore.Open(SettingsPath, log);
 
         Assert.Equal(finished is null ? 0 : 1, store.GetInt("score"));
-        Assert.False(File.Exists(DurableFile.TempPathFor(SettingsPath)));
+        Assert.Equal(finished is null ? [] : ["settings.json"], folder.FileNames());
         Assert.Contains(log.Recent(), entry => entry.Level == LogLevel.Warning);
     }
 
@@ -104,7 +106,8 @@ public sealed class SettingsStoreTests : IDisposable
             beforeReplace: () =>
             {
                 // What a kill at this moment leaves on disk: the new copy beside the untouched old file.
-                Assert.Equal("{\"score\": 2}", File.ReadAllText(DurableFile.TempPathFor(SettingsPath)));
+                var temp = Assert.Single(folder.FileNames(), name => name != "settings.json");
+                Assert.Equal("{\"score\": 2}", File.ReadAllText(folder.File(temp)));
                 Assert.Equal(1, SettingsStore.Open(SettingsPath, new Log()).GetInt("score"));
                 throw new IOException("simulated crash");
             }));
@@ -112,27 +115,37 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(1, SettingsStore.Open(SettingsPath, log).GetInt("score"));
     }
 
-    public static TheoryData<byte[]> DamagedFiles() =>
+    [Fact]
+    public void WriteAllText_ManyWritersAtOnce_NoneFailsAndTheFileIsOneOfTheirs()
+    {
+        string[] written = [.. Enumerable.Range(0, 8).Select(writer => $"{{\"writer\": {writer}}}")];
+
+        Parallel.ForEach(written, contents =>
+        {
+            for (var write = 0; write < 25; write++)
+            {
+                DurableFile.WriteAllText(SettingsPath, contents);
+            }
+        });
+
+        Assert.Contains(File.ReadAllText(SettingsPath), written);
+        Assert.Equal(["settings.json"], folder.FileNames());
+    }
+
+    public static TheoryData<byte[]> UnreadableFiles() =>
     [
         Encoding.UTF8.GetBytes("not json"),
         Encoding.UTF8.GetBytes("{\"score\": 1"),
         Encoding.UTF8.GetBytes("[1, 2]"),
         Encoding.UTF8.GetBytes("\"text\""),
-        Encoding.UTF8.GetBytes("{\"score\": 1.5}"),
-        Encoding.UTF8.GetBytes("{\"score\": 4294967296}"),
-        Encoding.UTF8.GetBytes("{\"score\": true}"),
-        Encoding.UTF8.GetBytes("{\"score\": null}"),
-        Encoding.UTF8.GetBytes("{\"score\": {\"nested\": 1}}"),
-        Encoding.UTF8.GetBytes("{\"score\": 1, \"score\": 2}"),
-        Encoding.UTF8.GetBytes("{\"name\": \"\\ud800\"}"),
+        Encoding.UTF8.GetBytes(new string('[', 100) + new string(']', 100)),
         [],
-        [0x7B, 0x22, 0x6E, 0x22, 0x3A, 0x22, 0xFF, 0xFE, 0x22, 0x7D],
-        [0x7B, 0x22, 0xC3, 0x22, 0x3A, 0x31, 0x7D],
+        [0xFF, 0xFE, 0x7B, 0x7D],
     ];
 
     [Theory]
-    [MemberData(nameof(DamagedFiles))]
-    public void Open_DamagedFile_KeptAsideLoggedAndDefaultsUsed(byte[] damaged)
+    [MemberData(nameof(UnreadableFiles))]
+    public void Open_UnreadableFile_KeptAsideLoggedAndDefaultsUsed(byte[] damaged)
     {
         File.WriteAllBytes(SettingsPath, damaged);
 
@@ -145,6 +158,63 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(LogLevel.Error, error.Level);
         Assert.Contains(keptPath, error.Text, StringComparison.Ordinal);
         Assert.Equal([new KeyValuePair<string, object>("score", 3)], SettingsStore.Open(SettingsPath, log).Snapshot());
+    }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("link to /dev/zero")]
+    [InlineData("link to a pipe")]
+    [InlineData("one byte over the limit")]
+    public async Task Open_NotASmallRegularFile_RefusedAtOnceKeptAsideAndDefaultsUsed(string kind)
+    {
+        MakeSettingsFile(kind);
+
+        // Opening a pipe waits for a writer, and a device never ends: a refusal must come at once.
+        var store = await Task.Run(() => SettingsStore.Open(SettingsPath, log)).WaitAsync(TimeSpan.FromSeconds(10));
+        store.SetInt("score", 3);
+
+        Assert.Equal([new KeyValuePair<string, object>("score", 3)], store.Snapshot());
+        Assert.Contains(log.Recent(), entry => entry.Level == LogLevel.Error && entry.Text.Contains(".damaged-1", StringComparison.Ordinal));
+        Assert.Equal(["settings.json", "settings.json.damaged-1"], folder.FileNames().Except(["pipe"]));
+        Assert.Equal(3, SettingsStore.Open(SettingsPath, new Log()).GetInt("score"));
+    }
+
+    public static TheoryData<byte[], string, int> FilesWithBadValues() => new()
+    {
+        { Bytes("{\"levelNumber\": 7, \"score\": 1.5}"), "levelNumber=7", 1 },
+        { Bytes("{\"levelNumber\": 7, \"big\": 4294967296, \"on\": true, \"none\": null, \"nested\": {\"a\": 1}, \"list\": [1]}"), "levelNumber=7", 5 },
+        { Bytes("{\"score\": 1, \"IsRated\": \"true\", \"score\": 2}"), "IsRated=true score=2", 1 },
+        { Bytes("{\"name\": \"\\ud800\", \"\\udc00key\": 1, \"levelNumber\": 7}"), "levelNumber=7", 2 },
+        { [.. Bytes("{\"n\": \""), 0xFF, 0xFE, .. Bytes("\", \""), 0xC3, .. Bytes("\": 1, \"levelNumber\": 7}")], "levelNumber=7", 2 },
+        { Bytes("{\"score\": false}"), string.Empty, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(FilesWithBadValues))]
+    public void Open_FileWithBadValues_KeepsEveryGoodValueLogsEachBadOneAndKeepsACopy(byte[] damaged, string expected, int badValues)
+    {
+        File.WriteAllBytes(SettingsPath, damaged);
+
+        var store = SettingsStore.Open(SettingsPath, log);
+
+        Assert.Equal(expected, Describe(store));
+        Assert.Equal(badValues + 1, log.Recent().Count(entry => entry.Level == LogLevel.Error));
+        Assert.Equal(damaged, File.ReadAllBytes(SettingsPath + ".damaged-1"));
+
+        // The file now holds the good values alone, so the next start has nothing to complain of.
+        var nextLog = new Log();
+        Assert.Equal(expected, Describe(SettingsStore.Open(SettingsPath, nextLog)));
+        Assert.Empty(nextLog.Recent());
+    }
+
+    [Fact]
+    public void Open_LongBadKey_LoggedShortened()
+    {
+        File.WriteAllText(SettingsPath, $"{{\"{new string('k', 10_000)}\": null}}");
+
+        SettingsStore.Open(SettingsPath, log);
+
+        Assert.All(log.Recent(), entry => Assert.True(entry.Text.Length < 400, entry.Text));
     }
 
     [Fact]
@@ -162,19 +232,35 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void Open_DamagedAtEveryStart_KeepsOnlyTheLatestTenDamagedFiles()
+    {
+        for (var start = 1; start <= 12; start++)
+        {
+            File.WriteAllText(SettingsPath, $"damage {start}");
+            SettingsStore.Open(SettingsPath, log);
+        }
+
+        Assert.Equal(
+            [.. Enumerable.Range(3, 10).Select(number => $"settings.json.damaged-{number}").Order(StringComparer.Ordinal)],
+            folder.FileNames());
+        Assert.Equal("damage 12", File.ReadAllText(SettingsPath + ".damaged-12"));
+    }
+
+    [Fact]
     public void Set_WriteFails_LogsErrorKeepsValueAndOldFileThenRetriesOnNextSet()
     {
         var store = SettingsStore.Open(SettingsPath, log);
         store.SetInt("score", 1);
-        var blockedTemp = Directory.CreateDirectory(DurableFile.TempPathFor(SettingsPath));
 
-        store.SetInt("score", 2);
+        using (folder.GoneForAWhile())
+        {
+            store.SetInt("score", 2);
+        }
 
         Assert.Equal(2, store.GetInt("score"));
         Assert.Contains(log.Recent(), entry => entry.Level == LogLevel.Error && entry.Text.Contains(SettingsPath, StringComparison.Ordinal));
         Assert.Contains("\"score\": 1", File.ReadAllText(SettingsPath), StringComparison.Ordinal);
 
-        blockedTemp.Delete();
         store.SetInt("score", 2);
 
         Assert.Equal(2, SettingsStore.Open(SettingsPath, new Log()).GetInt("score"));
@@ -186,13 +272,47 @@ public sealed class SettingsStoreTests : IDisposable
         var store = SettingsStore.Open(SettingsPath, log);
         store.SetInt("score", 1);
         store.SetText("name", "Ann");
-        Directory.CreateDirectory(DurableFile.TempPathFor(SettingsPath));
 
-        store.SetInt("score", 1);
-        store.SetText("name", "Ann");
+        using (folder.GoneForAWhile())
+        {
+            store.SetInt("score", 1);
+            store.SetText("name", "Ann");
+        }
 
         Assert.Empty(log.Recent());
     }
+
+    private void MakeSettingsFile(string kind)
+    {
+        switch (kind)
+        {
+            case "pipe":
+                MakePipe(SettingsPath);
+                break;
+            case "link to /dev/zero":
+                File.CreateSymbolicLink(SettingsPath, "/dev/zero");
+                break;
+            case "link to a pipe":
+                MakePipe(folder.File("pipe"));
+                File.CreateSymbolicLink(SettingsPath, folder.File("pipe"));
+                break;
+            case "one byte over the limit":
+                File.WriteAllText(SettingsPath, $"{{\"text\": \"{new string('x', SettingsStore.MaxFileBytes - 11)}\"}}");
+                break;
+        }
+    }
+
+    private static void MakePipe(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
+
+    private static byte[] Bytes(string text) => Encoding.UTF8.GetBytes(text);
+
+    private static string Describe(SettingsStore store) =>
+        string.Join(' ', store.Snapshot().Select(pair => $"{pair.Key}={pair.Value}"));
 
     private static void Set(SettingsStore store, string key, object value)
     {

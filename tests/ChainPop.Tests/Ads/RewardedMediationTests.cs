@@ -66,7 +66,7 @@ public sealed class RewardedMediationTests : IDisposable
     }
 
     [Fact]
-    public void FailedShow_IsOnlyLogged()
+    public void FailedShow_IsLoggedAndToldInAToast_AndChangesNothingElse()
     {
         StartWithLoadedVideo();
         stage.Manager.ShowRewardVideoWithCallback(answers.Add);
@@ -74,6 +74,7 @@ public sealed class RewardedMediationTests : IDisposable
         network.LastRewarded.FailToShow();
 
         Assert.Contains("RRRRRRRR admob HandleRewardedAdFailedToShow event received with message: cannot show", stage.Lines());
+        Assert.Equal(AdManager.NoVideoToast, ToastHandler.Instance!.ToastTxt.Value);
         Assert.Empty(answers);
         Assert.True(stage.Controller.IsRewardAdRequested);
         Assert.Single(network.RewardedAds);

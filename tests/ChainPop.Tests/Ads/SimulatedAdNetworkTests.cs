@@ -51,6 +51,20 @@ public sealed class SimulatedAdNetworkTests : IDisposable
         Assert.Equal(expected, Answers(4));
     }
 
+    [Theory]
+    [InlineData(AdFill.Fill)]
+    [InlineData(AdFill.Flaky)]
+    public void Load_WhileTheDeviceReachesNoNetwork_NeverFills_AndFillsAgainOnceItDoes(AdFill fill)
+    {
+        Start(new SimulatedAdSettings(fill));
+        var reachability = (FixedReachability)world.Device.Network;
+        reachability.Current = Reachability.NotReachable;
+        Assert.Equal("FFFF", Answers(4));
+
+        reachability.Current = Reachability.ViaLocalAreaNetwork;
+        Assert.Contains('L', Answers(2));
+    }
+
     [Fact]
     public void Load_Flaky_FillsAndFailsByTurns_StartingWhereTheSeedSays()
     {

@@ -43,17 +43,70 @@ public sealed class PromotionAndExitTests
         Assert.Contains("BBBBBBB Menu check banner ad", game.LogLines());
     }
 
+    [Theory]
+    [InlineData("settings")]
+    [InlineData("exit confirmation")]
+    [InlineData("daily gift")]
+    public void MenuPromotion_DueWhileSomethingCoversTheMenu_WaitsUntilTheMenuHasBeenUncoveredForItsDelay(string cover)
+    {
+        using var game = PopupGame.Start(menuPromotion: true);
+        var (open, close, shown) = Cover(game, cover);
+        game.StepSeconds(0.5f);
+        open();
+        game.StepSeconds(3f);
+        Assert.False(game.IsShown(nameof(MenuAdPage)));
+        Assert.True(MenuAdPage.instance!.IsWaiting);
+
+        close();
+        Assert.False(game.IsShown(shown));
+        game.StepSeconds(game.Manager.menuAdDelay - 0.1f);
+        Assert.False(game.IsShown(nameof(MenuAdPage)));
+        game.StepSeconds(0.2f);
+
+        Assert.True(game.IsShown(nameof(MenuAdPage)));
+        Assert.False(game.IsShown(shown));
+    }
+
     [Fact]
-    public void MenuPromotion_DueAfterThePlayerLeftTheMenu_IsNotShownOverTheBoard()
+    public void MenuPromotion_DueAfterThePlayerLeftTheMenu_IsDroppedForTheRun()
     {
         using var game = PopupGame.Start(menuPromotion: true);
 
         game.Tap("StartBtn");
         game.StepSeconds(game.Manager.menuAdDelay + 1f);
-
         Assert.False(game.IsShown(nameof(MenuAdPage)));
         Assert.True(game.IsShown("InGame_pg"));
+
+        UIController.instance!.OnHomeClick();
+        game.StepSeconds(5f);
+        Assert.True(game.IsShown("Menu_pg"));
+        Assert.False(game.IsShown(nameof(MenuAdPage)));
+        Assert.False(MenuAdPage.instance!.IsWaiting);
     }
+
+    [Fact]
+    public void MenuPromotion_OnTheFirstLaunch_ComesBeforeTheWelcomeGift_NeverWithIt()
+    {
+        using var game = PopupGame.Start(firstLaunch: true, menuPromotion: true);
+        game.StepSeconds(game.Manager.menuAdDelay + 3f);
+        Assert.True(game.IsShown(nameof(MenuAdPage)));
+        Assert.False(game.IsShown(nameof(ChainPop.Rewards.WelcomeGiftPage)));
+
+        game.Tap("MenuAdCloseBtn");
+        game.StepSeconds(ChainPop.Rewards.LaunchGifts.OfferDelaySeconds + 0.1f);
+
+        Assert.True(game.IsShown(nameof(ChainPop.Rewards.WelcomeGiftPage)));
+        Assert.False(game.IsShown(nameof(MenuAdPage)));
+    }
+
+    /// <summary>How a test puts something over the menu and takes it away again, and the element that shows it.</summary>
+    private static (Action Open, Action Close, string Shown) Cover(PopupGame game, string cover) => cover switch
+    {
+        "settings" => (() => game.Tap("Open_settings"), () => game.Tap("Close_settings"), "Settings_pg"),
+        "exit confirmation" => (game.PressBack, game.PressBack, "PopUp_NoAd"),
+        "daily gift" => (() => ChainPop.Rewards.DailyGiftPage.Instance!.Open(), () => game.Tap("DailyCloseBtn"), nameof(ChainPop.Rewards.DailyGiftPage)),
+        _ => throw new ArgumentOutOfRangeException(nameof(cover)),
+    };
 
     [Theory]
     [InlineData(null, 3, new[] { 0, 1, 2, 0 })]
@@ -124,24 +177,29 @@ public sealed class PromotionAndExitTests
         }
     }
 
-    [Fact]
-    public void BackKey_TogglesTheConfirmation_AndNeverLeavesByItself()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void BackKey_TogglesThePlainConfirmation_WhateverThePromotions_AndNeverLeavesByItself(int adsOn)
     {
-        using var game = PopupGame.Start();
+        using var game = PopupGame.Start(configure: d => d.Ads.IsAdsOn = adsOn);
         var exit = ExitPopUp.instance!;
 
         game.PressBack();
         Assert.True(exit.isNativeExtiOpened);
-        Assert.True(game.IsShown("PopUp_Ad_Portrait"));
+        Assert.True(game.IsShown("PopUp_NoAd"));
+        Assert.False(game.IsShown("PopUp_Ad_Portrait") || game.IsShown("PopUp_Ad_Landscape"));
         game.PressBack();
         Assert.False(exit.isNativeExtiOpened);
-        Assert.False(game.IsShown("PopUp_Ad_Portrait"));
+        Assert.False(game.IsShown("PopUp_NoAd"));
 
         game.PressBack();
-        game.Tap("PortraitNoBtn");
+        game.StepSeconds(1f);
+        game.Tap("NoAdNoBtn");
+        Assert.False(game.IsShown("PopUp_NoAd"));
         game.PressBack();
 
-        Assert.True(game.IsShown("PopUp_Ad_Portrait"));
+        Assert.True(game.IsShown("PopUp_NoAd"));
         Assert.Empty(game.Lifecycle.Calls);
     }
 
@@ -152,21 +210,18 @@ public sealed class PromotionAndExitTests
         game.PressBack();
         game.StepSeconds(1f);
 
-        game.Tap("PortraitYesBtn");
+        game.Tap("NoAdYesBtn");
 
         Assert.Equal(["MoveToBack", "Finish"], game.Lifecycle.Calls);
     }
 
     [Theory]
-    [InlineData(1, "PopUp_Ad_Portrait", true)]
-    [InlineData(0, "PopUp_NoAd", false)]
-    public void Confirmation_ShowsThePromotionPicture_OnlyWithPromotionsOn(int adsOn, string panel, bool pictured)
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void ExitPicture_IsPutInPlace_OnlyWithPromotionsOn(int adsOn, bool pictured)
     {
         using var game = PopupGame.Start(configure: d => d.Ads.IsAdsOn = adsOn);
 
-        game.PressBack();
-
-        Assert.True(game.IsShown(panel));
         Assert.Equal(pictured, ExitPopUp.instance!.ExitAdImg_P.Picture is not null);
         Assert.Null(ExitPopUp.instance.ExitAdImg_L.Picture);
     }
@@ -177,9 +232,10 @@ public sealed class PromotionAndExitTests
     public void ExitPicture_Tapped_OpensItsLink_UnlessThereIsNone(string link, int opened)
     {
         using var game = PopupGame.Start(configure: d => d.Ads.ExitAdLinkTo = link);
-        game.PressBack();
-        game.StepSeconds(1f);
 
+        // Nothing in the game opens the pictured panel; a layout that offers it shows it itself.
+        ExitPopUp.instance!.PopUp_Ad_Portrait.SetActive(true);
+        game.StepSeconds(1f);
         game.Tap("ExitAdImg_P");
 
         Assert.Equal(opened, game.OpenedUrls.Count);

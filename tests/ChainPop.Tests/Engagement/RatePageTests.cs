@@ -77,7 +77,9 @@ public sealed class RatePageTests
     [Fact]
     public void LevelComplete_NotYetRated_OffersTheRating_ThenTheSharingOnceRated()
     {
-        using var game = PopupGame.Start(levels: """
+        using var game = PopupGame.Start(
+            configure: static deployment => (deployment.Ads.RatingPopInLevels, deployment.Ads.SharingPopInLevels) = ([1], [1]),
+            levels: """
             <Zuvra><Lvl1><BoardConfig Rows="1" Columns="1" Touches="1" Size="5" /><Row row="1" /></Lvl1></Zuvra>
             """);
         game.Tap("StartBtn");

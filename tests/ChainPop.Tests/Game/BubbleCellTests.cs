@@ -1,3 +1,4 @@
+using System.Numerics;
 using ChainPop.Engine.Effects;
 using ChainPop.Engine.Ui;
 using ChainPop.Game;
@@ -48,7 +49,9 @@ public sealed class BubbleCellTests
         Assert.True(game.CellButton(0, 0).ActiveSelf);
         Assert.Equal(0, game.Controller.Audio.PlayCount);
         Assert.False(game.World.Find("finalBlast_particle")!.ActiveSelf);
-        Assert.DoesNotContain(game.LogLines(), static line => line.StartsWith("color=", StringComparison.Ordinal) || line == "-- check level fail condition");
+        // A level without touches is judged lost as it is built; the tap itself runs no check.
+        Assert.DoesNotContain(game.LogLines(), static line => line.StartsWith("color=", StringComparison.Ordinal));
+        Assert.Single(game.LogLines(), static line => line == "-- check level fail condition");
         Assert.False(game.IsShown("LevelFail"));
     }
 
@@ -157,6 +160,60 @@ public sealed class BubbleCellTests
         Assert.Equal(["1", "2", "3", "4"], Enumerable.Range(0, 4).Select(c => Mark(game, c)));
         game.TapCell(3, 0);
         Assert.Equal("3", Mark(game, 3));
+    }
+
+    [Theory]
+    [InlineData("StartBtn")]
+    [InlineData("Retry_Lvl")]
+    public void TapOnABubble_InTheFrameThatBuildsTheBoard_IsIgnored_AndTheNextTapCounts(string builder)
+    {
+        var levels = TestLevels.Only(3, "4,4");
+        Vector2 bubble;
+        using (var probe = TestGame.Play(levels: levels))
+        {
+            bubble = CanvasRect.Of(probe.CellButton(0, 0))!.Value.Center;
+        }
+
+        using var game = builder == "StartBtn" ? TestGame.Start(levels: levels) : TestGame.Play(levels: levels);
+        if (builder == "Retry_Lvl")
+        {
+            game.TapCell(1, 0);
+            game.TapCell(1, 0);
+            game.TapCell(1, 0);
+            game.Host.StepSeconds(2f);
+        }
+
+        game.World.Input.Tap(CanvasRect.Of(game.Shown(builder))!.Value.Center);
+        game.World.Input.Tap(bubble);
+        game.Host.Step();
+
+        Assert.Equal("Touches Left : 3", game.Text("touch_txt"));
+        Assert.True(BubbleTints.Same(game.Cell(0, 0).btn_img.Tint, BubbleTints.Blue));
+        game.Host.Tap(bubble.X, bubble.Y);
+        Assert.Equal("Touches Left : 2", game.Text("touch_txt"));
+        Assert.True(BubbleTints.Same(game.Cell(0, 0).btn_img.Tint, BubbleTints.Yellow));
+    }
+
+    [Fact]
+    public void IdleFacesAndBlasts_DrawFromTheCosmeticStream_LeavingTheGameStreamAsItWas()
+    {
+        static (int Game, int Cosmetic) NextDraws(bool played)
+        {
+            using var game = TestGame.Play(levels: TestLevels.Only(5, "4,3"));
+            if (played)
+            {
+                game.TapCell(0, 0);
+                game.Host.StepSeconds(6f);
+            }
+
+            return (game.World.Random.Next(), game.World.CosmeticRandom.Next());
+        }
+
+        var idle = NextDraws(played: false);
+        var played = NextDraws(played: true);
+
+        Assert.Equal(idle.Game, played.Game);
+        Assert.NotEqual(idle.Cosmetic, played.Cosmetic);
     }
 
     private static string? Mark(TestGame game, int column)

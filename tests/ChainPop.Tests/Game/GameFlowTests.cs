@@ -1,3 +1,4 @@
+using ChainPop.Engine.Logging;
 using ChainPop.Engine.Storage;
 using ChainPop.Game;
 using ChainPop.Tests.Support;
@@ -130,7 +131,7 @@ public sealed class GameFlowTests
         game.Host.Step();
         game.TapCell(0, 0);
         Assert.Equal("SCORE : 120", game.Text("score_txt"));
-        Assert.Equal("RewardVideo", reports.Reports[^1]);
+        Assert.Equal(["RewardVideo", "InGame"], reports.Reports[^2..]);
     }
 
     [Fact]
@@ -178,6 +179,151 @@ public sealed class GameFlowTests
         game.Tap("StartBtn");
         Assert.Equal("SCORE : 40", game.Text("score_txt"));
         Assert.Single(game.Manager.btn_col);
+    }
+
+    [Theory]
+    [InlineData(1, "Open_NextLvL", "InGame")]
+    [InlineData(1, "Retry_Lvl", "InGame")]
+    [InlineData(1, "OnHomeClick", "Menu")]
+    [InlineData(2, "Retry_Lvl", "InGame")]
+    [InlineData(2, "Skip_LvL", "InGame")]
+    [InlineData(2, "OnHomeClick", "Menu")]
+    public void LeavingAResultPanelInsideItsSecond_CancelsItsReport_AndReportsThePageLandedOn(int level, string button, string landedOn)
+    {
+        using var game = Play(level: level);
+        var panel = level == 1 ? "levelComplete" : "LevelFail";
+        game.TapCell(0, 0);
+        game.StepUntilShown(panel);
+
+        game.Tap(button);
+        if (button == "Skip_LvL")
+        {
+            reports.CloseVideo(rewarded: true);
+        }
+
+        game.Host.StepSeconds(3f);
+        Assert.DoesNotContain(reports.Reports, static report => report.StartsWith("Lvl_", StringComparison.Ordinal));
+        Assert.Equal(landedOn, reports.Reports[^1]);
+        Assert.False(game.IsShown(panel));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void HomeInTheSecondBeforeAResultPanel_NoPanelOpensOverTheMenu(int level)
+    {
+        using var game = Play(level: level);
+        game.TapCell(0, 0);
+        game.StepUntilSettled();
+        Assert.False(game.IsShown("levelComplete") || game.IsShown("LevelFail"));
+
+        // No button offers home then; the operation itself must leave nothing due.
+        game.Controller.OnHomeClick();
+        game.Host.StepSeconds(3f);
+
+        Assert.True(game.IsShown("Menu_pg"));
+        Assert.False(game.World.Find("levelComplete")!.ActiveSelf || game.World.Find("LevelFail")!.ActiveSelf);
+        Assert.Equal(["Menu", "Menu_Play, InGame", "Menu"], reports.Reports);
+    }
+
+    [Fact]
+    public void Reports_CarryTheLevelOnScreenOrJustPlayed_AndTheBankedScore()
+    {
+        using var game = Play(banked: 120);
+        game.TapCell(0, 0);
+        game.StepUntilShown("levelComplete");
+        game.Host.StepSeconds(1f);
+        game.Tap("Open_NextLvL");
+        Fail(game);
+        game.Host.StepSeconds(1f);
+        game.Tap("Skip_LvL");
+        reports.CloseVideo(rewarded: true);
+        game.Host.Step();
+        game.TapCell(0, 0);
+        game.StepUntilSettled();
+        game.TapCell(3, 0);
+        game.StepUntilShown("LevelFail");
+        game.Tap("OnHomeClick");
+
+        Assert.Equal(
+            [("Menu", 1, 120), ("Menu_Play, InGame", 1, 120), ("Lvl_Win, LCPage", 1, 120), ("InGame", 2, 130), ("Lvl_Fail, LFPage", 2, 130),
+                ("RewardVideo", 0, 0), ("InGame", 3, 130), ("Menu", 3, 130)],
+            reports.Sent);
+    }
+
+    [Theory]
+    [InlineData("Retry_Lvl", "SCORE : 100")]
+    [InlineData("Skip_LvL", "SCORE : 110")]
+    public void RetryOrSkip_ShowsTheScoreAtOnce_WithTheFailedLevelsPointsOnlyAfterASkip(string button, string score)
+    {
+        using var game = Play(level: 2, banked: 100);
+        Fail(game);
+        Assert.Equal("SCORE : 110", game.Text("score_txt"));
+
+        game.Tap(button);
+        if (button == "Skip_LvL")
+        {
+            reports.CloseVideo(rewarded: true);
+        }
+
+        Assert.Equal(score, game.Text("score_txt"));
+    }
+
+    [Fact]
+    public void LoseHomePlay_TheIdleFacesMoveAgain()
+    {
+        using var game = Play(level: 2);
+        Fail(game);
+        game.Tap("OnHomeClick");
+        game.Tap("StartBtn");
+
+        game.Host.StepSeconds(2f);
+
+        Assert.False(game.Manager.isGameFailed);
+        Assert.All(game.Manager.btn_col, static cell => Assert.True(cell.wait_time < 1.5f, "A bubble's face should have changed within its idle time."));
+    }
+
+    public static TheoryData<Action<SettingsStore>, string> BadStoredLevels => new()
+    {
+        { static settings => settings.SetInt("levelNumber", 0), "The stored levelNumber 0 is not a level" },
+        { static settings => settings.SetInt("levelNumber", 30), "The stored levelNumber 30 is not a level" },
+        { static settings => settings.SetInt("levelNumber", -5), "The stored levelNumber -5 is not a level" },
+        { static settings => settings.SetInt("levelNumber", 7), "The stored levelNumber 7 is not a level" },
+        { static settings => settings.SetText("levelNumber", "seven"), "The stored levelNumber is text that is not a level" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadStoredLevels))]
+    public void Start_StoredLevelNumberNotALevelOfTheDocument_PlaysLevel1WithAWarning(Action<SettingsStore> store, string warning)
+    {
+        var settings = new SettingsStore();
+        store(settings);
+        using var game = TestGame.Play(levels: TwoLevels, settings: settings, beforeStart: world => reports = FakeFlowReports.AddTo(world));
+
+        Assert.True(game.IsShown("InGame_pg"));
+        Assert.Equal((1, 1), (game.Manager.CurrentLoadingLevel, game.Preferences.levelNumber));
+        Assert.Contains(game.LogLines(LogLevel.Warning), line => line.StartsWith(warning, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(3, "0,0,0", "levelComplete", "Level 1: it holds no bubble")]
+    [InlineData(3, "0,7,0", "levelComplete", "Level 1: it holds no bubble")]
+    [InlineData(0, "1,0,4", "LevelFail", "Level 1: it gives no touch for its 2 bubbles")]
+    public void Start_LevelThatCannotEnd_IsDecidedAtOnce_WithAnError(int touches, string row, string panel, string error)
+    {
+        using var game = TestGame.Play(levels: TestLevels.Doc(TestLevels.Level(1, touches, row), TestLevels.Level(2, 1, "1")), beforeStart: world => reports = FakeFlowReports.AddTo(world));
+
+        game.Host.StepSeconds(1.05f);
+
+        Assert.True(game.IsShown(panel));
+        Assert.Contains(game.LogLines(LogLevel.Error), line => line.StartsWith(error, StringComparison.Ordinal));
+        game.Tap(panel == "levelComplete" ? "Open_NextLvL" : "Skip_LvL");
+        if (panel == "LevelFail")
+        {
+            reports.CloseVideo(rewarded: true);
+        }
+
+        Assert.Equal((2, 1), (game.Manager.CurrentLoadingLevel, game.Manager.btn_col.Count));
     }
 
     [Theory]

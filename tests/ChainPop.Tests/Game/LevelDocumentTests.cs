@@ -100,6 +100,17 @@ public sealed class LevelDocumentTests
     }
 
     [Fact]
+    public void Build_CellValuesOutsideTheFormat_AreLoggedAsErrorsNamingTheLevelAndCell()
+    {
+        using var game = TestGame.Play(levels: TestLevels.Only(3, "1,7", "-2,4"));
+
+        Assert.Equal(
+            ["Level 1: row 1 holds 7 in column 2, not a cell value (0 to 4)", "Level 1: row 2 holds -2 in column 1, not a cell value (0 to 4)"],
+            game.LogLines(LogLevel.Error).Where(static line => line.Contains("not a cell value", StringComparison.Ordinal)));
+        Assert.Equal(2, game.Manager.btn_col.Count);
+    }
+
+    [Fact]
     public void Build_LevelComesFromTheStoredNumber_NotTheArgument()
     {
         using var game = TestGame.Play(levels: TestLevels.Doc(TestLevels.Level(1, 3, "1"), TestLevels.Level(2, 4, "1,1")));

@@ -18,7 +18,13 @@ public sealed class DeploymentReaderTests
         Assert.Equal(
             [AdManager.PageType.Menu, AdManager.PageType.LCPage, AdManager.PageType.LFPage],
             ads.M_Ad_BannerAtPage.Where(static row => row.IsActive).Select(static row => row.CurrentPage));
-        Assert.Contains(1, ads.RatingPopInLevels);
+        // The rating after the heart of level 9, sharing rarely, a gift now and then, never two over one panel.
+        Assert.Equal([9], ads.RatingPopInLevels);
+        Assert.InRange(ads.SharingPopInLevels.Count, 1, 2);
+        Assert.InRange(ads.GiftPopInLevels.Count, 3, 6);
+        int[] offered = [.. ads.RatingPopInLevels, .. ads.SharingPopInLevels, .. ads.GiftPopInLevels];
+        Assert.Equal(offered.Length, offered.Distinct().Count());
+        Assert.All(offered, static level => Assert.InRange(level, 1, 29));
         Assert.Equal(0, ads.IsRwdAdBreakEnabled);
         Assert.Equal(new SimulatedAdSettings(AdFill.Fill, 1.5f, 5f), deployment.Network);
         string[] addresses = [.. ads.MgLinkToList, ads.MenuAdLinkTo, deployment.Links.YoutubeChannel, deployment.Links.TwitterProfile,
@@ -40,6 +46,12 @@ public sealed class DeploymentReaderTests
     [InlineData("AdManager.menuAdDelay", "-1", "Field 'AdManager.menuAdDelay' must be a number of seconds, 0 or more, not the number -1.")]
     [InlineData("AdController", "[]", "Field 'AdController' must be an object, not a list.")]
     [InlineData("SimulatedAdNetwork.Fill", "\"sometimes\"", "Field 'SimulatedAdNetwork.Fill' must be one of fill, nofill, flaky, not the text \"sometimes\".")]
+    [InlineData("AdManager.DailyBonus", "-5", "Field 'AdManager.DailyBonus' must be a coin amount from 0 to 100000000, not the number -5.")]
+    [InlineData("AdManager.WelcomeGiftReward", "-1", "Field 'AdManager.WelcomeGiftReward' must be a coin amount from 0 to 100000000, not the number -1.")]
+    [InlineData("AdManager.OfflineBonus_Hour", "2147483647", "Field 'AdManager.OfflineBonus_Hour' must be a coin amount from 0 to 100000000, not the number 2147483647.")]
+    [InlineData("AdManager.RewardToWatchAnotherVideo", "100000001", "Field 'AdManager.RewardToWatchAnotherVideo' must be a coin amount from 0 to 100000000, not the number 100000001.")]
+    [InlineData("Ad_Configs.GiftBoxCoinsList", "[50, -100]", "Field 'Ad_Configs.GiftBoxCoinsList[1]' must be a coin amount from 0 to 100000000, not the number -100.")]
+    [InlineData("Ad_Configs.GiftBoxCoinsList", "[3000000000]", "Field 'Ad_Configs.GiftBoxCoinsList[0]' must be a coin amount from 0 to 100000000, not the number 3000000000.")]
     public void Parse_BadField_IsRefusedNamingIt(string path, string? valueJson, string expectedMessage)
     {
         var exception = Assert.Throws<DeploymentException>(() => DeploymentReader.Parse(ShippedWith(path, valueJson)));
@@ -56,6 +68,14 @@ public sealed class DeploymentReaderTests
         var exception = Assert.Throws<DeploymentException>(() => DeploymentReader.Parse(json));
 
         Assert.StartsWith(expectedMessage, exception.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Parse_CoinAmountsAtTheirBounds_AreAccepted()
+    {
+        var deployment = DeploymentReader.Parse(ShippedWith("Ad_Configs.GiftBoxCoinsList", "[0, 100000000]"));
+
+        Assert.Equal([0, 100_000_000], deployment.Ads.GiftBoxCoinsList);
     }
 
     [Fact]

@@ -1,4 +1,10 @@
+using ChainPop.Engagement;
 using ChainPop.Engine.Devices;
+using ChainPop.Engine.Storage;
+using ChainPop.Game;
+using ChainPop.Monetization;
+using ChainPop.Tests.Rewards;
+using ChainPop.Tests.Support;
 
 namespace ChainPop.Tests.Monetization;
 
@@ -18,6 +24,48 @@ public sealed class GameFlowScenarioTests
           <Lvl1><BoardConfig Rows="1" Columns="1" Touches="1" Size="5" /><Row row="1" /></Lvl1>
         </Zuvra>
         """;
+
+    // Level 9 asks for a rating in the shipped deployment; both levels are one red bubble.
+    private static readonly string RatingLevelThenNext = TestLevels.Doc(TestLevels.Level(9, 1, 5, "1"), TestLevels.Level(10, 1, 5, "1"));
+
+    [Fact]
+    public void ShippedDeployment_AsksForARatingOnceAfterLevel9_ClosingWithoutRatingCountsAsAsked()
+    {
+        using var game = PopupGame.Start(AtLevel(9), levels: RatingLevelThenNext);
+        game.Tap("StartBtn");
+        WinInOneTap(game);
+        Assert.True(game.IsShown(nameof(RatePage)));
+        Assert.Contains("------- RunActions pageType=LCPage Currentlevelnumber9", game.LogLines());
+
+        game.Tap("RateCloseBtn");
+        game.Tap("Retry_Lvl");
+        WinInOneTap(game);
+
+        Assert.False(game.IsShown(nameof(RatePage)));
+        Assert.Equal("false", game.Settings.GetText(AdManager.IsRatedKey, "false"));
+        Assert.Equal("9", game.Settings.GetText(RatingRequests.Key));
+    }
+
+    [Theory]
+    [InlineData("Open_NextLvL", "InGame")]
+    [InlineData("Retry_Lvl", "InGame")]
+    [InlineData("OnHomeClick", "Menu")]
+    public void LeavingTheCompletePanelInsideItsSecond_NoPopupOrResultBannerFollowsOnTheNextScreen(string button, string landedOn)
+    {
+        using var game = PopupGame.Start(AtLevel(9), levels: RatingLevelThenNext);
+        game.Tap("StartBtn");
+        game.Tap("Bubble_0_0");
+        game.StepSeconds(1.1f);
+        Assert.True(game.IsShown("levelComplete"));
+
+        game.Tap(button);
+        game.StepSeconds(2f);
+
+        Assert.False(game.IsShown(nameof(RatePage)));
+        Assert.DoesNotContain(game.LogLines(), static line => line.Contains("pageType=LCPage", StringComparison.Ordinal));
+        Assert.StartsWith("------- RunActions pageType=" + landedOn, game.LogLines().Last(static line => line.Contains("RunActions pageType=", StringComparison.Ordinal)), StringComparison.Ordinal);
+        Assert.Equal(landedOn == "Menu", game.Manager.IsShowBannerAd);
+    }
 
     [Fact]
     public void Launch_ShowsTheLoadingPanelThenTheMenu_WithTheBannerOnTheMenuOnceThePromotionClosesAndNotInPlay()
@@ -75,5 +123,19 @@ public sealed class GameFlowScenarioTests
         Assert.False(game.IsShown("TestAdVideo"));
         Assert.Equal(!movesOn, game.IsShown("LevelFail"));
         Assert.Equal(movesOn ? 2 : 1, game.LevelNumber);
+    }
+
+    private static SettingsStore AtLevel(int level)
+    {
+        var settings = SettingsStore.InMemory();
+        _ = new PreferenceHandler(settings) { levelNumber = level };
+        return settings;
+    }
+
+    private static void WinInOneTap(PopupGame game)
+    {
+        game.Tap("Bubble_0_0");
+        game.StepSeconds(2.1f);
+        Assert.True(game.IsShown("levelComplete"));
     }
 }

@@ -95,6 +95,25 @@ public sealed class PageRuleTests : IDisposable
         Assert.Equal(expected, string.Join(",", opened));
     }
 
+    [Theory]
+    [InlineData("", "RatePage", "7")]
+    [InlineData("3,x", "RatePage", "3,7")]
+    [InlineData("7", "SharePage", "7")]
+    [InlineData("12,x,7", "SharePage", "12,x,7")]
+    public void LevelCompleteReport_AsksForARatingOncePerLevel_ThenOffersTheSharing(string asked, string expected, string askedAfter)
+    {
+        Configure(rating: [7], sharing: [7], gift: []);
+        if (asked.Length > 0)
+        {
+            stage.World.Settings.SetText(RatingRequests.Key, asked);
+        }
+
+        stage.Manager.RunActions(AdManager.PageType.LCPage, 7, 0);
+
+        Assert.Equal(expected, string.Join(",", opened));
+        Assert.Equal(askedAfter, stage.World.Settings.GetText(RatingRequests.Key));
+    }
+
     [Fact]
     public void LevelFailReport_OnlyRunsTheBannerCheck()
     {

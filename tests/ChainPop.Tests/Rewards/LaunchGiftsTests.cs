@@ -11,13 +11,13 @@ public sealed class LaunchGiftsTests
     private const float Offered = LaunchGifts.OfferDelaySeconds + 0.1f;
 
     [Theory]
-    [InlineData(true, 0.0, 0.0, nameof(WelcomeGiftPage))]
-    [InlineData(false, 3.7, 30.0, nameof(OfflineEarningsPage))]
-    [InlineData(false, 1.0, 30.0, nameof(OfflineEarningsPage))]
-    [InlineData(false, 0.9, 24.0, nameof(DailyGiftPage))]
-    [InlineData(false, 0.9, 23.9, null)]
-    [InlineData(false, -5.0, -5.0, null)]
-    public void Launch_OffersAtMostOneGift_ByWhatIsDue(bool firstLaunch, double offlineHoursAgo, double dailyHoursAgo, string? offered)
+    [InlineData(true, 0.0, 0.0, new[] { nameof(WelcomeGiftPage) })]
+    [InlineData(false, 3.7, 30.0, new[] { nameof(OfflineEarningsPage), nameof(DailyGiftPage) })]
+    [InlineData(false, 1.0, 23.9, new[] { nameof(OfflineEarningsPage) })]
+    [InlineData(false, 0.9, 24.0, new[] { nameof(DailyGiftPage) })]
+    [InlineData(false, 0.9, 23.9, new string[0])]
+    [InlineData(false, -5.0, -5.0, new string[0])]
+    public void Launch_OffersTheGiftsItOwes_OneAfterTheOther(bool firstLaunch, double offlineHoursAgo, double dailyHoursAgo, string[] offered)
     {
         var settings = SettingsStore.InMemory();
         var clock = new Engine.Devices.FixedClock();
@@ -28,20 +28,68 @@ public sealed class LaunchGiftsTests
         }
 
         using var game = PopupGame.Start(settings, firstLaunch: firstLaunch, clock: clock);
-        game.StepSeconds(LaunchGifts.OfferDelaySeconds - 0.2f);
-        Assert.Null(ShownGift(game));
-        game.StepSeconds(0.3f);
-
-        Assert.Equal(offered, ShownGift(game));
-        if (offered is null)
+        foreach (var gift in offered)
         {
-            return;
+            // Each waits until the menu has been quiet for the delay, the one before it closed.
+            game.StepSeconds(LaunchGifts.OfferDelaySeconds - 0.2f);
+            Assert.Null(ShownGift(game));
+            game.StepSeconds(0.3f);
+            Assert.Equal(gift, ShownGift(game));
+            game.World.FindShown(gift)!.SetActive(false);
         }
 
-        // Opened, the gift is used up; the other one waits for a later launch.
-        game.World.FindShown(offered)!.SetActive(false);
+        // Opened, a gift is used up for this launch.
         game.StepSeconds(3f);
         Assert.Null(ShownGift(game));
+    }
+
+    [Fact]
+    public void WelcomeGift_NotClaimedOnTheFirstLaunch_IsOfferedOnTheNext_UntilClaimed()
+    {
+        var settings = SettingsStore.InMemory();
+        using (var first = PopupGame.Start(settings, firstLaunch: true))
+        {
+            // Straight to the board, and the game is left from there.
+            first.Tap("StartBtn");
+            first.StepSeconds(3f);
+        }
+
+        using (var second = PopupGame.Start(settings))
+        {
+            second.StepSeconds(Offered);
+            Assert.Equal(nameof(WelcomeGiftPage), ShownGift(second));
+            second.Tap("WelcomeClaimBtn");
+        }
+
+        using var third = PopupGame.Start(settings);
+        third.StepSeconds(Offered + 3f);
+        Assert.Null(ShownGift(third));
+        Assert.Equal("true", settings.GetText(WelcomeGiftPage.ClaimedKey));
+    }
+
+    [Theory]
+    [InlineData("abc")]
+    [InlineData("-1")]
+    public void Launch_UnreadableStoredMoment_IsReplacedByNow_SoTheGiftComesDueAgain(string stored)
+    {
+        var settings = SettingsStore.InMemory();
+        var clock = new Engine.Devices.FixedClock();
+        settings.SetText(DateController.OfflineEarningsLastTimeKey, stored);
+        settings.SetText(DateController.DailyGiftLastTimeKey, MomentAgo(clock, 1.0));
+        using (var first = PopupGame.Start(settings, clock: clock))
+        {
+            first.StepSeconds(Offered + 3f);
+            Assert.Null(ShownGift(first));
+            Assert.Contains(first.LogLines(LogLevel.Error), static line => line.StartsWith("\"OfflineEarningsLastTime\" holds", StringComparison.Ordinal));
+            Assert.Equal(MomentAgo(clock, 0.0), settings.GetText(DateController.OfflineEarningsLastTimeKey));
+        }
+
+        clock.Advance(TimeSpan.FromHours(2));
+        using var later = PopupGame.Start(settings, clock: clock);
+        later.StepSeconds(Offered);
+
+        Assert.Equal(nameof(OfflineEarningsPage), ShownGift(later));
+        Assert.Equal("400", later.Text("OfflineAmount"));
     }
 
     [Fact]

@@ -8,29 +8,47 @@ using ChainPop.Engine.Resources;
 using ChainPop.Engine.Storage;
 using ChainPop.Engine.Ui;
 using ChainPop.Monetization;
+using ChainPop.Rewards;
 
 namespace ChainPop.Tests.Rewards;
 
 /// <summary>
 /// The whole game from its boot scene, headless, in frames of 1/32 s, on a fixed clock that the test moves,
-/// with the game scene in place. Ads never fill: a test answers a rewarded video through
-/// <see cref="AnswerVideo"/>, as the mediation would. Unless told otherwise it is a later launch (no welcome
-/// gift) without the menu promotion, so that a test meets only the popups it opens.
+/// with the game scene in place. Unless told otherwise ads never fill, and a test answers a rewarded video
+/// through <see cref="AnswerVideo"/>, as the mediation would; with a fill, the simulated network's videos play
+/// on screen (<see cref="WatchVideo"/>). Unless told otherwise it is a later launch (no welcome gift) without
+/// the menu promotion, so that a test meets only the popups it opens.
 /// </summary>
 internal sealed class PopupGame : IDisposable
 {
     public const float Frame = 1f / 32f;
 
+    /// <summary>The line the reward hook logs for every grant.</summary>
+    public const string GrantLine = CallbacksController.GrantLinePrefix;
+
+    /// <summary>The simulated network's video overlay and its close button.</summary>
+    public const string VideoName = "TestAdVideo";
+
+    public const string VideoCloseName = "TestAdClose";
+
+    /// <summary>Two levels of two blue bubbles and one touch each: every board is lost at its first tap.</summary>
+    public const string LosingLevels = """
+        <Zuvra>
+          <Lvl1><BoardConfig Rows="1" Columns="2" Touches="1" Size="5" /><Row row="4,4" /></Lvl1>
+          <Lvl2><BoardConfig Rows="1" Columns="2" Touches="1" Size="5" /><Row row="4,4" /></Lvl2>
+        </Zuvra>
+        """;
+
     private readonly List<LogEntry> logged = [];
 
-    private PopupGame(SettingsStore settings, Deployment deployment, FixedClock clock, string? levels)
+    private PopupGame(SettingsStore settings, Deployment deployment, FixedClock clock, string? levels, AdFill fill)
     {
         Clock = clock;
-        var device = DeviceServices.Headless(ChainPopGame.App) with { Clock = clock, Lifecycle = Lifecycle };
+        var device = DeviceServices.Headless(ChainPopGame.App) with { Clock = clock, Lifecycle = Lifecycle, Network = Reachability };
         World = new World(new WorldServices(new Log(), settings, new Random(1), new TextResources(), new SilentAudioOutput(), device));
         World.Log.AddSink(new ListSink(logged));
         Host = new HeadlessHost(World, Frame);
-        ChainPopGame.Start(World, new GameOptions(levels, deployment, AdFill.NoFill));
+        ChainPopGame.Start(World, new GameOptions(levels, deployment, fill));
         for (var i = 0; i < 400 && World.Scenes.ActiveBuildIndex != AdManager.GameSceneBuildIndex; i++)
         {
             Host.Step();
@@ -44,6 +62,9 @@ internal sealed class PopupGame : IDisposable
     public HeadlessHost Host { get; }
     public FixedClock Clock { get; }
     public OrderedLifecycle Lifecycle { get; } = new();
+
+    /// <summary>The device's network; set it to none to play offline.</summary>
+    public FixedReachability Reachability { get; } = new(Engine.Devices.Reachability.ViaLocalAreaNetwork);
     public SettingsStore Settings => World.Settings;
     public AdManager Manager => AdManager.instance ?? throw new InvalidOperationException("No manager.");
     public IReadOnlyList<string> OpenedUrls => ((RecordingUrlOpener)World.Device.UrlOpener).Opened;
@@ -61,12 +82,14 @@ internal sealed class PopupGame : IDisposable
         bool firstLaunch = false,
         bool menuPromotion = false,
         FixedClock? clock = null,
-        string? levels = null)
+        string? levels = null,
+        AdFill fill = AdFill.NoFill)
     {
         var store = settings ?? SettingsStore.InMemory();
         if (!firstLaunch && !store.HasKey(AdManager.SessionCountKey))
         {
             store.SetInt(AdManager.SessionCountKey, 1);
+            store.SetText(WelcomeGiftPage.ClaimedKey, "true");
         }
 
         var deployment = Deployment.Shipped();
@@ -76,7 +99,7 @@ internal sealed class PopupGame : IDisposable
         }
 
         configure?.Invoke(deployment);
-        return new PopupGame(store, deployment, clock ?? new FixedClock(), levels);
+        return new PopupGame(store, deployment, clock ?? new FixedClock(), levels, fill);
     }
 
     public bool IsShown(string name) => World.FindShown(name) is not null;
@@ -92,8 +115,48 @@ internal sealed class PopupGame : IDisposable
 
     public void StepSeconds(float seconds) => Host.Step((int)MathF.Round(seconds / Frame));
 
+    /// <summary>Taps the node of this name when it is shown; true when it was.</summary>
+    public bool TapIfShown(string name)
+    {
+        if (!IsShown(name))
+        {
+            return false;
+        }
+
+        Tap(name);
+        return true;
+    }
+
+    /// <summary>The level the game is on.</summary>
+    public int LevelNumber => new ChainPop.Game.PreferenceHandler(Settings).levelNumber;
+
+    /// <summary>Starts from the menu and spends the only touch of a board that it cannot clear, until the fail panel has settled.</summary>
+    public void LoseLevel()
+    {
+        Tap("StartBtn");
+        Tap("Bubble_0_0");
+        StepSeconds(3f);
+        Assert.True(IsShown("LevelFail"));
+    }
+
     /// <summary>The mediation's answer to the rewarded video asked for last.</summary>
     public void AnswerVideo(bool rewarded) => Manager.VideoWatchedSuccessfully(rewarded);
+
+    /// <summary>Plays the simulated network's video on screen to its end (or leaves it at once) and closes it.</summary>
+    public void WatchVideo(bool toTheEnd = true)
+    {
+        Assert.True(IsShown(VideoName), "No video is on screen.");
+        if (toTheEnd)
+        {
+            StepSeconds(SimulatedAdSettings.DefaultVideoSeconds + Frame);
+        }
+
+        Tap(VideoCloseName);
+        Host.Step(2);
+    }
+
+    /// <summary>How many grants the reward hook has had.</summary>
+    public int Grants => LogLines().Count(static line => line.StartsWith(GrantLine, StringComparison.Ordinal));
 
     public IEnumerable<string> LogLines(LogLevel? level = null) =>
         logged.Where(entry => level is null || entry.Level == level).Select(static entry => entry.Text);

@@ -93,13 +93,14 @@ public sealed class StoredMomentTests
     [InlineData(" -5", "is not a decimal integer")]
     [InlineData("99999999999999999999", "is not a decimal integer")]
     [InlineData("-1", "names no date")]
-    public void Elapsed_UnreadableMoment_ReadsAsNow_AndIsLogged(string stored, string logged)
+    public void Elapsed_UnreadableMoment_ReadsAsNow_IsReplacedByNow_AndIsLogged(string stored, string logged)
     {
         var settings = SettingsStore.InMemory();
         settings.SetText(DateController.OfflineEarningsLastTimeKey, stored);
         using var game = PopupGame.Start(settings);
 
         Assert.Equal(TimeSpan.Zero, DateController.Instance!.GetTimeSpanDifference_OfflineEarnings());
+        Assert.Equal(StoredMoment.Format(StoredMoment.Pack(game.Clock.UtcNow.UtcTicks)), settings.GetText(DateController.OfflineEarningsLastTimeKey));
 
         Assert.Contains(game.LogLines(LogLevel.Error), line => line.StartsWith("\"OfflineEarningsLastTime\" holds", StringComparison.Ordinal) && line.Contains(logged, StringComparison.Ordinal));
     }

@@ -8,7 +8,10 @@ internal sealed class FakeFlowReports : Component, IGameFlowReports
 {
     private Action<bool>? pendingVideo;
 
-    public List<string> Reports { get; } = [];
+    /// <summary>Every report with the level and score it carried (none for a video), oldest first.</summary>
+    public List<(string Report, int Level, int Score)> Sent { get; } = [];
+
+    public List<string> Reports => [.. Sent.Select(static sent => sent.Report)];
 
     public bool VideoShowing => pendingVideo is not null;
 
@@ -28,19 +31,19 @@ internal sealed class FakeFlowReports : Component, IGameFlowReports
         callback(rewarded);
     }
 
-    public void MenuShown() => Reports.Add("Menu");
+    public void MenuShown(int levelNumber, int score) => Sent.Add(("Menu", levelNumber, score));
 
-    public void PlayStarted() => Reports.Add("Menu_Play, InGame");
+    public void PlayStarted(int levelNumber, int score) => Sent.Add(("Menu_Play, InGame", levelNumber, score));
 
-    public void LevelStarted() => Reports.Add("InGame");
+    public void LevelStarted(int levelNumber, int score) => Sent.Add(("InGame", levelNumber, score));
 
-    public void LevelWon() => Reports.Add("Lvl_Win, LCPage");
+    public void LevelWon(int levelNumber, int score) => Sent.Add(("Lvl_Win, LCPage", levelNumber, score));
 
-    public void LevelFailed() => Reports.Add("Lvl_Fail, LFPage");
+    public void LevelFailed(int levelNumber, int score) => Sent.Add(("Lvl_Fail, LFPage", levelNumber, score));
 
     public void ShowRewardVideoWithCallback(Action<bool> rewarded)
     {
-        Reports.Add("RewardVideo");
+        Sent.Add(("RewardVideo", 0, 0));
         pendingVideo = rewarded;
     }
 }

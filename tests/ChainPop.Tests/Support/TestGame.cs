@@ -120,6 +120,18 @@ internal sealed class TestGame : IDisposable
         Host.StepSeconds(0.3f);
     }
 
+    /// <summary>Steps until the node of this name is shown, at most <paramref name="maxSeconds"/>.</summary>
+    public void StepUntilShown(string name, float maxSeconds = 10f)
+    {
+        var frames = (int)(maxSeconds / Host.FrameSeconds);
+        for (var i = 0; i < frames && !IsShown(name); i++)
+        {
+            Host.Step();
+        }
+
+        Assert.True(IsShown(name), $"'{name}' was not shown within {maxSeconds} s.");
+    }
+
     public string Text(string name) => Shown(name).GetComponent<Text>()!.Value;
 
     /// <summary>Every line logged since the start, oldest first.</summary>

@@ -117,18 +117,13 @@ internal sealed class LevelFile
             return LevelFault.OfLevel(levelNumber, level.LineOfChild(configIndex), $"\"Size\" is {entry.Size}, not a size class (9, 7 or 5)");
         }
 
-        for (var r = 0; r < entry.Rows; r++)
+        foreach (var cell in LevelDocument.CellsOutsideFormat(entry))
         {
-            for (var c = 0; c < entry.Columns; c++)
-            {
-                if (entry.Cells[r, c] is < 0 or > 4)
-                {
-                    return LevelFault.OfLevel(levelNumber, level.LineOfChild(r + 1), $"row {r + 1} holds {entry.Cells[r, c]} in column {c + 1}, not a cell value (0 to 4)");
-                }
-            }
+            return LevelFault.OfLevel(levelNumber, level.LineOfChild(cell.Row + 1), cell.ToString());
         }
 
-        return null;
+        // The game decides such a level at once; as a level it is still a fault.
+        return LevelDocument.WhyItCannotEnd(entry) is { } why ? LevelFault.OfLevel(levelNumber, level.Line, why) : null;
     }
 
     /// <summary>The line of the level's first node with which the game's reader fails, read with the nodes before it only.</summary>

@@ -5,8 +5,8 @@ namespace ChainPop.Monetization;
 
 /// <summary>
 /// Reads a deployment data file (JSON) strictly: every field must be present, once, with a value of its type;
-/// an unknown field, a missing one or an ill-typed one is refused with a <see cref="DeploymentException"/> that
-/// names it. The banner table may be shorter than one row per page: the pages without a row want no banner.
+/// an unknown field, a missing one, an ill-typed one or a coin amount out of range is refused with a
+/// <see cref="DeploymentException"/> that names it. The banner table may be shorter than one row per page: the pages without a row want no banner.
 /// </summary>
 public static class DeploymentReader
 {
@@ -76,7 +76,7 @@ public static class DeploymentReader
             RatingPopInLevels = section.Ints(nameof(Ad_Configs.RatingPopInLevels)),
             SharingPopInLevels = section.Ints(nameof(Ad_Configs.SharingPopInLevels)),
             GiftPopInLevels = section.Ints(nameof(Ad_Configs.GiftPopInLevels)),
-            GiftBoxCoinsList = section.Ints(nameof(Ad_Configs.GiftBoxCoinsList)),
+            GiftBoxCoinsList = section.CoinAmounts(nameof(Ad_Configs.GiftBoxCoinsList)),
             MenuAdLinkTo = section.Address(nameof(Ad_Configs.MenuAdLinkTo)),
             ExitAdLinkTo = section.Address(nameof(Ad_Configs.ExitAdLinkTo)),
             MgImgLinkList = section.Addresses(nameof(Ad_Configs.MgImgLinkList)),
@@ -110,10 +110,10 @@ public static class DeploymentReader
     private static AdManagerValues ReadManager(JsonSection section) => new(
         section.Bool(nameof(AdManagerValues.b_IslandScape)),
         section.Seconds(nameof(AdManagerValues.menuAdDelay)),
-        section.Int(nameof(AdManagerValues.WelcomeGiftReward)),
-        section.Int(nameof(AdManagerValues.RewardToWatchAnotherVideo)),
-        section.Int(nameof(AdManagerValues.OfflineBonus_Hour)),
-        section.Int(nameof(AdManagerValues.DailyBonus)));
+        section.CoinAmount(nameof(AdManagerValues.WelcomeGiftReward)),
+        section.CoinAmount(nameof(AdManagerValues.RewardToWatchAnotherVideo)),
+        section.CoinAmount(nameof(AdManagerValues.OfflineBonus_Hour)),
+        section.CoinAmount(nameof(AdManagerValues.DailyBonus)));
 
     private static AdUnitIds ReadUnits(JsonSection section) => new(
         section.Text(nameof(AdUnitIds.AdmobRewardedID)),

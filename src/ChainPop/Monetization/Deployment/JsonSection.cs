@@ -53,9 +53,20 @@ internal sealed class JsonSection
     public List<JsonSection> Sections(string name, IReadOnlyCollection<string> fieldNames) =>
         Items(name, "a list of objects", (item, itemPath) => new JsonSection(item, itemPath, fieldNames));
 
+    /// <summary>
+    /// The most coins one amount of a deployment may grant. The largest sum made of them, five hours of offline
+    /// earnings doubled by a video plus the bonus shown in its toast, stays within a 32-bit number.
+    /// </summary>
+    public const int MostCoins = 100_000_000;
+
     public int Int(string name) => WholeNumber(fields[name], PathOf(name));
 
     public List<int> Ints(string name) => Items(name, "a list of whole numbers", WholeNumber);
+
+    /// <summary>A number of coins, 0 to <see cref="MostCoins"/>.</summary>
+    public int CoinAmount(string name) => CoinAmount(fields[name], PathOf(name));
+
+    public List<int> CoinAmounts(string name) => Items(name, "a list of coin amounts", CoinAmount);
 
     public bool Bool(string name)
     {
@@ -118,6 +129,11 @@ internal sealed class JsonSection
         value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number)
             ? number
             : throw IllTyped(valuePath, "a whole number", value);
+
+    private static int CoinAmount(JsonElement value, string valuePath) =>
+        value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var coins) && coins is >= 0 and <= MostCoins
+            ? coins
+            : throw IllTyped(valuePath, string.Create(CultureInfo.InvariantCulture, $"a coin amount from 0 to {MostCoins}"), value);
 
     private static string Text(JsonElement value, string valuePath) =>
         value.ValueKind == JsonValueKind.String ? value.GetString()! : throw IllTyped(valuePath, "a text", value);

@@ -20,7 +20,7 @@ public static class SettingsPage
         page.AddChild(Widgets.Widgets.Shade("SettingsShade"));
 
         var panel = page.AddChild(Widgets.Widgets.ImageNode("SettingsPanel", art.Panel, Palette.Cream, 860f, 820f));
-        panel.AddChild(Widgets.Widgets.Label("SettingsTitle", "Settings", 92f, Palette.Ink, 700f, 130f, 0f, 290f));
+        panel.AddChild(Widgets.Widgets.Label("SettingsTitle", "Settings", 92f, Palette.Ink, 560f, 130f, 0f, 290f));
 
         controller.Sound_btn = panel.AddChild(Widgets.Widgets.Button("Sound_btn", art.IconSoundOn, Palette.Accent, 220f, 220f, -190f, 40f, controller.SoundControl));
         var caption = panel.AddChild(Widgets.Widgets.Label("sound_txt", "Sound On", 64f, Palette.Ink, 380f, 100f, -190f, -140f));

@@ -1,4 +1,5 @@
 using ChainPop.Art;
+using ChainPop.Engagement;
 using ChainPop.Engine.Core;
 using ChainPop.Rewards;
 
@@ -7,14 +8,15 @@ namespace ChainPop.Scenes.Popups;
 /// <summary>
 /// Every popup of the game scene, above its pages, each hidden when created: the reward popups, rating and
 /// sharing, the menu promotion, and the exit confirmation on top. The layer also carries the reward hook, the
-/// date controller, the gifts of a launch and the promotion pictures the manager offers.
+/// date controller, the gifts of a launch, the promotion pictures the manager offers and the watch on whether
+/// anything covers the menu.
 /// </summary>
 public static class PopupLayer
 {
     public const string Name = "Popups";
 
     /// <param name="menu">The menu page, over which the launch gifts and the promotion appear.</param>
-    /// <param name="settings">The settings page; the launch gifts wait while it is open.</param>
+    /// <param name="settings">The settings page; the launch gifts and the promotion wait while it is open.</param>
     public static Node Build(GameArt art, Node menu, Node settings)
     {
         ArgumentNullException.ThrowIfNull(art);
@@ -29,6 +31,7 @@ public static class PopupLayer
         });
         layer.AddComponent(new CallbacksController());
         layer.AddComponent(new DateController());
+        var quiet = layer.AddComponent(new MenuQuiet { Menu = menu });
 
         Node[] popups =
         [
@@ -39,7 +42,7 @@ public static class PopupLayer
             GiftLayouts.WelcomeGift(art),
             TimedRewardLayouts.DailyGift(art),
             TimedRewardLayouts.OfflineEarnings(art),
-            PromotionLayouts.MenuAd(art, menu),
+            PromotionLayouts.MenuAd(art, menu, quiet),
         ];
         foreach (var popup in popups)
         {
@@ -47,7 +50,8 @@ public static class PopupLayer
         }
 
         var exit = layer.AddChild(PromotionLayouts.Exit(art));
-        layer.AddComponent(new LaunchGifts { Menu = menu, Covers = [settings, .. popups, .. exit.Children] });
+        quiet.Covers = [settings, .. popups, .. exit.Children];
+        layer.AddComponent(new LaunchGifts { Menu = menu, Covers = quiet.Covers });
         return layer;
     }
 }

@@ -56,9 +56,22 @@ internal static class PopupParts
         return holder;
     }
 
-    /// <summary>A round close button with a cross, for a card's top-right corner.</summary>
+    /// <summary>A round close button with a cross.</summary>
     public static Node CloseButton(string name, GameArt art, float x, float y, Action onPress) =>
-        Widgets.Widgets.IconButton(name, art.RoundedButton, Palette.Play, art.IconClose, 130f, x, y, onPress);
+        Widgets.Widgets.IconButton(name, art.RoundedButton, Palette.Play, art.IconClose, CloseButtonSize, x, y, onPress);
+
+    /// <summary>
+    /// A close button on the top-right corner of <paramref name="card"/>, above the band of its title, so that it
+    /// never covers a word: it reaches 85 units down from the card's top.
+    /// </summary>
+    public static Node CornerCloseButton(string name, GameArt art, Node card, Action onPress)
+    {
+        var size = card.Size ?? throw new ArgumentException("The card has no size.", nameof(card));
+        return CloseButton(name, art, (size.X / 2f) - CloseButtonInset, (size.Y / 2f) - CloseButtonInset, onPress);
+    }
+
+    private const float CloseButtonSize = 130f;
+    private const float CloseButtonInset = 20f;
 
     /// <summary>A coin and an amount beside it; returns the amount's text.</summary>
     public static Text CoinAmount(Node card, string name, GameArt art, float y, float fontSize = 110f)

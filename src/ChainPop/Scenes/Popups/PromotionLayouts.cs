@@ -10,15 +10,15 @@ namespace ChainPop.Scenes.Popups;
 /// <summary>The menu's promotion page and the exit confirmation, plain or with a promotion picture.</summary>
 internal static class PromotionLayouts
 {
-    public static Node MenuAd(GameArt art, Node menu)
+    public static Node MenuAd(GameArt art, Node menu, MenuQuiet quiet)
     {
         var root = Widgets.Widgets.Page(nameof(MenuAdPage));
         root.AddChild(Widgets.Widgets.Shade("MenuAdShade")).AddComponent(Entrances.FadeIn(Palette.Overlay.A));
         root.AddChild(Widgets.Widgets.Label("MenuAdTitle", "New from our studio", 70f, Palette.Gold, 900f, 110f, 0f, 650f));
         var picture = root.AddChild(Widgets.Widgets.ImageNode("MenuAdImg", art.Engagement.MenuPromotion, Color.White, 768f, 960f, 0f, 40f));
-        var page = new MenuAdPage { MenuAdImg = picture.GetComponent<Image>()!, Menu = menu };
+        var page = new MenuAdPage { MenuAdImg = picture.GetComponent<Image>()!, Menu = menu, Quiet = quiet };
         picture.AddComponent(new Button()).Pressed += page.MenuAdClick;
-        picture.AddChild(Widgets.Widgets.Label("MenuAdName", "Bubble Garden", 84f, Palette.Ink, 700f, 120f, 0f, 360f));
+        picture.AddChild(Widgets.Widgets.Label("MenuAdName", "Bubble Garden", 84f, Palette.Ink, 640f, 120f, 0f, 360f));
         var play = picture.AddChild(PopupParts.Button("MenuAdPlay", art, Palette.Play, "Play free", 420f, 130f, 0f, -580f, page.MenuAdClick, art.IconPlay));
         play.AddComponent(Entrances.Pulse(1f));
         page.CloseBtn = root.AddChild(PopupParts.CloseButton("MenuAdCloseBtn", art, 400f, 520f, page.Close));

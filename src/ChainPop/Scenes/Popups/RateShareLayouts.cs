@@ -37,7 +37,7 @@ internal static class RateShareLayouts
         page.RateBtn = card.AddChild(PopupParts.Button("RateBtn", art, Palette.Mint, "Rate us", 520f, 140f, 0f, -200f, () => page.RateClick(), art.Star));
         page.RateBtn.AddComponent(Entrances.Pulse(0.6f));
         page.ThankYouBtn = card.AddChild(PopupParts.Button("ThankYouBtn", art, Palette.Accent, "Thank you", 520f, 140f, 0f, -200f, () => page.ThankYouClick()));
-        card.AddChild(PopupParts.CloseButton("RateCloseBtn", art, 370f, 340f, () => page.Close()));
+        card.AddChild(PopupParts.CornerCloseButton("RateCloseBtn", art, card, () => page.Close()));
         root.AddComponent(page);
         return root;
     }
@@ -52,7 +52,7 @@ internal static class RateShareLayouts
         friends.GetComponent<Image>()!.BlocksTaps = false;
         friends.AddComponent(Entrances.PopIn(0.3f));
         card.AddChild(PopupParts.CallToAction("ShareBtn", art, Palette.Mint, "Share", 460f, 140f, -230f, pulseDelaySeconds: 0.8f, () => page.ShareClick()));
-        page.CloseBtn = card.AddChild(PopupParts.CloseButton("ShareCloseBtn", art, 350f, 340f, () => page.Close()));
+        page.CloseBtn = card.AddChild(PopupParts.CornerCloseButton("ShareCloseBtn", art, card, () => page.Close()));
         root.AddComponent(page);
         return root;
     }

@@ -20,7 +20,7 @@ internal static class TimedRewardLayouts
         page.ClaimDouble = card.AddChild(PopupParts.CallToAction(
             "DailyClaimDouble", art, Palette.Mint, "Claim 2x", 560f, 150f, -180f, pulseDelaySeconds: 1.2f, () => page.ClaimVideoBtnClick(), art.IconPlay));
         page.Claim = card.AddChild(PopupParts.Button("DailyClaim", art, Palette.Accent, "Claim", 380f, 110f, 0f, -330f, () => page.ClaimBtnClick()));
-        page.CloseBtn = card.AddChild(PopupParts.CloseButton("DailyCloseBtn", art, 350f, 390f, () => page.Close()));
+        page.CloseBtn = card.AddChild(PopupParts.CornerCloseButton("DailyCloseBtn", art, card, () => page.Close()));
         page.CoinEffect = card.AddChild(PopupParts.CoinBurst("DailyCoinEffect", art, 30f));
         root.AddComponent(page);
         return root;

@@ -16,6 +16,8 @@ public sealed class LevelFileTests
         { [Good, """<Row cells="1,1" />"""], 1, 4, "row node 1 has no \"row\" attribute" },
         { [Good, """<Row row="1,1" />""", """<Row row="1,7" />"""], 1, 5, "row 2 holds 7 in column 2, not a cell value (0 to 4)" },
         { ["""<BoardConfig Rows="2" Columns="2" Touches="3" Size="8" />""", """<Row row="1,1" />"""], 1, 3, "\"Size\" is 8, not a size class" },
+        { [Good, """<Row row="0,0" />""", """<Row row="0,0" />"""], 1, 2, "Level 1: it holds no bubble" },
+        { ["""<BoardConfig Rows="2" Columns="2" Touches="0" Size="5" />""", """<Row row="1,4" />""", """<Row row="0,2" />"""], 1, 2, "Level 1: it gives no touch for its 3 bubbles" },
     };
 
     [Theory]
@@ -29,7 +31,9 @@ public sealed class LevelFileTests
         Assert.NotNull(fault);
         Assert.Equal((level, line), (fault.Level, fault.Line));
         Assert.Contains(message, fault.Message, StringComparison.Ordinal);
-        Assert.True(entry is null || message.Contains("not a", StringComparison.Ordinal), "Only values outside the format come with the entry the game reads.");
+        Assert.True(
+            entry is null || message.Contains("not a", StringComparison.Ordinal) || message.StartsWith("Level 1: it ", StringComparison.Ordinal),
+            "Only values outside the format and levels that cannot end come with the entry the game reads.");
     }
 
     [Fact]

@@ -1,0 +1,153 @@
+using System.Globalization;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace ChainPop.Desktop.Windowing;
+
+/// <summary>
+/// Every press and release of the left mouse button, in order, with the pointer where it was at that moment.
+/// Raylib only offers the button's state once a frame, so a click within one frame, or several, would be lost.
+/// Its window library reports each event to a callback, but Raylib neither exports the function that installs
+/// one nor lets a program add its own; the library it ships is not stripped, though, so that function is found
+/// in its symbol table. The callback installed here queues the event and then calls Raylib's own, so that
+/// Raylib's state stays right. Events arrive on the main thread while Raylib polls for them (at the end of
+/// drawing) and are taken before the next frame's step.
+/// </summary>
+internal sealed unsafe class MouseButtonEvents : IDisposable
+{
+    private const int LeftButton = 0;
+    private const int PressAction = 1;
+    private const string InstallerName = "glfwSetMouseButtonCallback";
+    private const string AnchorName = "InitWindow";
+    private const string CheckName = "GetWindowHandle";
+
+    // The callback is a static function, so the one listening queue is reached through a static field.
+    private static MouseButtonEvents? listening;
+
+    private readonly Queue<MouseButtonEvent> events = new(capacity: 64);
+    private readonly delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, delegate* unmanaged<nint, int, int, int, void>> install;
+    private readonly nint window;
+    private readonly delegate* unmanaged<nint, int, int, int, void> replaced;
+
+    private MouseButtonEvents(nint installAddress, nint window)
+    {
+        install = (delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, delegate* unmanaged<nint, int, int, int, void>>)installAddress;
+        this.window = window;
+        listening = this;
+        replaced = install(window, &OnMouseButton);
+    }
+
+    /// <summary>Starts listening on the open window, or returns null and says why when the library does not allow it.</summary>
+    public static MouseButtonEvents? TryListen(out string? whyNot)
+    {
+        if (listening is not null)
+        {
+            whyNot = "the mouse buttons are already being listened to";
+            return null;
+        }
+
+        var installAddress = FindInstaller(out whyNot);
+        return installAddress == 0 ? null : new MouseButtonEvents(installAddress, (nint)Raylib.GetWindowHandle());
+    }
+
+    public bool TryDequeue(out MouseButtonEvent buttonEvent) => events.TryDequeue(out buttonEvent);
+
+    public void Clear() => events.Clear();
+
+    public void Dispose()
+    {
+        if (ReferenceEquals(listening, this))
+        {
+            _ = install(window, replaced);
+            listening = null;
+        }
+    }
+
+    private static nint FindInstaller(out string? whyNot)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            whyNot = "its window library is only searched on Linux";
+            return 0;
+        }
+
+        if (!NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out var library)
+            || !NativeLibrary.TryGetExport(library, AnchorName, out var anchor)
+            || !NativeLibrary.TryGetExport(library, CheckName, out var check))
+        {
+            whyNot = "the loaded Raylib library does not export what is looked for";
+            return 0;
+        }
+
+        if (LoadedFileHolding(anchor) is not { } path)
+        {
+            whyNot = "the file of the loaded Raylib library is not known";
+            return 0;
+        }
+
+        var symbols = ElfSymbols.Read(path, [InstallerName, AnchorName, CheckName]);
+        if (!symbols.TryGetValue(InstallerName, out var installer) || !symbols.TryGetValue(AnchorName, out var anchorValue)
+            || !symbols.TryGetValue(CheckName, out var checkValue))
+        {
+            whyNot = $"{path} has no symbol table naming {InstallerName}";
+            return 0;
+        }
+
+        // Symbol values are relative to where the library is loaded; a second export proves the file is the one loaded.
+        var loadBase = anchor - (nint)anchorValue;
+        if (loadBase + (nint)checkValue != check)
+        {
+            whyNot = $"{path} is not the Raylib library that is loaded";
+            return 0;
+        }
+
+        whyNot = null;
+        return loadBase + (nint)installer;
+    }
+
+    /// <summary>The file mapped at <paramref name="address"/> in this process, from the process's own memory map.</summary>
+    private static string? LoadedFileHolding(nint address)
+    {
+        foreach (var line in File.ReadLines("/proc/self/maps"))
+        {
+            // "start-end perms offset device inode path"
+            var fields = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
+            if (fields.Length < 6)
+            {
+                continue;
+            }
+
+            var range = fields[0].Split('-');
+            if (range.Length == 2
+                && ulong.TryParse(range[0], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var start)
+                && ulong.TryParse(range[1], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var end)
+                && (ulong)address >= start && (ulong)address < end)
+            {
+                return fields[5].Trim();
+            }
+        }
+
+        return null;
+    }
+
+    [UnmanagedCallersOnly]
+    private static void OnMouseButton(nint window, int button, int action, int mods)
+    {
+        if (listening is { } self)
+        {
+            if (button == LeftButton)
+            {
+                self.events.Enqueue(new MouseButtonEvent(action == PressAction, Raylib.GetMousePosition()));
+            }
+
+            if (self.replaced is not null)
+            {
+                self.replaced(window, button, action, mods);
+            }
+        }
+    }
+}
+
+/// <summary>One press (or release) of the left mouse button at a window point.</summary>
+internal readonly record struct MouseButtonEvent(bool IsPress, Vector2 WindowPoint);

@@ -1,0 +1,28 @@
+using ChainPop.Engine.Core;
+
+namespace ChainPop.Engagement;
+
+/// <summary>
+/// How long the menu has been on screen with nothing over it (no page, no popup, no exit confirmation), so that
+/// what opens over the menu by itself waits for the player to be done with whatever else is up. It sits on an
+/// element that is always shown, since the waiting popups themselves are hidden.
+/// </summary>
+public sealed class MenuQuiet : Component
+{
+    /// <summary>The menu page.</summary>
+    public Node Menu = null!;
+
+    /// <summary>Elements that, while shown, cover the menu: the pages over it and the popups.</summary>
+    public List<Node> Covers = [];
+
+    /// <summary>Seconds of game time the menu has been shown and uncovered; 0 while it is hidden or covered.</summary>
+    public float QuietSeconds { get; private set; }
+
+    public bool IsMenuShown => Menu.ActiveInHierarchy;
+
+    protected override void Update(float deltaSeconds)
+    {
+        var quiet = IsMenuShown && !Covers.Exists(static cover => cover.ActiveInHierarchy);
+        QuietSeconds = quiet ? QuietSeconds + deltaSeconds : 0f;
+    }
+}
