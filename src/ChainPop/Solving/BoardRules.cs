@@ -1,3 +1,5 @@
+using ChainPop.Engine.Physics;
+
 namespace ChainPop.Solving;
 
 /// <summary>
@@ -8,8 +10,9 @@ namespace ChainPop.Solving;
 /// A ball flies from its pop along a row or column and strikes the first live bubble in its way in the step its
 /// path first touches that bubble's collider, whose size follows the bubble's value at the start of that step.
 /// Balls released at a pop start flying in the next step. Strikes within one step come in order of their moment
-/// in the step, then of the balls' bubbles in board order; one on a bubble that an earlier strike of that step
-/// popped misses it, and that ball flies on.
+/// in the step, moments as close as the physics takes for one counting as one; strikes at one moment come in the
+/// order the game made the balls (by their bubbles in board order, then right, down, left, up). A strike on a
+/// bubble that an earlier strike of that step popped misses it, and that ball flies on.
 /// </para>
 /// One instance holds the working arrays for one board size and is used by one thread at a time; once made, a
 /// tap allocates nothing.
@@ -109,33 +112,61 @@ public sealed class BoardRules
         return step;
     }
 
-    /// <summary>Fills <see cref="strikes"/> with the balls that strike in <paramref name="step"/>, in the order they strike.</summary>
+    /// <summary>
+    /// Fills <see cref="strikes"/> with the balls that strike in <paramref name="step"/>, in the order they strike:
+    /// by moment, where moments within the physics' tolerance of the first of a run are one moment, whose strikes
+    /// come in the order the game made the balls (by their bubble in board order, then by direction).
+    /// </summary>
     private int StrikesIn(int step)
     {
         var count = 0;
         for (var i = 0; i < flyingCount; i++)
         {
             var ball = flying[i];
-            if (strikeStep[ball] != step)
+            if (strikeStep[ball] == step)
             {
-                continue;
+                InsertStrike(ball, count++, 0, byMoment: true);
             }
+        }
 
-            var at = count++;
-            while (at > 0 && StrikesBefore(ball, strikes[at - 1]))
+        var runStart = 0;
+        for (var i = 1; i <= count; i++)
+        {
+            if (i == count || strikeMoment[strikes[i]] - strikeMoment[strikes[runStart]] > PhysicsWorld.SimultaneousShareOfStep)
             {
-                strikes[at] = strikes[at - 1];
-                at--;
-            }
+                for (var j = runStart + 1; j < i; j++)
+                {
+                    InsertStrike(strikes[j], j, runStart, byMoment: false);
+                }
 
-            strikes[at] = ball;
+                runStart = i;
+            }
         }
 
         return count;
     }
 
+    /// <summary>
+    /// Puts <paramref name="ball"/> at <paramref name="at"/> of <see cref="strikes"/>, moved down past those from
+    /// <paramref name="floor"/> on that it comes before: by moment, then as made, or only as made.
+    /// </summary>
+    private void InsertStrike(int ball, int at, int floor, bool byMoment)
+    {
+        while (at > floor && (byMoment ? StrikesBefore(ball, strikes[at - 1]) : MadeBefore(ball, strikes[at - 1])))
+        {
+            strikes[at] = strikes[at - 1];
+            at--;
+        }
+
+        strikes[at] = ball;
+    }
+
     private bool StrikesBefore(int ball, int other) =>
-        strikeMoment[ball] < strikeMoment[other] || (strikeMoment[ball] == strikeMoment[other] && origin[ball] < origin[other]);
+        strikeMoment[ball] < strikeMoment[other] || (strikeMoment[ball] == strikeMoment[other] && MadeBefore(ball, other));
+
+    /// <summary>Whether the game made <paramref name="ball"/> before <paramref name="other"/>: a board's balls are made bubble by bubble, each bubble's in direction order.</summary>
+    private bool MadeBefore(int ball, int other) =>
+        origin[ball] < origin[other] || (origin[ball] == origin[other] && direction[ball] < direction[other]);
 
     private void Strike(Span<byte> cells, int ball, int step)
     {

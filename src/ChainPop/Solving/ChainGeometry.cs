@@ -41,8 +41,7 @@ public sealed class ChainGeometry
                 var travel = (cells * pitch) - start - bubble - ball;
                 var step = Math.Max(1, (int)Math.Ceiling(travel / stride));
                 steps[Slot(cells, value)] = step;
-                // Rounded, so that moments equal on paper compare equal and their strikes fall to board order.
-                moments[Slot(cells, value)] = Math.Round(Math.Clamp((travel / stride) - (step - 1), 0d, 1d), 6);
+                moments[Slot(cells, value)] = Math.Clamp((travel / stride) - (step - 1), 0d, 1d);
             }
         }
     }

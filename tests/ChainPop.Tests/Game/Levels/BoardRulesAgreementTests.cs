@@ -24,35 +24,36 @@ public sealed class BoardRulesAgreementTests
         from picks in Gen.Int[0, int.MaxValue].Array[ChainsPerBoard]
         select (new BoardState(rows, columns, size, cells), picks);
 
+    private const int BoardCount = 300;
+
+    // Always the same boards: a property that held on other boards would say nothing here.
+    private const string Seed = "0N0XIzNsQ0O2";
+
     [Fact]
     public void Chains_OnRandomBoards_LeaveTheBoardTheGameLeaves()
     {
         using var game = HeadlessBoard.ForSearch();
-        Boards.Sample(
-            sample =>
+        foreach (var (start, picks) in Check.Single(Boards.Array[BoardCount], static _ => true, Seed))
+        {
+            var board = start;
+            var rules = new BoardRules(ChainGeometry.Of(board.Rows, board.Columns, board.Size));
+            foreach (var pick in picks)
             {
-                var (board, picks) = sample;
-                var rules = new BoardRules(ChainGeometry.Of(board.Rows, board.Columns, board.Size));
-                foreach (var pick in picks)
+                var live = Enumerable.Range(0, board.CellCount).Where(i => board[i] > 0).ToArray();
+                if (live.Length == 0)
                 {
-                    var live = Enumerable.Range(0, board.CellCount).Where(i => board[i] > 0).ToArray();
-                    if (live.Length == 0)
-                    {
-                        return;
-                    }
-
-                    // The picked bubble brought to red by plain taps, then popped.
-                    var cell = live[pick % live.Length];
-                    var prePop = board.Advanced(cell, board[cell] - 1);
-                    var model = prePop.Cells.ToArray();
-                    rules.Tap(model, cell);
-                    var played = game.Pop(prePop, cell);
-                    Assert.True(played.Cells.SequenceEqual(model), $"After popping {prePop.CellName(cell)} of {prePop} (size {prePop.Size}), the game leaves {played}, the model {prePop.WithCells(model)}.");
-                    board = played;
+                    break;
                 }
-            },
-            seed: "0N0XIzNsQ0O2",
-            iter: 300,
-            threads: 1);
+
+                // The picked bubble brought to red by plain taps, then popped.
+                var cell = live[pick % live.Length];
+                var prePop = board.Advanced(cell, board[cell] - 1);
+                var model = prePop.Cells.ToArray();
+                rules.Tap(model, cell);
+                var played = game.Pop(prePop, cell);
+                Assert.True(played.Cells.SequenceEqual(model), $"After popping {prePop.CellName(cell)} of {prePop} (size {prePop.Size}), the game leaves {played}, the model {prePop.WithCells(model)}.");
+                board = played;
+            }
+        }
     }
 }
