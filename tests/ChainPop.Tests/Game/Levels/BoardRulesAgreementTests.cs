@@ -56,4 +56,25 @@ public sealed class BoardRulesAgreementTests
             }
         }
     }
+
+    // Chains in which two balls reach one bubble at moments equal on paper, so that the tie rule decides them.
+    [Theory]
+    [InlineData("421130241/101124200/201140232/000324422", 7, 9, 30)]
+    [InlineData("421130241/101124200/201140232/000324422", 7, 9, 60)]
+    [InlineData("421130241/101124200/201140232/000324422", 7, 9, 144)]
+    [InlineData("2114024301432044/2212114113322144/0300142142311441/0221422021121110/2442312322141110/3334402231313130", 7, 76, 30)]
+    [InlineData("2114024301432044/2212114113322144/0300142142311441/0221422021121110/2442312322141110/3334402231313130", 7, 76, 60)]
+    [InlineData("2114024301432044/2212114113322144/0300142142311441/0221422021121110/2442312322141110/3334402231313130", 7, 76, 144)]
+    public void Chain_WithStrikesTogether_LeavesTheModelsBoardAtAnyFrameRate(string rows, int size, int popped, int framesPerSecond)
+    {
+        var lines = rows.Split('/');
+        var board = new BoardState(lines.Length, lines[0].Length, size, [.. lines.SelectMany(static line => line.Select(static digit => (byte)(digit - '0')))]);
+        var model = board.Cells.ToArray();
+        new BoardRules(ChainGeometry.Of(board.Rows, board.Columns, size)).Tap(model, popped);
+        using var game = HeadlessBoard.Start(board.ToDocument(touches: 9, levelNumber: 4), 4, 1f / framesPerSecond);
+
+        game.Play(popped);
+
+        Assert.Equal(board.WithCells(model).ToString(), BoardReader.Read(GameManager.instance!).ToString());
+    }
 }
