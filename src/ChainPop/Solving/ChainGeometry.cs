@@ -6,7 +6,9 @@ namespace ChainPop.Solving;
 /// <summary>
 /// Where a board's balls strike, in physics steps: the board laid out and fitted to the page as the game does it,
 /// so that a ball released at a pop strikes a bubble k cells away, of a given value, in a known step after its
-/// release and at a known moment within that step. Everything a chain's timing depends on is here.
+/// release and at a known moment within that step. Everything a chain's timing depends on is here. The layout
+/// values copied from the game (the pitch, the scales by value and by size class, the page fit) are measured on the
+/// game's own boards by the tests, so the two cannot drift apart unnoticed.
 /// </summary>
 public sealed class ChainGeometry
 {
@@ -28,17 +30,13 @@ public sealed class ChainGeometry
         var reachMost = Math.Max(rows, columns);
         steps = new int[(reachMost + 1) * 5];
         moments = new double[steps.Length];
-        var pitch = CellPitch * worldScale;
-        var start = BubbleTemplate.BallStartOffset * CellScales[1] * worldScale;
-        var ball = BubbleTemplate.BallColliderRadius * CellScales[1] * worldScale;
         var stride = (double)BubbleTemplate.BallSpeed * PhysicsWorld.FixedStepSeconds;
         for (var cells = 1; cells <= reachMost; cells++)
         {
             for (var value = 1; value <= 4; value++)
             {
                 // The ball ends step n at start + n strides; it touches once its centre is within both radii.
-                var bubble = BubbleTemplate.BubbleColliderRadius * CellScales[value] * worldScale;
-                var travel = (cells * pitch) - start - bubble - ball;
+                var travel = (cells * Pitch) - BallStart - BubbleRadius(value) - BallRadius;
                 var step = Math.Max(1, (int)Math.Ceiling(travel / stride));
                 steps[Slot(cells, value)] = step;
                 moments[Slot(cells, value)] = Math.Clamp((travel / stride) - (step - 1), 0d, 1d);
@@ -54,6 +52,18 @@ public sealed class ChainGeometry
 
     /// <summary>World units to one unit of the board's own layout: the size class's scale times the page's fit.</summary>
     public double WorldScale { get; }
+
+    /// <summary>World distance between neighbouring cells' centres.</summary>
+    internal double Pitch => CellPitch * WorldScale;
+
+    /// <summary>World distance from a popped bubble's centre to where its balls start.</summary>
+    internal double BallStart => BubbleTemplate.BallStartOffset * CellScales[1] * WorldScale;
+
+    /// <summary>World radius of a ball's collider: a ball keeps the scale of its bubble at the pop, which is red's.</summary>
+    internal double BallRadius => BubbleTemplate.BallColliderRadius * CellScales[1] * WorldScale;
+
+    /// <summary>World radius of the collider of a bubble of <paramref name="value"/>.</summary>
+    internal double BubbleRadius(int value) => BubbleTemplate.BubbleColliderRadius * CellScales[value] * WorldScale;
 
     /// <summary>The layout of a board of <paramref name="rows"/> by <paramref name="columns"/> of size class 9, 7 or 5.</summary>
     public static ChainGeometry Of(int rows, int columns, int sizeClass)
