@@ -279,17 +279,18 @@ public sealed class PhysicsWorld
     /// <summary>A pair that touches in this step: the step entries of the moving collider and of the other, and when in the step they meet.</summary>
     private struct Contact(float timeOfImpact, int mover, int other)
     {
-        public static readonly IComparer<Contact> ByTimeOfImpact = Comparer<Contact>.Create(static (a, b) =>
+        // Comparisons, not comparers: sorting with a comparer makes a delegate of it at every sort.
+        public static readonly Comparison<Contact> ByTimeOfImpact = static (a, b) =>
         {
             var byTime = a.TimeOfImpact.CompareTo(b.TimeOfImpact);
             return byTime != 0 ? byTime : ByColliders(a, b);
-        });
+        };
 
-        public static readonly IComparer<Contact> ByMoment = Comparer<Contact>.Create(static (a, b) =>
+        public static readonly Comparison<Contact> ByMoment = static (a, b) =>
         {
             var byMoment = a.Moment.CompareTo(b.Moment);
             return byMoment != 0 ? byMoment : ByColliders(a, b);
-        });
+        };
 
         public float TimeOfImpact { get; } = timeOfImpact;
         public int Mover { get; } = mover;
