@@ -14,6 +14,10 @@ namespace ChainPop.Tests.Game.Levels;
 public sealed class BoardRulesAgreementTests
 {
     private const int ChainsPerBoard = 3;
+    private const int BoardCount = 300;
+
+    // The same boards on every run, so that a failure reproduces and a pass always means the same.
+    private const string Seed = "0N0XIzNsQ0O2";
 
     private static readonly Gen<(BoardState Board, int[] Picks)> Boards =
         from rows in Gen.Int[1, LevelDocument.MaxSide]
@@ -23,11 +27,6 @@ public sealed class BoardRulesAgreementTests
         from cells in Gen.Double[0.0, 1.0].Select(Gen.Int[1, 4], (draw, value) => draw < density ? (byte)value : (byte)0).Array[rows * columns]
         from picks in Gen.Int[0, int.MaxValue].Array[ChainsPerBoard]
         select (new BoardState(rows, columns, size, cells), picks);
-
-    private const int BoardCount = 300;
-
-    // Always the same boards: a property that held on other boards would say nothing here.
-    private const string Seed = "0N0XIzNsQ0O2";
 
     [Fact]
     public void Chains_OnRandomBoards_LeaveTheBoardTheGameLeaves()
