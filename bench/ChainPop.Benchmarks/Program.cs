@@ -1,3 +1,4 @@
 using BenchmarkDotNet.Running;
+using ChainPop.Benchmarks;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+BenchmarkSwitcher.FromAssembly(typeof(ModelChainBenchmarks).Assembly).Run(args);

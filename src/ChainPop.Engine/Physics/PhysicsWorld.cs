@@ -9,9 +9,11 @@ namespace ChainPop.Engine.Physics;
 /// path of every shown collider on a body is swept against every other shown collider (never two static ones,
 /// never two on the same node, never two bodies' when either does not <see cref="KinematicBody.TouchesOtherBodies"/>),
 /// so nothing fast passes through anything thin. A pair that touches during the step and did not touch at the
-/// end of the previous one begins a contact. Contacts are delivered in order of time of impact within the step,
-/// then of the colliders' registration: first to every component of the earlier-registered collider's node,
-/// then to the other's, each getting the other collider. A component hears of it only while its own node is
+/// end of the previous one begins a contact. Contacts are delivered in order of time of impact within the step;
+/// times of impact within <see cref="SimultaneousShareOfStep"/> of each other (counted from the earliest of such a
+/// run) are simultaneous, and simultaneous contacts come in order of the moving collider's registration, then of
+/// the other's. Each contact goes first to every component of the earlier-registered collider's node, then to the
+/// other's, each getting the other collider. A component hears of it only while its own node is
 /// still shown; a contact whose node was hidden or destroyed by an earlier handler is dropped. Colliders shown
 /// or created by handlers join at the next step.
 /// </summary>
@@ -24,6 +26,13 @@ public sealed class PhysicsWorld
     /// drops the rest instead of catching up for ever, so bodies then move less than the frame's time.
     /// </summary>
     public const int MaxStepsPerFrame = 120;
+
+    /// <summary>
+    /// Times of impact closer than this share of a step are one moment. Float rounding of absolute positions moves
+    /// a time of impact by far less, so contacts equal on paper (two balls reaching one bubble together) come in
+    /// the same order on every machine, wherever on the canvas they happen and at any frame rate.
+    /// </summary>
+    public const float SimultaneousShareOfStep = 1e-3f;
 
     // Frame times that add up to a whole number of steps (1/30, 1/60) must give that many steps despite rounding.
     private const double StepTolerance = FixedStepSeconds * 1e-3;
@@ -117,7 +126,7 @@ public sealed class PhysicsWorld
         }
 
         FindContacts(span);
-        contacts.Sort();
+        OrderContacts();
         DeliverContacts();
         (touchingBefore, touchingNow) = (touchingNow, touchingBefore);
         touchingNow.Clear();
@@ -171,16 +180,36 @@ public sealed class PhysicsWorld
         var timeOfImpact = mover.StartShape.Sweep(mover.Motion - other.Motion, other.StartShape);
         if (timeOfImpact is { } t)
         {
-            contacts.Add(new Contact(t, Math.Min(moverIndex, otherIndex), Math.Max(moverIndex, otherIndex)));
+            contacts.Add(new Contact(t, moverIndex, otherIndex));
         }
+    }
+
+    /// <summary>Sorts the step's contacts by time of impact, gives each run of simultaneous ones the time of its first, and sorts again by that moment.</summary>
+    private void OrderContacts()
+    {
+        contacts.Sort(Contact.ByTimeOfImpact);
+        var span = CollectionsMarshal.AsSpan(contacts);
+        var runStart = 0f;
+        for (var i = 0; i < span.Length; i++)
+        {
+            ref var contact = ref span[i];
+            if (i == 0 || contact.TimeOfImpact - runStart > SimultaneousShareOfStep)
+            {
+                runStart = contact.TimeOfImpact;
+            }
+
+            contact.Moment = runStart;
+        }
+
+        contacts.Sort(Contact.ByMoment);
     }
 
     private void DeliverContacts()
     {
         foreach (var contact in contacts)
         {
-            var first = entries[contact.First].Collider;
-            var second = entries[contact.Second].Collider;
+            var first = entries[Math.Min(contact.Mover, contact.Other)].Collider;
+            var second = entries[Math.Max(contact.Mover, contact.Other)].Collider;
             if (!first.IsLive || !second.IsLive)
             {
                 continue;
@@ -247,18 +276,33 @@ public sealed class PhysicsWorld
         }
     }
 
-    private readonly record struct Contact(float TimeOfImpact, int First, int Second) : IComparable<Contact>
+    /// <summary>A pair that touches in this step: the step entries of the moving collider and of the other, and when in the step they meet.</summary>
+    private struct Contact(float timeOfImpact, int mover, int other)
     {
-        public int CompareTo(Contact other)
+        // Comparisons, not comparers: sorting with a comparer makes a delegate of it at every sort.
+        public static readonly Comparison<Contact> ByTimeOfImpact = static (a, b) =>
         {
-            var byTime = TimeOfImpact.CompareTo(other.TimeOfImpact);
-            if (byTime != 0)
-            {
-                return byTime;
-            }
+            var byTime = a.TimeOfImpact.CompareTo(b.TimeOfImpact);
+            return byTime != 0 ? byTime : ByColliders(a, b);
+        };
 
-            var byFirst = First.CompareTo(other.First);
-            return byFirst != 0 ? byFirst : Second.CompareTo(other.Second);
+        public static readonly Comparison<Contact> ByMoment = static (a, b) =>
+        {
+            var byMoment = a.Moment.CompareTo(b.Moment);
+            return byMoment != 0 ? byMoment : ByColliders(a, b);
+        };
+
+        public float TimeOfImpact { get; } = timeOfImpact;
+        public int Mover { get; } = mover;
+        public int Other { get; } = other;
+
+        /// <summary>The time of impact of the first contact simultaneous with this one.</summary>
+        public float Moment { get; set; }
+
+        private static int ByColliders(Contact a, Contact b)
+        {
+            var byMover = a.Mover.CompareTo(b.Mover);
+            return byMover != 0 ? byMover : a.Other.CompareTo(b.Other);
         }
     }
 }

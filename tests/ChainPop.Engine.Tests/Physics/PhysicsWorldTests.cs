@@ -142,6 +142,39 @@ public class PhysicsWorldTests
     }
 
     [Theory]
+    [InlineData(true, 0f, 0f, 0f, 60, "left")]
+    [InlineData(true, 0f, 333.3f, -271.7f, 30, "left")]
+    [InlineData(true, 0f, -517.9f, 611.1f, 144, "left")]
+    [InlineData(true, 0f, 41.37f, 903.41f, 60, "left")]
+    [InlineData(false, 0f, 0f, 0f, 60, "above")]
+    [InlineData(false, 0f, 333.3f, -271.7f, 144, "above")]
+    [InlineData(false, 0f, -517.9f, 611.1f, 30, "above")]
+    [InlineData(false, 0f, 41.37f, 903.41f, 60, "above")]
+    [InlineData(true, 0.1f, 41.37f, 903.41f, 60, "above")] // a hundredth of a step sooner: no longer together
+    [InlineData(false, -0.1f, 333.3f, -271.7f, 144, "left")]
+    public void Advance_TwoBallsReachTargetTogether_EarlierRegisteredBallTakesItAnywhereAtAnyFrameRate(
+        bool fromLeftFirst, float aboveLead, float x, float y, int framesPerSecond, string winner)
+    {
+        // Equal on paper, the two times of impact differ in their last digits with the place and the direction.
+        var scene = new PhysicsTestWorld();
+        var target = new Vector2(x, y);
+        var fromLeft = (Name: "left", At: target + new Vector2(-30f, 0f), Velocity: new Vector2(1000f, 0f));
+        var fromAbove = (Name: "above", At: target + new Vector2(0f, 30f - aboveLead), Velocity: new Vector2(0f, -1000f));
+        foreach (var (name, at, velocity) in fromLeftFirst ? [fromLeft, fromAbove] : new[] { fromAbove, fromLeft })
+        {
+            var ball = scene.Ball(name, at, velocity);
+            ball.AddComponent(new OnContact(_ => ball.SetActive(false)));
+        }
+
+        var bubble = scene.Circle("bubble", target, 5f);
+        bubble.AddComponent(new OnContact(_ => bubble.SetActive(false)));
+
+        scene.Run(1f / framesPerSecond, framesPerSecond / 10);
+
+        Assert.Equal([$"{winner}>bubble", $"bubble>{winner}"], scene.Contacts);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void Advance_HandlerEndsBall_NothingMoreDeliveredForIt(bool destroy)

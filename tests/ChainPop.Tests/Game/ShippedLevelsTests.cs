@@ -37,14 +37,14 @@ public sealed class ShippedLevelsTests
         { 18, new[] { 20, 20, 30, 30, 50, 50 } },
         { 19, new[] { 31, 31, 31, 39, 39, 20 } },
         { 20, new[] { 20, 20, 40, 40, 30, 30 } },
-        { 21, new[] { 20, 20, 20, 44, 30, 10 } },
+        { 21, new[] { 20, 20, 20, 44, 48, 14 } },
         { 22, new[] { 20, 20, 30, 30, 30, 48, 28 } },
         { 23, new[] { 22, 22, 0, 30, 32, 32, 46 } },
         { 24, new[] { 20, 20, 20, 20, 58, 30, 12 } },
-        { 25, new[] { 22, 22, 38, 38, 30, 12, 28 } },
+        { 25, new[] { 22, 22, 38, 38, 30, 28, 12 } },
         { 26, new[] { 20, 22, 38, 40, 38, 32, 32 } },
         { 27, new[] { 2, 30, 30, 30, 48, 32, 34, 34 } },
-        { 28, new[] { 20, 38, 48, 68, 68, 12, 12, 12, 14 } },
+        { 28, new[] { 20, 38, 32, 12, 12, 68, 68, 68, 66 } },
         { 29, new[] { 20, 20, 0, 30, 30, 30, 30, 50, 50, 14 } },
     };
 
@@ -98,7 +98,7 @@ public sealed class ShippedLevelsTests
         var (entry, fault) = LevelFile.Shipped().Read(level);
         Assert.Null(fault);
 
-        var result = new LevelSolver(new ChainTable(ToolGames.Pool)).Solve(BoardState.Of(entry!), entry!.Touches, TimeSpan.FromMinutes(2));
+        var result = new LevelSolver(new ChainPlayer()).Solve(BoardState.Of(entry!), entry!.Touches, TimeSpan.FromMinutes(2));
 
         Assert.True(result.Exhaustive);
         Assert.Equal(fewest, result.Taps!.Count);

@@ -17,8 +17,8 @@ internal static class CheckReport
             return;
         }
 
-        output.WriteLine("| Level | Board | Touches | Fewest found | Proven fewest | States | Seconds | Winning sequence |");
-        output.WriteLine("|---:|---|---:|---:|---|---:|---:|---|");
+        output.WriteLine("| Level | Board | Touches | Fewest found | Proven fewest | Par | Chains | Seconds | Winning sequence |");
+        output.WriteLine("|---:|---|---:|---:|---|---:|---:|---:|---|");
         foreach (var level in result.Levels)
         {
             output.WriteLine(Row(level));
@@ -44,22 +44,23 @@ internal static class CheckReport
         var number = level.Level.ToString(CultureInfo.InvariantCulture);
         if (level.Entry is not { } entry || level.Result is not { } result)
         {
-            return $"| {number} | | | | error | | | |";
+            return $"| {number} | | | | error | | | | |";
         }
 
         var board = $"{entry.Rows} x {entry.Columns}";
         var touches = entry.Touches.ToString(CultureInfo.InvariantCulture);
-        var cost = string.Create(CultureInfo.InvariantCulture, $"{result.States:N0} | {result.Elapsed.TotalSeconds:F1}");
+        var par = level.Par?.ToString(CultureInfo.InvariantCulture) ?? string.Empty;
+        var cost = string.Create(CultureInfo.InvariantCulture, $"{result.Chains:N0} | {result.Elapsed.TotalSeconds:F2}");
         if (result.Taps is not { } taps)
         {
             var none = result.Exhaustive ? "none: no winning sequence within the touches" : "none found: search stopped at the time limit";
-            return $"| {number} | {board} | {touches} | – | {none} | {cost} | |";
+            return $"| {number} | {board} | {touches} | – | {none} | {par} | {cost} | |";
         }
 
         var proven = result.Exhaustive ? "yes" : "no: search stopped at the time limit";
         var names = string.Join(' ', taps.Select(index => BoardState.CellName(index, entry.Columns)));
         var fewest = taps.Count.ToString(CultureInfo.InvariantCulture);
-        return $"| {number} | {board} | {touches} | {fewest} | {(level.Fault is null ? proven : "error")} | {cost} | {names} |";
+        return $"| {number} | {board} | {touches} | {fewest} | {(level.Fault is null ? proven : "error")} | {par} | {cost} | {names} |";
     }
 
     private static string Summary(CheckResult result)
@@ -73,7 +74,7 @@ internal static class CheckReport
             CultureInfo.InvariantCulture,
             $"""
             {levels} levels: {won} won by the game with the sequence found, {proven} of them proven fewest; {errors} with an error or no winning sequence.
-            Search: {result.ChainsPlayed:N0} board states played in the game ({result.ChainsPlayed / Math.Max(seconds, 1e-3):N0} a second), {result.Positions:N0} positions reached, {seconds:F1} s on {Environment.ProcessorCount} cores.
+            Search: {result.ChainsPlayed:N0} chain reactions played on the rules model, {result.Positions:N0} positions reached; {seconds:F1} s on {Environment.ProcessorCount} cores, the replays in the game included.
             """);
     }
 }

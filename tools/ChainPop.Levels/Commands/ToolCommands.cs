@@ -3,6 +3,7 @@ using ChainPop.Levels.Boards;
 using ChainPop.Levels.Preview;
 using ChainPop.Levels.Simulation;
 using ChainPop.Levels.Solving;
+using ChainPop.Solving;
 
 namespace ChainPop.Levels.Commands;
 
@@ -47,7 +48,9 @@ internal static class ToolCommands
             return LevelFailed;
         }
 
-        var result = new LevelCheck(new GamePool(), timeLimit).Run(file, Enumerable.Range(1, UIController.LevelCount));
+        // The shipped pars belong to the shipped levels; another document is checked without them.
+        var pars = line.Arguments.Count > 0 ? null : LevelPars.Shipped();
+        var result = new LevelCheck(new GamePool(), timeLimit, pars).Run(file, Enumerable.Range(1, UIController.LevelCount));
         CheckReport.Write(result, file.Name, output);
         return result.Passed ? Success : LevelFailed;
     }

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 
 namespace ChainPop.Levels.Simulation;
 
-/// <summary>Copies of the game for any thread to use, one thread at a time each; a copy is made when none is free.</summary>
+/// <summary>Copies of the game for the replays to use, one thread at a time each; a copy is made when none is free.</summary>
 internal sealed class GamePool
 {
     private readonly ConcurrentBag<IsolatedGame> idle = [];

@@ -1,20 +1,18 @@
 using System.Reflection;
 using System.Runtime.Loader;
-using ChainPop.Levels.Boards;
 
 namespace ChainPop.Levels.Simulation;
 
 /// <summary>
-/// The game in a load context of its own. The game's controllers register in class-wide fields, so games on
-/// several threads need several copies of the game's assemblies; each copy gets its own context, and only
-/// framework types cross between them (<see cref="ContextEntry"/>). Used by one thread at a time.
+/// The game in a load context of its own, for replays. The game's controllers register in class-wide fields, so
+/// the levels' replays, run side by side, need several copies of the game's assemblies; each copy gets its own
+/// context, and only framework types cross between them (<see cref="ContextEntry"/>). Used by one thread at a time.
 /// </summary>
 internal sealed class IsolatedGame
 {
     // The assemblies that hold class-wide game state, and this tool, which drives them; the framework is shared.
     private static readonly string[] IsolatedAssemblies = ["ChainPop", "ChainPop.Engine", typeof(IsolatedGame).Assembly.GetName().Name!];
 
-    private readonly Func<int, int, int, byte[], int, byte[]> pop;
     private readonly Func<string, int, int[], (bool Won, float Ready, float[] Chains, float Panel, string? Problem)> replay;
 
     public IsolatedGame()
@@ -23,14 +21,7 @@ internal sealed class IsolatedGame
         var tool = new GameLoadContext(directory).LoadFromAssemblyName(typeof(IsolatedGame).Assembly.GetName());
         var create = tool.GetType(typeof(ContextEntry).FullName!, throwOnError: true)!
             .GetMethod(nameof(ContextEntry.Create), BindingFlags.Public | BindingFlags.Static)!;
-        (pop, replay) = ((Func<int, int, int, byte[], int, byte[]>, Func<string, int, int[], (bool, float, float[], float, string?)>))create.Invoke(null, null)!;
-    }
-
-    /// <summary>Builds <paramref name="state"/> in this copy of the game, taps its red bubble at <paramref name="index"/> and gives the board once the chain has ended.</summary>
-    public BoardState Pop(BoardState state, int index)
-    {
-        ArgumentNullException.ThrowIfNull(state);
-        return state.WithCells(pop(state.Rows, state.Columns, state.Size, state.Cells.ToArray(), index));
+        replay = (Func<string, int, int[], (bool, float, float[], float, string?)>)create.Invoke(null, null)!;
     }
 
     /// <summary>Plays <paramref name="taps"/> on level <paramref name="levelNumber"/> of <paramref name="document"/> from a fresh start of this copy of the game.</summary>

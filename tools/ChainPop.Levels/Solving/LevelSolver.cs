@@ -1,20 +1,19 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using ChainPop.Levels.Boards;
-using ChainPop.Levels.Simulation;
 
 namespace ChainPop.Levels.Solving;
 
 /// <summary>How a search ended: the taps of the best plan found (null when none), and whether every shorter plan was ruled out.</summary>
 /// <param name="Taps">Cell indexes in the order they are tapped, a wait for each chain to end after each.</param>
 /// <param name="Exhaustive">True when the search ran to its end: the plan is the fewest touches, or no plan exists within the touches.</param>
-/// <param name="States">Boards the search played in the game: each board before a pop, once (repeats are answered from the table).</param>
+/// <param name="Chains">Chain reactions the search played on the rules model.</param>
 /// <param name="Positions">Boards at rest the search reached, counted once for each round that reached them.</param>
-internal sealed record SolveResult(IReadOnlyList<int>? Taps, bool Exhaustive, long States, long Positions, TimeSpan Elapsed);
+internal sealed record SolveResult(IReadOnlyList<int>? Taps, bool Exhaustive, long Chains, long Positions, TimeSpan Elapsed);
 
 /// <summary>
-/// Searches for the fewest touches that clear a board. Every chain reaction is played by the game
-/// (<see cref="ChainTable"/>); the search only chooses taps. The player is taken to wait for each chain to end.
+/// Searches for the fewest touches that clear a board. Every chain reaction is played on the game's rules model
+/// (<see cref="ChainPlayer"/>); the search only chooses taps. The player is taken to wait for each chain to end.
 /// <para>
 /// Groups of bubbles that share no row or column never reach each other (<see cref="BoardGroups"/>), so each is
 /// solved apart and the plans are joined. Within a group a plan is a series of moves, each some plain taps (which
@@ -30,7 +29,7 @@ internal sealed record SolveResult(IReadOnlyList<int>? Taps, bool Exhaustive, lo
 /// limit reaches the beam's plan. The time limit ends the search early; its result then says it is not exhaustive.
 /// </para>
 /// </summary>
-internal sealed class LevelSolver(ChainTable chains, int beamWidth = LevelSolver.DefaultBeamWidth)
+internal sealed class LevelSolver(ChainPlayer chains, int beamWidth = LevelSolver.DefaultBeamWidth)
 {
     public const int DefaultBeamWidth = 24;
 

@@ -59,5 +59,5 @@ public sealed class LevelSolverTests
         Assert.Equal(2, result.Taps.Count(static index => index == 11));
     }
 
-    private static LevelSolver Solver() => new(new ChainTable(ToolGames.Pool));
+    private static LevelSolver Solver() => new(new ChainPlayer());
 }

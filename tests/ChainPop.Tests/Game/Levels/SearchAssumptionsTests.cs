@@ -1,16 +1,16 @@
 using ChainPop.Levels.Boards;
-using ChainPop.Levels.Simulation;
 using ChainPop.Levels.Solving;
 
 namespace ChainPop.Tests.Game.Levels;
 
 /// <summary>
-/// What the search takes for granted about the game, played in the game on random boards: should the game's
-/// rules change so that these no longer hold, "proven fewest" would no longer be proven.
+/// What the search takes for granted about the game's rules, played on the rules model (which the game is held to
+/// by <see cref="BoardRulesAgreementTests"/>) on random boards: should the rules change so that these no longer
+/// hold, "proven fewest" would no longer be proven.
 /// </summary>
 public sealed class SearchAssumptionsTests
 {
-    private const int Boards = 60;
+    private const int Boards = 5_000;
 
     [Fact]
     public void Chain_OnItsGroupAlone_IsTheChainOnTheWholeBoard()
@@ -53,7 +53,9 @@ public sealed class SearchAssumptionsTests
         }
     }
 
-    private static BoardState Pop(BoardState board, int red) => ToolGames.Pool.Use(game => game.Pop(board, red));
+    private static readonly ChainPlayer Chains = new();
+
+    private static BoardState Pop(BoardState board, int red) => Chains.Pop(board, red);
 
     private static (BoardState Board, int Red) RandomBoard(Random random)
     {

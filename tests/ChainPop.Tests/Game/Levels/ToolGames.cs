@@ -1,13 +1,10 @@
 using ChainPop.Levels.Boards;
-using ChainPop.Levels.Simulation;
 
 namespace ChainPop.Tests.Game.Levels;
 
-/// <summary>The copies of the game the tool's searches play on, shared by every test: a copy takes a while to start.</summary>
+/// <summary>Level documents and boards for the tool's tests.</summary>
 internal static class ToolGames
 {
-    public static GamePool Pool { get; } = new();
-
     /// <summary>A level document of level 1 alone, its rows given as "row" attributes.</summary>
     public static string Document(int touches, params string[] rows) => $"<Zuvra>{Level(1, touches, rows)}</Zuvra>";
 
