@@ -43,7 +43,7 @@ public sealed class PopFeedback : Component
     /// <summary>Bursts behind the bubble in a light form of <paramref name="tint"/> and lets the points rise.</summary>
     public void Popped(Color tint)
     {
-        glow.StartColor = Color.Lerp(tint, Color.White, 0.55f);
+        glow.StartColor = Color.Lerp(tint, Color.White, 0.75f);
         glow.Emit();
 
         var tweener = World.Tweener;

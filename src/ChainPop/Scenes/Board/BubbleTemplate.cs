@@ -160,10 +160,10 @@ public static class BubbleTemplate
     private static ParticleBurst Glow(GameArt art) => new()
     {
         Material = art.PopGlow,
-        Count = 8,
-        SpeedUnitsPerSecond = 700f,
-        LifetimeSeconds = 0.35f,
-        ParticleSize = 520f,
+        Count = 6,
+        SpeedUnitsPerSecond = 600f,
+        LifetimeSeconds = 0.25f,
+        ParticleSize = 380f,
         EmitsWhenShown = false,
     };
 

@@ -28,7 +28,7 @@ public static class SettingsPage
 
         panel.AddChild(MarksSwitch(art));
         panel.AddChild(ReduceMotionRow(art));
-        panel.AddChild(MenuExtras.RateUsButton(art, -365f));
+        panel.AddChild(MenuExtras.RateUsButton(art, -400f));
 
         panel.AddChild(Widgets.Widgets.IconButton("Close_settings", art.RoundedButton, Palette.Play, art.IconClose, 130f, 370f, 440f, controller.Close_settings));
 
@@ -42,7 +42,7 @@ public static class SettingsPage
     private static Node ReduceMotionRow(GameArt art)
     {
         var motion = new ReduceMotionSwitch();
-        var button = Widgets.Widgets.Button("ReduceMotion_btn", art.RoundedButton, Palette.Accent, 640f, 120f, 0f, -225f, motion.ReduceMotionControl);
+        var button = Widgets.Widgets.Button("ReduceMotion_btn", art.RoundedButton, Palette.Accent, 640f, 120f, 0f, -260f, motion.ReduceMotionControl);
         var caption = button.AddChild(Widgets.Widgets.Label("reduce_motion_txt", ReduceMotionSwitch.OffCaption, 56f, Color.White, 600f, 90f));
         caption.GetComponent<Text>()!.BlocksTaps = false;
         motion.caption = caption.GetComponent<Text>()!;
