@@ -6,11 +6,16 @@ namespace ChainPop.Desktop.Audio;
 /// <summary>
 /// Plays clips on the audio device. Each clip becomes a sound once (16-bit samples); the same clip played
 /// again while it still sounds gets an alias of it, up to <see cref="VoicesPerClip"/>, so that several pops
-/// can ring at once; past that the voice played longest ago starts over.
+/// can ring at once; past that the voice played longest ago starts over. Each voice takes its own pitch, so a
+/// chain's rising pops do not retune one another.
 /// </summary>
 internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
     public const int VoicesPerClip = 4;
+
+    // The mixer resamples by the pitch; beyond two octaves either way a short clip turns to a click or a drone.
+    private const float MinPitch = 0.25f;
+    private const float MaxPitch = 4f;
 
     private readonly Dictionary<SoundClip, Voices> voicesByClip = new(ReferenceEqualityComparer.Instance);
 
@@ -25,7 +30,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         return Raylib.IsAudioDeviceReady() ? new RaylibAudioOutput() : null;
     }
 
-    public void Play(SoundClip clip, float volume)
+    public void Play(SoundClip clip, float volume, float pitch)
     {
         ArgumentNullException.ThrowIfNull(clip);
         if (clip.Samples.Length == 0)
@@ -41,6 +46,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
         var sound = voices.Next();
         Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
+        Raylib.SetSoundPitch(sound, Math.Clamp(pitch, MinPitch, MaxPitch));
         Raylib.PlaySound(sound);
     }
 

@@ -57,6 +57,9 @@ internal sealed class SceneRenderer : IDisposable
         var roots = world.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
+            // A shaking tree is drawn displaced; its nodes, and so taps and contacts, stay where they are.
+            var shake = roots[i].GetComponent<ViewShake>()?.Offset ?? Vector2.Zero;
+            viewport = canvas with { OffsetX = canvas.OffsetX + (shake.X * canvas.Scale), OffsetY = canvas.OffsetY + (shake.Y * canvas.Scale) };
             DrawTree(roots[i]);
         }
 

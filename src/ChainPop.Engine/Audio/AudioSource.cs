@@ -9,13 +9,15 @@ public sealed class AudioSource : Component
 
     public int PlayCount { get; private set; }
 
-    public void PlayOneShot(SoundClip clip)
+    /// <summary>Plays <paramref name="clip"/> once; a <paramref name="pitch"/> above 1 plays it faster and higher, below 1 slower and lower.</summary>
+    public void PlayOneShot(SoundClip clip, float pitch = 1f)
     {
         ArgumentNullException.ThrowIfNull(clip);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(pitch);
         PlayCount++;
         if (Volume > 0f)
         {
-            World.Audio.Play(clip, Volume);
+            World.Audio.Play(clip, Volume, pitch);
         }
     }
 }

@@ -3,7 +3,8 @@ namespace ChainPop.Engine.Audio;
 /// <summary>Where sounds are heard: the desktop's audio device, or nothing at all.</summary>
 public interface IAudioOutput
 {
-    void Play(SoundClip clip, float volume);
+    /// <summary>Plays <paramref name="clip"/> once at <paramref name="volume"/> (0 to 1) and playback rate <paramref name="pitch"/> (1 as recorded).</summary>
+    void Play(SoundClip clip, float volume, float pitch);
 }
 
 /// <summary>Plays nothing; keeps a count so that tests can tell a sound was asked for.</summary>
@@ -11,5 +12,5 @@ public sealed class SilentAudioOutput : IAudioOutput
 {
     public int PlayCount { get; private set; }
 
-    public void Play(SoundClip clip, float volume) => PlayCount++;
+    public void Play(SoundClip clip, float volume, float pitch) => PlayCount++;
 }

@@ -27,6 +27,9 @@ public sealed class InputState
     /// <summary>Where the latest tap that pressed a button was made, on the canvas; null before the first.</summary>
     public Vector2? LastPressPoint { get; private set; }
 
+    /// <summary>Raised for every press a button takes (a tap, a script or a test), before the button's own handlers: a hook for a press sound.</summary>
+    public event Action<Button>? ButtonPressed;
+
     /// <summary>True during the frame in which <paramref name="key"/> went down.</summary>
     public bool WasPressed(Key key) => pressedThisFrame.Contains(key);
 
@@ -77,6 +80,8 @@ public sealed class InputState
 
         Hovered = pointerPosition is { } point && TappableAt(world, point) is { Interactable: true } hovered ? hovered : null;
     }
+
+    internal void RaisePressed(Button button) => ButtonPressed?.Invoke(button);
 
     internal void EndFrame() => pressedThisFrame.Clear();
 

@@ -25,6 +25,7 @@ public sealed class Button : Component
     {
         if (Interactable && Node.ActiveInHierarchy && !Node.IsDestroyed)
         {
+            World.Input.RaisePressed(this);
             Pressed?.Invoke();
         }
     }

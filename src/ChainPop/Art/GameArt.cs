@@ -1,10 +1,9 @@
-using ChainPop.Engine.Audio;
 using ChainPop.Engine.Ui;
 
 namespace ChainPop.Art;
 
 /// <summary>
-/// Every picture and the sound the game uses, painted by code once at start-up (the game ships no image or
+/// Every picture and sound the game uses, painted by code once at start-up (the game ships no image or
 /// sound files). Pictures the game tints are white or grey; the rest carry their own colours.
 /// </summary>
 public sealed class GameArt
@@ -31,7 +30,7 @@ public sealed class GameArt
         markShapes = Array.ConvertAll(Colours, MarkArt.Shape);
         Pictures =
         [
-            BubbleBody, BubbleGloss, .. faces, Ball, BlastDot, .. blastDots, .. markShapes,
+            BubbleBody, BubbleGloss, .. faces, Ball, BallTrail, PopGlow, BlastDot, .. blastDots, .. markShapes,
             RoundedButton, Panel, Background,
             IconSettings, IconSoundOn, IconSoundOff, IconHome, IconRetry, IconNext, IconPlay, IconSkip, IconClose,
             HintHand, Star, Coin, .. Engagement.Pictures,
@@ -46,6 +45,12 @@ public sealed class GameArt
 
     /// <summary>Bright orb with a glow, 64 px; tintable.</summary>
     public Picture Ball { get; } = BubbleArt.Ball();
+
+    /// <summary>White streak that fades to its left, 128 x 32; drawn behind a flying ball.</summary>
+    public Picture BallTrail { get; } = EffectArt.Trail();
+
+    /// <summary>Round white glow, 128 px; the burst behind a popping bubble.</summary>
+    public Picture PopGlow { get; } = EffectArt.Glow();
 
     /// <summary>Soft white particle, 32 px, coloured by the emitter.</summary>
     public Picture BlastDot { get; } = BubbleArt.BlastDot();
@@ -77,8 +82,8 @@ public sealed class GameArt
     /// <summary>The reward and engagement screens' pictures: gift box, promotions, social icons.</summary>
     public EngagementArt Engagement { get; } = EngagementArt.Paint();
 
-    /// <summary>The bubble's pop, 0.12 s of 44.1 kHz mono.</summary>
-    public SoundClip PopSound { get; } = SoundArt.Pop();
+    /// <summary>Every sound: the pop, the advance, the chain's steps, buttons, win, fail and coins.</summary>
+    public GameSounds Sounds { get; } = GameSounds.Synthesise();
 
     /// <summary>Every picture above, e.g. for a renderer to upload at once.</summary>
     public IReadOnlyList<Picture> Pictures { get; }

@@ -5,6 +5,7 @@ using ChainPop.Engine.Effects;
 using ChainPop.Engine.Physics;
 using ChainPop.Engine.Tweening;
 using ChainPop.Engine.Ui;
+using ChainPop.Presentation;
 
 namespace ChainPop.Game;
 
@@ -21,6 +22,9 @@ public sealed class ButtonCollideDetector : Component
     private const float BlastSeconds = 0.5f;
     private const float AdvanceTweenSeconds = 0.25f;
     private const float RedScale = 0.58f;
+
+    // How far an advance squashes the bubble wide and stretches it tall, as a fraction of its scale.
+    private const float SquashAmount = 0.14f;
 
     public SoundClip bubble_pop_sound = null!;
     public AudioSource main = null!;
@@ -51,6 +55,12 @@ public sealed class ButtonCollideDetector : Component
     public ParticleBurst circles_of_particlePrefab = null!;
     public bool isDestroyed;
 
+    /// <summary>Played on an advance that does not pop; <see cref="bubble_pop_sound"/> sounds the pop, higher along a chain.</summary>
+    public SoundClip bubble_advance_sound = null!;
+
+    /// <summary>The pop's burst behind the bubble and its rising "+10".</summary>
+    public PopFeedback popFeedback = null!;
+
     /// <summary>The colour-blind mark: how many advances pop the bubble (its first child's text) on the colour's shape, shown while the marks setting is on.</summary>
     public Node mark = null!;
 
@@ -64,7 +74,10 @@ public sealed class ButtonCollideDetector : Component
     private CircleCollider contactCircle = null!;
     private float contactRadius;
     private float targetScale;
-    private Action<float> holdContactRadius = null!;
+    private Action<float> springStep = null!;
+    private MotionPreference motion = null!;
+    private float growFrom;
+    private float squash;
 
     private static readonly string[] MarkTexts = ["1", "2", "3", "4"];
 
@@ -77,7 +90,8 @@ public sealed class ButtonCollideDetector : Component
         markShape = mark.GetComponent<Image>()!;
         contactCircle = Node.GetComponent<CircleCollider>()!;
         contactRadius = contactCircle.Radius;
-        holdContactRadius = HoldContactRadius;
+        springStep = SpringStep;
+        motion = new MotionPreference(World.Settings);
     }
 
     protected override void Start()
@@ -137,13 +151,17 @@ public sealed class ButtonCollideDetector : Component
     public void onClick()
     {
         SetCircelParticleMaterial();
-        main.PlayOneShot(bubble_pop_sound);
         var tint = btn_img.Tint;
         if (BubbleTints.Same(tint, BubbleTints.Red))
         {
+            // A pop that finds balls in flight carries their chain on, and rings higher than the one before.
+            var inChain = ChainCounter.instance?.CountPop(GameManager.instance!.bubble_balls.Count > 0) ?? 1;
+            main.PlayOneShot(bubble_pop_sound, ChainPitch.ForPop(inChain));
             OnRedColorHit();
             return;
         }
+
+        main.PlayOneShot(bubble_advance_sound);
 
         Color next;
         float scale;
@@ -183,6 +201,7 @@ public sealed class ButtonCollideDetector : Component
         // The balls lie under the cell: a spring still running would drag them along as they fly.
         World.Tweener.Stop(mainObj);
         mainObj.LocalScale = new Vector3(RedScale);
+        popFeedback.Popped(btn_img.Tint);
         manager.btn_col.Remove(this);
         if (!isDestroyed)
         {
@@ -266,24 +285,34 @@ public sealed class ButtonCollideDetector : Component
         : 0;
 
     /// <summary>
-    /// Springs the cell to its new scale. Tweens step once a frame and contacts at the fixed physics step, so the
-    /// contact circle takes its new size at once and keeps it while the picture springs: a chain reaction must
-    /// not depend on the frame rate.
+    /// Springs the cell to its new scale, squashing it wide and stretching it tall on the way (not with reduced
+    /// motion). Tweens step once a frame and contacts at the fixed physics step, so the contact circle takes its
+    /// new size at once and keeps it while the picture springs and squashes: a chain reaction must not depend on
+    /// the frame rate, nor on how the bubble looks.
     /// </summary>
     private void Grow(float scale)
     {
         var tweener = World.Tweener;
         tweener.Stop(mainObj);
+
+        // The z scale carries the spring's own value; x and y add the squash to it.
+        growFrom = mainObj.LocalScale.Z;
         targetScale = scale;
-        HoldContactRadius(0f);
-        tweener.ScaleTo(mainObj, new Vector3(scale), AdvanceTweenSeconds, ease: Ease.Spring);
-        tweener.ValueTo(mainObj, 0f, 1f, holdContactRadius, AdvanceTweenSeconds, ease: Ease.Linear);
+        squash = motion.ReduceMotion ? 0f : SquashAmount;
+        SpringStep(0f);
+        tweener.ValueTo(mainObj, 0f, 1f, springStep, AdvanceTweenSeconds, ease: Ease.Linear);
     }
 
-    private void HoldContactRadius(float progress)
+    private void SpringStep(float progress)
     {
-        _ = progress;
-        contactCircle.Radius = contactRadius * targetScale / mainObj.LocalScale.X;
+        var spring = progress >= 1f ? targetScale : growFrom + ((targetScale - growFrom) * Easing.Evaluate(Ease.Spring, progress));
+        var wobble = squash * MathF.Sin(progress * MathF.PI * 3f) * (1f - progress);
+        var x = spring * (1f + wobble);
+        var y = spring * (1f - wobble);
+        mainObj.LocalScale = new Vector3(x, y, spring);
+
+        // The circle follows the larger axis: hold its world size at that of the target scale.
+        contactCircle.Radius = contactRadius * targetScale / MathF.Max(MathF.Abs(x), MathF.Abs(y));
     }
 
     private void Colour(Picture material, Color startColour)

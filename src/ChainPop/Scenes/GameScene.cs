@@ -3,6 +3,7 @@ using ChainPop.Engine.Audio;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Scenes;
 using ChainPop.Game;
+using ChainPop.Presentation;
 using ChainPop.Scenes.Board;
 using ChainPop.Scenes.Pages;
 using ChainPop.Scenes.Popups;
@@ -32,6 +33,7 @@ public static class GameScene
         var controllerNode = new Node(nameof(UIController));
         controllerNode.AddComponent(new AudioSource());
         controllerNode.AddComponent(controller);
+        controllerNode.AddComponent(new SoundCues { sounds = art.Sounds });
         canvas.AddChild(controllerNode);
         canvas.AddChild(new Node(nameof(GameManager))).AddComponent(manager);
         canvas.AddChild(new Node(nameof(XmlParser))).AddComponent(new XmlParser());

@@ -67,7 +67,7 @@ public class GameArtTests
     [Fact]
     public void PopSound_Painted_IsShortPeaksAtSixTenthsAndEndsInSilence()
     {
-        var pop = Art.PopSound;
+        var pop = Art.Sounds.Pop;
 
         Assert.Equal(44_100, pop.SampleRate);
         Assert.InRange(pop.DurationSeconds, 0.11f, 0.13f);
@@ -85,7 +85,7 @@ public class GameArtTests
 
         Assert.Equal(Art.Pictures.Select(p => p.Name), again.Pictures.Select(p => p.Name));
         Assert.All(Art.Pictures.Zip(again.Pictures), pair => Assert.True(pair.First.Rgba.AsSpan().SequenceEqual(pair.Second.Rgba), pair.First.Name));
-        Assert.Equal(Art.PopSound.Samples, again.PopSound.Samples);
+        Assert.Equal(Art.Sounds.Pop.Samples, again.Sounds.Pop.Samples);
     }
 
     private static IEnumerable<byte> Alphas(Picture picture) => picture.Rgba.Where((_, i) => i % 4 == 3);

@@ -1,4 +1,3 @@
-using ChainPop.Engine.Audio;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Devices;
 using ChainPop.Engine.Hosting;
@@ -28,7 +27,7 @@ internal sealed class TestGame : IDisposable
 
     public World World { get; }
     public HeadlessHost Host { get; }
-    public SilentAudioOutput Audio => (SilentAudioOutput)World.Audio;
+    public RecordingAudioOutput Audio => (RecordingAudioOutput)World.Audio;
     public UIController Controller => UIController.instance ?? throw new InvalidOperationException("No screen controller.");
     public GameManager Manager => GameManager.instance ?? throw new InvalidOperationException("No board manager.");
     public PreferenceHandler Preferences => new(World.Settings);
@@ -57,7 +56,7 @@ internal sealed class TestGame : IDisposable
             store,
             new Random(seed),
             new TextResources(),
-            new SilentAudioOutput(),
+            new RecordingAudioOutput(),
             DeviceServices.Headless(ChainPopGame.App));
         var world = new World(services);
         var game = new TestGame(world, frameSeconds);

@@ -5,20 +5,23 @@ using ChainPop.Engine.Effects;
 using ChainPop.Engine.Physics;
 using ChainPop.Engine.Ui;
 using ChainPop.Game;
+using ChainPop.Presentation;
 
 namespace ChainPop.Scenes.Board;
 
 /// <summary>
 /// The bubble template as a factory: every call builds a fresh cell whose references (its four balls, its blast)
 /// are its own. Children of the cell, in order: the four balls, the button (index 4) with the colour image, the
-/// cell behaviour and the collider, then the blast. The balls lie beside the button, not under it, because the
-/// button is hidden at the pop while the balls fly on. Sizes are in the cell's local units, before its scale.
+/// cell behaviour and the collider, the blast, then the pop's "+10". The balls lie beside the button, not under
+/// it, because the button is hidden at the pop while the balls fly on. The cell itself carries the pop's glow,
+/// so that it is drawn behind everything of the cell. Sizes are in the cell's local units, before its scale.
 /// </summary>
 public static class BubbleTemplate
 {
     public const float ButtonSize = 420f;
     public const float BubbleColliderRadius = 200f;
-    public const float BallSize = 120f;
+    /// <summary>The ball's picture; larger than its collider, whose size the rules' chains depend on.</summary>
+    public const float BallSize = 180f;
     public const float BallColliderRadius = 34f;
 
     /// <summary>Balls start inside the bubble, this far from its centre along their own direction.</summary>
@@ -33,6 +36,7 @@ public static class BubbleTemplate
     private static readonly Vector2[] Directions = [new(1f, 0f), new(0f, -1f), new(-1f, 0f), new(0f, 1f)];
 
     private static readonly Color BallTint = new(1f, 0.86f, 0.62f, 1f);
+    private static readonly Color PointsTint = new(1f, 0.97f, 0.8f, 1f);
 
     public static Func<Node> Factory(GameArt art)
     {
@@ -51,10 +55,15 @@ public static class BubbleTemplate
 
         var button = cell.AddChild(Button(art));
         var blast = cell.AddChild(Blast(art));
+        var points = cell.AddChild(Points());
+        var glow = cell.AddComponent(Glow(art));
+        var feedback = cell.AddComponent(new PopFeedback { glow = glow, points = points });
 
         var detector = new ButtonCollideDetector
         {
-            bubble_pop_sound = art.PopSound,
+            bubble_pop_sound = art.Sounds.Pop,
+            bubble_advance_sound = art.Sounds.Advance,
+            popFeedback = feedback,
             mainObj = cell,
             finalBlast_particle = blast,
             ball1 = balls[0],
@@ -132,10 +141,33 @@ public static class BubbleTemplate
         // Balls fly through one another: only bubbles and borders end them, so their pairs are never swept.
         ball.AddComponent(new KinematicBody { TouchesOtherBodies = false });
         ball.AddComponent(new MoveForward { speed = BallSpeed });
+        var streak = ball.AddChild(new Node("trail"));
+        streak.AddComponent(new Image { Picture = art.BallTrail, Tint = BallTint.WithAlpha(0.7f), BlocksTaps = false });
+        ball.AddComponent(new BallTrail { streak = streak });
         ball.SetActive(false);
         return ball;
     }
 
+    /// <summary>The "+10" of the pop, hidden until then.</summary>
+    private static Node Points()
+    {
+        var points = new Node("points") { Size = new Vector2(480f, 240f) };
+        points.AddComponent(new Text { Value = PopFeedback.PointsText, FontSize = 220f, Tint = PointsTint, BlocksTaps = false });
+        return points;
+    }
+
+    /// <summary>The bright burst behind a popping bubble: big soft dots thrown wide, shown only by a pop.</summary>
+    private static ParticleBurst Glow(GameArt art) => new()
+    {
+        Material = art.PopGlow,
+        Count = 6,
+        SpeedUnitsPerSecond = 600f,
+        LifetimeSeconds = 0.25f,
+        ParticleSize = 380f,
+        EmitsWhenShown = false,
+    };
+
+    /// <summary>The blast: sparks born on the bubble's rim and thrown outward, so that none lies over its face.</summary>
     private static Node Blast(GameArt art)
     {
         var blast = new Node("finalBlast_particle");
@@ -143,9 +175,10 @@ public static class BubbleTemplate
         {
             Material = art.BlastDot,
             Count = 16,
-            SpeedUnitsPerSecond = 1100f,
-            LifetimeSeconds = 0.45f,
-            ParticleSize = 140f,
+            SpeedUnitsPerSecond = 900f,
+            LifetimeSeconds = 0.4f,
+            ParticleSize = 90f,
+            SpawnRadius = 230f,
         });
         blast.SetActive(false);
         return blast;

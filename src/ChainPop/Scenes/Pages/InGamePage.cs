@@ -22,6 +22,7 @@ public static class InGamePage
         // The panel's card is inset in its picture by its baked shadow: 456 x 576 of 512 x 640, raised by 12.
         var backdrop = new BackdropPicture(art.Panel, new Vector2(456f / 512f, 576f / 640f), 12f / 640f);
         page.AddChild(BoardFrame.Build(manager, backdrop, BackdropTint));
+        page.AddChild(ChainCounterTemplate.Build(art));
         HintCards.Build(page, controller, art);
         ResultPanels.Build(page, controller, art);
         controller.InGame_pg = page;

@@ -8,7 +8,7 @@ using ChainPop.Scenes.Widgets;
 
 namespace ChainPop.Scenes.Pages;
 
-/// <summary>The settings page over the menu: the sound toggle and the colour-blind marks switch, each with its caption, and "Rate us".</summary>
+/// <summary>The settings page over the menu: the sound toggle and the colour-blind marks switch, each with its caption, the "Reduce motion" switch and "Rate us".</summary>
 public static class SettingsPage
 {
     public static Node Build(UIController controller, GameArt art)
@@ -19,15 +19,16 @@ public static class SettingsPage
         page.SetActive(false);
         page.AddChild(Widgets.Widgets.Shade("SettingsShade"));
 
-        var panel = page.AddChild(Widgets.Widgets.ImageNode("SettingsPanel", art.Panel, Palette.Cream, 860f, 820f));
-        panel.AddChild(Widgets.Widgets.Label("SettingsTitle", "Settings", 92f, Palette.Ink, 560f, 130f, 0f, 290f));
+        var panel = page.AddChild(Widgets.Widgets.ImageNode("SettingsPanel", art.Panel, Palette.Cream, 860f, 1000f));
+        panel.AddChild(Widgets.Widgets.Label("SettingsTitle", "Settings", 92f, Palette.Ink, 560f, 130f, 0f, 360f));
 
         controller.Sound_btn = panel.AddChild(Widgets.Widgets.Button("Sound_btn", art.IconSoundOn, Palette.Accent, 220f, 220f, -SwitchX, 40f, controller.SoundControl));
         var caption = panel.AddChild(Caption("sound_txt", "Sound On", -SwitchX));
         controller.sound_txt = caption.GetComponent<Text>()!;
 
         panel.AddChild(MarksSwitch(art));
-        panel.AddChild(MenuExtras.RateUsButton(art, -265f));
+        panel.AddChild(ReduceMotionRow(art));
+        panel.AddChild(MenuExtras.RateUsButton(art, -400f));
 
         page.AddChild(PopupParts.CornerCloseButton("Close_settings", art, panel, controller.Close_settings));
 
@@ -35,6 +36,18 @@ public static class SettingsPage
         controller.SoundOff_img = art.IconSoundOff;
         controller.Settings_pg = page;
         return page;
+    }
+
+    /// <summary>A wide pill that shows the "Reduce motion" choice and flips it.</summary>
+    private static Node ReduceMotionRow(GameArt art)
+    {
+        var motion = new ReduceMotionSwitch();
+        var button = Widgets.Widgets.Button("ReduceMotion_btn", art.RoundedButton, Palette.Accent, 640f, 120f, 0f, -260f, motion.ReduceMotionControl);
+        var caption = button.AddChild(Widgets.Widgets.Label("reduce_motion_txt", ReduceMotionSwitch.OffCaption, 56f, Color.White, 600f, 90f));
+        caption.GetComponent<Text>()!.BlocksTaps = false;
+        motion.caption = caption.GetComponent<Text>()!;
+        button.AddComponent(motion);
+        return button;
     }
 
     /// <summary>A small bubble carrying a mark, and the switch's caption under it.</summary>

@@ -1,0 +1,29 @@
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Ui;
+
+namespace ChainPop.Game;
+
+/// <summary>The "Reduce motion" switch of the settings page: flips the stored choice and shows it in its caption.</summary>
+public sealed class ReduceMotionSwitch : Component
+{
+    public const string OnCaption = "Reduce motion: On";
+    public const string OffCaption = "Reduce motion: Off";
+
+    public Text caption = null!;
+
+    private MotionPreference preference = null!;
+
+    protected override void Awake()
+    {
+        preference = new MotionPreference(World.Settings);
+        ShowState();
+    }
+
+    public void ReduceMotionControl()
+    {
+        preference.ReduceMotion = !preference.ReduceMotion;
+        ShowState();
+    }
+
+    private void ShowState() => caption.Value = preference.ReduceMotion ? OnCaption : OffCaption;
+}

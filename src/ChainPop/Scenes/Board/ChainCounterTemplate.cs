@@ -1,0 +1,29 @@
+using ChainPop.Art;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Ui;
+using ChainPop.Presentation;
+using ChainPop.Scenes.Widgets;
+
+namespace ChainPop.Scenes.Board;
+
+/// <summary>The chain counter over the top of the board: a dark pill with "Chain xN" on it, hidden until a chain's third pop.</summary>
+public static class ChainCounterTemplate
+{
+    public const float CentreY = 600f;
+
+    private static readonly Color PlateTint = new(0.08f, 0.05f, 0.18f, 0.8f);
+
+    public static Node Build(GameArt art)
+    {
+        ArgumentNullException.ThrowIfNull(art);
+        var holder = new Node("ChainCounter");
+        var plate = holder.AddChild(Widgets.Widgets.ImageNode("chain_plate", art.RoundedButton, PlateTint, 560f, 150f, 0f, CentreY));
+        var text = plate.AddChild(Widgets.Widgets.Label("chain_txt", string.Empty, 92f, Palette.Gold, 540f, 130f));
+
+        // The counter lies over the board: taps go through it to the bubbles.
+        plate.GetComponent<Image>()!.BlocksTaps = false;
+        text.GetComponent<Text>()!.BlocksTaps = false;
+        holder.AddComponent(new ChainCounter { plate = plate, chainStepSound = art.Sounds.ChainStep });
+        return holder;
+    }
+}
