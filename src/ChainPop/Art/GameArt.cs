@@ -32,7 +32,7 @@ public sealed class GameArt
             BubbleBody, BubbleGloss, .. faces, Ball, BlastDot, .. blastDots,
             RoundedButton, Panel, Background,
             IconSettings, IconSoundOn, IconSoundOff, IconHome, IconRetry, IconNext, IconPlay, IconSkip, IconClose,
-            HintHand, Star, Coin, .. Engagement.Pictures,
+            HintHand, Star, Coin, .. Engagement.Pictures, .. Progress.Pictures,
         ];
     }
 
@@ -74,6 +74,9 @@ public sealed class GameArt
 
     /// <summary>The reward and engagement screens' pictures: gift box, promotions, social icons.</summary>
     public EngagementArt Engagement { get; } = EngagementArt.Paint();
+
+    /// <summary>The level map's and the pause's icons.</summary>
+    public ProgressArt Progress { get; } = ProgressArt.Paint();
 
     /// <summary>The bubble's pop, 0.12 s of 44.1 kHz mono.</summary>
     public SoundClip PopSound { get; } = SoundArt.Pop();
