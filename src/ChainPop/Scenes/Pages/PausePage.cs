@@ -21,7 +21,7 @@ public static class PausePage
         panel.AddChild(Widgets.Widgets.Shade("PauseShade")).AddComponent(Entrances.FadeIn(Palette.Overlay.A));
         var card = panel.AddChild(Widgets.Widgets.ImageNode("PauseCard", art.Panel, Palette.Cream, 860f, 900f));
         card.AddComponent(Entrances.RiseIn());
-        card.AddChild(Widgets.Widgets.Label("PauseTitle", "Paused", 92f, Palette.Accent, 700f, 130f, 0f, 330f));
+        card.AddChild(Widgets.Widgets.Label("PauseTitle", "Paused", 84f, Palette.Accent, 680f, 120f, 0f, 320f));
         card.AddChild(ResultPanels.Wide("ResumeBtn", "RESUME", art, Palette.Mint, art.IconPlay, pause.Resume, 150f));
         ResultPanels.Small(card, "PauseRetryBtn", art, art.IconRetry, -140f, -60f, 0.2f, pause.Retry);
         ResultPanels.Small(card, "PauseHomeBtn", art, art.IconHome, 140f, -60f, 0.3f, pause.Home);

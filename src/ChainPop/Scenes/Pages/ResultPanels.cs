@@ -27,7 +27,11 @@ public static class ResultPanels
         controller.LevelFail = page.AddChild(LevelFail(controller, art));
     }
 
-    /// <summary>A hidden panel: a shade fading in and a card rising in with its title, for the buttons and lines of each result.</summary>
+    /// <summary>
+    /// A hidden panel: a shade fading in and a card rising in with its title, for the buttons and lines of each
+    /// result. The card's picture insets it by its baked shadow, so what shows is about 0.89 of the width and 0.9
+    /// of the height, raised a little.
+    /// </summary>
     public static (Node Panel, Node Card) Panel(string name, GameArt art, string title, Color titleColour, float cardHeight)
     {
         ArgumentNullException.ThrowIfNull(art);
@@ -35,7 +39,7 @@ public static class ResultPanels
         panel.AddChild(Widgets.Widgets.Shade(name + "Shade")).AddComponent(Entrances.FadeIn(Palette.Overlay.A));
         var card = panel.AddChild(Widgets.Widgets.ImageNode(name + "Card", art.Panel, Palette.Cream, CardWidth, cardHeight));
         card.AddComponent(Entrances.RiseIn());
-        card.AddChild(Widgets.Widgets.Label(name + "Title", title, 92f, titleColour, 760f, 130f, 0f, (cardHeight / 2f) - 120f));
+        card.AddChild(Widgets.Widgets.Label(name + "Title", title, 84f, titleColour, 680f, 120f, 0f, (cardHeight / 2f) - 125f));
         panel.SetActive(false);
         return (panel, card);
     }
@@ -65,18 +69,18 @@ public static class ResultPanels
     private static Node LevelComplete(UIController controller, GameArt art)
     {
         var (panel, card) = Panel("levelComplete", art, "Level Complete!", Palette.Accent, 1000f);
-        var starsRow = card.AddChild(new Node("levelCompleteStars") { LocalPosition = new Vector3(0f, 205f, 0f) });
+        var starsRow = card.AddChild(new Node("levelCompleteStars") { LocalPosition = new Vector3(0f, 210f, 0f) });
         Node[] stars =
         [
             Star(starsRow, "levelCompleteStar1", art, -175f, 0f),
             Star(starsRow, "levelCompleteStar2", art, 0f, 20f),
             Star(starsRow, "levelCompleteStar3", art, 175f, 0f),
         ];
-        var points = card.AddChild(Widgets.Widgets.Label("levelCompletePoints", "+0 points", 60f, Palette.Ink, 700f, 80f, 0f, 80f));
-        var best = card.AddChild(Widgets.Widgets.Label("levelCompleteBest", "Best so far: 0 stars", 44f, Palette.Ink, 700f, 60f, 0f, 10f));
-        card.AddChild(Wide("Open_NextLvL", "NEXT", art, Palette.Mint, art.IconNext, controller.Open_NextLvL, -130f)).AddComponent(Entrances.Pulse(startDelaySeconds: 1.6f));
-        Small(card, "Retry_Lvl", art, art.IconRetry, -140f, -355f, 0.35f, controller.Retry_Lvl);
-        Small(card, "OnHomeClick", art, art.IconHome, 140f, -355f, 0.45f, controller.OnHomeClick);
+        var points = card.AddChild(Widgets.Widgets.Label("levelCompletePoints", "+0 points", 60f, Palette.Ink, 660f, 80f, 0f, 85f));
+        var best = card.AddChild(Widgets.Widgets.Label("levelCompleteBest", "Best so far: 0 stars", 44f, Palette.Ink, 660f, 60f, 0f, 15f));
+        card.AddChild(Wide("Open_NextLvL", "NEXT", art, Palette.Mint, art.IconNext, controller.Open_NextLvL, -120f)).AddComponent(Entrances.Pulse(startDelaySeconds: 1.6f));
+        Small(card, "Retry_Lvl", art, art.IconRetry, -140f, -320f, 0.35f, controller.Retry_Lvl);
+        Small(card, "OnHomeClick", art, art.IconHome, 140f, -320f, 0.45f, controller.OnHomeClick);
         card.AddChild(Confetti.Build("levelCompleteConfetti", 380f));
         controller.Summary = card.AddComponent(new LevelCompleteSummary
         {
@@ -93,7 +97,7 @@ public static class ResultPanels
     private static Node LevelFail(UIController controller, GameArt art)
     {
         var (panel, card) = Panel("LevelFail", art, "Out of Touches", Palette.Play, 860f);
-        card.AddChild(Widgets.Widgets.Label("LevelFailSubtitle", "Bubbles are left on the board.", 48f, Palette.Ink, 760f, 90f, 0f, 150f));
+        card.AddChild(Widgets.Widgets.Label("LevelFailSubtitle", "Bubbles are left on the board.", 46f, Palette.Ink, 680f, 90f, 0f, 150f));
         card.AddChild(Wide("Retry_Lvl", "RETRY", art, Palette.Mint, art.IconRetry, controller.Retry_Lvl, -20f)).AddComponent(Entrances.Pulse(startDelaySeconds: 0.8f));
         var skip = card.AddChild(Wide("Skip_LvL", "SKIP", art, Palette.Gold, art.IconSkip, controller.Skip_LvL, -250f, width: 360f, height: 140f));
         skip.LocalPosition = new Vector3(-100f, -250f, 0f);
