@@ -20,8 +20,8 @@ public static class Confetti
                 StartColor = Colours[i],
                 Count = 24,
                 SpeedUnitsPerSecond = 1100f,
-                LifetimeSeconds = 1.4f,
-                ParticleSize = 26f,
+                LifetimeSeconds = 1.8f,
+                ParticleSize = 32f,
             });
         }
 
