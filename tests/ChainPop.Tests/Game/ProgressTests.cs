@@ -147,6 +147,19 @@ public sealed class ProgressTests
         Assert.Equal("Menu", reports.Reports[^1]);
     }
 
+    [Fact]
+    public void Map_IsReportedToTheManager_WhichCountsItsVisits()
+    {
+        using var game = Rewards.PopupGame.Start();
+
+        game.Tap("OpenLevelMap");
+        game.Tap("CloseLevelMap");
+        game.Tap("OpenLevelMap");
+
+        Assert.Equal(3, game.Settings.GetInt("LevelsPageNavigationCount"));
+        Assert.Contains("------- RunActions pageType=LvlSelection Currentlevelnumber1", game.LogLines());
+    }
+
     [Theory]
     [InlineData(false, 1)]
     [InlineData(true, 7)]

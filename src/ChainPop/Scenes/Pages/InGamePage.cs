@@ -14,7 +14,7 @@ namespace ChainPop.Scenes.Pages;
 public static class InGamePage
 {
     private const float TopRowY = 885f;
-    private const float SecondRowY = 800f;
+    private const float SecondRowY = 795f;
 
     private static readonly Color BackdropTint = new(0.1f, 0.06f, 0.2f, 0.45f);
 

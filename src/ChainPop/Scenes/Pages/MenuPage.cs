@@ -23,8 +23,8 @@ public static class MenuPage
         page.AddChild(CoinBadge.Build("MenuCoins", art, 0f, 820f));
 
         var start = Widgets.Widgets.Button("StartBtn", art.RoundedButton, Palette.Play, 560f, 220f, 0f, -90f, controller.OnStartClick);
-        start.AddChild(Widgets.Widgets.Label("StartBtnText", "PLAY", 84f, Color.White, 500f, 110f, 0f, 28f));
-        controller.StartLevel_txt = start.AddChild(Widgets.Widgets.Label("StartLevelText", "Level 1", 48f, Color.White, 500f, 64f, 0f, -58f)).GetComponent<Text>()!;
+        start.AddChild(Widgets.Widgets.Label("StartBtnText", "PLAY", 84f, Color.White, 500f, 100f, 0f, 30f));
+        controller.StartLevel_txt = start.AddChild(Widgets.Widgets.Label("StartLevelText", "Level 1", 48f, Color.White, 500f, 60f, 0f, -58f)).GetComponent<Text>()!;
         controller.StartBtn = page.AddChild(start);
 
         var levels = page.AddChild(Widgets.Widgets.Button("OpenLevelMap", art.RoundedButton, Palette.Accent, 460f, 130f, 0f, -330f, controller.OpenLevelMap));
