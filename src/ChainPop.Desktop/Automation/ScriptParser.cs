@@ -118,7 +118,8 @@ internal static class ScriptParser
     {
         "escape" => Key.Back,
         "f11" => Key.FullScreen,
-        _ => throw new FormatException($"key needs escape or f11, not '{Shortened(word)}'"),
+        "p" => Key.Pause,
+        _ => throw new FormatException($"key needs escape, f11 or p, not '{Shortened(word)}'"),
     };
 
     private static string PngPath(string path) =>

@@ -136,6 +136,11 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
         {
             keys.Press(Key.FullScreen);
         }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.P))
+        {
+            keys.Press(Key.Pause);
+        }
     }
 
     public string? Present(World world, IReadOnlyList<ScreenshotCommand> screenshots)

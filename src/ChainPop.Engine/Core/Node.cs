@@ -14,6 +14,7 @@ public sealed class Node
     private readonly List<Node> children = [];
     private readonly List<Component> components = [];
     private bool activeSelf = true;
+    private bool paused;
 
     public Node(string name, string tag = Untagged)
     {
@@ -54,6 +55,27 @@ public sealed class Node
     /// <summary>Shown itself and every ancestor shown.</summary>
     public bool ActiveInHierarchy { get; private set; } = true;
 
+    /// <summary>
+    /// Holds this subtree's clock: while set here or on an ancestor, its components are not updated, its tweens
+    /// and its components' delayed calls and sequences wait (their remaining time kept), and its bodies do not
+    /// move. It stays shown and its buttons still take taps.
+    /// </summary>
+    public bool Paused
+    {
+        get => paused;
+        set
+        {
+            if (paused != value)
+            {
+                paused = value;
+                RefreshPausedInHierarchy();
+            }
+        }
+    }
+
+    /// <summary>Paused itself or under a paused ancestor.</summary>
+    public bool PausedInHierarchy { get; private set; }
+
     /// <summary>True from the moment <see cref="Destroy"/> is called; the node leaves the tree at the end of the frame.</summary>
     public bool IsDestroyed { get; private set; }
 
@@ -71,6 +93,7 @@ public sealed class Node
         child.Parent = this;
         children.Add(child);
         child.RefreshActiveInHierarchy(quiet: true);
+        child.RefreshPausedInHierarchy();
         if (World is not null && child.World is null)
         {
             World.Attach(child);
@@ -300,6 +323,21 @@ public sealed class Node
         for (var i = 0; i < children.Count; i++)
         {
             children[i].RefreshActiveInHierarchy(quiet);
+        }
+    }
+
+    private void RefreshPausedInHierarchy()
+    {
+        var shouldBePaused = paused || (Parent?.PausedInHierarchy ?? false);
+        if (shouldBePaused == PausedInHierarchy)
+        {
+            return;
+        }
+
+        PausedInHierarchy = shouldBePaused;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].RefreshPausedInHierarchy();
         }
     }
 

@@ -131,7 +131,8 @@ public sealed class World
 
     /// <summary>
     /// One frame: posted work and input, updates, delayed calls and sequences, tweens, contacts at the fixed
-    /// physics step, then the removal of everything destroyed during the frame.
+    /// physics step, then the removal of everything destroyed during the frame. A paused subtree
+    /// (<see cref="Node.Paused"/>) sits out the updates, the delayed calls, the tweens and the moves.
     /// </summary>
     public void Step(float deltaSeconds)
     {
@@ -248,7 +249,7 @@ public sealed class World
         {
             var component = ticking[i];
             var node = component.Node;
-            if (node.IsDestroyed || !node.ActiveInHierarchy)
+            if (node.IsDestroyed || !node.ActiveInHierarchy || node.PausedInHierarchy)
             {
                 continue;
             }

@@ -7,4 +7,7 @@ public enum Key
 
     /// <summary>Toggles full-screen mode; F11 on a keyboard.</summary>
     FullScreen,
+
+    /// <summary>Pauses or resumes play; P on a keyboard.</summary>
+    Pause,
 }

@@ -5,7 +5,7 @@ namespace ChainPop.Engine.Physics;
 
 /// <summary>
 /// Moves its node in a straight line at <see cref="Velocity"/>, one fixed physics step at a time, while the node
-/// is shown. Its path is checked for contacts only through a <see cref="Collider"/> on the same node.
+/// is shown and not paused. Its path is checked for contacts only through a <see cref="Collider"/> on the same node.
 /// </summary>
 public sealed class KinematicBody : Component
 {
@@ -18,7 +18,7 @@ public sealed class KinematicBody : Component
     /// </summary>
     public bool TouchesOtherBodies { get; set; } = true;
 
-    internal bool IsLive => Node.ActiveInHierarchy && !Node.IsDestroyed;
+    internal bool IsLive => Node.ActiveInHierarchy && !Node.IsDestroyed && !Node.PausedInHierarchy;
 
     protected internal override void Awake() => World.Physics.Register(this);
 

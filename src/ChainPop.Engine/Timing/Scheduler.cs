@@ -4,8 +4,8 @@ namespace ChainPop.Engine.Timing;
 
 /// <summary>
 /// Delayed calls and timed sequences on game time. Each belongs to a component and dies with it; sequences
-/// also stop when the component's node is hidden. Work scheduled while the scheduler runs waits for the
-/// next frame.
+/// also stop when the component's node is hidden. While the node is paused (<see cref="Node.Paused"/>) both
+/// wait, keeping the time they had left. Work scheduled while the scheduler runs waits for the next frame.
 /// </summary>
 public sealed class Scheduler
 {
@@ -16,6 +16,7 @@ public sealed class Scheduler
 
     private long nextId = 1;
     private double now;
+    private double frameSeconds;
     private long frame;
 
     public int PendingCount => entries.Count;
@@ -73,6 +74,7 @@ public sealed class Scheduler
     /// <summary>Sets the clock that new work is scheduled against.</summary>
     internal void BeginFrame(double time, long frameNumber)
     {
+        frameSeconds = time - now;
         now = time;
         frame = frameNumber;
     }
@@ -96,6 +98,12 @@ public sealed class Scheduler
                 continue;
             }
 
+            if (entry.Owner.Node.PausedInHierarchy)
+            {
+                HoldPaused(entry);
+                continue;
+            }
+
             var due = entry.WaitsForFrame ? frame > entry.ScheduledFrame : entry.DueTime <= now + DueTolerance;
             if (!due)
             {
@@ -114,6 +122,20 @@ public sealed class Scheduler
         }
 
         RemoveFinished();
+    }
+
+    /// <summary>A paused frame does not count: the wait moves on by the frame, unless the entry began in it.</summary>
+    private void HoldPaused(Entry entry)
+    {
+        if (entry.ScheduledFrame != frame)
+        {
+            entry.DueTime += frameSeconds;
+        }
+
+        if (entry.WaitsForFrame)
+        {
+            entry.ScheduledFrame = frame;
+        }
     }
 
     private bool Resume(Entry entry)

@@ -11,7 +11,7 @@ namespace ChainPop.Engine.Tweening;
 /// <item>A tween without looping lands exactly on its end value and finishes; loop and ping-pong never finish.
 /// A tween of zero seconds jumps to its end value when its delay ends and finishes, whatever its loop mode.</item>
 /// <item>A tween whose node is hidden is paused, delay included, until the node is shown again; one whose node
-/// is destroyed is dropped at the next step. Two tweens of the same property on one node both run, the later
+/// is destroyed is dropped at the next step. A tween whose node is paused (<see cref="Node.Paused"/>) waits the same way. Two tweens of the same property on one node both run, the later
 /// one started writing last.</item>
 /// <item>Callbacks may start and stop tweens: a tween started during a step begins ticking at the next one.</item>
 /// </list>
@@ -88,7 +88,7 @@ public sealed class Tweener
                 continue;
             }
 
-            if (!node.ActiveInHierarchy)
+            if (!node.ActiveInHierarchy || node.PausedInHierarchy)
             {
                 continue;
             }

@@ -33,7 +33,7 @@ public sealed class GameArt
             BubbleBody, BubbleGloss, .. faces, Ball, BallTrail, PopGlow, BlastDot, .. blastDots, .. markShapes,
             RoundedButton, Panel, Background,
             IconSettings, IconSoundOn, IconSoundOff, IconHome, IconRetry, IconNext, IconPlay, IconSkip, IconClose,
-            HintHand, Star, Coin, .. Engagement.Pictures,
+            HintHand, Star, Coin, .. Engagement.Pictures, .. Progress.Pictures,
         ];
     }
 
@@ -81,6 +81,9 @@ public sealed class GameArt
 
     /// <summary>The reward and engagement screens' pictures: gift box, promotions, social icons.</summary>
     public EngagementArt Engagement { get; } = EngagementArt.Paint();
+
+    /// <summary>The level map's and the pause's icons.</summary>
+    public ProgressArt Progress { get; } = ProgressArt.Paint();
 
     /// <summary>Every sound: the pop, the advance, the chain's steps, buttons, win, fail and coins.</summary>
     public GameSounds Sounds { get; } = GameSounds.Synthesise();

@@ -23,6 +23,15 @@ public interface IGameFlowReports
     /// <summary>A second after the level-fail panel opened: action Lvl_Fail, then page LFPage.</summary>
     void LevelFailed(int levelNumber, int score);
 
+    /// <summary>The level map is on screen: page LvlSelection.</summary>
+    void LevelMapShown(int levelNumber, int score);
+
+    /// <summary>The pause panel is up over the board: page Pause.</summary>
+    void PauseShown(int levelNumber, int score);
+
+    /// <summary>Play goes on after a pause: page InGame.</summary>
+    void PlayResumed(int levelNumber, int score);
+
     /// <summary>Shows a rewarded video and calls <paramref name="rewarded"/> at most once, with true when the reward was earned.</summary>
     void ShowRewardVideoWithCallback(Action<bool> rewarded);
 }

@@ -6,6 +6,8 @@ namespace ChainPop.Game;
 public sealed class PreferenceHandler(SettingsStore store)
 {
     private const string LevelNumberKey = "levelNumber";
+    private const string FurthestLevelKey = "FurthestLevel";
+    private const string LevelStarsKeyPrefix = "LevelStars";
 
     public int levelNumber
     {
@@ -41,4 +43,36 @@ public sealed class PreferenceHandler(SettingsStore store)
         get => store.GetInt("ColorMarks", 0);
         set => store.SetInt("ColorMarks", value);
     }
+
+    /// <summary>The coin balance; <paramref name="startingCoins"/> until a first grant is stored.</summary>
+    public int Coins(int startingCoins) => store.GetInt("Coins", startingCoins);
+
+    public void SetCoins(int coins) => store.SetInt("Coins", coins);
+
+    /// <summary>
+    /// The highest level reached, from 1 to <paramref name="levelCount"/>: levels up to it are open on the map. A
+    /// player from before the map starts at the stored level.
+    /// </summary>
+    public int FurthestLevel(int levelCount)
+    {
+        var furthest = store.HasKey(FurthestLevelKey) ? store.GetInt(FurthestLevelKey, 1) : StoredLevelNumber ?? 1;
+        return Math.Clamp(furthest, 1, levelCount);
+    }
+
+    /// <summary>Raises the furthest level to <paramref name="level"/> when it lies beyond.</summary>
+    public void Reached(int level, int levelCount)
+    {
+        var furthest = Math.Clamp(Math.Max(level, FurthestLevel(levelCount)), 1, levelCount);
+        if (!store.HasKey(FurthestLevelKey) || store.GetInt(FurthestLevelKey, 0) != furthest)
+        {
+            store.SetInt(FurthestLevelKey, furthest);
+        }
+    }
+
+    /// <summary>The best stars earned on <paramref name="level"/>, 0 to 3; 0 when never won with stars.</summary>
+    public int BestStars(int level) => Math.Clamp(store.GetInt(LevelStarsKey(level), 0), 0, 3);
+
+    public void SetBestStars(int level, int stars) => store.SetInt(LevelStarsKey(level), stars);
+
+    private static string LevelStarsKey(int level) => LevelStarsKeyPrefix + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

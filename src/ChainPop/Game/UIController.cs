@@ -1,15 +1,19 @@
+using System.Globalization;
 using System.Numerics;
 using ChainPop.Engine.Audio;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Timing;
 using ChainPop.Engine.Tweening;
 using ChainPop.Engine.Ui;
+using ChainPop.Presentation;
+using ChainPop.Solving;
 
 namespace ChainPop.Game;
 
 /// <summary>
 /// The game scene's screen controller: its pages, the in-game texts, the sound toggle and the hints. It starts
-/// levels, decides when one is won or lost, shows the results after their delays and moves between levels.
+/// levels, decides when one is won or lost, shows the results after their delays and moves between levels. A won
+/// level earns stars against its par and opens the next level on the map; after the last level comes the ending.
 /// The scene sets the references before the controller joins the world.
 /// </summary>
 public sealed class UIController : Component
@@ -40,8 +44,18 @@ public sealed class UIController : Component
     public Text sound_txt = null!;
     public int Temp_score;
 
+    /// <summary>"Level N" beside the touches and the score, and under the start button.</summary>
+    public Node level_txt = null!;
+    public Text StartLevel_txt = null!;
+
+    public Node LevelMap_pg = null!;
+    public Node Ending_pg = null!;
+    public Text EndingStars_txt = null!;
+    public LevelCompleteSummary Summary = null!;
+
     private readonly NumberedText touchTexts = new("Touches Left : ");
     private readonly NumberedText scoreTexts = new("SCORE : ");
+    private readonly NumberedText levelTexts = new("Level ");
     private PreferenceHandler preferences = null!;
     private Action enableLvLComplete = null!;
     private Action enableLvlFail = null!;
@@ -59,11 +73,33 @@ public sealed class UIController : Component
     private ScheduleHandle resultPanel;
     private ScheduleHandle resultReport;
 
+    // The pars of the level document in play; null when its levels have none.
+    private LevelPars? pars;
+
+    // Where the board in play started, so that a win knows the touches it spent and the points it earned.
+    private int touchesAtStart;
+    private int scoreAtStart;
+
     /// <summary>The game's audio source; the bubbles play their pop through it.</summary>
     public AudioSource Audio => Node.GetComponent<AudioSource>()!;
 
     /// <summary>The level of the board last built: the one on screen, or just played.</summary>
     private static int LevelInPlay => GameManager.instance!.CurrentLoadingLevel;
+
+    /// <summary>The level the start button plays: the stored one, or level 1 for a stored value of no level.</summary>
+    private int LevelToStart => preferences.levelNumber is >= 1 and <= LevelCount ? preferences.levelNumber : 1;
+
+    public int LevelOnBoard => LevelInPlay;
+
+    public int BankedScore => bankedScore;
+
+    public bool IsSoundOn => preferences.SoundStatus != 0;
+
+    /// <summary>A result panel or the ending is up over the board.</summary>
+    public bool IsShowingResult => levelComplete.ActiveSelf || LevelFail.ActiveSelf || Ending_pg.ActiveSelf;
+
+    /// <summary>The monetization manager's reports, when the world has one.</summary>
+    public IGameFlowReports? Reports => FindReports();
 
     protected override void Awake()
     {
@@ -73,6 +109,7 @@ public sealed class UIController : Component
         }
 
         preferences = new PreferenceHandler(World.Settings);
+        pars = PlayedLevelPars.For(World);
         bankedScore = preferences.ScoreValue;
         enableLvLComplete = EnableLvLComplete;
         enableLvlFail = EnableLvlFail;
@@ -81,6 +118,7 @@ public sealed class UIController : Component
         CheckSound();
         Menu_pg.SetActive(true);
         InGame_pg.SetActive(false);
+        StartLevel_txt.Value = levelTexts.For(LevelToStart);
         ShowMenu();
     }
 
@@ -106,6 +144,7 @@ public sealed class UIController : Component
         }
 
         Menu_pg.SetActive(false);
+        LevelMap_pg.SetActive(false);
         bankedScore = preferences.ScoreValue;
         BoardInPlay();
         InGame_pg.SetActive(true);
@@ -118,13 +157,46 @@ public sealed class UIController : Component
         bankedScore = preferences.ScoreValue + Temp_score;
         preferences.ScoreValue = bankedScore;
         Temp_score = 0;
+        var lastLevelCleared = LevelInPlay == LevelCount;
         preferences.levelNumber = NextLevelNumber(preferences.levelNumber);
+        if (lastLevelCleared)
+        {
+            ShowEnding();
+            return;
+        }
+
+        ContinueAfterEnding();
+    }
+
+    /// <summary>Builds the board of the stored level: the way on from the ending, and the rest of next.</summary>
+    public void ContinueAfterEnding()
+    {
         if (!XmlParser.instance!.getMyBoardColumnsData(preferences.levelNumber))
         {
             return;
         }
 
         LevelStarted();
+    }
+
+    /// <summary>Starts <paramref name="level"/> as the start button does; the level map's choice.</summary>
+    public void PlayLevel(int level)
+    {
+        preferences.levelNumber = level;
+        OnStartClick();
+    }
+
+    public void OpenLevelMap()
+    {
+        Menu_pg.SetActive(false);
+        LevelMap_pg.SetActive(true);
+        FindReports()?.LevelMapShown(preferences.levelNumber, bankedScore);
+    }
+
+    public void CloseLevelMap()
+    {
+        LevelMap_pg.SetActive(false);
+        ShowMenuPage();
     }
 
     public void Retry_Lvl()
@@ -143,13 +215,13 @@ public sealed class UIController : Component
 
     public void OnHomeClick()
     {
-        Menu_pg.SetActive(true);
         InGame_pg.SetActive(false);
         levelComplete.SetActive(false);
         LevelFail.SetActive(false);
+        Ending_pg.SetActive(false);
         Temp_score = 0;
         CancelPendingResult();
-        FindReports()?.MenuShown(preferences.levelNumber, bankedScore);
+        ShowMenuPage();
     }
 
     public void Open_settings() => Settings_pg.SetActive(true);
@@ -252,6 +324,7 @@ public sealed class UIController : Component
     public void EnableLvLComplete()
     {
         levelComplete.SetActive(true);
+        ShowWhatTheWinEarned();
         resultReport = After(ResultDelaySeconds, lcAd);
         ClearBoardLists();
     }
@@ -266,6 +339,48 @@ public sealed class UIController : Component
     public void LC_AD() => FindReports()?.LevelWon(LevelInPlay, bankedScore);
 
     public void LF_AD() => FindReports()?.LevelFailed(LevelInPlay, bankedScore);
+
+    /// <summary>Stars against the par (the best kept), the level's points, and the next level opened on the map.</summary>
+    private void ShowWhatTheWinEarned()
+    {
+        var level = LevelInPlay;
+        int? stars = pars?.ParOf(level) is { } par ? StarRating.For(par, touchesAtStart - GameManager.instance!.TouchCount) : null;
+        var best = preferences.BestStars(level);
+        var newBest = stars > best;
+        if (newBest)
+        {
+            preferences.SetBestStars(level, stars!.Value);
+        }
+
+        if (level < LevelCount)
+        {
+            preferences.Reached(level + 1, LevelCount);
+        }
+
+        Summary.Show(stars, Temp_score - scoreAtStart, Math.Max(best, stars ?? 0), newBest);
+    }
+
+    /// <summary>Every level cleared: the ending, with the stars gathered, before the cycle goes on.</summary>
+    private void ShowEnding()
+    {
+        CancelPendingResult();
+        levelComplete.SetActive(false);
+        var gathered = 0;
+        for (var level = 1; level <= LevelCount; level++)
+        {
+            gathered += preferences.BestStars(level);
+        }
+
+        EndingStars_txt.Value = string.Create(CultureInfo.InvariantCulture, $"Stars gathered: {gathered} of {LevelCount * StarRating.MostStars}");
+        Ending_pg.SetActive(true);
+    }
+
+    private void ShowMenuPage()
+    {
+        Menu_pg.SetActive(true);
+        StartLevel_txt.Value = levelTexts.For(LevelToStart);
+        FindReports()?.MenuShown(preferences.levelNumber, bankedScore);
+    }
 
     private static int NextLevelNumber(int levelNumber) => levelNumber + 1 > LevelCount ? 1 : levelNumber + 1;
 
@@ -302,8 +417,14 @@ public sealed class UIController : Component
         CancelPendingResult();
         levelComplete.SetActive(false);
         LevelFail.SetActive(false);
-        GameManager.instance!.isGameFailed = false;
+        Ending_pg.SetActive(false);
+        var manager = GameManager.instance!;
+        manager.isGameFailed = false;
         SetScoreText();
+        SetText(level_txt, levelTexts.For(LevelInPlay));
+        touchesAtStart = manager.TouchCount;
+        scoreAtStart = Temp_score;
+        preferences.Reached(LevelInPlay, LevelCount);
     }
 
     private void CancelPendingResult()

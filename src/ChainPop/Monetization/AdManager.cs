@@ -52,6 +52,9 @@ public sealed partial class AdManager : Component
     public int OfflineBonus_Hour = 200;
     public int DailyBonus = 1000;
 
+    /// <summary>A new player's coin balance.</summary>
+    public int StartingCoins;
+
     public Ad_Configs M_Ad_Configs = null!;
     public Node Loading = null!;
     public Node Upgrades_N_Camera = null!;

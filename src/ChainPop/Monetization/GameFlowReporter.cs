@@ -33,6 +33,12 @@ public sealed class GameFlowReporter : Component, IGameFlowReports
         Manager.RunActions(AdManager.PageType.LFPage, levelNumber, score);
     }
 
+    public void LevelMapShown(int levelNumber, int score) => Manager.RunActions(AdManager.PageType.LvlSelection, levelNumber, score);
+
+    public void PauseShown(int levelNumber, int score) => Manager.RunActions(AdManager.PageType.Pause, levelNumber, score);
+
+    public void PlayResumed(int levelNumber, int score) => Manager.RunActions(AdManager.PageType.InGame, levelNumber, score);
+
     public void ShowRewardVideoWithCallback(Action<bool> rewarded)
     {
         ArgumentNullException.ThrowIfNull(rewarded);

@@ -1,22 +1,33 @@
 using System.Globalization;
 using ChainPop.Engine.Core;
+using ChainPop.Game;
 using ChainPop.Monetization;
 
 namespace ChainPop.Rewards;
 
 /// <summary>
-/// The one place a coin balance would be credited. Coin rewards are announced, not banked: both
-/// <see cref="AddCoins(int, AdManager.RewardDescType, AdManager.RewardType)"/> forms accept the grant, log it
-/// (so a grant can be seen and counted in the log) and keep nothing. Created, it registers as
-/// <see cref="instance"/> and as the manager's reward hook.
+/// The reward hook: every coin grant comes here, is logged (so that a grant can be seen and counted in the log)
+/// and lands in the player's stored balance, which starts at the deployment's starting coins. Created, it
+/// registers as <see cref="instance"/> and as the manager's reward hook.
 /// </summary>
 public sealed class CallbacksController : Component, ICoinGrants
 {
+    public const string GrantLinePrefix = "Coins granted: ";
+
     public static CallbacksController? instance;
+
+    private PreferenceHandler preferences = null!;
+
+    /// <summary>Raised with the new balance whenever coins land.</summary>
+    public event Action<int>? CoinsChanged;
+
+    /// <summary>The player's coin balance.</summary>
+    public int Coins => preferences.Coins(AdManager.instance?.StartingCoins ?? 0);
 
     protected override void Awake()
     {
         instance = this;
+        preferences = new PreferenceHandler(World.Settings);
         AdManager.instance?.CallbacksController = this;
     }
 
@@ -33,10 +44,23 @@ public sealed class CallbacksController : Component, ICoinGrants
         }
     }
 
-    public const string GrantLinePrefix = "Coins granted: ";
-
-    public void AddCoins(int coins, AdManager.RewardDescType rewardDescType, AdManager.RewardType rewardType) =>
+    public void AddCoins(int coins, AdManager.RewardDescType rewardDescType, AdManager.RewardType rewardType)
+    {
         World.Log.Info(string.Create(CultureInfo.InvariantCulture, $"{GrantLinePrefix}{coins} ({rewardDescType}, {rewardType})"));
+        Credit(coins);
+    }
 
-    public void AddCoins(int coins) => World.Log.Info(string.Create(CultureInfo.InvariantCulture, $"{GrantLinePrefix}{coins}"));
+    public void AddCoins(int coins)
+    {
+        World.Log.Info(string.Create(CultureInfo.InvariantCulture, $"{GrantLinePrefix}{coins}"));
+        Credit(coins);
+    }
+
+    // A balance past the largest int stays there rather than turning negative.
+    private void Credit(int coins)
+    {
+        var balance = (int)Math.Clamp((long)Coins + coins, 0, int.MaxValue);
+        preferences.SetCoins(balance);
+        CoinsChanged?.Invoke(balance);
+    }
 }

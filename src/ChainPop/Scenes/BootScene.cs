@@ -54,6 +54,7 @@ public static class BootScene
             RewardToWatchAnotherVideo = values.RewardToWatchAnotherVideo,
             OfflineBonus_Hour = values.OfflineBonus_Hour,
             DailyBonus = values.DailyBonus,
+            StartingCoins = values.StartingCoins,
             Loading = loading.Panel,
             LoadingTxt = loading.Text,
             LoadingBar = loading.Bar,

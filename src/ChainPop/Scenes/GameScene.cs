@@ -10,7 +10,10 @@ using ChainPop.Scenes.Popups;
 
 namespace ChainPop.Scenes;
 
-/// <summary>The game scene: the menu, the board's page, the settings, the popups above them and the controllers.</summary>
+/// <summary>
+/// The game scene: the menu, the board's page, the level map, the pause, the settings, the popups above them and
+/// the controllers.
+/// </summary>
 public static class GameScene
 {
     public const string Name = "Game";
@@ -25,7 +28,10 @@ public static class GameScene
         var menu = canvas.AddChild(MenuPage.Build(controller, art));
         yield return 0.4f;
 
-        canvas.AddChild(InGamePage.Build(controller, manager, art));
+        var pause = new GamePause { Controller = controller };
+        pause.Board = canvas.AddChild(InGamePage.Build(controller, manager, pause, art));
+        canvas.AddChild(LevelMapPage.Build(controller, art));
+        canvas.AddChild(PausePage.Build(pause, art));
         var settings = canvas.AddChild(SettingsPage.Build(controller, art));
         canvas.AddChild(PopupLayer.Build(art, menu, settings));
         yield return 0.8f;

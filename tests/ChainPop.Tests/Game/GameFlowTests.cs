@@ -87,13 +87,14 @@ public sealed class GameFlowTests
     }
 
     [Fact]
-    public void Next_AfterLevel29_WrapsToLevel1_KeepingTheScore()
+    public void Next_AfterLevel29_WrapsToLevel1AfterTheEnding_KeepingTheScore()
     {
         var levels = TestLevels.Doc(TestLevels.Level(29, 1, "1,1"), TestLevels.Level(1, 1, "1"));
         using var game = Play(level: 29, banked: 500, levels: levels);
         Win(game);
 
         game.Tap("Open_NextLvL");
+        game.Tap("ContinueAfterEnding");
 
         Assert.Equal((1, 520), (game.Preferences.levelNumber, game.Preferences.ScoreValue));
         Assert.Equal(1, game.Manager.CurrentLoadingLevel);

@@ -41,6 +41,12 @@ internal sealed class FakeFlowReports : Component, IGameFlowReports
 
     public void LevelFailed(int levelNumber, int score) => Sent.Add(("Lvl_Fail, LFPage", levelNumber, score));
 
+    public void LevelMapShown(int levelNumber, int score) => Sent.Add(("LvlSelection", levelNumber, score));
+
+    public void PauseShown(int levelNumber, int score) => Sent.Add(("Pause", levelNumber, score));
+
+    public void PlayResumed(int levelNumber, int score) => Sent.Add(("InGame", levelNumber, score));
+
     public void ShowRewardVideoWithCallback(Action<bool> rewarded)
     {
         Sent.Add(("RewardVideo", 0, 0));

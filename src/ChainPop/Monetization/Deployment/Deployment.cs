@@ -30,14 +30,15 @@ public sealed record Deployment(
     }
 }
 
-/// <summary>The values the boot scene gives the manager.</summary>
+/// <summary>The values the boot scene gives the manager; <see cref="StartingCoins"/> is a new player's coin balance.</summary>
 public sealed record AdManagerValues(
     bool b_IslandScape,
     float menuAdDelay,
     int WelcomeGiftReward,
     int RewardToWatchAnotherVideo,
     int OfflineBonus_Hour,
-    int DailyBonus);
+    int DailyBonus,
+    int StartingCoins);
 
 /// <summary>The mediation's ad unit ids.</summary>
 public sealed record AdUnitIds(string AdmobRewardedID, string AdmobBannerID);

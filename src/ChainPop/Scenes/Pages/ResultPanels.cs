@@ -1,54 +1,115 @@
+using System.Numerics;
 using ChainPop.Art;
 using ChainPop.Engine.Core;
+using ChainPop.Engine.Ui;
 using ChainPop.Game;
+using ChainPop.Presentation;
 using ChainPop.Scenes.Widgets;
 
 namespace ChainPop.Scenes.Pages;
 
 /// <summary>
-/// The level-complete panel (next, retry, home) and the level-fail panel (skip, retry, home) over the board.
-/// The buttons are named after the operations they call.
+/// The level-complete panel (what the win earned, then next, retry, home) and the level-fail panel (retry as the
+/// way on, skip for a video, home) over the board. The buttons are named after the operations they call.
 /// </summary>
 public static class ResultPanels
 {
+    public const float CardWidth = 860f;
+
+    private static readonly Color MissedStarTint = new(0.55f, 0.52f, 0.62f, 0.45f);
+
     public static void Build(Node page, UIController controller, GameArt art)
     {
         ArgumentNullException.ThrowIfNull(page);
         ArgumentNullException.ThrowIfNull(controller);
         ArgumentNullException.ThrowIfNull(art);
-        controller.levelComplete = page.AddChild(Panel(
-            "levelComplete", art, "Level Complete!", "Every bubble popped.", Palette.Accent,
-            Wide("Open_NextLvL", "NEXT", art, Palette.Mint, art.IconNext, controller.Open_NextLvL),
-            controller));
-        controller.LevelFail = page.AddChild(Panel(
-            "LevelFail", art, "Out of Touches", "Bubbles are left on the board.", Palette.Play,
-            Wide("Skip_LvL", "SKIP", art, Palette.Gold, art.IconSkip, controller.Skip_LvL),
-            controller));
+        controller.levelComplete = page.AddChild(LevelComplete(controller, art));
+        controller.LevelFail = page.AddChild(LevelFail(controller, art));
     }
 
-    private static Node Panel(string name, GameArt art, string title, string subtitle, Color titleColour, Node mainButton, UIController controller)
+    /// <summary>
+    /// A hidden panel: a shade fading in and a card rising in with its title, for the buttons and lines of each
+    /// result. The card's picture insets it by its baked shadow, so what shows is about 0.89 of the width and 0.9
+    /// of the height, raised a little.
+    /// </summary>
+    public static (Node Panel, Node Card) Panel(string name, GameArt art, string title, Color titleColour, float cardHeight)
     {
+        ArgumentNullException.ThrowIfNull(art);
         var panel = Widgets.Widgets.Page(name);
         panel.AddChild(Widgets.Widgets.Shade(name + "Shade")).AddComponent(Entrances.FadeIn(Palette.Overlay.A));
-        var card = panel.AddChild(Widgets.Widgets.ImageNode(name + "Card", art.Panel, Palette.Cream, 860f, 860f));
+        var card = panel.AddChild(Widgets.Widgets.ImageNode(name + "Card", art.Panel, Palette.Cream, CardWidth, cardHeight));
         card.AddComponent(Entrances.RiseIn());
-        card.AddChild(Widgets.Widgets.Label(name + "Title", title, 96f, titleColour, Popups.PopupParts.TextWidth, 140f, 0f, 270f));
-        card.AddChild(Widgets.Widgets.Label(name + "Subtitle", subtitle, 48f, Palette.Ink, Popups.PopupParts.TextWidth, 90f, 0f, 150f));
-        card.AddChild(mainButton).AddComponent(Entrances.Pulse(startDelaySeconds: 0.8f));
-        card.AddChild(Widgets.Widgets.IconButton("Retry_Lvl", art.RoundedButton, Palette.Accent, art.IconRetry, 170f, -140f, -250f, controller.Retry_Lvl))
-            .AddComponent(Entrances.PopIn(delaySeconds: 0.35f));
-        card.AddChild(Widgets.Widgets.IconButton("OnHomeClick", art.RoundedButton, Palette.Accent, art.IconHome, 170f, 140f, -250f, controller.OnHomeClick))
-            .AddComponent(Entrances.PopIn(delaySeconds: 0.45f));
+        card.AddChild(Widgets.Widgets.Label(name + "Title", title, 84f, titleColour, 680f, 120f, 0f, (cardHeight / 2f) - 125f));
         panel.SetActive(false);
+        return (panel, card);
+    }
+
+    /// <summary>A wide button with an icon and a caption.</summary>
+    public static Node Wide(string name, string caption, GameArt art, Color tint, Picture icon, Action onPress, float y, float width = 560f, float height = 180f)
+    {
+        ArgumentNullException.ThrowIfNull(art);
+        var button = Widgets.Widgets.Button(name, art.RoundedButton, tint, width, height, 0f, y, onPress);
+        var iconSize = height * 0.53f;
+        var glyph = button.AddChild(Widgets.Widgets.ImageNode(name + "Icon", icon, Color.White, iconSize, iconSize, -(width / 2f) + (iconSize * 0.5f) + 50f, 0f));
+        glyph.GetComponent<Image>()!.BlocksTaps = false;
+        button.AddChild(Widgets.Widgets.Label(name + "Text", caption, height * 0.44f, Color.White, width - iconSize - 120f, height * 0.78f, (iconSize + 40f) / 2f, 0f));
+        return button;
+    }
+
+    /// <summary>A round icon button that grows in after the card.</summary>
+    public static Node Small(Node card, string name, GameArt art, Picture icon, float x, float y, float delaySeconds, Action onPress)
+    {
+        ArgumentNullException.ThrowIfNull(card);
+        ArgumentNullException.ThrowIfNull(art);
+        var button = card.AddChild(Widgets.Widgets.IconButton(name, art.RoundedButton, Palette.Accent, icon, 170f, x, y, onPress));
+        button.AddComponent(Entrances.PopIn(delaySeconds));
+        return button;
+    }
+
+    private static Node LevelComplete(UIController controller, GameArt art)
+    {
+        var (panel, card) = Panel("levelComplete", art, "Level Complete!", Palette.Accent, 1000f);
+        var starsRow = card.AddChild(new Node("levelCompleteStars") { LocalPosition = new Vector3(0f, 210f, 0f) });
+        Node[] stars =
+        [
+            Star(starsRow, "levelCompleteStar1", art, -175f, 0f),
+            Star(starsRow, "levelCompleteStar2", art, 0f, 20f),
+            Star(starsRow, "levelCompleteStar3", art, 175f, 0f),
+        ];
+        var points = card.AddChild(Widgets.Widgets.Label("levelCompletePoints", "+0 points", 60f, Palette.Ink, 660f, 80f, 0f, 85f));
+        var best = card.AddChild(Widgets.Widgets.Label("levelCompleteBest", "Best so far: 0 stars", 44f, Palette.Ink, 660f, 60f, 0f, 15f));
+        card.AddChild(Wide("Open_NextLvL", "NEXT", art, Palette.Mint, art.IconNext, controller.Open_NextLvL, -120f)).AddComponent(Entrances.Pulse(startDelaySeconds: 1.6f));
+        Small(card, "Retry_Lvl", art, art.IconRetry, -140f, -320f, 0.35f, controller.Retry_Lvl);
+        Small(card, "OnHomeClick", art, art.IconHome, 140f, -320f, 0.45f, controller.OnHomeClick);
+        card.AddChild(Confetti.Build("levelCompleteConfetti", 380f));
+        controller.Summary = card.AddComponent(new LevelCompleteSummary
+        {
+            Stars = stars,
+            StarsRow = starsRow,
+            Points = points.GetComponent<Text>()!,
+            Best = best.GetComponent<Text>()!,
+            EarnedTint = Palette.Gold,
+            MissedTint = MissedStarTint,
+        });
         return panel;
     }
 
-    private static Node Wide(string name, string caption, GameArt art, Color tint, Engine.Ui.Picture icon, Action onPress)
+    private static Node LevelFail(UIController controller, GameArt art)
     {
-        var button = Widgets.Widgets.Button(name, art.RoundedButton, tint, 560f, 180f, 0f, -30f, onPress);
-        var glyph = button.AddChild(Widgets.Widgets.ImageNode(name + "Icon", icon, Color.White, 96f, 96f, -170f, 0f));
-        glyph.GetComponent<Engine.Ui.Image>()!.BlocksTaps = false;
-        button.AddChild(Widgets.Widgets.Label(name + "Text", caption, 80f, Color.White, 300f, 140f, 50f, 0f));
-        return button;
+        var (panel, card) = Panel("LevelFail", art, "Out of Touches", Palette.Play, 860f);
+        card.AddChild(Widgets.Widgets.Label("LevelFailSubtitle", "Bubbles are left on the board.", 46f, Palette.Ink, 680f, 90f, 0f, 150f));
+        card.AddChild(Wide("Retry_Lvl", "RETRY", art, Palette.Mint, art.IconRetry, controller.Retry_Lvl, -20f)).AddComponent(Entrances.Pulse(startDelaySeconds: 0.8f));
+        var skip = card.AddChild(Wide("Skip_LvL", "SKIP", art, Palette.Gold, art.IconSkip, controller.Skip_LvL, -250f, width: 360f, height: 140f));
+        skip.LocalPosition = new Vector3(-100f, -250f, 0f);
+        skip.AddComponent(Entrances.PopIn(delaySeconds: 0.35f));
+        Small(card, "OnHomeClick", art, art.IconHome, 230f, -250f, 0.45f, controller.OnHomeClick);
+        return panel;
+    }
+
+    private static Node Star(Node row, string name, GameArt art, float x, float y)
+    {
+        var star = row.AddChild(Widgets.Widgets.ImageNode(name, art.Star, Palette.Gold, 150f, 150f, x, y));
+        star.GetComponent<Image>()!.BlocksTaps = false;
+        return star;
     }
 }

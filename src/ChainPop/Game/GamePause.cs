@@ -1,0 +1,89 @@
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Input;
+using ChainPop.Engine.Ui;
+
+namespace ChainPop.Game;
+
+/// <summary>
+/// The pause: the pause button or the pause key holds the board (its balls, tweens and timers) and the flow's
+/// pending result, and shows the pause panel: resume, retry, home and the sound switch. The key pauses only
+/// where the button could be tapped: on the board, with no result up. It sits on an element that is always
+/// shown, so that the key is heard while the board is held.
+/// </summary>
+public sealed class GamePause : Component
+{
+    public Node Panel = null!;
+    public Node Board = null!;
+    public UIController Controller = null!;
+    public Image SoundIcon = null!;
+    public Text SoundCaption = null!;
+
+    public bool IsPaused => Panel.ActiveSelf;
+
+    protected override void Update(float deltaSeconds)
+    {
+        if (!World.Input.WasPressed(Key.Pause))
+        {
+            return;
+        }
+
+        if (IsPaused)
+        {
+            Resume();
+        }
+        else if (Board.ActiveInHierarchy && !Controller.IsShowingResult)
+        {
+            Pause();
+        }
+    }
+
+    public void Pause()
+    {
+        if (IsPaused)
+        {
+            return;
+        }
+
+        Hold(true);
+        ShowSound();
+        Controller.Reports?.PauseShown(Controller.LevelOnBoard, Controller.BankedScore);
+    }
+
+    public void Resume()
+    {
+        Hold(false);
+        Controller.Reports?.PlayResumed(Controller.LevelOnBoard, Controller.BankedScore);
+    }
+
+    public void Retry()
+    {
+        Hold(false);
+        Controller.Retry_Lvl();
+    }
+
+    public void Home()
+    {
+        Hold(false);
+        Controller.OnHomeClick();
+    }
+
+    public void Sound()
+    {
+        Controller.SoundControl();
+        ShowSound();
+    }
+
+    private void Hold(bool paused)
+    {
+        Panel.SetActive(paused);
+        Board.Paused = paused;
+        Controller.Node.Paused = paused;
+    }
+
+    private void ShowSound()
+    {
+        var on = Controller.IsSoundOn;
+        SoundIcon.Picture = on ? Controller.SoundOn_img : Controller.SoundOff_img;
+        SoundCaption.Value = on ? "Sound On" : "Sound Off";
+    }
+}

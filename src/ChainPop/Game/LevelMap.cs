@@ -1,0 +1,52 @@
+using System.Globalization;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Ui;
+using ChainPop.Monetization;
+
+namespace ChainPop.Game;
+
+/// <summary>One level's place on the map: its lock and its three stars.</summary>
+public sealed record LevelMapEntry(int Level, Node Lock, Node StarsRow, Image[] Stars);
+
+/// <summary>
+/// The level map: every level with its best stars, the ones beyond the furthest reached locked. An open level
+/// starts when tapped; a locked one says which level to clear first. It refreshes each time it is shown.
+/// </summary>
+public sealed class LevelMap : Component
+{
+    public List<LevelMapEntry> Entries = [];
+    public Color EarnedTint;
+    public Color MissedTint;
+
+    private PreferenceHandler preferences = null!;
+
+    protected override void Awake() => preferences = new PreferenceHandler(World.Settings);
+
+    protected override void OnEnable()
+    {
+        var furthest = preferences.FurthestLevel(UIController.LevelCount);
+        foreach (var entry in Entries)
+        {
+            var locked = entry.Level > furthest;
+            entry.Lock.SetActive(locked);
+            entry.StarsRow.SetActive(!locked);
+            var best = preferences.BestStars(entry.Level);
+            for (var i = 0; i < entry.Stars.Length; i++)
+            {
+                entry.Stars[i].Tint = i < best ? EarnedTint : MissedTint;
+            }
+        }
+    }
+
+    public void Choose(int level)
+    {
+        var furthest = preferences.FurthestLevel(UIController.LevelCount);
+        if (level > furthest)
+        {
+            ToastHandler.Instance?.ShowToast(string.Create(CultureInfo.InvariantCulture, $"Clear level {furthest} first"));
+            return;
+        }
+
+        UIController.instance!.PlayLevel(level);
+    }
+}

@@ -1,0 +1,63 @@
+using System.Globalization;
+using ChainPop.Art;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Ui;
+using ChainPop.Game;
+using ChainPop.Scenes.Widgets;
+
+namespace ChainPop.Scenes.Pages;
+
+/// <summary>The level map in place of the menu: every level on a grid of five columns, with its stars or its lock, and the way back.</summary>
+public static class LevelMapPage
+{
+    private const int Columns = 5;
+    private const float CellWidth = 180f;
+    private const float CellHeight = 190f;
+    private const float ColumnPitch = 200f;
+    private const float RowPitch = 212f;
+    private const float FirstRowY = 560f;
+
+    private static readonly Color MissedStarTint = new(1f, 1f, 1f, 0.3f);
+
+    public static Node Build(UIController controller, GameArt art)
+    {
+        ArgumentNullException.ThrowIfNull(controller);
+        ArgumentNullException.ThrowIfNull(art);
+        var page = Widgets.Widgets.Page("LevelMap_pg");
+        page.AddChild(Widgets.Widgets.Label("LevelMapTitle", "Levels", 110f, Palette.Cream, 600f, 150f, 0f, 790f));
+        page.AddChild(Widgets.Widgets.IconButton("CloseLevelMap", art.RoundedButton, Palette.Play, art.IconClose, 130f, 430f, 800f, controller.CloseLevelMap));
+        var map = new LevelMap { EarnedTint = Palette.Gold, MissedTint = MissedStarTint };
+        for (var level = 1; level <= UIController.LevelCount; level++)
+        {
+            map.Entries.Add(Cell(page, map, art, level));
+        }
+
+        page.AddComponent(map);
+        page.SetActive(false);
+        controller.LevelMap_pg = page;
+        return page;
+    }
+
+    private static LevelMapEntry Cell(Node page, LevelMap map, GameArt art, int level)
+    {
+        var index = level - 1;
+        var x = ((index % Columns) - ((Columns - 1) / 2f)) * ColumnPitch;
+        var y = FirstRowY - ((index / Columns) * RowPitch);
+        var number = level.ToString(CultureInfo.InvariantCulture);
+        var cell = page.AddChild(Widgets.Widgets.Button("Level" + number, art.RoundedButton, Palette.Accent, CellWidth, CellHeight, x, y, () => map.Choose(level)));
+        cell.AddChild(Widgets.Widgets.Label("Level" + number + "Text", number, 72f, Color.White, 150f, 90f, 0f, 28f));
+
+        var starsRow = cell.AddChild(new Node("Level" + number + "Stars") { LocalPosition = new(0f, -52f, 0f) });
+        var stars = new Image[StarRating.MostStars];
+        for (var i = 0; i < stars.Length; i++)
+        {
+            var star = starsRow.AddChild(Widgets.Widgets.ImageNode($"Level{number}Star{i + 1}", art.Star, Palette.Gold, 46f, 46f, (i - 1) * 48f, 0f));
+            stars[i] = star.GetComponent<Image>()!;
+            stars[i].BlocksTaps = false;
+        }
+
+        var padlock = cell.AddChild(Widgets.Widgets.ImageNode("Level" + number + "Lock", art.Progress.Lock, Palette.Cream, 56f, 56f, 0f, -52f));
+        padlock.GetComponent<Image>()!.BlocksTaps = false;
+        return new LevelMapEntry(level, padlock, starsRow, stars);
+    }
+}

@@ -1,0 +1,41 @@
+using ChainPop.Art;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Ui;
+using ChainPop.Game;
+using ChainPop.Scenes.Widgets;
+
+namespace ChainPop.Scenes.Pages;
+
+/// <summary>
+/// The pause: an element always shown that hears the pause key, and under it the pause panel over the held board:
+/// resume, retry, home and the sound switch.
+/// </summary>
+public static class PausePage
+{
+    public static Node Build(GamePause pause, GameArt art)
+    {
+        ArgumentNullException.ThrowIfNull(pause);
+        ArgumentNullException.ThrowIfNull(art);
+        var holder = new Node(nameof(GamePause));
+        var panel = holder.AddChild(Widgets.Widgets.Page("Pause_pg"));
+        panel.AddChild(Widgets.Widgets.Shade("PauseShade")).AddComponent(Entrances.FadeIn(Palette.Overlay.A));
+        var card = panel.AddChild(Widgets.Widgets.ImageNode("PauseCard", art.Panel, Palette.Cream, 860f, 900f));
+        card.AddComponent(Entrances.RiseIn());
+        card.AddChild(Widgets.Widgets.Label("PauseTitle", "Paused", 84f, Palette.Accent, 680f, 120f, 0f, 320f));
+        card.AddChild(ResultPanels.Wide("ResumeBtn", "RESUME", art, Palette.Mint, art.IconPlay, pause.Resume, 150f));
+        ResultPanels.Small(card, "PauseRetryBtn", art, art.IconRetry, -140f, -60f, 0.2f, pause.Retry);
+        ResultPanels.Small(card, "PauseHomeBtn", art, art.IconHome, 140f, -60f, 0.3f, pause.Home);
+
+        var sound = card.AddChild(Widgets.Widgets.Button("PauseSoundBtn", art.RoundedButton, Palette.Accent, 420f, 120f, 0f, -270f, pause.Sound));
+        var icon = sound.AddChild(Widgets.Widgets.ImageNode("PauseSoundIcon", art.IconSoundOn, Color.White, 84f, 84f, -140f, 0f));
+        icon.GetComponent<Image>()!.BlocksTaps = false;
+        var caption = sound.AddChild(Widgets.Widgets.Label("PauseSoundText", "Sound On", 52f, Color.White, 260f, 90f, 40f, 0f));
+
+        pause.Panel = panel;
+        pause.SoundIcon = icon.GetComponent<Image>()!;
+        pause.SoundCaption = caption.GetComponent<Text>()!;
+        panel.SetActive(false);
+        holder.AddComponent(pause);
+        return holder;
+    }
+}

@@ -1,0 +1,124 @@
+using ChainPop.Engine.Input;
+using ChainPop.Engine.Storage;
+using ChainPop.Engine.Ui;
+using ChainPop.Game;
+using ChainPop.Tests.Support;
+
+namespace ChainPop.Tests.Game;
+
+/// <summary>The pause holds the board (balls in flight, a result on its way) until play resumes, and leads to retry and home.</summary>
+public sealed class PauseFlowTests
+{
+    // A red bubble whose balls fly along the row to a blue one three places away.
+    private static readonly string RedToBlue = TestLevels.Only(2, "1,0,0,4");
+
+    // One red bubble: its pop wins the level.
+    private static readonly string OnePop = TestLevels.Only(1, "1");
+
+    private FakeFlowReports reports = null!;
+
+    [Fact]
+    public void Pause_HoldsABallInFlight_UntilResumed()
+    {
+        using var game = Play(RedToBlue);
+        game.TapCell(0, 0);
+        game.Host.Step(3);
+        var ball = game.Manager.bubble_balls.First(static ball => ball.Right.X > 0.5f);
+
+        game.Tap("PauseBtn");
+        var held = ball.WorldPosition;
+        game.Host.StepSeconds(3f);
+
+        Assert.True(game.IsShown("Pause_pg"));
+        Assert.Equal(held, ball.WorldPosition);
+        Assert.True(BubbleTints.Same(BubbleTints.Blue, Tint(game, 3)));
+        Assert.Equal("Pause", reports.Reports[^1]);
+
+        game.Tap("ResumeBtn");
+        game.StepUntilSettled();
+
+        Assert.False(game.IsShown("Pause_pg"));
+        Assert.True(BubbleTints.Same(BubbleTints.Yellow, Tint(game, 3)));
+        Assert.Equal("InGame", reports.Reports[^1]);
+    }
+
+    [Fact]
+    public void PauseKey_HoldsTheResultOnItsWay_AndResumesItWithTheTimeLeft()
+    {
+        using var game = Play(OnePop);
+        game.TapCell(0, 0);
+        game.Host.StepSeconds(0.5f);
+
+        game.Host.PressKey(Key.Pause);
+        game.Host.StepSeconds(5f);
+
+        Assert.False(game.IsShown("levelComplete"));
+        game.Host.PressKey(Key.Pause);
+        Assert.False(game.IsShown("Pause_pg"));
+        game.Host.StepSeconds(0.3f);
+        Assert.False(game.IsShown("levelComplete"));
+        game.Host.StepSeconds(0.4f);
+        Assert.True(game.IsShown("levelComplete"));
+
+        // Over a result the key does nothing: the panel's buttons are the way on.
+        game.Host.PressKey(Key.Pause);
+        Assert.False(game.IsShown("Pause_pg"));
+    }
+
+    [Fact]
+    public void Pause_RetryAndHome_LeaveTheBoardRunning()
+    {
+        using var game = Play(RedToBlue);
+        game.TapCell(0, 0);
+        game.Tap("PauseBtn");
+
+        game.Tap("PauseRetryBtn");
+
+        Assert.False(game.IsShown("Pause_pg"));
+        Assert.Equal(2, game.Manager.TouchCount);
+        Assert.Equal("InGame", reports.Reports[^1]);
+        game.TapCell(0, 0);
+        game.StepUntilSettled();
+        Assert.True(BubbleTints.Same(BubbleTints.Yellow, Tint(game, 3)));
+
+        game.Tap("PauseBtn");
+        game.Tap("PauseHomeBtn");
+
+        Assert.True(game.IsShown("Menu_pg"));
+        Assert.False(game.Shown("Menu_pg").Parent!.Find("InGame_pg")!.PausedInHierarchy);
+        Assert.Equal("Menu", reports.Reports[^1]);
+    }
+
+    [Fact]
+    public void Pause_SoundSwitch_FlipsTheStoredSetting()
+    {
+        var settings = new SettingsStore();
+        using var game = Play(RedToBlue, settings);
+        game.Tap("PauseBtn");
+
+        game.Tap("PauseSoundBtn");
+
+        Assert.Equal(0, new PreferenceHandler(settings).SoundStatus);
+        Assert.Equal("Sound Off", game.Text("PauseSoundText"));
+        Assert.Equal(0f, game.Controller.Audio.Volume);
+    }
+
+    [Fact]
+    public void BackKey_WhilePaused_StillTogglesTheExitConfirmation()
+    {
+        using var game = Play(RedToBlue);
+        game.Tap("PauseBtn");
+
+        game.Host.PressKey(Key.Back);
+        Assert.True(game.IsShown("PopUp_NoAd"));
+        game.Host.PressKey(Key.Back);
+
+        Assert.False(game.IsShown("PopUp_NoAd"));
+        Assert.True(game.IsShown("Pause_pg"));
+    }
+
+    private TestGame Play(string levels, SettingsStore? settings = null) =>
+        TestGame.Play(levels, settings, beforeStart: world => reports = FakeFlowReports.AddTo(world));
+
+    private static Engine.Core.Color Tint(TestGame game, int column) => game.CellButton(column, 0).GetComponent<Image>()!.Tint;
+}
