@@ -76,23 +76,22 @@ public sealed class PopupLayoutTests
         using var game = PopupGame.Start(firstLaunch: true);
         game.StepSeconds(LaunchGifts.OfferDelaySeconds + 1f);
         var claim = CanvasRect.Of(game.Shown("WelcomeClaimBtn"))!.Value.Center;
-        Assert.Same(game.World.Find("StartBtn")!.Button, ButtonUnder(game, "StartBtn", claim));
+        var beneath = Descendants(game.World.Find("Menu_pg")!)
+            .Single(node => node.Button is not null && CanvasRect.Of(node) is { } rect && rect.Contains(claim)).Button!;
+        var pressed = 0;
+        beneath.Pressed += () => pressed++;
 
         game.Host.Tap(claim.X, claim.Y);
         game.Host.Tap(claim.X, claim.Y);
 
         Assert.False(game.IsShown(nameof(WelcomeGiftPage)));
-        Assert.True(game.IsShown("Menu_pg"));
+        Assert.Equal(0, pressed);
 
         // Once the moment has passed, the button beneath answers as usual.
         game.StepSeconds(CloseTapGuard.GuardSeconds);
         game.Host.Tap(claim.X, claim.Y);
-        Assert.False(game.IsShown("Menu_pg"));
+        Assert.Equal(1, pressed);
     }
-
-    /// <summary>The named button, when the point lies within it.</summary>
-    private static Button? ButtonUnder(PopupGame game, string name, Vector2 point) =>
-        CanvasRect.Of(game.World.Find(name)!) is { } rect && rect.Contains(point) ? game.World.Find(name)!.Button : null;
 
     private static IEnumerable<Vector2> Grid()
     {

@@ -21,7 +21,7 @@ public static class CoinBadge
         badge.GetComponent<Image>()!.BlocksTaps = false;
         var coin = badge.AddChild(Widgets.Widgets.ImageNode(name + "Coin", art.Coin, Color.White, 70f, 70f, -78f, 0f));
         coin.GetComponent<Image>()!.BlocksTaps = false;
-        var amount = badge.AddChild(Widgets.Widgets.Label(name + "Coins", "0", 50f, Palette.Ink, 140f, 70f, 30f, 0f));
+        var amount = badge.AddChild(Widgets.Widgets.Label(name + "Coins", "0", 50f, Palette.Ink, 140f, 60f, 30f, 0f));
         amount.AddComponent(new CoinBalanceText());
         return badge;
     }

@@ -45,7 +45,7 @@ public static class LevelMapPage
         var y = FirstRowY - ((index / Columns) * RowPitch);
         var number = level.ToString(CultureInfo.InvariantCulture);
         var cell = page.AddChild(Widgets.Widgets.Button("Level" + number, art.RoundedButton, Palette.Accent, CellWidth, CellHeight, x, y, () => map.Choose(level)));
-        cell.AddChild(Widgets.Widgets.Label("Level" + number + "Text", number, 72f, Color.White, 150f, 90f, 0f, 28f));
+        cell.AddChild(Widgets.Widgets.Label("Level" + number + "Text", number, 72f, Color.White, 140f, 90f, 0f, 28f));
 
         var starsRow = cell.AddChild(new Node("Level" + number + "Stars") { LocalPosition = new(0f, -52f, 0f) });
         var stars = new Image[StarRating.MostStars];

@@ -29,7 +29,7 @@ public static class PausePage
         var sound = card.AddChild(Widgets.Widgets.Button("PauseSoundBtn", art.RoundedButton, Palette.Accent, 420f, 120f, 0f, -270f, pause.Sound));
         var icon = sound.AddChild(Widgets.Widgets.ImageNode("PauseSoundIcon", art.IconSoundOn, Color.White, 84f, 84f, -140f, 0f));
         icon.GetComponent<Image>()!.BlocksTaps = false;
-        var caption = sound.AddChild(Widgets.Widgets.Label("PauseSoundText", "Sound On", 52f, Color.White, 260f, 90f, 40f, 0f));
+        var caption = sound.AddChild(Widgets.Widgets.Label("PauseSoundText", "Sound On", 52f, Color.White, 260f, 80f, 40f, 0f));
 
         pause.Panel = panel;
         pause.SoundIcon = icon.GetComponent<Image>()!;

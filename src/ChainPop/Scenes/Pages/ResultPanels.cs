@@ -52,7 +52,7 @@ public static class ResultPanels
         var iconSize = height * 0.53f;
         var glyph = button.AddChild(Widgets.Widgets.ImageNode(name + "Icon", icon, Color.White, iconSize, iconSize, -(width / 2f) + (iconSize * 0.5f) + 50f, 0f));
         glyph.GetComponent<Image>()!.BlocksTaps = false;
-        button.AddChild(Widgets.Widgets.Label(name + "Text", caption, height * 0.44f, Color.White, width - iconSize - 120f, height * 0.78f, (iconSize + 40f) / 2f, 0f));
+        button.AddChild(Widgets.Widgets.Label(name + "Text", caption, height * 0.44f, Color.White, width - iconSize - 120f, height * 0.7f, (iconSize + 40f) / 2f, 0f));
         return button;
     }
 
