@@ -15,7 +15,7 @@ public sealed class CircleCollider : Collider
         {
             ArgumentOutOfRangeException.ThrowIfNegative(value);
             radius = value;
-            Physics?.ColliderChanged(this);
+            Physics?.Resized(this);
         }
     }
 

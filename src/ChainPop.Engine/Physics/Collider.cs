@@ -41,6 +41,4 @@ public abstract class Collider : Component
     internal abstract ColliderShape WorldShape();
 
     protected internal override void OnEnable() => Physics?.Shown(this);
-
-    protected internal override void OnDisable() => Physics?.ColliderChanged(this);
 }

@@ -46,9 +46,9 @@ public sealed class PhysicsWorld
     private readonly List<Contact> contacts = [];
 
     // Colliders are sorted into static ones and ones carried by a body only when a collider or a body joins.
-    // The shown static ones and their shapes are gathered again only when one of them shows, hides, resizes or
-    // moves; one hidden or destroyed since is skipped where it would meet. Shown bodies and their colliders are
-    // kept listed as they show and hide.
+    // The shown static ones and their shapes are gathered again only when one of them shows, resizes or moves;
+    // one hidden or destroyed since is skipped where it would meet. Shown bodies and their colliders are kept
+    // listed as they show, and leave the lists once hidden.
     private readonly List<Collider> staticColliders = [];
     private readonly List<StepEntry> staticEntries = [];
     private readonly StaticGrid staticGrid = new();
@@ -104,8 +104,8 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>The collider hid or resized.</summary>
-    internal void ColliderChanged(Collider collider)
+    /// <summary>The collider resized.</summary>
+    internal void Resized(Collider collider)
     {
         if (collider.IsStatic)
         {
