@@ -58,6 +58,8 @@ internal static class SoftwareRasteriser
             IntPtr display;
             try
             {
+                // The window's own X client readies the library for threads, which must come before any display opens.
+                _ = XInitThreads();
                 display = XOpenDisplay(IntPtr.Zero);
             }
             catch (DllNotFoundException)
@@ -79,6 +81,9 @@ internal static class SoftwareRasteriser
                 _ = XCloseDisplay(display);
             }
         }
+
+        [DllImport(Library)]
+        private static extern int XInitThreads();
 
         [DllImport(Library)]
         private static extern IntPtr XOpenDisplay(IntPtr name);
