@@ -5,8 +5,8 @@ using ChainPop.Monetization;
 
 namespace ChainPop.Game;
 
-/// <summary>One level's place on the map: its lock and its three stars.</summary>
-public sealed record LevelMapEntry(int Level, Node Lock, Node StarsRow, Image[] Stars);
+/// <summary>One level's place on the map: its tile, its lock and its three stars.</summary>
+public sealed record LevelMapEntry(int Level, Image Tile, Node Lock, Node StarsRow, Image[] Stars);
 
 /// <summary>
 /// The level map: every level with its best stars, the ones beyond the furthest reached locked. An open level
@@ -17,6 +17,10 @@ public sealed class LevelMap : Component
     public List<LevelMapEntry> Entries = [];
     public Color EarnedTint;
     public Color MissedTint;
+    public Color OpenTileTint;
+
+    /// <summary>A locked level's tile, dimmer, so the way ahead reads at a glance.</summary>
+    public Color LockedTileTint;
 
     private PreferenceHandler preferences = null!;
 
@@ -28,6 +32,7 @@ public sealed class LevelMap : Component
         foreach (var entry in Entries)
         {
             var locked = entry.Level > furthest;
+            entry.Tile.Tint = locked ? LockedTileTint : OpenTileTint;
             entry.Lock.SetActive(locked);
             entry.StarsRow.SetActive(!locked);
             var best = preferences.BestStars(entry.Level);

@@ -39,7 +39,7 @@ public static class ResultPanels
         panel.AddChild(Widgets.Widgets.Shade(name + "Shade")).AddComponent(Entrances.FadeIn(Palette.Overlay.A));
         var card = panel.AddChild(Widgets.Widgets.ImageNode(name + "Card", art.Panel, Palette.Cream, CardWidth, cardHeight));
         card.AddComponent(Entrances.RiseIn());
-        card.AddChild(Widgets.Widgets.Label(name + "Title", title, 84f, titleColour, 680f, 120f, 0f, (cardHeight / 2f) - 125f));
+        card.AddChild(Widgets.Widgets.Label(name + "Title", title, 76f, titleColour, 680f, 120f, 0f, (cardHeight / 2f) - 125f));
         panel.SetActive(false);
         return (panel, card);
     }
