@@ -10,8 +10,11 @@ namespace ChainPop.Game.Hints;
 /// <summary>
 /// The hint button's behaviour: for the deployment's price in coins, the ring shows the next tap of a
 /// fewest-touch plan from the board as it stands. It is offered with the board at rest and touches left. The
-/// search runs on a worker within <see cref="SearchBudget"/>, so that no frame waits for it, and its answer is
-/// taken up in a later frame, for the board it was asked about only. Coins are spent only when a tap is shown.
+/// search runs on a worker within <see cref="SearchBudget"/>, and its answer is taken up
+/// <see cref="AnswerDelaySeconds"/> of game time after the press, for the board it was asked about only: a fixed
+/// moment, so that a replay shows the ring on the same frame however fast the machine is (a search still running
+/// then is waited for; the searches of shipped boards take a few milliseconds). Coins are spent only when a tap
+/// is shown.
 /// </summary>
 public sealed class HintOffer : Component
 {
@@ -21,12 +24,16 @@ public sealed class HintOffer : Component
     public const string OutOfTimeText = "No hint found in time: nothing spent";
     public const string NoHintText = "No hint for this board";
 
+    /// <summary>Game time from the press to the ring.</summary>
+    public const float AnswerDelaySeconds = 0.2f;
+
     public HintRing Ring = null!;
     public Text PriceText = null!;
 
     private Task<HintAnswer>? search;
     private BoardState? searchedBoard;
     private int searchedTouches;
+    private float secondsToAnswer;
 
     /// <summary>Wall time the search may take before the hint gives up.</summary>
     public TimeSpan SearchBudget { get; set; } = HintSearch.DefaultBudget;
@@ -34,7 +41,7 @@ public sealed class HintOffer : Component
     /// <summary>The deployment's price of a hint.</summary>
     public static int Price => AdManager.instance?.HintPrice ?? 0;
 
-    /// <summary>The search under way, if any; its answer is taken up in the first frame after it ends.</summary>
+    /// <summary>The search under way, if any; its answer is taken up <see cref="AnswerDelaySeconds"/> after the press.</summary>
     internal Task? Search => search;
 
     /// <summary>The toast of a balance short of the price.</summary>
@@ -80,17 +87,25 @@ public sealed class HintOffer : Component
         }
 
         var (touches, budget) = (manager.TouchCount, SearchBudget);
-        (searchedBoard, searchedTouches) = (board, touches);
+        (searchedBoard, searchedTouches, secondsToAnswer) = (board, touches, AnswerDelaySeconds);
         search = Task.Run(() => HintSearch.Find(board, touches, budget));
     }
 
     protected override void Update(float deltaSeconds)
     {
-        if (search is not { IsCompleted: true } done)
+        if (search is not { } done)
         {
             return;
         }
 
+        secondsToAnswer -= deltaSeconds;
+        if (secondsToAnswer > 0f)
+        {
+            return;
+        }
+
+        // Bounded by the search's budget; answered long before in practice.
+        ((IAsyncResult)done).AsyncWaitHandle.WaitOne();
         search = null;
         var manager = GameManager.instance;
         if (manager is null || UIController.instance is not { IsShowingResult: false } || manager.TouchCount != searchedTouches || !searchedBoard!.Equals(BoardNow(manager)))

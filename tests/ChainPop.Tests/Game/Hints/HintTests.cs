@@ -151,7 +151,7 @@ public sealed class HintTests
         Assert.Equal(StartingCoins, CallbacksController.instance!.Coins);
 
         game.Tap("ResumeBtn");
-        game.Host.Step();
+        WaitForTheAnswer(game);
         var ringed = Ringed(game);
         Assert.Equal(StartingCoins - Price, CallbacksController.instance!.Coins);
 
@@ -183,13 +183,11 @@ public sealed class HintTests
         WaitForTheAnswer(game);
     }
 
-    /// <summary>Waits for the search under way to end, then steps the frame that takes its answer up.</summary>
+    /// <summary>Steps to the moment the answer is taken up, a fixed game time after the press.</summary>
     private static void WaitForTheAnswer(TestGame game)
     {
-        var offer = Offer(game);
-        offer.Search?.Wait();
-        game.Host.Step();
-        Assert.Null(offer.Search);
+        game.Host.StepSeconds(HintOffer.AnswerDelaySeconds);
+        Assert.Null(Offer(game).Search);
     }
 
     /// <summary>The name of the cell the shown ring is on.</summary>
