@@ -7,6 +7,7 @@ using ChainPop.Engine.Storage;
 using ChainPop.Engine.Ui;
 using ChainPop.Game;
 using ChainPop.Levels.Boards;
+using ChainPop.Solving;
 
 namespace ChainPop.Levels.Simulation;
 
