@@ -65,15 +65,9 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
         ArgumentNullException.ThrowIfNull(font);
         ArgumentNullException.ThrowIfNull(hostLog);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // No multisampling: every picture is drawn as a texture whose edges are soft already, and on a software
+        // rasteriser the four-times pass over every pixel was most of the idle menu's CPU.
         var flags = ConfigFlags.ResizableWindow;
-        if (SoftwareRasteriser.IsLikely(out var software))
-        {
-            hostLog.Info($"Drawing without multisampling: the frames are drawn in software ({software}).");
-        }
-        else
-        {
-            flags |= ConfigFlags.Msaa4xHint;
-        }
 
         Raylib.SetConfigFlags(paced ? flags | ConfigFlags.VSyncHint : flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, title);
