@@ -4,7 +4,9 @@
 #   start-up  process start to the first presented frame, and to the menu ready for taps (medians of paired runs,
 #             one of each in turn), and the game's longest start-up frame;
 #   idle CPU  process CPU time over SECONDS on the menu, against the bare program presenting at 60 a second;
-#   memory    peak resident memory playing the biggest shipped board (level 18), against the bare program's.
+#   memory    peak resident memory playing the biggest shipped board (level 18), against the bare program's;
+#   play      the update time of that run's frames from the menu to the level-complete panel, board build
+#             included: the p99 and the longest (goal 16 ms).
 # Run under a display: xvfb-run -a -s "-screen 0 1280x1024x24" bench/side-by-side.sh [RUNS [SECONDS]]
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -86,3 +88,4 @@ game_peak="$(number_after "Peak resident memory" "$work/game.log")"
 bare_peak="$(number_after "Peak resident memory" "$work/bare.log")"
 echo "Peak resident memory: bare $bare_peak MiB, game through level 18 $game_peak MiB" \
   "(+$(awk -v a="$game_peak" -v b="$bare_peak" 'BEGIN { printf "%.1f", a - b }') MiB, goal +40 MiB)."
+echo "Level 18 played from the menu, $(grep -m 1 "Frame updates after the menu was ready" "$work/game.log" | sed -E 's/.*ready: //') (goal: none over 16 ms)."

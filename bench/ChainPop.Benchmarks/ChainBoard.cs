@@ -19,11 +19,14 @@ public static class ChainBoard
     private const int SettleFrames = 180;
 
     /// <summary>A 9 x 9 board of red bubbles and one touch: a tap in the middle pops them all.</summary>
-    public static string RedNineByNine()
+    public static string RedNineByNine() => RedBoard(9);
+
+    /// <summary>A <paramref name="side"/> x <paramref name="side"/> board of red bubbles and one touch: a tap in the middle pops them all.</summary>
+    public static string RedBoard(int side)
     {
-        var row = string.Join(',', Enumerable.Repeat("1", 9));
-        return "<Zuvra><Lvl1><BoardConfig Rows=\"9\" Columns=\"9\" Touches=\"1\" Size=\"9\" />"
-            + string.Concat(Enumerable.Repeat($"<Row row=\"{row}\" />", 9)) + "</Lvl1></Zuvra>";
+        var row = string.Join(',', Enumerable.Repeat("1", side));
+        return $"<Zuvra><Lvl1><BoardConfig Rows=\"{side}\" Columns=\"{side}\" Touches=\"1\" Size=\"9\" />"
+            + string.Concat(Enumerable.Repeat($"<Row row=\"{row}\" />", side)) + "</Lvl1></Zuvra>";
     }
 
     /// <summary>
@@ -50,7 +53,8 @@ public static class ChainBoard
         var world = StartOnMenu(levels);
         world.Input.Tap(CanvasRect.Of(world.FindShown("StartBtn")!)!.Value.Center);
         world.Step(FrameSeconds);
-        centre = CanvasRect.Of(world.FindShown("Bubble_4_4")!)!.Value.Center;
+        var middle = GameManager.instance!.NoOfColumns / 2;
+        centre = CanvasRect.Of(world.FindShown($"Bubble_{middle}_{middle}")!)!.Value.Center;
         return world;
     }
 

@@ -7,10 +7,11 @@ using ChainPop.Game;
 namespace ChainPop.Benchmarks;
 
 /// <summary>
-/// The busiest moment of the game: a 9 x 9 board of red bubbles whose centre is tapped, so that every bubble
-/// pops and up to 324 balls fly. <see cref="ChainReaction"/> steps every frame from the tap until the last ball
+/// The busiest moment of the game: a board of red bubbles (9 x 9, the biggest side a shipped level has, and
+/// 20 x 20, the biggest a level document may give) whose centre is tapped, so that every bubble pops and up to
+/// four balls a bubble fly. <see cref="ChainReaction"/> steps every frame from the tap until the last ball
 /// has ended; <see cref="BusiestFrame"/> steps the one frame that takes longest. Goals: the busiest frame under
-/// 0.5 ms, and no allocation in any frame of the chain once the board is built (the build itself may allocate).
+/// 0.2 ms at 9 x 9 and 0.5 ms at 20 x 20, and no allocation in any frame of the chain once the board is built (the build itself may allocate).
 /// The whole game runs, the boot scene's manager included, offline; the board is rebuilt before every iteration.
 /// </summary>
 [MemoryDiagnoser]
@@ -24,10 +25,13 @@ public class ChainReactionBenchmarks
     /// <summary>Frames from the tap to the busiest one, found by timing a few chains in the setup.</summary>
     public int BusiestFrameIndex { get; private set; }
 
+    [Params(9, 20)]
+    public int Side { get; set; }
+
     [GlobalSetup]
     public void StartGame()
     {
-        world = ChainBoard.StartOnBoard(ChainBoard.RedNineByNine(), out centre);
+        world = ChainBoard.StartOnBoard(ChainBoard.RedBoard(Side), out centre);
         BusiestFrameIndex = FindBusiestFrame();
     }
 

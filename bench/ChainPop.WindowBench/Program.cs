@@ -20,8 +20,6 @@ for (var i = 0; i < busiest.Index; i++)
 }
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-// The game's window and multisampling, without waiting for the display's refresh.
-Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
 Raylib.InitWindow(GameWindow.DefaultWidth, GameWindow.DefaultHeight, "Chain Pop window bench");
 if (!Raylib.IsWindowReady())
 {
@@ -44,7 +42,7 @@ bare.Dispose();
 renderer.Dispose();
 Raylib.CloseWindow();
 
-Console.WriteLine($"Frame {busiest.Index} after the tap, {busiest.BallsInFlight} balls in flight; window {window}, MSAA 4x.");
+Console.WriteLine($"Frame {busiest.Index} after the tap, {busiest.BallsInFlight} balls in flight; window {window}, no multisampling.");
 Console.WriteLine($"Bare loop: {bare.PictureQuads} picture, {bare.GlyphQuads} glyph and {bare.ParticleQuads} particle quads, {bare.Shapes} plain shapes.");
 Console.WriteLine(timer.Report());
 return 0;

@@ -13,6 +13,7 @@ namespace ChainPop.Desktop.Hosting;
 /// </summary>
 /// <param name="fixedFrameSeconds">Game time per frame; null follows the real clock.</param>
 /// <param name="startup">Told each frame's busy time until the game is ready (window runs).</param>
+/// <param name="updates">Told each frame's update time (scripted runs).</param>
 internal sealed class FrameLoop(
     World world,
     IFrameSurface surface,
@@ -22,7 +23,8 @@ internal sealed class FrameLoop(
     float? fixedFrameSeconds,
     bool endWithScript,
     Log hostLog,
-    StartupTimes? startup = null)
+    StartupTimes? startup = null,
+    FrameUpdateTimes? updates = null)
 {
     public int Run()
     {
@@ -36,6 +38,7 @@ internal sealed class FrameLoop(
 
             var stepStart = Stopwatch.GetTimestamp();
             world.Step(fixedFrameSeconds ?? surface.RealFrameSeconds);
+            updates?.FrameDone(Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds);
             screenshots.Clear();
             var outcome = script?.RunDue(screenshots) ?? new ScriptOutcome(ScriptStatus.Running);
             if (outcome.Status == ScriptStatus.Failed)

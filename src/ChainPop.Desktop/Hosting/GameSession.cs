@@ -85,7 +85,9 @@ internal static class GameSession
             var runner = script is null ? null : new ScriptRunner(script, world, keys, logs.Host);
             IFrameSurface surface = window is null ? new HeadlessSurface(logs.Host) : window;
             var startup = window is null ? null : new StartupTimes(world, logs.Host);
-            var status = new FrameLoop(world, surface, keys, lifecycle, runner, options.FrameSeconds, endWithScript: options.Headless, logs.Host, startup).Run();
+            var updates = script is null ? null : new FrameUpdateTimes(world);
+            var status = new FrameLoop(world, surface, keys, lifecycle, runner, options.FrameSeconds, endWithScript: options.Headless, logs.Host, startup, updates).Run();
+            updates?.Report(logs.Host);
 
             // The game's last steps run, and its class-wide registrations end with it.
             world.DestroyAll();

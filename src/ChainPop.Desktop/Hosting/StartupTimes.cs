@@ -12,16 +12,14 @@ namespace ChainPop.Desktop.Hosting;
 internal sealed class StartupTimes
 {
     private readonly Log hostLog;
+    private readonly MenuReadiness menu;
     private double longestFrameMilliseconds;
-    private bool ready;
     private bool reported;
 
     public StartupTimes(World world, Log hostLog)
     {
-        ArgumentNullException.ThrowIfNull(world);
+        menu = new MenuReadiness(world);
         this.hostLog = hostLog;
-        var scenes = world.Scenes;
-        scenes.SceneLoaded += buildIndex => ready |= buildIndex == scenes.SceneCount - 1;
     }
 
     public void FrameDone(double workMilliseconds)
@@ -32,7 +30,7 @@ internal sealed class StartupTimes
         }
 
         longestFrameMilliseconds = Math.Max(longestFrameMilliseconds, workMilliseconds);
-        if (ready)
+        if (menu.IsReady)
         {
             reported = true;
             using var self = Process.GetCurrentProcess();

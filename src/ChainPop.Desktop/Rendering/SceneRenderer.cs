@@ -46,12 +46,23 @@ internal sealed class SceneRenderer : IDisposable
         ArgumentNullException.ThrowIfNull(world);
         viewport = canvas;
         hovered = world.Input.Hovered;
-        Raylib.ClearBackground(BarColor);
         var x = (int)MathF.Round(canvas.OffsetX);
         var y = (int)MathF.Round(canvas.OffsetY);
         var width = (int)MathF.Round(canvas.Width);
         var height = (int)MathF.Round(canvas.Height);
-        Raylib.DrawRectangle(x, y, width, height, CanvasColor);
+
+        // A canvas that fills the window is cleared to its colour: one pass over the pixels fewer, which a
+        // software rasteriser feels.
+        if (x <= 0 && y <= 0 && width >= Raylib.GetScreenWidth() && height >= Raylib.GetScreenHeight())
+        {
+            Raylib.ClearBackground(CanvasColor);
+        }
+        else
+        {
+            Raylib.ClearBackground(BarColor);
+            Raylib.DrawRectangle(x, y, width, height, CanvasColor);
+        }
+
         Raylib.BeginScissorMode(x, y, width, height);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var roots = world.Roots;

@@ -65,7 +65,10 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
         ArgumentNullException.ThrowIfNull(font);
         ArgumentNullException.ThrowIfNull(hostLog);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // No multisampling: every picture is drawn as a texture whose edges are soft already, and on a software
+        // rasteriser the four-times pass over every pixel was most of the idle menu's CPU.
+        var flags = ConfigFlags.ResizableWindow;
+
         Raylib.SetConfigFlags(paced ? flags | ConfigFlags.VSyncHint : flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, title);
         if (!Raylib.IsWindowReady())

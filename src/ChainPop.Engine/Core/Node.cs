@@ -15,6 +15,18 @@ public sealed class Node
     private readonly List<Component> components = [];
     private bool activeSelf = true;
     private bool paused;
+    private Vector3 localPosition;
+    private float localRotation;
+    private Vector3 localScale = Vector3.One;
+
+    // The world transform, kept until this node or an ancestor moves, turns, scales or changes parent. A node whose
+    // cache is stale has every descendant's stale too, so invalidation stops at the first node already stale.
+    private bool worldTransformStale = true;
+    private Vector3 worldPosition;
+    private float worldRotation;
+    private Vector3 worldScale;
+    private float worldRotationSin;
+    private float worldRotationCos = 1f;
 
     public Node(string name, string tag = Untagged)
     {
@@ -35,12 +47,45 @@ public sealed class Node
     /// <summary>Among root nodes: higher orders draw later, above the lower ones.</summary>
     public int SortingOrder { get; set; }
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            if (localPosition != value)
+            {
+                localPosition = value;
+                InvalidateWorldTransform();
+            }
+        }
+    }
 
     /// <summary>Rotation about z in degrees; positive turns clockwise on screen.</summary>
-    public float LocalRotation { get; set; }
+    public float LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            if (localRotation != value)
+            {
+                localRotation = value;
+                InvalidateWorldTransform();
+            }
+        }
+    }
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            if (localScale != value)
+            {
+                localScale = value;
+                InvalidateWorldTransform();
+            }
+        }
+    }
 
     /// <summary>Width and height of the node's rectangle, centred on its position; null when it has none.</summary>
     public Vector2? Size { get; set; }
@@ -76,6 +121,9 @@ public sealed class Node
     /// <summary>Paused itself or under a paused ancestor.</summary>
     public bool PausedInHierarchy { get; private set; }
 
+    /// <summary>Carries a static collider: the physics hears when its world transform changes, so it need not read it every step.</summary>
+    internal bool ReportsMovesToPhysics { get; set; }
+
     /// <summary>True from the moment <see cref="Destroy"/> is called; the node leaves the tree at the end of the frame.</summary>
     public bool IsDestroyed { get; private set; }
 
@@ -92,6 +140,7 @@ public sealed class Node
         child.Parent?.children.Remove(child);
         child.Parent = this;
         children.Add(child);
+        child.InvalidateWorldTransform();
         child.RefreshActiveInHierarchy(quiet: true);
         child.RefreshPausedInHierarchy();
         if (World is not null && child.World is null)
@@ -226,81 +275,134 @@ public sealed class Node
 
     public string Path => Parent is null ? Name : $"{Parent.Path}/{Name}";
 
+    /// <summary>The product of this node's and its ancestors' local scales.</summary>
     public Vector3 WorldScale
     {
         get
         {
-            var scale = LocalScale;
-            for (var ancestor = Parent; ancestor is not null; ancestor = ancestor.Parent)
-            {
-                scale *= ancestor.LocalScale;
-            }
-
-            return scale;
+            RefreshWorldTransform();
+            return worldScale;
         }
     }
 
+    /// <summary>The sum of this node's and its ancestors' local rotations.</summary>
     public float WorldRotation
     {
         get
         {
-            var rotation = LocalRotation;
-            for (var ancestor = Parent; ancestor is not null; ancestor = ancestor.Parent)
-            {
-                rotation += ancestor.LocalRotation;
-            }
-
-            return rotation;
+            RefreshWorldTransform();
+            return worldRotation;
         }
     }
 
     public Vector3 WorldPosition
     {
-        get => Parent is null ? LocalPosition : Parent.TransformPoint(LocalPosition);
+        get
+        {
+            RefreshWorldTransform();
+            return worldPosition;
+        }
+
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     /// <summary>A point in this node's local space, in world space.</summary>
     public Vector3 TransformPoint(Vector3 local)
     {
-        var scale = WorldScale;
-        var scaled = new Vector2(local.X * scale.X, local.Y * scale.Y);
-        var turned = Rotate(scaled, WorldRotation);
-        var origin = WorldPosition;
-        return new Vector3(origin.X + turned.X, origin.Y + turned.Y, origin.Z + (local.Z * scale.Z));
+        RefreshWorldTransform();
+        var scaled = new Vector2(local.X * worldScale.X, local.Y * worldScale.Y);
+        var turned = Turn(scaled, worldRotationSin, worldRotationCos, worldRotation);
+        return new Vector3(worldPosition.X + turned.X, worldPosition.Y + turned.Y, worldPosition.Z + (local.Z * worldScale.Z));
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        var origin = WorldPosition;
-        var scale = WorldScale;
-        var turned = Rotate(new Vector2(world.X - origin.X, world.Y - origin.Y), -WorldRotation);
+        RefreshWorldTransform();
+        var origin = worldPosition;
+        var turned = Rotate(new Vector2(world.X - origin.X, world.Y - origin.Y), -worldRotation);
         return new Vector3(
-            SafeDivide(turned.X, scale.X),
-            SafeDivide(turned.Y, scale.Y),
-            SafeDivide(world.Z - origin.Z, scale.Z));
+            SafeDivide(turned.X, worldScale.X),
+            SafeDivide(turned.Y, worldScale.Y),
+            SafeDivide(world.Z - origin.Z, worldScale.Z));
     }
 
     /// <summary>The unit x axis of this node as turned by its world rotation.</summary>
-    public Vector2 Right => Rotate(Vector2.UnitX, WorldRotation);
+    public Vector2 Right
+    {
+        get
+        {
+            RefreshWorldTransform();
+            return Turn(Vector2.UnitX, worldRotationSin, worldRotationCos, worldRotation);
+        }
+    }
 
     /// <summary>Clockwise-positive rotation in a y-up space.</summary>
     internal static Vector2 Rotate(Vector2 v, float degrees)
     {
-        if (degrees == 0f)
-        {
-            return v;
-        }
-
-        var radians = -degrees * (MathF.PI / 180f);
-        var (sin, cos) = MathF.SinCos(radians);
-        return new Vector2((v.X * cos) - (v.Y * sin), (v.X * sin) + (v.Y * cos));
+        var (sin, cos) = SinCos(degrees);
+        return Turn(v, sin, cos, degrees);
     }
 
     internal void DetachFromParent()
     {
         Parent?.children.Remove(this);
         Parent = null;
+        InvalidateWorldTransform();
+    }
+
+    private static (float Sin, float Cos) SinCos(float degrees) =>
+        degrees == 0f ? (0f, 1f) : MathF.SinCos(-degrees * (MathF.PI / 180f));
+
+    private static Vector2 Turn(Vector2 v, float sin, float cos, float degrees) =>
+        degrees == 0f ? v : new Vector2((v.X * cos) - (v.Y * sin), (v.X * sin) + (v.Y * cos));
+
+    private void InvalidateWorldTransform()
+    {
+        if (worldTransformStale)
+        {
+            return;
+        }
+
+        worldTransformStale = true;
+        if (ReportsMovesToPhysics)
+        {
+            World?.Physics.StaticColliderMoved();
+        }
+
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].InvalidateWorldTransform();
+        }
+    }
+
+    private void RefreshWorldTransform()
+    {
+        if (!worldTransformStale)
+        {
+            return;
+        }
+
+        var rotation = worldRotation;
+        if (Parent is null)
+        {
+            worldPosition = localPosition;
+            worldRotation = localRotation;
+            worldScale = localScale;
+        }
+        else
+        {
+            worldPosition = Parent.TransformPoint(localPosition);
+            worldRotation = localRotation + Parent.WorldRotation;
+            worldScale = localScale * Parent.worldScale;
+        }
+
+        // Most changes move or scale; the sine and cosine are worked out again only for a new angle.
+        if (worldRotation != rotation)
+        {
+            (worldRotationSin, worldRotationCos) = SinCos(worldRotation);
+        }
+
+        worldTransformStale = false;
     }
 
     internal void RefreshActiveInHierarchy(bool quiet)

@@ -19,6 +19,7 @@ public sealed class BoxCollider : Collider
             ArgumentOutOfRangeException.ThrowIfNegative(value.X, nameof(value));
             ArgumentOutOfRangeException.ThrowIfNegative(value.Y, nameof(value));
             size = value;
+            Physics?.Resized(this);
         }
     }
 

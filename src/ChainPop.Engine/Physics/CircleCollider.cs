@@ -15,6 +15,7 @@ public sealed class CircleCollider : Collider
         {
             ArgumentOutOfRangeException.ThrowIfNegative(value);
             radius = value;
+            Physics?.Resized(this);
         }
     }
 

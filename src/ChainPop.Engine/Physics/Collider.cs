@@ -17,10 +17,15 @@ public abstract class Collider : Component
     /// <summary>Registration order with the physics; stable, so it can key pairs and break ties.</summary>
     internal int RegistrationId { get; set; }
 
-    internal bool IsLive => Node.ActiveInHierarchy && !Node.IsDestroyed;
+    /// <summary>The physics this collider is registered with, from its awakening.</summary>
+    internal PhysicsWorld? Physics { get; set; }
 
-    /// <summary>The body that moves this collider's node, or null for a static collider.</summary>
-    internal KinematicBody? Body => Node.GetComponent<KinematicBody>();
+    /// <summary>The body on its node as the physics last sorted its colliders, or null for a static collider.</summary>
+    internal KinematicBody? Body { get; set; }
+
+    internal bool IsStatic => Body is null;
+
+    internal bool IsLive => Node.ActiveInHierarchy && !Node.IsDestroyed;
 
     /// <summary>The node's world position on the plane.</summary>
     internal Vector2 WorldCenter
@@ -34,4 +39,6 @@ public abstract class Collider : Component
 
     /// <summary>The shape where the node is now.</summary>
     internal abstract ColliderShape WorldShape();
+
+    protected internal override void OnEnable() => Physics?.Shown(this);
 }

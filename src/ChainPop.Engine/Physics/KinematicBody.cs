@@ -18,9 +18,14 @@ public sealed class KinematicBody : Component
     /// </summary>
     public bool TouchesOtherBodies { get; set; } = true;
 
-    internal bool IsLive => Node.ActiveInHierarchy && !Node.IsDestroyed && !Node.PausedInHierarchy;
+    /// <summary>Registration order with the physics, shared with colliders; moves go in this order.</summary>
+    internal int RegistrationId { get; set; }
+
+    internal PhysicsWorld? Physics { get; set; }
 
     protected internal override void Awake() => World.Physics.Register(this);
+
+    protected internal override void OnEnable() => Physics?.Shown(this);
 
     internal void Move(float seconds) => Node.WorldPosition += new Vector3(Velocity * seconds, 0f);
 }

@@ -43,12 +43,21 @@ public sealed class PhysicsWorld
 
     private readonly List<Collider> colliders = [];
     private readonly List<KinematicBody> bodies = [];
-    private readonly List<StepEntry> entries = [];
     private readonly List<Contact> contacts = [];
 
-    // Indices into the step's entries of the shown colliders, without and with a body, in registration order.
-    private readonly List<int> staticEntries = [];
-    private readonly List<int> bodyEntries = [];
+    // Colliders are sorted into static ones and ones carried by a body only when a collider or a body joins.
+    // The shown static ones and their shapes are gathered again only when one of them shows, resizes or moves;
+    // one hidden or destroyed since is skipped where it would meet. Shown bodies and their colliders are kept
+    // listed as they show, and leave the lists once hidden.
+    private readonly List<Collider> staticColliders = [];
+    private readonly List<StepEntry> staticEntries = [];
+    private readonly StaticGrid staticGrid = new();
+    private readonly List<int> nearStatics = [];
+    private readonly ShownComponents<Collider> shownBodyColliders = new(static collider => collider.RegistrationId);
+    private readonly ShownComponents<KinematicBody> shownBodies = new(static body => body.RegistrationId);
+    private readonly List<StepEntry> bodyEntries = [];
+    private bool membershipChanged;
+    private bool staticsChanged;
     private HashSet<long> touchingBefore = [];
     private HashSet<long> touchingNow = [];
     private double accumulatedSeconds;
@@ -57,10 +66,55 @@ public sealed class PhysicsWorld
     internal void Register(Collider collider)
     {
         collider.RegistrationId = nextRegistrationId++;
+        collider.Physics = this;
         colliders.Add(collider);
+        membershipChanged = true;
     }
 
-    internal void Register(KinematicBody body) => bodies.Add(body);
+    internal void Register(KinematicBody body)
+    {
+        body.RegistrationId = nextRegistrationId++;
+        body.Physics = this;
+        bodies.Add(body);
+        membershipChanged = true;
+    }
+
+    internal void Shown(Collider collider)
+    {
+        if (membershipChanged)
+        {
+            return;
+        }
+
+        if (collider.IsStatic)
+        {
+            staticsChanged = true;
+        }
+        else
+        {
+            shownBodyColliders.Show(collider);
+        }
+    }
+
+    internal void Shown(KinematicBody body)
+    {
+        if (!membershipChanged)
+        {
+            shownBodies.Show(body);
+        }
+    }
+
+    /// <summary>The collider resized.</summary>
+    internal void Resized(Collider collider)
+    {
+        if (collider.IsStatic)
+        {
+            staticsChanged = true;
+        }
+    }
+
+    /// <summary>The node of a static collider, or one of its ancestors, moved, turned, scaled or changed parent.</summary>
+    internal void StaticColliderMoved() => staticsChanged = true;
 
     internal void Advance(float deltaSeconds)
     {
@@ -86,71 +140,136 @@ public sealed class PhysicsWorld
     private void Step()
     {
         // Registrations come only from contact handlers, later in the step: they wait for the next one.
-        entries.Clear();
-        var kept = 0;
-        foreach (var collider in CollectionsMarshal.AsSpan(colliders))
+        if (membershipChanged)
         {
-            if (collider.IsDestroyed)
-            {
-                continue;
-            }
-
-            colliders[kept++] = collider;
-            if (collider.IsLive)
-            {
-                entries.Add(new StepEntry(collider, collider.WorldCenter));
-            }
+            SortColliders();
         }
 
-        colliders.RemoveRange(kept, colliders.Count - kept);
-        kept = 0;
-        foreach (var body in CollectionsMarshal.AsSpan(bodies))
+        if (staticsChanged)
         {
-            if (body.IsDestroyed)
-            {
-                continue;
-            }
+            GatherStatics();
+        }
 
-            bodies[kept++] = body;
-            if (body.IsLive)
+        bodyEntries.Clear();
+        foreach (var collider in shownBodyColliders.Current())
+        {
+            bodyEntries.Add(new StepEntry(collider, collider.WorldCenter, collider.Body));
+        }
+
+        foreach (var body in shownBodies.Current())
+        {
+            if (!body.Node.PausedInHierarchy)
             {
                 body.Move(FixedStepSeconds);
             }
         }
 
-        bodies.RemoveRange(kept, bodies.Count - kept);
-        var span = CollectionsMarshal.AsSpan(entries);
-        foreach (ref var entry in span)
+        foreach (ref var entry in CollectionsMarshal.AsSpan(bodyEntries))
         {
             entry.Complete();
         }
 
-        FindContacts(span);
+        // A static collider carried by a moving parent sweeps the path of this step's moves, past the grid;
+        // the next step gathers it afresh from where it ends.
+        var staticsMoved = staticsChanged;
+        if (staticsMoved)
+        {
+            foreach (ref var entry in CollectionsMarshal.AsSpan(staticEntries))
+            {
+                entry.Complete();
+            }
+        }
+
+        FindContacts(staticsMoved);
         OrderContacts();
         DeliverContacts();
         (touchingBefore, touchingNow) = (touchingNow, touchingBefore);
         touchingNow.Clear();
     }
 
-    private void FindContacts(Span<StepEntry> span)
+    private void SortColliders()
     {
-        contacts.Clear();
-        staticEntries.Clear();
-        bodyEntries.Clear();
-        for (var i = 0; i < span.Length; i++)
+        membershipChanged = false;
+        staticsChanged = true;
+        staticColliders.Clear();
+        shownBodyColliders.Clear();
+        shownBodies.Clear();
+        colliders.RemoveAll(static collider => collider.IsDestroyed);
+        bodies.RemoveAll(static body => body.IsDestroyed);
+        foreach (var collider in colliders)
         {
-            (span[i].IsOnBody ? bodyEntries : staticEntries).Add(i);
+            collider.Body = collider.Node.GetComponent<KinematicBody>();
+            collider.Node.ReportsMovesToPhysics = collider.IsStatic;
+            if (collider.IsStatic)
+            {
+                staticColliders.Add(collider);
+            }
+            else if (collider.IsLive)
+            {
+                shownBodyColliders.Show(collider);
+            }
         }
 
+        foreach (var body in bodies)
+        {
+            if (body.Node.ActiveInHierarchy)
+            {
+                shownBodies.Show(body);
+            }
+        }
+    }
+
+    private void GatherStatics()
+    {
+        staticsChanged = false;
+        staticEntries.Clear();
+        staticGrid.Clear();
+        var kept = 0;
+        foreach (var collider in CollectionsMarshal.AsSpan(staticColliders))
+        {
+            if (collider.IsDestroyed)
+            {
+                continue;
+            }
+
+            staticColliders[kept++] = collider;
+
+            // Read even while hidden: a move of its node is reported only once its place has been read.
+            var entry = new StepEntry(collider, collider.WorldCenter, body: null);
+            entry.Complete();
+            if (collider.IsLive)
+            {
+                staticEntries.Add(entry);
+                staticGrid.Add(entry.PathMin, entry.PathMax);
+            }
+        }
+
+        staticColliders.RemoveRange(kept, staticColliders.Count - kept);
+        staticGrid.Build();
+    }
+
+    private void FindContacts(bool staticsMoved)
+    {
+        contacts.Clear();
         var statics = CollectionsMarshal.AsSpan(staticEntries);
         var movers = CollectionsMarshal.AsSpan(bodyEntries);
         for (var m = 0; m < movers.Length; m++)
         {
-            var i = movers[m];
-            ref readonly var mover = ref span[i];
-            foreach (var j in statics)
+            ref readonly var mover = ref movers[m];
+            if (staticsMoved)
             {
-                SweepPair(i, mover, j, span[j]);
+                foreach (ref readonly var other in statics)
+                {
+                    SweepPair(mover, other);
+                }
+            }
+            else
+            {
+                staticGrid.Near(mover.PathMin, mover.PathMax, nearStatics);
+                foreach (var index in nearStatics)
+                {
+                    SweepPair(mover, statics[index]);
+                }
             }
 
             if (!mover.TouchesOtherBodies)
@@ -159,20 +278,19 @@ public sealed class PhysicsWorld
             }
 
             // A pair of two bodies is swept once, from the earlier one.
-            foreach (var j in movers[(m + 1)..])
+            foreach (ref readonly var other in movers[(m + 1)..])
             {
-                ref readonly var other = ref span[j];
                 if (other.TouchesOtherBodies && !ReferenceEquals(mover.Collider.Node, other.Collider.Node))
                 {
-                    SweepPair(i, mover, j, other);
+                    SweepPair(mover, other);
                 }
             }
         }
     }
 
-    private void SweepPair(int moverIndex, in StepEntry mover, int otherIndex, in StepEntry other)
+    private void SweepPair(in StepEntry mover, in StepEntry other)
     {
-        if (!mover.MayMeet(other))
+        if (!mover.MayMeet(other) || !other.Collider.IsLive)
         {
             return;
         }
@@ -180,7 +298,7 @@ public sealed class PhysicsWorld
         var timeOfImpact = mover.StartShape.Sweep(mover.Motion - other.Motion, other.StartShape);
         if (timeOfImpact is { } t)
         {
-            contacts.Add(new Contact(t, moverIndex, otherIndex));
+            contacts.Add(new Contact(t, mover.Collider, other.Collider));
         }
     }
 
@@ -208,8 +326,9 @@ public sealed class PhysicsWorld
     {
         foreach (var contact in contacts)
         {
-            var first = entries[Math.Min(contact.Mover, contact.Other)].Collider;
-            var second = entries[Math.Max(contact.Mover, contact.Other)].Collider;
+            var (first, second) = contact.Mover.RegistrationId < contact.Other.RegistrationId
+                ? (contact.Mover, contact.Other)
+                : (contact.Other, contact.Mover);
             if (!first.IsLive || !second.IsLive)
             {
                 continue;
@@ -246,11 +365,10 @@ public sealed class PhysicsWorld
         return ((long)low << 32) | (uint)high;
     }
 
-    /// <summary>One shown collider during one step: where it started, how far the bodies' moves took it, and the box around its whole path.</summary>
-    private struct StepEntry(Collider collider, Vector2 start)
+    /// <summary>One shown collider during one step: where it started, how far the bodies' moves took it, the box around its whole path, and the body carrying it, if any.</summary>
+    private struct StepEntry(Collider collider, Vector2 start, KinematicBody? body)
     {
         public Collider Collider { get; } = collider;
-        public bool IsOnBody { get; private set; }
         public bool TouchesOtherBodies { get; private set; }
         public ColliderShape StartShape { get; private set; }
         public Vector2 Motion { get; private set; }
@@ -264,8 +382,6 @@ public sealed class PhysicsWorld
 
         public void Complete()
         {
-            var body = Collider.Body;
-            IsOnBody = body is not null;
             TouchesOtherBodies = body is { TouchesOtherBodies: true };
             var end = Collider.WorldShape();
             StartShape = end.MovedTo(start);
@@ -276,8 +392,8 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>A pair that touches in this step: the step entries of the moving collider and of the other, and when in the step they meet.</summary>
-    private struct Contact(float timeOfImpact, int mover, int other)
+    /// <summary>A pair that touches in this step: the moving collider and the other, and when in the step they meet.</summary>
+    private struct Contact(float timeOfImpact, Collider mover, Collider other)
     {
         // Comparisons, not comparers: sorting with a comparer makes a delegate of it at every sort.
         public static readonly Comparison<Contact> ByTimeOfImpact = static (a, b) =>
@@ -293,16 +409,18 @@ public sealed class PhysicsWorld
         };
 
         public float TimeOfImpact { get; } = timeOfImpact;
-        public int Mover { get; } = mover;
-        public int Other { get; } = other;
+        public Collider Mover { get; } = mover;
+        public Collider Other { get; } = other;
+        public int MoverId { get; } = mover.RegistrationId;
+        public int OtherId { get; } = other.RegistrationId;
 
         /// <summary>The time of impact of the first contact simultaneous with this one.</summary>
         public float Moment { get; set; }
 
         private static int ByColliders(Contact a, Contact b)
         {
-            var byMover = a.Mover.CompareTo(b.Mover);
-            return byMover != 0 ? byMover : a.Other.CompareTo(b.Other);
+            var byMover = a.MoverId.CompareTo(b.MoverId);
+            return byMover != 0 ? byMover : a.OtherId.CompareTo(b.OtherId);
         }
     }
 }

@@ -232,6 +232,67 @@ public class PhysicsWorldTests
         Assert.Equal(setup == "ball hidden" ? -50f : 250f, ball.WorldPosition.X, 0.01f);
     }
 
+    [Theory]
+    [InlineData("moved onto the path", true)]
+    [InlineData("parent moved onto the path", true)]
+    [InlineData("parent squashed onto the path", true)]
+    [InlineData("grown onto the path", true)]
+    [InlineData("moved under a parent on the path", true)]
+    [InlineData("shown on the path", true)]
+    [InlineData("moved off the path", false)]
+    [InlineData("hidden", false)]
+    public void Advance_StaticColliderChangedAfterStepsRan_IsMetWhereItIsNow(string change, bool met)
+    {
+        var scene = new PhysicsTestWorld();
+        scene.Ball("ball", new Vector2(-200f, 0f), new Vector2(600f, 0f));
+        var parent = scene.World.AddRoot(new Node("parent"));
+        var onPath = scene.Circle("on", new Vector2(100f, 0f), 10f, parent);
+        var offPath = scene.Circle("off", new Vector2(100f, 50f), 10f, parent);
+        var target = change is "moved off the path" or "hidden" ? onPath : offPath;
+        (target == onPath ? offPath : onPath).SetActive(false);
+        if (change == "shown on the path")
+        {
+            onPath.SetActive(false);
+            target = onPath;
+        }
+
+        scene.Run(1f / 60f, 5);
+        switch (change)
+        {
+            case "moved onto the path": target.LocalPosition = new Vector3(100f, 0f, 0f); break;
+            case "parent moved onto the path": parent.LocalPosition = new Vector3(0f, -50f, 0f); break;
+            case "parent squashed onto the path": parent.LocalScale = new Vector3(1f, 0.1f, 1f); break;
+            case "grown onto the path": target.GetComponent<CircleCollider>()!.Radius = 55f; break;
+            case "moved under a parent on the path":
+                scene.World.AddRoot(new Node("lower") { LocalPosition = new Vector3(0f, -50f, 0f) }).AddChild(target);
+                break;
+            case "shown on the path": target.SetActive(true); break;
+            case "moved off the path": target.LocalPosition = new Vector3(100f, -50f, 0f); break;
+            case "hidden": target.SetActive(false); break;
+        }
+
+        scene.Run(1f / 60f, 55);
+
+        Assert.Equal(met ? ["ball>" + target.Name, target.Name + ">ball"] : [], scene.Contacts);
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void Advance_StaticColliderCarriedByABody_SweepsItsPathIntoAStillBall(int framesPerSecond)
+    {
+        var scene = new PhysicsTestWorld();
+        var carrier = scene.World.AddRoot(new Node("carrier") { LocalPosition = new Vector3(-200f, 0f, 0f) });
+        carrier.AddComponent(new KinematicBody { Velocity = new Vector2(6000f, 0f) });
+        scene.Box("plate", Vector2.Zero, new Vector2(2f, 20f), carrier);
+        scene.Ball("ball", new Vector2(100f, 0f), Vector2.Zero);
+
+        scene.Run(1f / framesPerSecond, framesPerSecond / 10);
+
+        Assert.Equal(["plate>ball", "ball>plate"], scene.Contacts);
+    }
+
     [Fact]
     public void Advance_HandlerShowsAndCreatesBalls_TheyFlyAndMeetOthersLater()
     {
