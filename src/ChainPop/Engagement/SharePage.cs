@@ -2,7 +2,7 @@ using System.Numerics;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Tweening;
 using ChainPop.Monetization;
-using ChainPop.Rewards;
+using ChainPop.Presentation;
 
 namespace ChainPop.Engagement;
 

@@ -3,7 +3,9 @@ using ChainPop.Engine.Core;
 using ChainPop.Engine.Devices;
 using ChainPop.Engine.Scenes;
 using ChainPop.Monetization;
+using ChainPop.Presentation;
 using ChainPop.Scenes.Boot;
+using ChainPop.Scenes.Widgets;
 
 namespace ChainPop.Scenes;
 
@@ -38,7 +40,7 @@ public static class BootScene
 
     private static Node ManagerRoot(Deployment deployment)
     {
-        var root = Widgets.Widgets.Page(nameof(AdManager));
+        var root = Ui.Page(nameof(AdManager));
         root.SortingOrder = ManagerSortingOrder;
         var loading = LoadingPanel.Build();
         root.AddChild(loading.Panel);

@@ -7,6 +7,7 @@ using ChainPop.Presentation;
 using ChainPop.Scenes.Board;
 using ChainPop.Scenes.Pages;
 using ChainPop.Scenes.Popups;
+using ChainPop.Scenes.Widgets;
 
 namespace ChainPop.Scenes;
 
@@ -24,7 +25,7 @@ public static class GameScene
     {
         var controller = new UIController();
         var manager = BoardManager(art);
-        var canvas = Widgets.Widgets.ImageNode("Canvas", art.Background, Color.White, Engine.Ui.DesignCanvas.Width, Engine.Ui.DesignCanvas.Height);
+        var canvas = Ui.ImageNode("Canvas", art.Background, Color.White, Engine.Ui.DesignCanvas.Width, Engine.Ui.DesignCanvas.Height);
         var menu = canvas.AddChild(MenuPage.Build(controller, art));
         yield return 0.4f;
 

@@ -1,5 +1,6 @@
 using ChainPop.Ads;
 using ChainPop.Monetization;
+using ChainPop.Presentation;
 using ChainPop.Scenes.Boot;
 
 namespace ChainPop.Tests.Monetization;

@@ -1,5 +1,6 @@
 using ChainPop.Engine.Storage;
 using ChainPop.Monetization;
+using ChainPop.Presentation;
 
 namespace ChainPop.Tests.Monetization;
 

@@ -7,6 +7,7 @@ using ChainPop.Engine.Storage;
 using ChainPop.Engine.Ui;
 using ChainPop.Game;
 using ChainPop.Levels.Boards;
+using ChainPop.Monetization;
 
 namespace ChainPop.Levels.Simulation;
 
@@ -195,13 +196,12 @@ internal sealed class HeadlessBoard : IDisposable
 
     private void StepUntilGameScene()
     {
-        const int GameSceneBuildIndex = 1;
-        for (var i = 0; i < 10_000 && (world.Scenes.ActiveBuildIndex != GameSceneBuildIndex || UIController.instance is not { IsDestroyed: false }); i++)
+        for (var i = 0; i < 10_000 && (world.Scenes.ActiveBuildIndex != AdManager.GameSceneBuildIndex || UIController.instance is not { IsDestroyed: false }); i++)
         {
             world.Step(frameSeconds);
         }
 
-        if (world.Scenes.ActiveBuildIndex != GameSceneBuildIndex)
+        if (world.Scenes.ActiveBuildIndex != AdManager.GameSceneBuildIndex)
         {
             throw new InvalidOperationException("The game scene did not load.");
         }

@@ -17,8 +17,8 @@ public static class ChainCounterTemplate
     {
         ArgumentNullException.ThrowIfNull(art);
         var holder = new Node("ChainCounter");
-        var plate = holder.AddChild(Widgets.Widgets.ImageNode("chain_plate", art.RoundedButton, PlateTint, 560f, 150f, 0f, CentreY));
-        var text = plate.AddChild(Widgets.Widgets.Label("chain_txt", string.Empty, 92f, Palette.Gold, 540f, 130f));
+        var plate = holder.AddChild(Ui.ImageNode("chain_plate", art.RoundedButton, PlateTint, 560f, 150f, 0f, CentreY));
+        var text = plate.AddChild(Ui.Label("chain_txt", string.Empty, 92f, Palette.Gold, 540f, 130f));
 
         // The counter lies over the board: taps go through it to the bubbles.
         plate.GetComponent<Image>()!.BlocksTaps = false;

@@ -1,6 +1,7 @@
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
 using ChainPop.Monetization;
+using ChainPop.Presentation;
 using ChainPop.Scenes.Widgets;
 
 namespace ChainPop.Scenes.Boot;
@@ -19,10 +20,10 @@ public static class ToastElement
 
     public static Node Build()
     {
-        var toast = Widgets.Widgets.ImageNode(Name, null, new Color(0.08f, 0.06f, 0.16f, 0.9f), 940f, 96f, 0f, -733f);
+        var toast = Ui.ImageNode(Name, null, new Color(0.08f, 0.06f, 0.16f, 0.9f), 940f, 96f, 0f, -733f);
         toast.SortingOrder = SortingOrder;
         toast.GetComponent<Image>()!.BlocksTaps = false;
-        var text = toast.AddChild(Widgets.Widgets.Label(TextName, string.Empty, 44f, Palette.Cream, 900f, 80f)).GetComponent<Text>()!;
+        var text = toast.AddChild(Ui.Label(TextName, string.Empty, 44f, Palette.Cream, 900f, 80f)).GetComponent<Text>()!;
         toast.AddComponent(new ToastHandler { ToastTxt = text });
         toast.AddComponent(new ToastAppearance());
         toast.AddComponent(new DontDestroyOnLoad());

@@ -42,7 +42,7 @@ internal static class GiftLayouts
     private static void Gift(Node card, GameArt art, string name, float y)
     {
         card.AddChild(PopupParts.Rays(name + "Rays", art, 560f, y, Palette.Gold.WithAlpha(0.6f)));
-        var box = card.AddChild(Widgets.Widgets.ImageNode(name + "Box", art.Engagement.GiftBox, Color.White, 300f, 300f, 0f, y));
+        var box = card.AddChild(Ui.ImageNode(name + "Box", art.Engagement.GiftBox, Color.White, 300f, 300f, 0f, y));
         box.GetComponent<Image>()!.BlocksTaps = false;
         box.AddComponent(Entrances.PopIn(0.25f));
     }
@@ -50,8 +50,8 @@ internal static class GiftLayouts
     /// <summary>A quiet text button: declining should not shout.</summary>
     private static Node NoThanks(GameArt art, Action onPress)
     {
-        var button = Widgets.Widgets.Button("GiftNoThanksBtn", art.RoundedButton, Palette.Ink.WithAlpha(0.12f), 340f, 100f, 0f, -380f, onPress);
-        button.AddChild(Widgets.Widgets.Label("GiftNoThanksText", "No thanks", 46f, Palette.Ink, 340f - (2f * PopupParts.LabelInset), 100f - (2f * PopupParts.LabelInset)));
+        var button = Ui.Button("GiftNoThanksBtn", art.RoundedButton, Palette.Ink.WithAlpha(0.12f), 340f, 100f, 0f, -380f, onPress);
+        button.AddChild(Ui.Label("GiftNoThanksText", "No thanks", 46f, Palette.Ink, 340f - (2f * PopupParts.LabelInset), 100f - (2f * PopupParts.LabelInset)));
         return button;
     }
 }

@@ -50,12 +50,12 @@ public static class MenuExtras
     public static Node OtherGameTile(GameArt art)
     {
         ArgumentNullException.ThrowIfNull(art);
-        var tile = Widgets.Widgets.ImageNode("OtherGameTile", null, Color.White, 230f, 230f, -400f, 800f);
+        var tile = Ui.ImageNode("OtherGameTile", null, Color.White, 230f, 230f, -400f, 800f);
         var controller = new OtherGameController { OtherGameImage = tile.GetComponent<Image>()! };
         tile.AddComponent(new Button()).Pressed += controller.MGBtnClick;
-        var band = tile.AddChild(Widgets.Widgets.ImageNode("OtherGameBand", null, CaptionBand, 230f, 72f, 0f, -79f));
+        var band = tile.AddChild(Ui.ImageNode("OtherGameBand", null, CaptionBand, 230f, 72f, 0f, -79f));
         band.GetComponent<Image>()!.BlocksTaps = false;
-        band.AddChild(Widgets.Widgets.Label("OtherGameCaption", "More games", 32f, Palette.Cream, 198f, 40f));
+        band.AddChild(Ui.Label("OtherGameCaption", "More games", 32f, Palette.Cream, 198f, 40f));
         tile.AddComponent(controller);
         return tile;
     }
@@ -64,28 +64,28 @@ public static class MenuExtras
     public static Node RateUsButton(GameArt art, float y)
     {
         ArgumentNullException.ThrowIfNull(art);
-        var button = Widgets.Widgets.ImageNode("RateUsBtn", art.RoundedButton, Palette.Gold, 420f, 110f, 0f, y);
+        var button = Ui.ImageNode("RateUsBtn", art.RoundedButton, Palette.Gold, 420f, 110f, 0f, y);
         button.AddComponent(new Button());
-        var star = button.AddChild(Widgets.Widgets.ImageNode("RateUsStar", art.Star, Color.White, 64f, 64f, -130f, 0f));
+        var star = button.AddChild(Ui.ImageNode("RateUsStar", art.Star, Color.White, 64f, 64f, -130f, 0f));
         star.GetComponent<Image>()!.BlocksTaps = false;
-        button.AddChild(Widgets.Widgets.Label("RateUsText", "Rate us", 54f, Color.White, 260f, 110f - (2f * PopupParts.LabelInset), 40f, 0f));
+        button.AddChild(Ui.Label("RateUsText", "Rate us", 54f, Color.White, 260f, 110f - (2f * PopupParts.LabelInset), 40f, 0f));
         button.AddComponent(new RateBtnHandler());
         return button;
     }
 
     private static (Node Button, Text Coins) FollowButton(Node strip, string name, GameArt art, Picture icon, Color tint, string caption, Action onPress)
     {
-        var button = strip.AddChild(Widgets.Widgets.Button(name, art.RoundedButton, tint, ButtonWidth, 150f, 0f, 0f, onPress));
-        var glyph = button.AddChild(Widgets.Widgets.ImageNode(name + "Icon", icon, Color.White, 88f, 88f, -270f, 4f));
+        var button = strip.AddChild(Ui.Button(name, art.RoundedButton, tint, ButtonWidth, 150f, 0f, 0f, onPress));
+        var glyph = button.AddChild(Ui.ImageNode(name + "Icon", icon, Color.White, 88f, 88f, -270f, 4f));
         glyph.GetComponent<Image>()!.BlocksTaps = false;
-        button.AddChild(Widgets.Widgets.Label(name + "Text", caption, 40f, Color.White, 390f, 80f, -35f, 4f));
+        button.AddChild(Ui.Label(name + "Text", caption, 40f, Color.White, 390f, 80f, -35f, 4f));
 
         // The reward on a pale badge, so that it reads as what the follow pays.
-        var badge = button.AddChild(Widgets.Widgets.ImageNode(name + "Badge", art.RoundedButton, BadgeTint, 160f, 84f, 245f, 6f));
+        var badge = button.AddChild(Ui.ImageNode(name + "Badge", art.RoundedButton, BadgeTint, 160f, 84f, 245f, 6f));
         badge.GetComponent<Image>()!.BlocksTaps = false;
-        var coin = badge.AddChild(Widgets.Widgets.ImageNode(name + "Coin", art.Coin, Color.White, 54f, 54f, -45f, 2f));
+        var coin = badge.AddChild(Ui.ImageNode(name + "Coin", art.Coin, Color.White, 54f, 54f, -45f, 2f));
         coin.GetComponent<Image>()!.BlocksTaps = false;
-        var coins = badge.AddChild(Widgets.Widgets.Label(name + "Coins", "0", 42f, Palette.Ink, 76f, 52f, 26f, 0f)).GetComponent<Text>()!;
+        var coins = badge.AddChild(Ui.Label(name + "Coins", "0", 42f, Palette.Ink, 76f, 52f, 26f, 0f)).GetComponent<Text>()!;
         return (button, coins);
     }
 }

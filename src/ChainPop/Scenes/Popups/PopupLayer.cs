@@ -4,6 +4,7 @@ using ChainPop.Engine.Core;
 using ChainPop.Game;
 using ChainPop.Presentation;
 using ChainPop.Rewards;
+using ChainPop.Scenes.Widgets;
 
 namespace ChainPop.Scenes.Popups;
 
@@ -58,7 +59,7 @@ public static class PopupLayer
         var exit = layer.AddChild(PromotionLayouts.Exit(art));
         quiet.Covers = [settings, .. popups, .. exit.Children];
         layer.AddComponent(new LaunchGifts { Menu = menu, Covers = quiet.Covers });
-        var shield = layer.AddChild(Widgets.Widgets.ImageNode("CloseTapShield", null, Color.Clear, CloseTapGuard.ShieldSize, CloseTapGuard.ShieldSize));
+        var shield = layer.AddChild(Ui.ImageNode("CloseTapShield", null, Color.Clear, CloseTapGuard.ShieldSize, CloseTapGuard.ShieldSize));
         layer.AddComponent(new CloseTapGuard { Covers = quiet.Covers, Shield = shield });
         return layer;
     }

@@ -12,13 +12,13 @@ internal static class PromotionLayouts
 {
     public static Node MenuAd(GameArt art, Node menu, MenuQuiet quiet)
     {
-        var root = Widgets.Widgets.Page(nameof(MenuAdPage));
-        root.AddChild(Widgets.Widgets.Shade("MenuAdShade")).AddComponent(Entrances.FadeIn(Palette.Overlay.A));
-        root.AddChild(Widgets.Widgets.Label("MenuAdTitle", "New from our studio", 70f, Palette.Gold, 900f, 110f, 0f, 720f));
-        var picture = root.AddChild(Widgets.Widgets.ImageNode("MenuAdImg", art.Engagement.MenuPromotion, Color.White, 768f, 960f, 0f, 40f));
+        var root = Ui.Page(nameof(MenuAdPage));
+        root.AddChild(Ui.Shade("MenuAdShade")).AddComponent(Entrances.FadeIn(Palette.Overlay.A));
+        root.AddChild(Ui.Label("MenuAdTitle", "New from our studio", 70f, Palette.Gold, 900f, 110f, 0f, 720f));
+        var picture = root.AddChild(Ui.ImageNode("MenuAdImg", art.Engagement.MenuPromotion, Color.White, 768f, 960f, 0f, 40f));
         var page = new MenuAdPage { MenuAdImg = picture.GetComponent<Image>()!, Menu = menu, Quiet = quiet };
         picture.AddComponent(new Button()).Pressed += page.MenuAdClick;
-        picture.AddChild(Widgets.Widgets.Label("MenuAdName", "Bubble Garden", 84f, Palette.Ink, 640f, 120f, 0f, 360f));
+        picture.AddChild(Ui.Label("MenuAdName", "Bubble Garden", 84f, Palette.Ink, 640f, 120f, 0f, 360f));
         // Under the picture and beside its top-right corner, so that neither covers the picture.
         var play = root.AddChild(PopupParts.Button("MenuAdPlay", art, Palette.Play, "Play free", 420f, 130f, 0f, -540f, page.MenuAdClick, art.IconPlay));
         play.AddComponent(Entrances.Pulse(1f));
@@ -60,7 +60,7 @@ internal static class PromotionLayouts
         });
         var picture = pictureNode.AddComponent(new RawImage());
         pictureNode.AddComponent(new Button()).Pressed += popup.ExitAdClick;
-        card.AddChild(Widgets.Widgets.Label(prefix + "AdCaption", "Try Marble Orbit, our new game!", 46f, Palette.Ink, landscape ? 480f : 720f, 80f, landscape ? -180f : 0f, landscape ? -190f : -170f));
+        card.AddChild(Ui.Label(prefix + "AdCaption", "Try Marble Orbit, our new game!", 46f, Palette.Ink, landscape ? 480f : 720f, 80f, landscape ? -180f : 0f, landscape ? -190f : -170f));
         AddAnswers(card, art, popup, prefix, y: landscape ? 0f : -330f, spread: landscape ? 0f : 190f, x: landscape ? 270f : 0f, stacked: landscape);
         return (panel, picture);
     }

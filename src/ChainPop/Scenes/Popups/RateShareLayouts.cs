@@ -26,9 +26,9 @@ internal static class RateShareLayouts
         {
             var count = i + 1;
             var number = count.ToString(CultureInfo.InvariantCulture);
-            var star = card.AddChild(Widgets.Widgets.Button("Star" + number, art.Star, EmptyStar, 140f, 140f, (i - 2) * 150f, 10f, () => page.StarClick(count)));
+            var star = card.AddChild(Ui.Button("Star" + number, art.Star, EmptyStar, 140f, 140f, (i - 2) * 150f, 10f, () => page.StarClick(count)));
             star.AddComponent(Entrances.PopIn(0.3f + (i * 0.08f)));
-            var fill = star.AddChild(Widgets.Widgets.ImageNode("FillStar" + number, art.Star, FilledStar, 140f, 140f));
+            var fill = star.AddChild(Ui.ImageNode("FillStar" + number, art.Star, FilledStar, 140f, 140f));
             fill.GetComponent<Image>()!.BlocksTaps = false;
             stars[i] = fill;
         }
@@ -49,7 +49,7 @@ internal static class RateShareLayouts
         var page = new SharePage { PopUp = card };
         card.AddChild(PopupParts.Title("ShareTitle", "Share Chain Pop", Palette.Accent, 290f));
         card.AddChild(PopupParts.Body("ShareDesc", "Invite your friends to start a chain of their own!", 160f));
-        var friends = card.AddChild(Widgets.Widgets.ImageNode("ShareIcon", art.Engagement.SocialFriends, Palette.Accent, 220f, 220f, 0f, -20f));
+        var friends = card.AddChild(Ui.ImageNode("ShareIcon", art.Engagement.SocialFriends, Palette.Accent, 220f, 220f, 0f, -20f));
         friends.GetComponent<Image>()!.BlocksTaps = false;
         friends.AddComponent(Entrances.PopIn(0.3f));
         card.AddChild(PopupParts.CallToAction("ShareBtn", art, Palette.Mint, "Share", 460f, 140f, -230f, pulseDelaySeconds: 0.8f, () => page.ShareClick()));

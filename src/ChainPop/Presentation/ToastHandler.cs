@@ -1,7 +1,7 @@
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
 
-namespace ChainPop.Monetization;
+namespace ChainPop.Presentation;
 
 /// <summary>
 /// The toast element: hidden when created; each <see cref="ShowToast"/> sets its text and shows it afresh, so
