@@ -37,6 +37,7 @@ public abstract class Component
     internal bool IsAwake { get; set; }
     internal bool HasStarted { get; set; }
     internal bool IsEnabledNow { get; set; }
+    internal bool IsRegistered { get; set; }
 
     internal void BindWorld(World owner) => world = owner;
 

@@ -102,6 +102,7 @@ public sealed class SceneManager
 
         sceneRoots.Clear();
         ActiveBuildIndex = operation.BuildIndex;
+        operation.Content.Registry.MoveInto(world.Registry);
         foreach (var root in operation.Content.Roots)
         {
             sceneRoots.Add(root);

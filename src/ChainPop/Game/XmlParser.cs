@@ -9,11 +9,13 @@ namespace ChainPop.Game;
 /// operation returns false, with the error logged, when no board could be built, so that the action that asked
 /// for the board stops there.
 /// </summary>
-public sealed class XmlParser : Component
+public sealed class XmlParser : Component, IMirroredInstance<XmlParser>
 {
     public const string LevelDocumentResource = "LvlData";
 
     public static XmlParser? instance;
+
+    static XmlParser? IMirroredInstance<XmlParser>.Mirror { get => instance; set => instance = value; }
 
     /// <summary>The document loaded by the last start from the menu.</summary>
     public static XmlDocument? xmlDoc;
@@ -22,11 +24,6 @@ public sealed class XmlParser : Component
 
     protected override void Awake()
     {
-        if (instance is null || instance.IsDestroyed)
-        {
-            instance = this;
-        }
-
         preferences = new PreferenceHandler(World.Settings);
     }
 

@@ -10,11 +10,13 @@ namespace ChainPop.Rewards;
 /// and lands in the player's stored balance, which starts at the deployment's starting coins. Created, it
 /// registers as <see cref="instance"/> and as the manager's reward hook.
 /// </summary>
-public sealed class CallbacksController : Component, ICoinGrants
+public sealed class CallbacksController : Component, ICoinGrants, IMirroredInstance<CallbacksController>
 {
     public const string GrantLinePrefix = "Coins granted: ";
 
     public static CallbacksController? instance;
+
+    static CallbacksController? IMirroredInstance<CallbacksController>.Mirror { get => instance; set => instance = value; }
 
     private PreferenceHandler preferences = null!;
 
@@ -26,23 +28,9 @@ public sealed class CallbacksController : Component, ICoinGrants
 
     protected override void Awake()
     {
-        instance = this;
         preferences = new PreferenceHandler(World.Settings);
-        AdManager.instance?.CallbacksController = this;
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-
-        if (AdManager.instance is { } manager && manager.CallbacksController == this)
-        {
-            manager.CallbacksController = null;
-        }
-    }
 
     public void AddCoins(int coins, AdManager.RewardDescType rewardDescType, AdManager.RewardType rewardType)
     {

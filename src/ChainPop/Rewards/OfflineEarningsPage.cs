@@ -13,7 +13,7 @@ namespace ChainPop.Rewards;
 /// worth, with a plain claim and one that doubles it through a rewarded video, granted once an opening. Opening
 /// the page uses the hours up, claimed or not: it writes now to "OfflineEarningsLastTime". Hidden when created.
 /// </summary>
-public sealed class OfflineEarningsPage : Component
+public sealed class OfflineEarningsPage : Component, IMirroredInstance<OfflineEarningsPage>
 {
     public const int MostHoursPaid = 5;
 
@@ -22,6 +22,8 @@ public sealed class OfflineEarningsPage : Component
     private const float CloseAfterClaimSeconds = 1.5f;
 
     public static OfflineEarningsPage? Instance;
+
+    static OfflineEarningsPage? IMirroredInstance<OfflineEarningsPage>.Mirror { get => Instance; set => Instance = value; }
 
     public Node PopUp = null!;
     public Node ClaimDouble = null!;
@@ -39,17 +41,9 @@ public sealed class OfflineEarningsPage : Component
 
     protected override void Awake()
     {
-        Instance = this;
         Node.SetActive(false);
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
 
     /// <summary>The amount for <paramref name="hours"/> away: whole hours only, none for a clock set back, five hours' worth at most.</summary>
     public static int EarningsFor(double hours, int bonusPerHour)

@@ -15,12 +15,14 @@ namespace ChainPop.Rewards;
 /// closing hands over to the manager's first-scene loading (which only hides its panel once the game scene is
 /// in place). Hidden when created.
 /// </summary>
-public sealed class WelcomeGiftPage : Component
+public sealed class WelcomeGiftPage : Component, IMirroredInstance<WelcomeGiftPage>
 {
     /// <summary>"true" once the welcome gift has been claimed.</summary>
     public const string ClaimedKey = "WelcomeGiftClaimed";
 
     public static WelcomeGiftPage? instance;
+
+    static WelcomeGiftPage? IMirroredInstance<WelcomeGiftPage>.Mirror { get => instance; set => instance = value; }
 
     public Node PopUp = null!;
 
@@ -35,17 +37,9 @@ public sealed class WelcomeGiftPage : Component
 
     protected override void Awake()
     {
-        instance = this;
         Node.SetActive(false);
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
 
     /// <summary>Whether the welcome gift has been claimed on this installation.</summary>
     public static bool IsClaimed(SettingsStore settings)

@@ -13,9 +13,11 @@ namespace ChainPop.Services;
 /// that frame is dropped, as is any event before the check completes.
 /// </para>
 /// </summary>
-public sealed class FirebaseController : Component
+public sealed class FirebaseController : Component, IMirroredInstance<FirebaseController>
 {
     public static FirebaseController? Instance;
+
+    static FirebaseController? IMirroredInstance<FirebaseController>.Mirror { get => Instance; set => Instance = value; }
 
     /// <summary>The analytics service, taken once the dependency check has succeeded.</summary>
     public IAnalytics? app;
@@ -24,8 +26,6 @@ public sealed class FirebaseController : Component
     public bool IsFirebaseInitialized;
 
     public AnalyticsInitResult isFirebaseInit;
-
-    protected override void Awake() => Instance = this;
 
     protected override void Start()
     {
@@ -109,11 +109,4 @@ public sealed class FirebaseController : Component
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
 }

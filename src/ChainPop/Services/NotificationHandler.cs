@@ -7,7 +7,7 @@ namespace ChainPop.Services;
 /// Lays out the reminder ladder when the game starts: cancels every reminder of the earlier start and schedules
 /// one per text, so the reminders always count from the latest start. The layout assigns the texts.
 /// </summary>
-public sealed class NotificationHandler : Component
+public sealed class NotificationHandler : Component, IMirroredInstance<NotificationHandler>
 {
     public const string StopnotificationKey = "Stopnotification";
     public const string NotificationtimerindexKey = "Notificationtimerindex";
@@ -16,6 +16,8 @@ public sealed class NotificationHandler : Component
     private const int IdentifierLimit = int.MaxValue;
 
     public static NotificationHandler? Instance;
+
+    static NotificationHandler? IMirroredInstance<NotificationHandler>.Mirror { get => Instance; set => Instance = value; }
 
     public string[] Allnotificaiontexts = [];
     public int[] AllTimervalueinhrs = [72, 144, 216, 288, 360, 432, 504, 576, 648, 720, 792, 864, 936, 1008];
@@ -27,7 +29,6 @@ public sealed class NotificationHandler : Component
 
     protected override void Awake()
     {
-        Instance = this;
         var settings = World.Settings;
         if (settings.GetInt(StopnotificationKey, 0) == 1)
         {
@@ -67,11 +68,4 @@ public sealed class NotificationHandler : Component
         World.Device.Reminders.Schedule(request);
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
 }

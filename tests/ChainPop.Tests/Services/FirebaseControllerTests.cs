@@ -13,7 +13,7 @@ public sealed class FirebaseControllerTests
     {
         var analytics = new RecordingAnalytics();
         using var world = new ServiceWorld(analytics: analytics);
-        var controller = world.Add(new FirebaseController());
+        var controller = world.AddController(new FirebaseController());
         world.Step();
 
         controller.LogFirebaseEvent("Level_Start", "level", "1");
@@ -31,7 +31,7 @@ public sealed class FirebaseControllerTests
         var analytics = new RecordingAnalytics();
         var crashReporter = new RecordingCrashReporter();
         using var world = new ServiceWorld(analytics: analytics, crashReporter: crashReporter);
-        var controller = world.Add(new FirebaseController());
+        var controller = world.AddController(new FirebaseController());
         world.Step();
 
         analytics.CompleteDependencyCheck(DependencyStatus.Unavailable);
@@ -55,7 +55,7 @@ public sealed class FirebaseControllerTests
         var analytics = new RecordingAnalytics();
         var crashReporter = new RecordingCrashReporter();
         using var world = new ServiceWorld(analytics: analytics, crashReporter: crashReporter);
-        var controller = world.Add(new FirebaseController());
+        var controller = world.AddController(new FirebaseController());
         world.Step();
         Assert.True(analytics.DependencyCheckPending);
 
@@ -90,7 +90,7 @@ public sealed class FirebaseControllerTests
     {
         var analytics = new ThrowingAnalytics { RejectEvents = true };
         using var world = new ServiceWorld(analytics: analytics);
-        var controller = world.Add(new FirebaseController());
+        var controller = world.AddController(new FirebaseController());
         world.Step();
         analytics.Complete(DependencyStatus.Available);
         world.Step();
@@ -105,7 +105,7 @@ public sealed class FirebaseControllerTests
     {
         var analytics = new ThrowingAnalytics { RejectSwitch = true };
         using var world = new ServiceWorld(analytics: analytics);
-        var controller = world.Add(new FirebaseController());
+        var controller = world.AddController(new FirebaseController());
         world.Step();
 
         analytics.Complete(DependencyStatus.Available);
@@ -123,7 +123,7 @@ public sealed class FirebaseControllerTests
     {
         var crashReporter = new RecordingCrashReporter();
         using var world = new ServiceWorld(crashReporter: crashReporter);
-        var controller = world.Add(new FirebaseController());
+        var controller = world.AddController(new FirebaseController());
 
         controller.LogCaughtException();
         world.Step();
@@ -141,7 +141,7 @@ public sealed class FirebaseControllerTests
     {
         var analytics = new RecordingAnalytics();
         var world = new ServiceWorld(analytics: analytics);
-        world.Add(new FirebaseController());
+        world.AddController(new FirebaseController());
         world.Step();
         world.Dispose();
 
@@ -154,7 +154,7 @@ public sealed class FirebaseControllerTests
 
     private static FirebaseController ReadyController(ServiceWorld world, RecordingAnalytics analytics)
     {
-        var controller = world.Add(new FirebaseController());
+        var controller = world.AddController(new FirebaseController());
         world.Step();
         analytics.CompleteDependencyCheck(DependencyStatus.Available);
         world.Step();

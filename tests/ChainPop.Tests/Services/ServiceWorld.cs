@@ -44,6 +44,10 @@ internal sealed class ServiceWorld : IDisposable
         return component;
     }
 
+    /// <summary>Adds a controller as the scene builders do: registered in the world, its class's reference on it.</summary>
+    public T AddController<T>(T controller)
+        where T : Component, IMirroredInstance<T> => Add(InstanceMirrors.Register(World.Registry, controller));
+
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)

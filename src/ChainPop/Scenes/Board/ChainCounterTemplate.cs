@@ -13,7 +13,7 @@ public static class ChainCounterTemplate
 
     private static readonly Color PlateTint = new(0.08f, 0.05f, 0.18f, 0.8f);
 
-    public static Node Build(GameArt art)
+    public static Node Build(Registry registry, GameArt art)
     {
         ArgumentNullException.ThrowIfNull(art);
         var holder = new Node("ChainCounter");
@@ -23,7 +23,7 @@ public static class ChainCounterTemplate
         // The counter lies over the board: taps go through it to the bubbles.
         plate.GetComponent<Image>()!.BlocksTaps = false;
         text.GetComponent<Text>()!.BlocksTaps = false;
-        holder.AddComponent(new ChainCounter { plate = plate, chainStepSound = art.Sounds.ChainStep });
+        holder.AddComponent(InstanceMirrors.Register(registry, new ChainCounter { plate = plate, chainStepSound = art.Sounds.ChainStep }));
         return holder;
     }
 }

@@ -18,7 +18,7 @@ public static class InGamePage
 
     private static readonly Color BackdropTint = new(0.1f, 0.06f, 0.2f, 0.45f);
 
-    public static Node Build(UIController controller, GameManager manager, GamePause pause, GameArt art)
+    public static Node Build(Registry registry, UIController controller, GameManager manager, GamePause pause, GameArt art)
     {
         ArgumentNullException.ThrowIfNull(controller);
         ArgumentNullException.ThrowIfNull(pause);
@@ -32,7 +32,7 @@ public static class InGamePage
         // The panel's card is inset in its picture by its baked shadow: 456 x 576 of 512 x 640, raised by 12.
         var backdrop = new BackdropPicture(art.Panel, new Vector2(456f / 512f, 576f / 640f), 12f / 640f);
         page.AddChild(BoardFrame.Build(manager, backdrop, BackdropTint));
-        page.AddChild(ChainCounterTemplate.Build(art));
+        page.AddChild(ChainCounterTemplate.Build(registry, art));
         HintCards.Build(page, controller, art);
         ResultPanels.Build(page, controller, art);
         EndingPanel.Build(page, controller, art);

@@ -13,7 +13,7 @@ namespace ChainPop.Scenes.Pages;
 /// </summary>
 public static class MenuPage
 {
-    public static Node Build(UIController controller, GameArt art)
+    public static Node Build(Registry registry, UIController controller, GameArt art)
     {
         ArgumentNullException.ThrowIfNull(controller);
         ArgumentNullException.ThrowIfNull(art);
@@ -34,7 +34,7 @@ public static class MenuPage
 
         controller.Menu_pg = page;
         page.AddChild(Ui.IconButton("Open_settings", art.RoundedButton, Palette.Accent, art.IconSettings, 150f, 420f, 820f, controller.Open_settings));
-        page.AddChild(MenuExtras.FollowStrip(art));
+        page.AddChild(MenuExtras.FollowStrip(registry, art));
         page.AddChild(MenuExtras.OtherGameTile(art));
         return page;
     }

@@ -1,6 +1,7 @@
 using ChainPop.Art;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
+using ChainPop.Monetization;
 using ChainPop.Rewards;
 using ChainPop.Scenes.Widgets;
 
@@ -9,10 +10,10 @@ namespace ChainPop.Scenes.Popups;
 /// <summary>The welcome gift and the gift box: a gift with light turning behind it.</summary>
 internal static class GiftLayouts
 {
-    public static Node WelcomeGift(GameArt art)
+    public static Node WelcomeGift(Registry registry, GameArt art)
     {
         var (root, card) = PopupParts.Frame(nameof(WelcomeGiftPage), art, 860f, 1040f);
-        var page = new WelcomeGiftPage { PopUp = card };
+        var page = InstanceMirrors.Register(registry, new WelcomeGiftPage { PopUp = card });
         card.AddChild(PopupParts.Title("WelcomeTitle", "Welcome!", Palette.Accent, 360f));
         page.Desc = card.AddChild(PopupParts.Body("WelcomeDesc", "A gift to start your first chain!", 240f)).GetComponent<Text>()!;
         Gift(card, art, "Welcome", 20f);
@@ -24,10 +25,11 @@ internal static class GiftLayouts
         return root;
     }
 
-    public static Node GiftBox(GameArt art)
+    public static Node GiftBox(Registry registry, GameArt art)
     {
         var (root, card) = PopupParts.Frame(nameof(GiftBoxPopUp), art, 860f, 1040f);
-        var popup = new GiftBoxPopUp { PopUp = card };
+        var popup = InstanceMirrors.Register(registry, new GiftBoxPopUp { PopUp = card });
+        registry.Add<IPopup>(AdManager.GiftBoxPopUpKey, popup);
         card.AddChild(PopupParts.Title("GiftBoxTitle", "Surprise Gift!", Palette.Play, 360f));
         card.AddChild(PopupParts.Body("GiftBoxDesc", "Watch a short video to open the box.", 240f));
         Gift(card, art, "GiftBox", 0f);

@@ -3,6 +3,7 @@ using ChainPop.Art;
 using ChainPop.Engagement;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
+using ChainPop.Monetization;
 using ChainPop.Scenes.Widgets;
 
 namespace ChainPop.Scenes.Popups;
@@ -26,7 +27,7 @@ public static class MenuExtras
     private static readonly Color CaptionBand = new(0.08f, 0.06f, 0.16f, 0.78f);
 
     /// <summary>One follow button at a time, below the play button.</summary>
-    public static Node FollowStrip(GameArt art)
+    public static Node FollowStrip(Registry registry, GameArt art)
     {
         ArgumentNullException.ThrowIfNull(art);
         var strip = new Node(nameof(SocialBtnsController)) { Size = new Vector2(ButtonWidth, 150f), LocalPosition = new Vector3(0f, -600f, 0f) };
@@ -42,7 +43,8 @@ public static class MenuExtras
         (controller.YoutubeBtn, controller.YoutubeCoinsTxt) = FollowButton(strip, "YoutubeBtn", art, social.SocialVideos, VideosTint, "Watch our videos", () => controller.YoutubeBtnClick());
         (controller.TwitterBtn, controller.TwitterCoinsTxt) = FollowButton(strip, "TwitterBtn", art, social.SocialPosts, PostsTint, "Read our posts", () => controller.TwitterBtnClick());
         (controller.InstagramBtn, controller.InstagramCoinsTxt) = FollowButton(strip, "InstagramBtn", art, social.SocialPhotos, PhotosTint, "See our photos", () => controller.InstagramBtnClick());
-        strip.AddComponent(controller);
+        strip.AddComponent(InstanceMirrors.Register(registry, controller));
+        registry.Add<IPopup>(AdManager.SocialBtnsControllerKey, controller);
         return strip;
     }
 
