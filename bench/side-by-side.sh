@@ -4,7 +4,7 @@
 #   start-up  process start to the first presented frame, and to the menu ready for taps (medians of paired runs,
 #             one of each in turn), and the game's longest start-up frame;
 #   idle CPU  process CPU time over SECONDS on the menu, against the bare program presenting at 60 a second;
-#   memory    peak resident memory playing the biggest shipped board (level 15), against the bare program's.
+#   memory    peak resident memory playing the biggest shipped board (level 18), against the bare program's.
 # Run under a display: xvfb-run -a -s "-screen 0 1280x1024x24" bench/side-by-side.sh [RUNS [SECONDS]]
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -80,9 +80,9 @@ echo "Idle CPU over $seconds s: bare at 60 fps $(ratio "$bare_used" "$ticks") s,
   "($(ratio "$game_used" "$bare_used") x, goal 1.1 x)."
 
 rm -rf "$work/data"
-dotnet run -c Release --project tools/ChainPop.Levels -- solve 15 --script "$work/level15.txt" >/dev/null
-"$game" --windowed --seed 1 --data-dir "$work/data" --start-level 15 --script "$work/level15.txt" >/dev/null 2>"$work/game.log"
+dotnet run -c Release --project tools/ChainPop.Levels -- solve 18 --script "$work/level18.txt" >/dev/null
+"$game" --windowed --seed 1 --data-dir "$work/data" --start-level 18 --script "$work/level18.txt" >/dev/null 2>"$work/game.log"
 game_peak="$(number_after "Peak resident memory" "$work/game.log")"
 bare_peak="$(number_after "Peak resident memory" "$work/bare.log")"
-echo "Peak resident memory: bare $bare_peak MiB, game through level 15 $game_peak MiB" \
+echo "Peak resident memory: bare $bare_peak MiB, game through level 18 $game_peak MiB" \
   "(+$(awk -v a="$game_peak" -v b="$bare_peak" 'BEGIN { printf "%.1f", a - b }') MiB, goal +40 MiB)."

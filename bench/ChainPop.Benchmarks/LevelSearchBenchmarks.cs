@@ -9,7 +9,7 @@ namespace ChainPop.Benchmarks;
 public class LevelSearchBenchmarks
 {
     /// <summary>A 9 x 9 level whose proof plays a few thousand chains.</summary>
-    private const int MidSizedLevel = 17;
+    private const int MidSizedLevel = 19;
 
     private static readonly TimeSpan SearchLimit = TimeSpan.FromSeconds(30);
 

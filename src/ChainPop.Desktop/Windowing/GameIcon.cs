@@ -37,7 +37,7 @@ internal static unsafe class GameIcon
         }
 
         LayOver(pixels, body.Rgba, Red);
-        LayOver(pixels, art.BubbleGloss.Rgba, (1f, 1f, 1f));
+        LayOver(pixels, art.BubbleGlossOf(BubbleColour.Red).Rgba, (1f, 1f, 1f));
         LayOver(pixels, art.Face(BubbleColour.Red, Mood.Happy).Rgba, (1f, 1f, 1f));
         return icon;
     }

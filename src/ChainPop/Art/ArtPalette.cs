@@ -31,6 +31,20 @@ internal static class ArtPalette
         _ => new(1f, 0.38f, 0.42f, 1f),
     };
 
+    /// <summary>
+    /// The untinted glaze over a bubble of the colour. A tint only multiplies the body, so pure blue stays dark
+    /// on the night board, and green and yellow differ mostly in hue, which many players cannot see. The glazes
+    /// set the colours on a ladder of lightness that holds whatever the hue looks like: yellow lightest (bare),
+    /// then green (deepened), then blue (lifted to a periwinkle that reads on the board) and red (bare).
+    /// </summary>
+    public static Color Glaze(BubbleColour colour) => colour switch
+    {
+        BubbleColour.Blue => White(0.4f),
+        BubbleColour.Green => Grey(0f, 0.26f),
+        BubbleColour.Red => Grey(0f, 0.17f),
+        _ => Grey(0f, 0f),
+    };
+
     /// <summary>A deeper shade of the colour, for cheeks and mouths drawn over a tinted body.</summary>
     public static Color Shade(BubbleColour colour, float alpha = 1f) => colour switch
     {

@@ -16,24 +16,33 @@ internal static class BubbleArt
     public const float Radius = 118f;
 
     /// <summary>
-    /// Greyscale, so the tint gives its colour: lit from the top left, falling to a mid grey at the rim,
-    /// with a little light bounced back at the bottom and a thin darker outline.
+    /// Greyscale, so the tint gives its colour: lit from the top left and light nearly to the rim, so that every
+    /// tint shows close to its full strength, with a little light bounced back at the bottom and a thin darker
+    /// outline. How light each colour ends up is its gloss's work.
     /// </summary>
     public static Picture Body()
     {
         var painter = new PicturePainter(new Picture("bubble_body", BubbleSize, BubbleSize));
         var light = Centre + new Vector2(-34f, -40f);
-        painter.FillCircle(Centre, Radius + 4f, ArtPalette.Grey(0.42f));
-        painter.FillCircle(Centre, Radius, Brush.Radial(light, 0f, Radius * 1.55f, Color.White, ArtPalette.Grey(0.6f)));
-        painter.FillCircle(Centre, Radius, Brush.Radial(Centre, Radius * 0.72f, Radius, ArtPalette.Grey(0.5f, 0f), ArtPalette.Grey(0.5f, 0.35f)));
+        painter.FillCircle(Centre, Radius + 4f, ArtPalette.Grey(0.5f));
+        painter.FillCircle(Centre, Radius, Brush.Radial(light, 0f, Radius * 1.6f, Color.White, ArtPalette.Grey(0.9f)));
+        painter.FillCircle(Centre, Radius, Brush.Radial(Centre, Radius * 0.8f, Radius, ArtPalette.Grey(0.5f, 0f), ArtPalette.Grey(0.5f, 0.3f)));
         painter.FillEllipse(Centre + new Vector2(6f, 78f), new Vector2(62f, 20f), ArtPalette.White(0.28f), edgeWidth: 22f);
         return painter.Picture;
     }
 
-    /// <summary>Drawn untinted over the body: a soft sheen, a bright streak along the top-left rim and a sparkle.</summary>
-    public static Picture Gloss()
+    /// <summary>
+    /// Drawn untinted over the body. First the colour's glaze (<see cref="ArtPalette.Glaze"/>), which lightens or
+    /// deepens the tinted body so that the four colours differ in lightness as well as in hue; then what every
+    /// bubble shares: a light rim and a faint halo that draw its edge on the dark board, a soft sheen, a bright
+    /// streak along the top-left rim and a sparkle.
+    /// </summary>
+    public static Picture Gloss(BubbleColour colour)
     {
-        var painter = new PicturePainter(new Picture("bubble_gloss", BubbleSize, BubbleSize));
+        var painter = new PicturePainter(new Picture($"bubble_gloss_{colour.ToString().ToLowerInvariant()}", BubbleSize, BubbleSize));
+        painter.FillCircle(Centre, Radius + 4f, ArtPalette.Glaze(colour));
+        painter.DrawRing(Centre, Radius + 6.5f, 3f, ArtPalette.White(0.3f), edgeWidth: 2f);
+        painter.DrawRing(Centre, Radius - 1f, 5f, ArtPalette.White(0.6f), edgeWidth: 2f);
         painter.FillEllipse(Centre + new Vector2(-38f, -50f), new Vector2(46f, 30f), ArtPalette.White(0.42f), edgeWidth: 26f);
         painter.DrawArc(Centre, Radius - 20f, 1.08f * MathF.PI, 0.3f * MathF.PI, 15f, ArtPalette.White(0.85f));
         painter.FillCircle(Centre + (ArtGeometry.Direction(1.52f * MathF.PI) * (Radius - 20f)), 7f, ArtPalette.White(0.85f));

@@ -12,6 +12,7 @@ public sealed class GameArt
     private static readonly Mood[] Moods = Enum.GetValues<Mood>();
 
     private readonly Picture[] faces;
+    private readonly Picture[] glosses;
     private readonly Picture[] blastDots;
     private readonly Picture[] markShapes;
 
@@ -26,11 +27,12 @@ public sealed class GameArt
             }
         }
 
+        glosses = Array.ConvertAll(Colours, BubbleArt.Gloss);
         blastDots = Array.ConvertAll(Colours, BubbleArt.BlastDot);
         markShapes = Array.ConvertAll(Colours, MarkArt.Shape);
         Pictures =
         [
-            BubbleBody, BubbleGloss, .. faces, Ball, BallTrail, PopGlow, BlastDot, .. blastDots, .. markShapes,
+            BubbleBody, .. glosses, .. faces, Ball, BallTrail, PopGlow, BlastDot, .. blastDots, .. markShapes,
             RoundedButton, Panel, Background,
             IconSettings, IconSoundOn, IconSoundOff, IconHome, IconRetry, IconNext, IconPlay, IconSkip, IconClose,
             HintHand, Star, Coin, .. Engagement.Pictures, .. Progress.Pictures,
@@ -39,9 +41,6 @@ public sealed class GameArt
 
     /// <summary>Greyscale glossy sphere, 256 px; tinted with the bubble's colour.</summary>
     public Picture BubbleBody { get; } = BubbleArt.Body();
-
-    /// <summary>White highlight drawn untinted over the tinted body.</summary>
-    public Picture BubbleGloss { get; } = BubbleArt.Gloss();
 
     /// <summary>Bright orb with a glow, 64 px; tintable.</summary>
     public Picture Ball { get; } = BubbleArt.Ball();
@@ -101,6 +100,9 @@ public sealed class GameArt
 
     /// <summary>A bubble face of this colour and mood, clear around it, drawn over the body.</summary>
     public Picture Face(BubbleColour colour, Mood mood) => faces[FaceIndex(colour, mood)];
+
+    /// <summary>The glaze and highlights drawn untinted over the tinted body of a bubble of this colour.</summary>
+    public Picture BubbleGlossOf(BubbleColour colour) => glosses[(int)colour];
 
     /// <summary>The blast's dot in this colour (the circles' material for the colour).</summary>
     public Picture BlastDotOf(BubbleColour colour) => blastDots[(int)colour];

@@ -6,8 +6,8 @@ using ChainPop.Presentation;
 
 namespace ChainPop.Game;
 
-/// <summary>One level's place on the map: its lock and its three stars.</summary>
-public sealed record LevelMapEntry(int Level, Node Lock, Node StarsRow, Image[] Stars);
+/// <summary>One level's place on the map: its tile, its lock and its three stars.</summary>
+public sealed record LevelMapEntry(int Level, Image Tile, Node Lock, Node StarsRow, Image[] Stars);
 
 /// <summary>
 /// The level map: every level with its best stars, the ones beyond the furthest reached locked. An open level
@@ -18,6 +18,10 @@ public sealed class LevelMap : Component
     public List<LevelMapEntry> Entries = [];
     public Color EarnedTint;
     public Color MissedTint;
+    public Color OpenTileTint;
+
+    /// <summary>A locked level's tile, dimmer, so the way ahead reads at a glance.</summary>
+    public Color LockedTileTint;
 
     private PreferenceHandler preferences = null!;
 
@@ -29,6 +33,7 @@ public sealed class LevelMap : Component
         foreach (var entry in Entries)
         {
             var locked = entry.Level > furthest;
+            entry.Tile.Tint = locked ? LockedTileTint : OpenTileTint;
             entry.Lock.SetActive(locked);
             entry.StarsRow.SetActive(!locked);
             var best = preferences.BestStars(entry.Level);

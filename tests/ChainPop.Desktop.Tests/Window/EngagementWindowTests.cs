@@ -3,7 +3,7 @@ using ChainPop.Desktop.Tests.Support;
 
 namespace ChainPop.Desktop.Tests.Window;
 
-/// <summary>The rating popup after the shipped level 9, and leaving the game through the exit confirmation, in the real program's window.</summary>
+/// <summary>The rating popup after the shipped level 10, and leaving the game through the exit confirmation, in the real program's window.</summary>
 public sealed class EngagementWindowTests : IDisposable
 {
     private readonly TempFolder folder = new();
@@ -11,9 +11,9 @@ public sealed class EngagementWindowTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [WindowFact]
-    public void Program_LevelNineCompleted_OffersTheRatingPopup_WhoseStarsFillWhenChosen()
+    public void Program_LevelTenCompleted_OffersTheRatingPopup_WhoseStarsFillWhenChosen()
     {
-        // Shipped level 9, the heart, in the level tool's three taps: its chain runs for about four seconds.
+        // Shipped level 10, the heart, in the level tool's three taps: its chain runs for about four seconds.
         // Play starts before the menu's promotion and welcome gift are due.
         var script = folder.Write("rate.txt", $"""
             at 1.0 tap-node StartBtn
@@ -29,7 +29,7 @@ public sealed class EngagementWindowTests : IDisposable
             """);
 
         var (status, output) = ProgramRun.Start(
-            folder.Path, "--windowed", "--data-dir", folder.File("data"), "--seed", "1", "--start-level", "9", "--script", script);
+            folder.Path, "--windowed", "--data-dir", folder.File("data"), "--seed", "1", "--start-level", "10", "--script", script);
 
         Assert.True(status == 0, $"exit status {status}:\n{output}");
         using var offered = JsonDocument.Parse(File.ReadAllBytes(folder.File("offered.json")));

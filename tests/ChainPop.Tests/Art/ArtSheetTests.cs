@@ -107,7 +107,7 @@ public class ArtSheetTests
     private static void Bubble(PictureCanvas sheet, GameArt art, BubbleColour colour, Mood mood, int left, int top, int size)
     {
         sheet.Draw(art.BubbleBody, left, top, size, size, BubbleTints[(int)colour]);
-        sheet.Draw(art.BubbleGloss, left, top, size, size);
+        sheet.Draw(art.BubbleGlossOf(colour), left, top, size, size);
         sheet.Draw(art.Face(colour, mood), left, top, size, size);
     }
 }

@@ -24,7 +24,7 @@ public class GameArtTests
     {
         Picture[] tinted =
         [
-            Art.BubbleBody, Art.BubbleGloss, Art.Ball, Art.BlastDot, Art.RoundedButton, Art.Panel, Art.IconSettings,
+            Art.BubbleBody, .. Enum.GetValues<BubbleColour>().Select(Art.BubbleGlossOf), Art.Ball, Art.BlastDot, Art.RoundedButton, Art.Panel, Art.IconSettings,
             Art.IconSoundOn, Art.IconSoundOff, Art.IconHome, Art.IconRetry, Art.IconNext, Art.IconPlay, Art.IconSkip,
             Art.IconClose, Art.Star,
         ];

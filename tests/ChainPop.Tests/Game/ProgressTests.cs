@@ -89,12 +89,12 @@ public sealed class ProgressTests
     public void ShippedDocument_PlaysWithTheShippedPars()
     {
         var settings = new SettingsStore();
-        _ = new PreferenceHandler(settings) { levelNumber = 3 };
+        _ = new PreferenceHandler(settings) { levelNumber = 1 };
         using var game = TestGame.Start(settings);
         game.Tap("StartBtn");
 
-        // Level 3's cross of red bubbles falls to one tap in its middle, its par.
-        game.TapCell(2, 2);
+        // Level 1's cross of red bubbles falls to one tap in its middle, its par.
+        game.TapCell(1, 1);
         game.StepUntilSettled();
         game.Host.StepSeconds(1f);
 

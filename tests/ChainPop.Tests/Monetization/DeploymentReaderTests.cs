@@ -18,8 +18,8 @@ public sealed class DeploymentReaderTests
         Assert.Equal(
             [AdManager.PageType.Menu, AdManager.PageType.LCPage, AdManager.PageType.LFPage],
             ads.M_Ad_BannerAtPage.Where(static row => row.IsActive).Select(static row => row.CurrentPage));
-        // The rating after the heart of level 9, sharing rarely, a gift now and then, never two over one panel.
-        Assert.Equal([9], ads.RatingPopInLevels);
+        // The rating after the heart of level 10, sharing rarely, a gift now and then, never two over one panel.
+        Assert.Equal([10], ads.RatingPopInLevels);
         Assert.InRange(ads.SharingPopInLevels.Count, 1, 2);
         Assert.InRange(ads.GiftPopInLevels.Count, 3, 6);
         int[] offered = [.. ads.RatingPopInLevels, .. ads.SharingPopInLevels, .. ads.GiftPopInLevels];

@@ -26,17 +26,17 @@ public sealed class GameFlowScenarioTests
         </Zuvra>
         """;
 
-    // Level 9 asks for a rating in the shipped deployment; both levels are one red bubble.
-    private static readonly string RatingLevelThenNext = TestLevels.Doc(TestLevels.Level(9, 1, 5, "1"), TestLevels.Level(10, 1, 5, "1"));
+    // Level 10 asks for a rating in the shipped deployment; both levels are one red bubble.
+    private static readonly string RatingLevelThenNext = TestLevels.Doc(TestLevels.Level(10, 1, 5, "1"), TestLevels.Level(11, 1, 5, "1"));
 
     [Fact]
-    public void ShippedDeployment_AsksForARatingOnceAfterLevel9_ClosingWithoutRatingCountsAsAsked()
+    public void ShippedDeployment_AsksForARatingOnceAfterLevel10_ClosingWithoutRatingCountsAsAsked()
     {
-        using var game = PopupGame.Start(AtLevel(9), levels: RatingLevelThenNext);
+        using var game = PopupGame.Start(AtLevel(10), levels: RatingLevelThenNext);
         game.Tap("StartBtn");
         WinInOneTap(game);
         Assert.True(game.IsShown(nameof(RatePage)));
-        Assert.Contains("------- RunActions pageType=LCPage Currentlevelnumber9", game.LogLines());
+        Assert.Contains("------- RunActions pageType=LCPage Currentlevelnumber10", game.LogLines());
 
         game.Tap("RateCloseBtn");
         game.Tap("Retry_Lvl");
@@ -44,7 +44,7 @@ public sealed class GameFlowScenarioTests
 
         Assert.False(game.IsShown(nameof(RatePage)));
         Assert.Equal("false", game.Settings.GetText(AdManager.IsRatedKey, "false"));
-        Assert.Equal("9", game.Settings.GetText(RatingRequests.Key));
+        Assert.Equal("10", game.Settings.GetText(RatingRequests.Key));
     }
 
     [Theory]
@@ -53,7 +53,7 @@ public sealed class GameFlowScenarioTests
     [InlineData("OnHomeClick", "Menu")]
     public void LeavingTheCompletePanelInsideItsSecond_NoPopupOrResultBannerFollowsOnTheNextScreen(string button, string landedOn)
     {
-        using var game = PopupGame.Start(AtLevel(9), levels: RatingLevelThenNext);
+        using var game = PopupGame.Start(AtLevel(10), levels: RatingLevelThenNext);
         game.Tap("StartBtn");
         game.Tap("Bubble_0_0");
         game.StepSeconds(1.1f);

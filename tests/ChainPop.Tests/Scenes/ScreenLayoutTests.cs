@@ -19,6 +19,9 @@ public sealed class ScreenLayoutTests
     /// <summary>Room every text and button keeps to the edges of the card (or button) it sits on.</summary>
     private const float Margin = 16f;
 
+    /// <summary>The "card" of an element that sits on no picture.</summary>
+    private const string TheCanvas = "the canvas";
+
     /// <summary>The in-game page hides the banner (its row is off); every other screen may open while it shows.</summary>
     private static readonly string[] ScreensWithoutBanner = ["InGame_pg"];
 
@@ -43,9 +46,14 @@ public sealed class ScreenLayoutTests
             var restore = Open(game, screen);
             var panels = game.World.Find("Canvas")!.SelfAndDescendants()
                 .Where(static node => node.GetComponent<Image>() is { Picture.Name: "panel" }).Select(static node => node.Path).ToHashSet();
-            var elements = OwnElements(DumpedNodes(game.World), screen.Path, [.. screens.Select(static other => other.Path)], panels).ToList();
+            var nodes = DumpedNodes(game.World);
+            var elements = OwnElements(nodes, screen.Path, [.. screens.Select(static other => other.Path)], panels).ToList();
             faults.AddRange(OutsideTheirCards(elements));
             faults.AddRange(Overlapping(elements));
+            if (IsShaded(screen))
+            {
+                faults.AddRange(OverShownBeneath(elements, ShownBeneath(nodes, screen.Path)));
+            }
             buttons.AddRange(elements.Where(static element => element.IsButton));
             if (!ScreensWithoutBanner.Contains(screen.Name))
             {
@@ -80,6 +88,13 @@ public sealed class ScreenLayoutTests
         var canvas = world.Find("Canvas")!;
         var full = new System.Numerics.Vector2(DesignCanvas.Width, DesignCanvas.Height);
         return canvas.SelfAndDescendants().Where(node => node != canvas && node.Size == full && node.GetComponent<Image>() is null);
+    }
+
+    /// <summary>A screen over a translucent shade of its own lets the screen it opens on show through.</summary>
+    private static bool IsShaded(Node screen)
+    {
+        var full = new System.Numerics.Vector2(DesignCanvas.Width, DesignCanvas.Height);
+        return screen.Children.Any(child => child.Size == full && child.GetComponent<Image>() is { Picture: null, Tint.A: < 1f });
     }
 
     /// <summary>
@@ -130,7 +145,7 @@ public sealed class ScreenLayoutTests
             }
 
             var card = (CanvasRect?)null;
-            var cardPath = "the canvas";
+            var cardPath = TheCanvas;
             var nested = false;
             for (var parent = ParentPath(node.Path); parent != path; parent = ParentPath(parent))
             {
@@ -175,6 +190,22 @@ public sealed class ScreenLayoutTests
             }
         }
     }
+
+    /// <summary>
+    /// Texts on no card of their own, seen through the screen's translucent shade, over a text or button of what
+    /// the screen lies on: the two read as one muddle.
+    /// </summary>
+    private static IEnumerable<string> OverShownBeneath(List<Element> elements, List<DumpedNode> beneath) =>
+        from element in elements
+        where !element.IsButton && element.CardPath == TheCanvas
+        from below in beneath
+        where Overlap(element.Rect, below.Rect!.Value)
+        select $"{element.Path} {Describe(element.Rect)} lies over {below.Path} {Describe(below.Rect!.Value)} beneath it";
+
+    /// <summary>The shown texts and buttons drawn before the screen at <paramref name="path"/>, other than its own ancestors.</summary>
+    private static List<DumpedNode> ShownBeneath(List<DumpedNode> nodes, string path) =>
+        [.. nodes.TakeWhile(node => node.Path != path)
+            .Where(node => node.Shown && node.Rect is not null && (node.IsText || node.IsButton) && !IsWithin(path, node.Path))];
 
     private static bool IsWithin(string path, string ancestor) => path.StartsWith(ancestor + "/", StringComparison.Ordinal);
 

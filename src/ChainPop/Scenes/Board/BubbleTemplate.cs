@@ -98,10 +98,11 @@ public static class BubbleTemplate
     private static Node Button(GameArt art)
     {
         var button = new Node("btn", GameManager.BubbleTag) { Size = new Vector2(ButtonSize) };
-        button.AddComponent(new Image { Picture = art.BubbleBody, Tint = BubbleTints.Blue });
+        var colourImage = button.AddComponent(new Image { Picture = art.BubbleBody, Tint = BubbleTints.Blue });
         button.AddComponent(new Button());
         button.AddComponent(new CircleCollider { Radius = BubbleColliderRadius });
-        button.AddChild(Decal("gloss", art.BubbleGloss, ButtonSize));
+        button.AddChild(Decal("gloss", art.BubbleGlossOf(BubbleColour.Blue), ButtonSize))
+            .AddComponent(new GlossByTint { ColourImage = colourImage, Art = art });
         button.AddChild(Decal("face", art.Face(BubbleColour.Blue, Mood.Happy), ButtonSize));
         button.AddChild(Mark(art));
         return button;

@@ -16,9 +16,9 @@ public static class HintCards
         ArgumentNullException.ThrowIfNull(page);
         ArgumentNullException.ThrowIfNull(controller);
         ArgumentNullException.ThrowIfNull(art);
-        controller.Hint1 = page.AddChild(Card("Hint1", art, "Tap a bubble: it turns blue, yellow, green, red. A red bubble pops!", withColourSteps: true));
-        controller.Hint2 = page.AddChild(Card("Hint2", art, "A popping bubble shoots four balls. Each ball changes the first bubble it hits.", withColourSteps: false));
-        controller.Hint3 = page.AddChild(Card("Hint3", art, "Pop one red bubble next to others and watch the chain reaction!", withColourSteps: false));
+        controller.Hint1 = page.AddChild(Card("Hint1", art, "Tap the red bubble: it pops and its four balls pop the rest!", withColourSteps: false));
+        controller.Hint2 = page.AddChild(Card("Hint2", art, "Each tap steps a bubble on: blue, yellow, green, red. Red pops!", withColourSteps: true));
+        controller.Hint3 = page.AddChild(Card("Hint3", art, "A ball steps the first bubble it hits. Pop one red and let the chain run!", withColourSteps: false));
     }
 
     private static Node Card(string name, GameArt art, string text, bool withColourSteps)

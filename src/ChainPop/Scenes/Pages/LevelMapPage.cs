@@ -18,6 +18,7 @@ public static class LevelMapPage
     private const float FirstRowY = 560f;
 
     private static readonly Color MissedStarTint = new(1f, 1f, 1f, 0.3f);
+    private static readonly Color LockedTileTint = Color.Lerp(Palette.Accent, Palette.Ink, 0.55f);
 
     public static Node Build(UIController controller, GameArt art)
     {
@@ -26,7 +27,7 @@ public static class LevelMapPage
         var page = Ui.Page("LevelMap_pg");
         page.AddChild(Ui.Label("LevelMapTitle", "Levels", 110f, Palette.Cream, 600f, 150f, 0f, 790f));
         page.AddChild(Ui.IconButton("CloseLevelMap", art.RoundedButton, Palette.Play, art.IconClose, 130f, 430f, 800f, controller.CloseLevelMap));
-        var map = new LevelMap { EarnedTint = Palette.Gold, MissedTint = MissedStarTint };
+        var map = new LevelMap { EarnedTint = Palette.Gold, MissedTint = MissedStarTint, OpenTileTint = Palette.Accent, LockedTileTint = LockedTileTint };
         for (var level = 1; level <= UIController.LevelCount; level++)
         {
             map.Entries.Add(Cell(page, map, art, level));
@@ -58,6 +59,6 @@ public static class LevelMapPage
 
         var padlock = cell.AddChild(Ui.ImageNode("Level" + number + "Lock", art.Progress.Lock, Palette.Cream, 56f, 56f, 0f, -52f));
         padlock.GetComponent<Image>()!.BlocksTaps = false;
-        return new LevelMapEntry(level, padlock, starsRow, stars);
+        return new LevelMapEntry(level, cell.GetComponent<Image>()!, padlock, starsRow, stars);
     }
 }

@@ -39,7 +39,7 @@ public static class ResultPanels
         panel.AddChild(Ui.Shade(name + "Shade")).AddComponent(Entrances.FadeIn(Palette.Overlay.A));
         var card = panel.AddChild(Ui.ImageNode(name + "Card", art.Panel, Palette.Cream, CardWidth, cardHeight));
         card.AddComponent(Entrances.RiseIn());
-        card.AddChild(Ui.Label(name + "Title", title, 84f, titleColour, 680f, 120f, 0f, (cardHeight / 2f) - 125f));
+        card.AddChild(Ui.Label(name + "Title", title, 76f, titleColour, 680f, 120f, 0f, (cardHeight / 2f) - 125f));
         panel.SetActive(false);
         return (panel, card);
     }

@@ -15,16 +15,17 @@ internal static class PromotionLayouts
     {
         var root = Ui.Page(nameof(MenuAdPage));
         root.AddChild(Ui.Shade("MenuAdShade")).AddComponent(Entrances.FadeIn(Palette.Overlay.A));
-        root.AddChild(Ui.Label("MenuAdTitle", "New from our studio", 70f, Palette.Gold, 900f, 110f, 0f, 720f));
-        var picture = root.AddChild(Ui.ImageNode("MenuAdImg", art.Engagement.MenuPromotion, Color.White, 768f, 960f, 0f, 40f));
+        // Below the menu's top row (its "More games" tile and settings button show through the shade), above the picture.
+        root.AddChild(Ui.Label("MenuAdTitle", "New from our studio", 70f, Palette.Gold, 900f, 110f, 0f, 605f));
+        var picture = root.AddChild(Ui.ImageNode("MenuAdImg", art.Engagement.MenuPromotion, Color.White, 720f, 900f, 0f, 70f));
         var page = InstanceMirrors.Register(registry, new MenuAdPage { MenuAdImg = picture.GetComponent<Image>()!, Menu = menu, Quiet = quiet });
         registry.Add<IPopup>(AdManager.MenuAdPageKey, page);
         picture.AddComponent(new Button()).Pressed += page.MenuAdClick;
-        picture.AddChild(Ui.Label("MenuAdName", "Bubble Garden", 84f, Palette.Ink, 640f, 120f, 0f, 360f));
-        // Under the picture and beside its top-right corner, so that neither covers the picture.
-        var play = root.AddChild(PopupParts.Button("MenuAdPlay", art, Palette.Play, "Play free", 420f, 130f, 0f, -540f, page.MenuAdClick, art.IconPlay));
+        picture.AddChild(Ui.Label("MenuAdName", "Bubble Garden", 84f, Palette.Ink, 640f, 120f, 0f, 340f));
+        // Under the picture and beside its top-right corner, so that neither covers the picture or the title.
+        var play = root.AddChild(PopupParts.Button("MenuAdPlay", art, Palette.Play, "Play free", 420f, 130f, 0f, -475f, page.MenuAdClick, art.IconPlay));
         play.AddComponent(Entrances.Pulse(1f));
-        page.CloseBtn = root.AddChild(PopupParts.CloseButton("MenuAdCloseBtn", art, 319f, 600f, page.Close));
+        page.CloseBtn = root.AddChild(PopupParts.CloseButton("MenuAdCloseBtn", art, 441f, 455f, page.Close));
         root.AddComponent(page);
         return root;
     }

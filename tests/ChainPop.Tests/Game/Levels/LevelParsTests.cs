@@ -11,7 +11,7 @@ public sealed class LevelParsTests
         var pars = LevelPars.Shipped();
 
         Assert.Equal(Enumerable.Range(1, UIController.LevelCount), pars.Levels);
-        Assert.Equal(6, pars.ParOf(1));
+        Assert.Equal(1, pars.ParOf(1));
         Assert.Null(pars.ParOf(UIController.LevelCount + 1));
     }
 
