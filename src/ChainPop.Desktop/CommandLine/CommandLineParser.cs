@@ -3,6 +3,7 @@ using System.Text;
 using ChainPop.Desktop.Hosting;
 using ChainPop.Engine.Devices;
 using ChainPop.Game;
+using ChainPop.Platform;
 
 namespace ChainPop.Desktop.CommandLine;
 

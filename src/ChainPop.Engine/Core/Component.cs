@@ -39,6 +39,8 @@ public abstract class Component
     internal bool IsEnabledNow { get; set; }
     internal bool IsRegistered { get; set; }
 
+    internal virtual NodeSlot Slot => NodeSlot.None;
+
     internal void BindWorld(World owner) => world = owner;
 
     protected internal virtual void Awake()

@@ -1,5 +1,4 @@
 using System.Numerics;
-using ChainPop.Engine.Ui;
 
 namespace ChainPop.Engine.Core;
 
@@ -45,10 +44,10 @@ public sealed class Node
     /// <summary>Width and height of the node's rectangle, centred on its position; null when it has none.</summary>
     public Vector2? Size { get; set; }
 
-    /// <summary>The one visual element of this node (image, text, particles), if any.</summary>
-    public Graphic? Graphic { get; private set; }
+    // Read through the UI's extensions (Graphic, Button), so that the core names no UI type.
+    internal Component? VisualSlot { get; private set; }
 
-    public Button? Button { get; private set; }
+    internal Component? PressSlot { get; private set; }
 
     public bool ActiveSelf => activeSelf;
 
@@ -116,13 +115,13 @@ public sealed class Node
 
         component.Node = this;
         components.Add(component);
-        if (component is Graphic graphic)
+        if (component.Slot == NodeSlot.Visual)
         {
-            Graphic = Graphic is null ? graphic : throw new InvalidOperationException($"'{Name}' already has a visual element.");
+            VisualSlot = VisualSlot is null ? component : throw new InvalidOperationException($"'{Name}' already has a visual element.");
         }
-        else if (component is Button button)
+        else if (component.Slot == NodeSlot.Press)
         {
-            Button = button;
+            PressSlot = component;
         }
 
         World?.AttachComponent(component);

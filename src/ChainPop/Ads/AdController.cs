@@ -1,6 +1,7 @@
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Devices;
 using ChainPop.Monetization;
+using ChainPop.Platform;
 
 namespace ChainPop.Ads;
 

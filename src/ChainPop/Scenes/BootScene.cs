@@ -4,6 +4,7 @@ using ChainPop.Engine.Devices;
 using ChainPop.Engine.Scenes;
 using ChainPop.Game;
 using ChainPop.Monetization;
+using ChainPop.Platform;
 using ChainPop.Presentation;
 using ChainPop.Scenes.Boot;
 using ChainPop.Scenes.Widgets;

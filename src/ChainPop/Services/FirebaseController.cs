@@ -1,5 +1,6 @@
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Devices;
+using ChainPop.Platform;
 
 namespace ChainPop.Services;
 
@@ -31,7 +32,7 @@ public sealed class FirebaseController : Component, IMirroredInstance<FirebaseCo
     {
         World.Log.Info("FirebaseController Start");
         var world = World;
-        World.Device.Analytics.CheckAndFixDependencies(status => world.Post(() => OnDependencyCheckCompleted(status)));
+        World.Platform().Analytics.CheckAndFixDependencies(status => world.Post(() => OnDependencyCheckCompleted(status)));
     }
 
     private void OnDependencyCheckCompleted(DependencyStatus status)
@@ -51,7 +52,7 @@ public sealed class FirebaseController : Component, IMirroredInstance<FirebaseCo
         }
 
         log.Info("firebase dependency available");
-        app = World.Device.Analytics;
+        app = World.Platform().Analytics;
         InitializeFirebase();
     }
 
@@ -61,8 +62,8 @@ public sealed class FirebaseController : Component, IMirroredInstance<FirebaseCo
         isFirebaseInit = AnalyticsInitResult.Success;
         try
         {
-            World.Device.Analytics.SetCollectionEnabled(true);
-            World.Device.CrashReporter.SetCollectionEnabled(true);
+            World.Platform().Analytics.SetCollectionEnabled(true);
+            World.Platform().CrashReporter.SetCollectionEnabled(true);
             IsFirebaseInitialized = true;
         }
         catch (Exception exception)
@@ -87,7 +88,7 @@ public sealed class FirebaseController : Component, IMirroredInstance<FirebaseCo
 
         try
         {
-            World.Device.Analytics.LogEvent(_log, [new AnalyticsParameter(paramname, value)]);
+            World.Platform().Analytics.LogEvent(_log, [new AnalyticsParameter(paramname, value)]);
         }
         catch (Exception exception)
         {
@@ -105,7 +106,7 @@ public sealed class FirebaseController : Component, IMirroredInstance<FirebaseCo
         }
         catch (InvalidOperationException exception)
         {
-            World.Device.CrashReporter.ReportNonFatal(exception);
+            World.Platform().CrashReporter.ReportNonFatal(exception);
         }
     }
 

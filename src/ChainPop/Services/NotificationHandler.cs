@@ -1,5 +1,6 @@
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Devices;
+using ChainPop.Platform;
 
 namespace ChainPop.Services;
 
@@ -35,7 +36,7 @@ public sealed class NotificationHandler : Component, IMirroredInstance<Notificat
             settings.SetInt(NotificationtimerindexKey, 0);
         }
 
-        World.Device.Reminders.CancelAll();
+        World.Platform().Reminders.CancelAll();
         for (var pass = 0; pass < Allnotificaiontexts.Length; pass++)
         {
             var index = settings.GetInt(NotificationtimerindexKey, 0) + pass;
@@ -65,7 +66,7 @@ public sealed class NotificationHandler : Component, IMirroredInstance<Notificat
             SmallIcon: ReminderRequest.BellIcon,
             SmallIconColor: SmallIconColor,
             LargeIcon: "app_icon");
-        World.Device.Reminders.Schedule(request);
+        World.Platform().Reminders.Schedule(request);
     }
 
 }

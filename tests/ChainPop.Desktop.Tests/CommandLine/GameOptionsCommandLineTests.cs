@@ -3,6 +3,7 @@ using ChainPop.Desktop.Hosting;
 using ChainPop.Desktop.Tests.Support;
 using ChainPop.Engine.Devices;
 using ChainPop.Monetization;
+using ChainPop.Platform;
 
 namespace ChainPop.Desktop.Tests.CommandLine;
 

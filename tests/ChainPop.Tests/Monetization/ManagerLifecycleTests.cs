@@ -33,7 +33,7 @@ public sealed class ManagerLifecycleTests
         using var stage = AdStage.WithFakeNetwork(out var network);
 
         Assert.Equal(
-            (Engine.Devices.ChildDirectedTreatment.Unspecified, "SIMULATOR"),
+            (Platform.ChildDirectedTreatment.Unspecified, "SIMULATOR"),
             (network.Configuration!.TagForChildDirectedTreatment, Assert.Single(network.Configuration.TestDeviceIds)));
         network.InitCompleted!();
         Assert.Contains("IIIIIIIIIIIII Admob Init Complete", stage.Lines());

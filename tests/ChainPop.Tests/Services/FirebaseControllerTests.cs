@@ -1,5 +1,6 @@
 using ChainPop.Engine.Devices;
 using ChainPop.Engine.Logging;
+using ChainPop.Platform;
 using ChainPop.Services;
 
 namespace ChainPop.Tests.Services;

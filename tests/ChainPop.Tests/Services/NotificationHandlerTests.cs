@@ -1,6 +1,7 @@
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Devices;
 using ChainPop.Engine.Storage;
+using ChainPop.Platform;
 using ChainPop.Services;
 
 namespace ChainPop.Tests.Services;

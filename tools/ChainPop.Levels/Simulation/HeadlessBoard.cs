@@ -8,6 +8,7 @@ using ChainPop.Engine.Ui;
 using ChainPop.Game;
 using ChainPop.Levels.Boards;
 using ChainPop.Monetization;
+using ChainPop.Platform;
 
 namespace ChainPop.Levels.Simulation;
 
@@ -63,9 +64,9 @@ internal sealed class HeadlessBoard : IDisposable
         var device = DeviceServices.Headless(ChainPopGame.App) with
         {
             Network = new FixedReachability(Reachability.NotReachable),
-            Analytics = new DiscardingAnalytics(),
         };
         var world = new World(new WorldServices(log, settings, new Random(1), new TextResources(), new SilentAudioOutput(), device));
+        world.Registry.Add(new PlatformServices { Analytics = new DiscardingAnalytics() });
 
         // No ad fills: an advert laid over the board would swallow taps.
         ChainPopGame.Start(world, new GameOptions(document, AdFill: AdFill.NoFill));
