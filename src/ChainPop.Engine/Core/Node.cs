@@ -88,6 +88,17 @@ public sealed class Node
             throw new InvalidOperationException($"'{child.Name}' cannot become a child of its own descendant '{Name}'.");
         }
 
+        if (child.World is not null && child.World != World)
+        {
+            throw new InvalidOperationException($"'{child.Name}' belongs to another world than '{Name}'.");
+        }
+
+        // A root that becomes a child stops being a root: drawn, hit-tested and kept across scenes through its parent only.
+        if (child.Parent is null)
+        {
+            child.World?.DetachRoot(child);
+        }
+
         child.Parent?.children.Remove(child);
         child.Parent = this;
         children.Add(child);

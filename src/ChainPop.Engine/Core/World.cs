@@ -222,6 +222,15 @@ public sealed class World
 
     internal void QueueDestroy(Node node) => destroyQueue.Add(node);
 
+    internal void DetachRoot(Node node)
+    {
+        if (roots.Remove(node))
+        {
+            rootsOrderDirty = true;
+            Scenes.Forget(node);
+        }
+    }
+
     private void Awake(Component component)
     {
         if (component.IsAwake)
