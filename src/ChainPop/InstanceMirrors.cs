@@ -4,7 +4,8 @@ namespace ChainPop;
 
 /// <summary>
 /// A controller whose class keeps a static reference to the current world's one (its <c>instance</c> field), for
-/// callers that reach it by its class.
+/// callers that reach it by its class. The fields are per thread: a game runs on one thread, so two games on two
+/// threads never see each other's controllers.
 /// </summary>
 public interface IMirroredInstance<TSelf>
     where TSelf : Component, IMirroredInstance<TSelf>

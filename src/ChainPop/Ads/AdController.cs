@@ -17,6 +17,7 @@ public sealed partial class AdController : Component, IMirroredInstance<AdContro
 {
     public const string SimulatorTestDeviceId = "SIMULATOR";
 
+    [ThreadStatic]
     public static AdController? Instance;
 
     static AdController? IMirroredInstance<AdController>.Mirror { get => Instance; set => Instance = value; }

@@ -14,6 +14,7 @@ namespace ChainPop.Engagement;
 /// </summary>
 public sealed class ExitPopUp : Component, IMirroredInstance<ExitPopUp>
 {
+    [ThreadStatic]
     public static ExitPopUp? instance;
 
     static ExitPopUp? IMirroredInstance<ExitPopUp>.Mirror { get => instance; set => instance = value; }

@@ -20,6 +20,7 @@ public sealed class MenuAdPage : Component, IPopup, IMirroredInstance<MenuAdPage
     private const float CloseBtnSeconds = 0.4f;
     private const float CloseBtnDelaySeconds = 2.5f;
 
+    [ThreadStatic]
     public static MenuAdPage? instance;
 
     static MenuAdPage? IMirroredInstance<MenuAdPage>.Mirror { get => instance; set => instance = value; }

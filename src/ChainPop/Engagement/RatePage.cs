@@ -16,6 +16,9 @@ public sealed class RatePage : Component, IPopup, IMirroredInstance<RatePage>
     public const string StorePagePrefix = "market://details?id=";
     public const int HighRatingStars = 4;
 
+
+
+    [ThreadStatic]
     public static RatePage? instance;
 
     static RatePage? IMirroredInstance<RatePage>.Mirror { get => instance; set => instance = value; }
@@ -28,6 +31,7 @@ public sealed class RatePage : Component, IPopup, IMirroredInstance<RatePage>
     public Node RateBtn = null!;
     public Node ThankYouBtn = null!;
 
+    [field: ThreadStatic]
     public static event RateSuccessCheck? RateSuccessCallBack;
 
     protected override void Awake()

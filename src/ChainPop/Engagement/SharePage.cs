@@ -16,6 +16,7 @@ public sealed class SharePage : Component, IPopup, IMirroredInstance<SharePage>
 
     private const float CloseBtnDelaySeconds = 2.5f;
 
+    [ThreadStatic]
     public static SharePage? instance;
 
     static SharePage? IMirroredInstance<SharePage>.Mirror { get => instance; set => instance = value; }

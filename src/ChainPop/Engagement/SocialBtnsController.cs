@@ -29,6 +29,7 @@ public sealed class SocialBtnsController : Component, IPopup, IMirroredInstance<
     public int TwitterRewardCoins;
     public int InstagramRewardCoins;
 
+    [ThreadStatic]
     public static SocialBtnsController? instance;
 
     static SocialBtnsController? IMirroredInstance<SocialBtnsController>.Mirror { get => instance; set => instance = value; }

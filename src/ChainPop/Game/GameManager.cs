@@ -20,6 +20,7 @@ public sealed class GameManager : Component, IMirroredInstance<GameManager>
     public const int ButtonChildIndex = 4;
     public const int FaceChildIndex = 1;
 
+    [ThreadStatic]
     public static GameManager? instance;
 
     static GameManager? IMirroredInstance<GameManager>.Mirror { get => instance; set => instance = value; }

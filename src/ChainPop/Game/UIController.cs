@@ -35,6 +35,7 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     public Node Hint3 = null!;
     public Node? Hint4;
 
+    [ThreadStatic]
     public static UIController? instance;
 
     static UIController? IMirroredInstance<UIController>.Mirror { get => instance; set => instance = value; }

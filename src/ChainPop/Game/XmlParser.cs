@@ -13,11 +13,15 @@ public sealed class XmlParser : Component, IMirroredInstance<XmlParser>
 {
     public const string LevelDocumentResource = "LvlData";
 
+
+
+    [ThreadStatic]
     public static XmlParser? instance;
 
     static XmlParser? IMirroredInstance<XmlParser>.Mirror { get => instance; set => instance = value; }
 
-    /// <summary>The document loaded by the last start from the menu.</summary>
+    /// <summary>The document loaded by the last start from the menu (of the game on this thread).</summary>
+    [ThreadStatic]
     public static XmlDocument? xmlDoc;
 
     private PreferenceHandler preferences = null!;

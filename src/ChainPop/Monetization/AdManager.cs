@@ -32,6 +32,7 @@ public sealed partial class AdManager : Component, IMirroredInstance<AdManager>
     private const float LaunchAdDelaySeconds = 3f;
     private const float DummyLoadingStep = 0.001f;
 
+    [ThreadStatic]
     public static AdManager? instance;
 
     static AdManager? IMirroredInstance<AdManager>.Mirror { get => instance; set => instance = value; }

@@ -28,6 +28,7 @@ public sealed class ChainCounter : Component, IMirroredInstance<ChainCounter>
     private const float ShakeUnits = 16f;
     private const float ShakeSeconds = 0.3f;
 
+    [ThreadStatic]
     public static ChainCounter? instance;
 
     static ChainCounter? IMirroredInstance<ChainCounter>.Mirror { get => instance; set => instance = value; }

@@ -9,6 +9,7 @@ namespace ChainPop.Presentation;
 /// </summary>
 public sealed class ToastHandler : Component, IMirroredInstance<ToastHandler>
 {
+    [ThreadStatic]
     public static ToastHandler? Instance;
 
     static ToastHandler? IMirroredInstance<ToastHandler>.Mirror { get => Instance; set => Instance = value; }

@@ -14,6 +14,7 @@ public sealed class CallbacksController : Component, ICoinGrants, IMirroredInsta
 {
     public const string GrantLinePrefix = "Coins granted: ";
 
+    [ThreadStatic]
     public static CallbacksController? instance;
 
     static CallbacksController? IMirroredInstance<CallbacksController>.Mirror { get => instance; set => instance = value; }

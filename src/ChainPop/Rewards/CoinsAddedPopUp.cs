@@ -20,6 +20,7 @@ public sealed class CoinsAddedPopUp : Component, IMirroredInstance<CoinsAddedPop
     private const float ClaimDelaySeconds = 2.5f;
     private const float CloseAfterVideoSeconds = 0.5f;
 
+    [ThreadStatic]
     public static CoinsAddedPopUp? instance;
 
     static CoinsAddedPopUp? IMirroredInstance<CoinsAddedPopUp>.Mirror { get => instance; set => instance = value; }

@@ -20,6 +20,7 @@ public sealed class DailyGiftPage : Component, IMirroredInstance<DailyGiftPage>
     private const float CloseBtnDelaySeconds = 2.5f;
     private const float CloseAfterClaimSeconds = 1.5f;
 
+    [ThreadStatic]
     public static DailyGiftPage? Instance;
 
     static DailyGiftPage? IMirroredInstance<DailyGiftPage>.Mirror { get => Instance; set => Instance = value; }

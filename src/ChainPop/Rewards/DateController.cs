@@ -21,6 +21,7 @@ public sealed class DateController : Component, IMirroredInstance<DateController
 
     private const string MomentFormat = "yyyy-MM-dd HH:mm:ss";
 
+    [ThreadStatic]
     public static DateController? Instance;
 
     static DateController? IMirroredInstance<DateController>.Mirror { get => Instance; set => Instance = value; }

@@ -15,6 +15,7 @@ public sealed class GiftBoxPopUp : Component, IPopup, IMirroredInstance<GiftBoxP
 {
     private const float NoThanksDelaySeconds = 1.5f;
 
+    [ThreadStatic]
     public static GiftBoxPopUp? instance;
 
     static GiftBoxPopUp? IMirroredInstance<GiftBoxPopUp>.Mirror { get => instance; set => instance = value; }

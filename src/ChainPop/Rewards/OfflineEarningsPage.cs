@@ -21,6 +21,7 @@ public sealed class OfflineEarningsPage : Component, IMirroredInstance<OfflineEa
     private const float ClaimDelaySeconds = 0.6f;
     private const float CloseAfterClaimSeconds = 1.5f;
 
+    [ThreadStatic]
     public static OfflineEarningsPage? Instance;
 
     static OfflineEarningsPage? IMirroredInstance<OfflineEarningsPage>.Mirror { get => Instance; set => Instance = value; }

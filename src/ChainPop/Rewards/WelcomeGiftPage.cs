@@ -20,6 +20,7 @@ public sealed class WelcomeGiftPage : Component, IMirroredInstance<WelcomeGiftPa
     /// <summary>"true" once the welcome gift has been claimed.</summary>
     public const string ClaimedKey = "WelcomeGiftClaimed";
 
+    [ThreadStatic]
     public static WelcomeGiftPage? instance;
 
     static WelcomeGiftPage? IMirroredInstance<WelcomeGiftPage>.Mirror { get => instance; set => instance = value; }

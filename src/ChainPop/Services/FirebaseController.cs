@@ -16,6 +16,7 @@ namespace ChainPop.Services;
 /// </summary>
 public sealed class FirebaseController : Component, IMirroredInstance<FirebaseController>
 {
+    [ThreadStatic]
     public static FirebaseController? Instance;
 
     static FirebaseController? IMirroredInstance<FirebaseController>.Mirror { get => Instance; set => Instance = value; }

@@ -16,6 +16,7 @@ public sealed class NotificationHandler : Component, IMirroredInstance<Notificat
     /// <summary>Identifiers are drawn from 0 up to, not including, this.</summary>
     private const int IdentifierLimit = int.MaxValue;
 
+    [ThreadStatic]
     public static NotificationHandler? Instance;
 
     static NotificationHandler? IMirroredInstance<NotificationHandler>.Mirror { get => Instance; set => Instance = value; }

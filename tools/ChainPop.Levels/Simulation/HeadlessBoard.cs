@@ -15,8 +15,8 @@ namespace ChainPop.Levels.Simulation;
 /// <summary>
 /// The real game, headless, with its board on the in-game page. Any board is built by the game's own reader and
 /// builder (as a retry of a one-level document), and a tap goes through the real input path, so that what a
-/// chain reaction does is what the game does. The game's controllers register in class-wide fields, so two
-/// boards must never run in one load context at once (see <see cref="IsolatedGame"/>).
+/// chain reaction does is what the game does. Boards run side by side on threads of their own: the game's
+/// class-wide references are per thread.
 /// </summary>
 internal sealed class HeadlessBoard : IDisposable
 {
