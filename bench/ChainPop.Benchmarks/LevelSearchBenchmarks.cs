@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using ChainPop.Levels.Boards;
-using ChainPop.Levels.Solving;
+using ChainPop.Solving;
 
 namespace ChainPop.Benchmarks;
 

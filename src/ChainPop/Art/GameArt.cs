@@ -35,7 +35,7 @@ public sealed class GameArt
             BubbleBody, .. glosses, .. faces, Ball, BallTrail, PopGlow, BlastDot, .. blastDots, .. markShapes,
             RoundedButton, Panel, Background,
             IconSettings, IconSoundOn, IconSoundOff, IconHome, IconRetry, IconNext, IconPlay, IconSkip, IconClose,
-            HintHand, Star, Coin, .. Engagement.Pictures, .. Progress.Pictures,
+            HintHand, Star, Coin, .. Engagement.Pictures, .. Progress.Pictures, .. Hints.Pictures,
         ];
     }
 
@@ -83,6 +83,9 @@ public sealed class GameArt
 
     /// <summary>The level map's and the pause's icons.</summary>
     public ProgressArt Progress { get; } = ProgressArt.Paint();
+
+    /// <summary>The hint's bulb and ring.</summary>
+    public HintArt Hints { get; } = HintArt.Paint();
 
     /// <summary>Every sound: the pop, the advance, the chain's steps, buttons, win, fail and coins.</summary>
     public GameSounds Sounds { get; } = GameSounds.Synthesise();

@@ -58,6 +58,9 @@ public sealed partial class AdManager : Component, IMirroredInstance<AdManager>
     /// <summary>A new player's coin balance.</summary>
     public int StartingCoins;
 
+    /// <summary>What a hint on the board costs, in coins.</summary>
+    public int HintPrice;
+
     public Ad_Configs M_Ad_Configs = null!;
     public Node Loading = null!;
     public Node Upgrades_N_Camera = null!;

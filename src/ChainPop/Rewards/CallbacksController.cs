@@ -7,12 +7,14 @@ namespace ChainPop.Rewards;
 
 /// <summary>
 /// The reward hook: every coin grant comes here, is logged (so that a grant can be seen and counted in the log)
-/// and lands in the player's stored balance, which starts at the deployment's starting coins. Created, it
-/// registers as <see cref="instance"/> and as the manager's reward hook.
+/// and lands in the player's stored balance, which starts at the deployment's starting coins; every purchase
+/// spends from it here, logged the same way. Created, it registers as <see cref="instance"/> and as the
+/// manager's reward hook.
 /// </summary>
 public sealed class CallbacksController : Component, ICoinGrants, IMirroredInstance<CallbacksController>
 {
     public const string GrantLinePrefix = "Coins granted: ";
+    public const string SpendLinePrefix = "Coins spent: ";
 
     [ThreadStatic]
     public static CallbacksController? instance;
@@ -43,6 +45,22 @@ public sealed class CallbacksController : Component, ICoinGrants, IMirroredInsta
     {
         World.Log.Info(string.Create(CultureInfo.InvariantCulture, $"{GrantLinePrefix}{coins}"));
         Credit(coins);
+    }
+
+    /// <summary>Takes <paramref name="coins"/> from the balance for <paramref name="what"/>; false, with nothing taken, when the balance is short of them.</summary>
+    public bool SpendCoins(int coins, string what)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(coins);
+        var balance = Coins;
+        if (balance < coins)
+        {
+            return false;
+        }
+
+        World.Log.Info(string.Create(CultureInfo.InvariantCulture, $"{SpendLinePrefix}{coins} ({what})"));
+        preferences.SetCoins(balance - coins);
+        CoinsChanged?.Invoke(balance - coins);
+        return true;
     }
 
     // A balance past the largest int stays there rather than turning negative.

@@ -59,6 +59,7 @@ public static class BootScene
             OfflineBonus_Hour = values.OfflineBonus_Hour,
             DailyBonus = values.DailyBonus,
             StartingCoins = values.StartingCoins,
+            HintPrice = values.HintPrice,
             Loading = loading.Panel,
             LoadingTxt = loading.Text,
             LoadingBar = loading.Bar,

@@ -1,6 +1,6 @@
 using ChainPop.Engine.Storage;
 using ChainPop.Game;
-using ChainPop.Levels.Simulation;
+using ChainPop.Solving;
 using ChainPop.Tests.Support;
 
 namespace ChainPop.Tests.Game;

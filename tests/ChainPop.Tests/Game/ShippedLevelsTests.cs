@@ -1,8 +1,7 @@
 using ChainPop.Engine.Storage;
 using ChainPop.Game;
 using ChainPop.Levels.Boards;
-using ChainPop.Levels.Simulation;
-using ChainPop.Levels.Solving;
+using ChainPop.Solving;
 using ChainPop.Tests.Game.Levels;
 using ChainPop.Tests.Support;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
-using ChainPop.Levels.Boards;
 using ChainPop.Levels.Solving;
+using ChainPop.Solving;
 
 namespace ChainPop.Levels.Commands;
 

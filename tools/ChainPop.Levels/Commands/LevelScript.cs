@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
-using ChainPop.Levels.Boards;
 using ChainPop.Levels.Simulation;
+using ChainPop.Solving;
 
 namespace ChainPop.Levels.Commands;
 

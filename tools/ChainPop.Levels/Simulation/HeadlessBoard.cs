@@ -9,6 +9,7 @@ using ChainPop.Game;
 using ChainPop.Levels.Boards;
 using ChainPop.Monetization;
 using ChainPop.Platform;
+using ChainPop.Solving;
 
 namespace ChainPop.Levels.Simulation;
 

@@ -31,7 +31,10 @@ public sealed record Deployment(
     }
 }
 
-/// <summary>The values the boot scene gives the manager; <see cref="StartingCoins"/> is a new player's coin balance.</summary>
+/// <summary>
+/// The values the boot scene gives the manager; <see cref="StartingCoins"/> is a new player's coin balance and
+/// <see cref="HintPrice"/> what a hint on the board costs.
+/// </summary>
 public sealed record AdManagerValues(
     bool b_IslandScape,
     float menuAdDelay,
@@ -39,7 +42,8 @@ public sealed record AdManagerValues(
     int RewardToWatchAnotherVideo,
     int OfflineBonus_Hour,
     int DailyBonus,
-    int StartingCoins);
+    int StartingCoins,
+    int HintPrice);
 
 /// <summary>The mediation's ad unit ids.</summary>
 public sealed record AdUnitIds(string AdmobRewardedID, string AdmobBannerID);

@@ -31,7 +31,7 @@ public static class DeploymentReader
     [
         nameof(AdManagerValues.b_IslandScape), nameof(AdManagerValues.menuAdDelay), nameof(AdManagerValues.WelcomeGiftReward),
         nameof(AdManagerValues.RewardToWatchAnotherVideo), nameof(AdManagerValues.OfflineBonus_Hour), nameof(AdManagerValues.DailyBonus),
-        nameof(AdManagerValues.StartingCoins),
+        nameof(AdManagerValues.StartingCoins), nameof(AdManagerValues.HintPrice),
     ];
 
     private static readonly string[] UnitFields = [nameof(AdUnitIds.AdmobRewardedID), nameof(AdUnitIds.AdmobBannerID)];
@@ -120,7 +120,8 @@ public static class DeploymentReader
         section.CoinAmount(nameof(AdManagerValues.RewardToWatchAnotherVideo)),
         section.CoinAmount(nameof(AdManagerValues.OfflineBonus_Hour)),
         section.CoinAmount(nameof(AdManagerValues.DailyBonus)),
-        section.CoinAmount(nameof(AdManagerValues.StartingCoins)));
+        section.CoinAmount(nameof(AdManagerValues.StartingCoins)),
+        section.CoinAmount(nameof(AdManagerValues.HintPrice)));
 
     private static AdUnitIds ReadUnits(JsonSection section) => new(
         section.Text(nameof(AdUnitIds.AdmobRewardedID)),

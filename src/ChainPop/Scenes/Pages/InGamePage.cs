@@ -8,13 +8,14 @@ using ChainPop.Scenes.Widgets;
 namespace ChainPop.Scenes.Pages;
 
 /// <summary>
-/// The in-game page: the top band (pause, level, coins; touches and score under them), the board area, the hints
+/// The in-game page: the top band (pause, hint, level, coins; touches and score under them), the board area, the hints
 /// and the result panels over them.
 /// </summary>
 public static class InGamePage
 {
     private const float TopRowY = 885f;
     private const float SecondRowY = 795f;
+    private const float HintButtonX = -310f;
 
     private static readonly Color BackdropTint = new(0.1f, 0.06f, 0.2f, 0.45f);
 
@@ -32,6 +33,7 @@ public static class InGamePage
         // The panel's card is inset in its picture by its baked shadow: 456 x 576 of 512 x 640, raised by 12.
         var backdrop = new BackdropPicture(art.Panel, new Vector2(456f / 512f, 576f / 640f), 12f / 640f);
         page.AddChild(BoardFrame.Build(manager, backdrop, BackdropTint));
+        HintButton.Build(page, art, HintButtonX, TopRowY);
         page.AddChild(ChainCounterTemplate.Build(registry, art));
         HintCards.Build(page, controller, art);
         ResultPanels.Build(page, controller, art);

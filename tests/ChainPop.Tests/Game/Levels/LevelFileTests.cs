@@ -1,5 +1,6 @@
 using ChainPop.Game;
 using ChainPop.Levels.Boards;
+using ChainPop.Solving;
 
 namespace ChainPop.Tests.Game.Levels;
 

@@ -1,5 +1,4 @@
-using ChainPop.Levels.Boards;
-using ChainPop.Levels.Solving;
+using ChainPop.Solving;
 
 namespace ChainPop.Tests.Game.Levels;
 

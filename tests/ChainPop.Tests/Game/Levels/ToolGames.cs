@@ -1,4 +1,4 @@
-using ChainPop.Levels.Boards;
+using ChainPop.Solving;
 
 namespace ChainPop.Tests.Game.Levels;
 

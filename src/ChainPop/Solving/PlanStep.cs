@@ -1,13 +1,12 @@
-using ChainPop.Levels.Boards;
 
-namespace ChainPop.Levels.Solving;
+namespace ChainPop.Solving;
 
 /// <summary>
 /// One move of a plan, and through <see cref="Previous"/> the moves before it: from the board at rest
 /// <see cref="From"/>, plain taps bring it to <see cref="PrePop"/> (the popped cell red among them), then the
 /// red bubble <see cref="Popped"/> is tapped and its chain reaction runs to the end.
 /// </summary>
-internal sealed record PlanStep(BoardState From, BoardState PrePop, int Popped, PlanStep? Previous)
+public sealed record PlanStep(BoardState From, BoardState PrePop, int Popped, PlanStep? Previous)
 {
     /// <summary>Touches of this move alone: the advances and the pop.</summary>
     public int MoveCost

@@ -1,10 +1,8 @@
-using ChainPop.Levels.Boards;
-using ChainPop.Solving;
 
-namespace ChainPop.Levels.Solving;
+namespace ChainPop.Solving;
 
 /// <summary>Plays the search's chain reactions on the game's rules model (<see cref="BoardRules"/>), on any thread, and counts them.</summary>
-internal sealed class ChainPlayer
+public sealed class ChainPlayer
 {
     // Each thread keeps the working arrays of every board size it has played.
     [ThreadStatic]

@@ -1,12 +1,11 @@
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
 using ChainPop.Game;
-using ChainPop.Levels.Boards;
 
-namespace ChainPop.Levels.Simulation;
+namespace ChainPop.Solving;
 
 /// <summary>Reads the board in play from the game's objects: a bubble's value is its tint, an empty or popped cell shows no button.</summary>
-internal static class BoardReader
+public static class BoardReader
 {
     public static BoardState Read(GameManager manager)
     {

@@ -1,12 +1,11 @@
-using ChainPop.Levels.Boards;
 
-namespace ChainPop.Levels.Solving;
+namespace ChainPop.Solving;
 
 /// <summary>
 /// The groups of live bubbles linked by shared rows and columns. A ball flies along its bubble's row or column
 /// and meets only bubbles there, so a chain reaction never leaves its group, and groups can be solved apart.
 /// </summary>
-internal static class BoardGroups
+public static class BoardGroups
 {
     /// <summary>The board of each group: its own bubbles, the others' cells emptied. Empty for a cleared board.</summary>
     public static IReadOnlyList<BoardState> Split(BoardState board)

@@ -1,15 +1,14 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
-using ChainPop.Levels.Boards;
 
-namespace ChainPop.Levels.Solving;
+namespace ChainPop.Solving;
 
 /// <summary>How a search ended: the taps of the best plan found (null when none), and whether every shorter plan was ruled out.</summary>
 /// <param name="Taps">Cell indexes in the order they are tapped, a wait for each chain to end after each.</param>
 /// <param name="Exhaustive">True when the search ran to its end: the plan is the fewest touches, or no plan exists within the touches.</param>
 /// <param name="Chains">Chain reactions the search played on the rules model.</param>
 /// <param name="Positions">Boards at rest the search reached, counted once for each round that reached them.</param>
-internal sealed record SolveResult(IReadOnlyList<int>? Taps, bool Exhaustive, long Chains, long Positions, TimeSpan Elapsed);
+public sealed record SolveResult(IReadOnlyList<int>? Taps, bool Exhaustive, long Chains, long Positions, TimeSpan Elapsed);
 
 /// <summary>
 /// Searches for the fewest touches that clear a board. Every chain reaction is played on the game's rules model
@@ -29,7 +28,7 @@ internal sealed record SolveResult(IReadOnlyList<int>? Taps, bool Exhaustive, lo
 /// limit reaches the beam's plan. The time limit ends the search early; its result then says it is not exhaustive.
 /// </para>
 /// </summary>
-internal sealed class LevelSolver(ChainPlayer chains, int beamWidth = LevelSolver.DefaultBeamWidth)
+public sealed class LevelSolver(ChainPlayer chains, int beamWidth = LevelSolver.DefaultBeamWidth)
 {
     public const int DefaultBeamWidth = 24;
 

@@ -1,14 +1,13 @@
 using System.Globalization;
-using System.Text;
 using ChainPop.Game;
 
-namespace ChainPop.Levels.Boards;
+namespace ChainPop.Solving;
 
 /// <summary>
 /// A board at rest: every cell's value (0 empty or popped, 1 red … 4 blue), row by row from the top. Equal
 /// values are equal states, whatever taps led to them, so a state can key a table of states already searched.
 /// </summary>
-internal sealed class BoardState : IEquatable<BoardState>
+public sealed class BoardState : IEquatable<BoardState>
 {
     private readonly byte[] cells;
     private readonly int hash;
@@ -76,25 +75,6 @@ internal sealed class BoardState : IEquatable<BoardState>
 
     /// <summary>This board with other cell values.</summary>
     public BoardState WithCells(byte[] values) => new(Rows, Columns, Size, values);
-
-    /// <summary>A level document whose level <paramref name="levelNumber"/> is this board.</summary>
-    public string ToDocument(int touches, int levelNumber)
-    {
-        var text = new StringBuilder();
-        text.Append(CultureInfo.InvariantCulture, $"<Zuvra><Lvl{levelNumber}><BoardConfig Rows=\"{Rows}\" Columns=\"{Columns}\" Touches=\"{touches}\" Size=\"{Size}\" />");
-        for (var r = 0; r < Rows; r++)
-        {
-            text.Append("<Row row=\"");
-            for (var c = 0; c < Columns; c++)
-            {
-                text.Append(c == 0 ? string.Empty : ",").Append(cells[(r * Columns) + c]);
-            }
-
-            text.Append("\" />");
-        }
-
-        return text.Append(CultureInfo.InvariantCulture, $"</Lvl{levelNumber}></Zuvra>").ToString();
-    }
 
     public bool Equals(BoardState? other) =>
         other is not null && Rows == other.Rows && Columns == other.Columns && cells.AsSpan().SequenceEqual(other.cells);

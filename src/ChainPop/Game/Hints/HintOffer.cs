@@ -1,0 +1,171 @@
+using System.Globalization;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Ui;
+using ChainPop.Monetization;
+using ChainPop.Presentation;
+using ChainPop.Rewards;
+using ChainPop.Solving;
+
+namespace ChainPop.Game.Hints;
+
+/// <summary>
+/// The hint button's behaviour: for the deployment's price in coins, the ring shows the next tap of a
+/// fewest-touch plan from the board as it stands. It is offered with the board at rest and touches left. The
+/// search runs on a worker within <see cref="SearchBudget"/>, and its answer is taken up
+/// <see cref="AnswerDelaySeconds"/> of game time after the press, for the board it was asked about only: a fixed
+/// moment, so that a replay shows the ring on the same frame however fast the machine is (a search still running
+/// then is waited for; the searches of shipped boards take a few milliseconds). Coins are spent only when a tap
+/// is shown.
+/// </summary>
+public sealed class HintOffer : Component
+{
+    public const string SpendReason = "hint";
+    public const string WaitText = "Wait for the chain to end";
+    public const string NoWinText = "No win from here: try again";
+    public const string OutOfTimeText = "No hint found in time: nothing spent";
+    public const string NoHintText = "No hint for this board";
+
+    /// <summary>Game time from the press to the ring.</summary>
+    public const float AnswerDelaySeconds = 0.2f;
+
+    public HintRing Ring = null!;
+    public Text PriceText = null!;
+
+    private Task<HintAnswer>? search;
+    private BoardState? searchedBoard;
+    private int searchedTouches;
+    private float secondsToAnswer;
+
+    /// <summary>Wall time the search may take before the hint gives up.</summary>
+    public TimeSpan SearchBudget { get; set; } = HintSearch.DefaultBudget;
+
+    /// <summary>The deployment's price of a hint.</summary>
+    public static int Price => AdManager.instance?.HintPrice ?? 0;
+
+    /// <summary>The search under way, if any; its answer is taken up <see cref="AnswerDelaySeconds"/> after the press.</summary>
+    internal Task? Search => search;
+
+    /// <summary>The toast of a balance short of the price.</summary>
+    public static string CostText(int price) => string.Create(CultureInfo.InvariantCulture, $"A hint costs {price} coins");
+
+    protected override void OnEnable() => PriceText.Value = Price.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The button's press.</summary>
+    public void Ask()
+    {
+        var manager = GameManager.instance;
+        var controller = UIController.instance;
+        var wallet = CallbacksController.instance;
+        // A won or lost board, or one whose result is up, has nothing left to hint at.
+        if (search is not null || Ring.IsShown || manager is null || controller is null || wallet is null
+            || controller.IsShowingResult || manager.isGameFailed || manager.btn_col.Count == 0)
+        {
+            return;
+        }
+
+        if (manager.bubble_balls.Count > 0)
+        {
+            Toast(WaitText);
+            return;
+        }
+
+        // With no touches left and the board at rest, the level's result is on its way.
+        if (manager.TouchCount <= 0)
+        {
+            return;
+        }
+
+        if (wallet.Coins < Price)
+        {
+            Toast(CostText(Price));
+            return;
+        }
+
+        if (BoardNow(manager) is not { } board)
+        {
+            Toast(NoHintText);
+            return;
+        }
+
+        var (touches, budget) = (manager.TouchCount, SearchBudget);
+        (searchedBoard, searchedTouches, secondsToAnswer) = (board, touches, AnswerDelaySeconds);
+        search = Task.Run(() => HintSearch.Find(board, touches, budget));
+    }
+
+    protected override void Update(float deltaSeconds)
+    {
+        if (search is not { } done)
+        {
+            return;
+        }
+
+        secondsToAnswer -= deltaSeconds;
+        if (secondsToAnswer > 0f)
+        {
+            return;
+        }
+
+        // Bounded by the search's budget; answered long before in practice.
+        ((IAsyncResult)done).AsyncWaitHandle.WaitOne();
+        search = null;
+        var manager = GameManager.instance;
+        if (manager is null || UIController.instance is not { IsShowingResult: false } || manager.TouchCount != searchedTouches || !searchedBoard!.Equals(BoardNow(manager)))
+        {
+            // The board moved on while the search ran: its answer is for another board, and costs nothing.
+            return;
+        }
+
+        if (done.IsFaulted)
+        {
+            World.Log.Error($"The hint's search failed: {done.Exception!.GetBaseException().Message}");
+            Toast(NoHintText);
+            return;
+        }
+
+        var answer = done.Result;
+        switch (answer.Outcome)
+        {
+            case HintOutcome.NoWin:
+                Toast(NoWinText);
+                break;
+            case HintOutcome.OutOfTime:
+                Toast(OutOfTimeText);
+                break;
+            default:
+                Show(manager, answer.Cell);
+                break;
+        }
+    }
+
+    private void Show(GameManager manager, int cell)
+    {
+        if (CallbacksController.instance?.SpendCoins(Price, SpendReason) != true)
+        {
+            Toast(CostText(Price));
+            return;
+        }
+
+        Ring.Show(BoardReader.ButtonOf(BoardReader.CellNode(manager, cell)), manager.TouchCount);
+    }
+
+    /// <summary>The board in play as the rules model sees it; null when the model cannot play it (a size class or a bubble outside the format).</summary>
+    private BoardState? BoardNow(GameManager manager)
+    {
+        if (manager.SizeOfCurrentLevel is not (9 or 7 or 5))
+        {
+            return null;
+        }
+
+        try
+        {
+            return BoardReader.Read(manager);
+        }
+        catch (InvalidOperationException exception)
+        {
+            World.Log.Warning($"No hint: {exception.Message}");
+            return null;
+        }
+    }
+
+    private static void Toast(string text) => ToastHandler.Instance?.ShowToast(text);
+}

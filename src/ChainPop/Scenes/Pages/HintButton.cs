@@ -1,0 +1,33 @@
+using ChainPop.Art;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Ui;
+using ChainPop.Game.Hints;
+using ChainPop.Scenes.Widgets;
+
+namespace ChainPop.Scenes.Pages;
+
+/// <summary>The hint button of the in-game page (a bulb and the price) and the ring it puts round a bubble.</summary>
+public static class HintButton
+{
+    public const float Width = 180f;
+    public const float Height = 100f;
+
+    private static readonly Color RingTint = new(1f, 0.93f, 0.45f, 1f);
+
+    /// <summary>Adds the ring, drawn over the board when added after it, and the button at (<paramref name="x"/>, <paramref name="y"/>).</summary>
+    public static void Build(Node page, GameArt art, float x, float y)
+    {
+        ArgumentNullException.ThrowIfNull(page);
+        ArgumentNullException.ThrowIfNull(art);
+        var ring = page.AddChild(Ui.ImageNode("HintRing", art.Hints.Ring, RingTint, 100f, 100f));
+        ring.GetComponent<Image>()!.BlocksTaps = false;
+
+        var offer = new HintOffer { Ring = ring.AddComponent(new HintRing()) };
+        var button = page.AddChild(Ui.Button("HintBtn", art.RoundedButton, Palette.Gold, Width, Height, x, y, offer.Ask));
+        var bulb = button.AddChild(Ui.ImageNode("HintBtnIcon", art.Hints.Bulb, Palette.Ink, 56f, 56f, -38f, 2f));
+        bulb.GetComponent<Image>()!.BlocksTaps = false;
+        var price = button.AddChild(Ui.Label("HintPrice", "0", 44f, Palette.Ink, 64f, 60f, 38f, 0f));
+        offer.PriceText = price.GetComponent<Text>()!;
+        button.AddComponent(offer);
+    }
+}
