@@ -2,6 +2,7 @@ using ChainPop.Desktop.Services;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Devices;
 using ChainPop.Monetization;
+using ChainPop.Platform;
 using CsCheck;
 using Xunit.Abstractions;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using ChainPop.Desktop.Hosting;
 using ChainPop.Engine.Devices;
-using ChainPop.Game;
+using ChainPop.Platform;
 
 namespace ChainPop.Desktop.CommandLine;
 
@@ -16,11 +16,12 @@ internal sealed record CommandLineResult(DesktopOptions? Options, string? Error)
 /// Reads the program's options from a table (<see cref="Options"/>): <c>--name value</c> or <c>--name=value</c>,
 /// each at most once. A new option is one new row.
 /// </summary>
-internal static class CommandLineParser
+/// <param name="levelCount">How many levels the game has: the range of <c>--start-level</c>.</param>
+internal sealed class CommandLineParser(int levelCount)
 {
     public const string HelpOption = "--help";
 
-    public static readonly IReadOnlyList<CommandLineOption> Options =
+    public IReadOnlyList<CommandLineOption> Options => field ??=
     [
         CommandLineOption.Value(
             "--data-dir",
@@ -48,7 +49,7 @@ internal static class CommandLineParser
         CommandLineOption.Value(
             "--start-level",
             "N",
-            $"Store level N (1 to {UIController.LevelCount}) as the level to play before the game starts,\nto try a level without playing up to it.",
+            $"Store level N (1 to {levelCount}) as the level to play before the game starts,\nto try a level without playing up to it.",
             (options, value) => options with { StartLevel = ParseStartLevel(value) }),
         CommandLineOption.Value(
             "--ads",
@@ -84,7 +85,7 @@ internal static class CommandLineParser
             options => options with { ShowHelp = true }),
     ];
 
-    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    public CommandLineResult Parse(IReadOnlyList<string> args)
     {
         ArgumentNullException.ThrowIfNull(args);
         if (args.Contains(HelpOption))
@@ -102,7 +103,7 @@ internal static class CommandLineParser
         }
     }
 
-    public static string Usage()
+    public string Usage()
     {
         var text = new StringBuilder();
         text.AppendLine("Usage: chain-pop [options]");
@@ -137,7 +138,7 @@ internal static class CommandLineParser
         return text.ToString();
     }
 
-    private static DesktopOptions ParseOptions(IReadOnlyList<string> args)
+    private DesktopOptions ParseOptions(IReadOnlyList<string> args)
     {
         var options = new DesktopOptions();
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -186,7 +187,7 @@ internal static class CommandLineParser
         return equals < 0 ? (arg, null) : (arg[..equals], arg[(equals + 1)..]);
     }
 
-    private static CommandLineOption Find(string name)
+    private CommandLineOption Find(string name)
     {
         foreach (var option in Options)
         {
@@ -212,10 +213,10 @@ internal static class CommandLineParser
             ? seed
             : throw new CommandLineException($"--seed needs an integer from {int.MinValue} to {int.MaxValue}, not '{value}'.");
 
-    private static int ParseStartLevel(string value) =>
-        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level is >= 1 and <= UIController.LevelCount
+    private int ParseStartLevel(string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level >= 1 && level <= levelCount
             ? level
-            : throw new CommandLineException($"--start-level needs a level number from 1 to {UIController.LevelCount}, not '{value}'.");
+            : throw new CommandLineException($"--start-level needs a level number from 1 to {levelCount}, not '{value}'.");
 
     private static AdFill ParseAdFill(string value) =>
         SimulatedAdSettings.TryParseFill(value, out var fill)

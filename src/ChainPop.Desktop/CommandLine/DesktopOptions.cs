@@ -1,4 +1,5 @@
 using ChainPop.Engine.Devices;
+using ChainPop.Platform;
 
 namespace ChainPop.Desktop.CommandLine;
 

@@ -5,8 +5,6 @@ using ChainPop.Desktop.Services;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Devices;
 using ChainPop.Engine.Storage;
-using ChainPop.Game;
-using ChainPop.Monetization;
 
 namespace ChainPop.Desktop.Hosting;
 
@@ -16,32 +14,26 @@ namespace ChainPop.Desktop.Hosting;
 /// </summary>
 internal static class DesktopProgram
 {
-    /// <summary>Runs a game that takes none of the game's own options (<c>--config</c>, <c>--ads</c>).</summary>
-    public static int Run(IReadOnlyList<string> args, AppInfo app, Action<World> startGame, TextWriter output, TextWriter error)
-    {
-        ArgumentNullException.ThrowIfNull(startGame);
-        return Run(args, app, (world, _) => startGame(world), output, error);
-    }
-
-    /// <summary>Runs the game, handing it the game options that the command line asked for.</summary>
+    /// <summary>Runs the game, handing it what the command line asked for.</summary>
     /// <param name="art">The game's art being painted meanwhile, for the window (see <see cref="GameSession.Run"/>).</param>
-    public static int Run(IReadOnlyList<string> args, AppInfo app, Action<World, GameOptions> startGame, TextWriter output, TextWriter error, Task<ShippedArt>? art = null)
+    public static int Run(IReadOnlyList<string> args, IHostedGame game, TextWriter output, TextWriter error, Task<ShippedArt>? art = null)
     {
-        ArgumentNullException.ThrowIfNull(startGame);
+        ArgumentNullException.ThrowIfNull(game);
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(error);
-        var parsed = CommandLineParser.Parse(args);
+        var parser = new CommandLineParser(game.LevelCount);
+        var parsed = parser.Parse(args);
         if (parsed.Options is not { } options)
         {
             error.WriteLine($"chain-pop: {parsed.Error}");
             error.WriteLine();
-            error.Write(CommandLineParser.Usage());
+            error.Write(parser.Usage());
             return ExitCodes.Usage;
         }
 
         if (options.ShowHelp)
         {
-            output.Write(CommandLineParser.Usage());
+            output.Write(parser.Usage());
             return ExitCodes.Success;
         }
 
@@ -51,17 +43,17 @@ internal static class DesktopProgram
             return ExitCodes.Usage;
         }
 
-        if (!TryLoadDeployment(options.ConfigPath, error, out var deployment))
+        if (!TryLoadConfig(game, options.ConfigPath, error, out var config))
         {
             return ExitCodes.Usage;
         }
 
-        if (!TryLoadLevels(options.LevelsPath, error, out var levels))
+        if (!TryLoadLevels(game, options.LevelsPath, error, out var levels))
         {
             return ExitCodes.Usage;
         }
 
-        var gameOptions = new GameOptions(LevelDocument: levels, Deployment: deployment, AdFill: options.AdFill);
+        var start = new HostedStart(config, levels, options.AdFill, options.StartLevel);
         string dataFolder;
         try
         {
@@ -91,45 +83,34 @@ internal static class DesktopProgram
             error.WriteLine($"chain-pop: {warning}");
         }
 
-        return GameSession.Run(options, dataFolder, script, app, world =>
-        {
-            if (options.StartLevel is { } level)
-            {
-                // Stored before the game scene starts, so that its first board is this level's.
-                new PreferenceHandler(world.Settings).levelNumber = level;
-            }
-
-            startGame(world, gameOptions);
-        }, art);
+        return GameSession.Run(options, dataFolder, script, game.App, world => game.Start(world, start), art);
     }
 
-    private static bool TryLoadDeployment(string? path, TextWriter error, out Deployment? deployment)
+    private static bool TryLoadConfig(IHostedGame game, string? path, TextWriter error, out string? config)
     {
-        deployment = null;
+        config = null;
         if (path is null)
         {
             return true;
         }
 
-        if (!TryRead(path, "the config file", DeploymentReader.MaxFileBytes, error, out var text))
+        if (!TryRead(path, "the config file", game.MaxConfigBytes, error, out var text))
         {
             return false;
         }
 
-        try
+        if (game.ConfigFault(text) is { } fault)
         {
-            deployment = DeploymentReader.Parse(text);
-            return true;
-        }
-        catch (DeploymentException exception)
-        {
-            error.WriteLine($"chain-pop: the config file {path} is refused: {exception.Message}");
+            error.WriteLine($"chain-pop: the config file {path} is refused: {fault}");
             return false;
         }
+
+        config = text;
+        return true;
     }
 
     /// <summary>Reads a level document the way the game reads its own, and checks every level the game plays.</summary>
-    private static bool TryLoadLevels(string? path, TextWriter error, out string? levels)
+    private static bool TryLoadLevels(IHostedGame game, string? path, TextWriter error, out string? levels)
     {
         levels = null;
         if (path is null)
@@ -137,12 +118,12 @@ internal static class DesktopProgram
             return true;
         }
 
-        if (!TryRead(path, "the level file", LevelDocument.MaxFileBytes, error, out var text))
+        if (!TryRead(path, "the level file", game.MaxLevelDocumentBytes, error, out var text))
         {
             return false;
         }
 
-        var faults = LevelDocumentCheck.Of(text).Faults();
+        var faults = game.LevelDocumentFaults(text);
         if (faults.Count > 0)
         {
             error.WriteLine($"chain-pop: the level file {path} is refused:");

@@ -12,6 +12,7 @@ using ChainPop.Engine.Devices;
 using ChainPop.Engine.Logging;
 using ChainPop.Engine.Resources;
 using ChainPop.Engine.Storage;
+using ChainPop.Platform;
 
 namespace ChainPop.Desktop.Hosting;
 
@@ -60,10 +61,13 @@ internal static class GameSession
             display,
             lifecycle)
         {
+            Clock = clock,
+        };
+        var platform = new PlatformServices
+        {
             Reminders = new FileReminderScheduler(dataFolder, logs.Game, clock),
             Analytics = analytics,
             CrashReporter = crashReporter,
-            Clock = clock,
         };
         var services = new WorldServices(
             logs.Game,
@@ -79,6 +83,7 @@ internal static class GameSession
         try
         {
             var world = new World(services);
+            world.Registry.Add(platform);
             startGame(world);
 
             var keys = new HostKeys(world.Input, display);

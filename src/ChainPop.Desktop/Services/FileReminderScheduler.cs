@@ -1,6 +1,7 @@
 using ChainPop.Engine.Devices;
 using ChainPop.Engine.Logging;
 using ChainPop.Engine.Storage;
+using ChainPop.Platform;
 
 namespace ChainPop.Desktop.Services;
 

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using ChainPop.Engine.Devices;
+using ChainPop.Platform;
 
 namespace ChainPop.Desktop.Services;
 

@@ -5,6 +5,7 @@ using System.Text.RegularExpressions;
 using ChainPop.Engine.Devices;
 using ChainPop.Engine.Logging;
 using ChainPop.Engine.Storage;
+using ChainPop.Platform;
 
 namespace ChainPop.Desktop.Services;
 

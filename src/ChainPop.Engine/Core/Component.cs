@@ -37,6 +37,9 @@ public abstract class Component
     internal bool IsAwake { get; set; }
     internal bool HasStarted { get; set; }
     internal bool IsEnabledNow { get; set; }
+    internal bool IsRegistered { get; set; }
+
+    internal virtual NodeSlot Slot => NodeSlot.None;
 
     internal void BindWorld(World owner) => world = owner;
 

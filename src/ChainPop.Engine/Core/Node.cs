@@ -1,5 +1,4 @@
 using System.Numerics;
-using ChainPop.Engine.Ui;
 
 namespace ChainPop.Engine.Core;
 
@@ -90,10 +89,10 @@ public sealed class Node
     /// <summary>Width and height of the node's rectangle, centred on its position; null when it has none.</summary>
     public Vector2? Size { get; set; }
 
-    /// <summary>The one visual element of this node (image, text, particles), if any.</summary>
-    public Graphic? Graphic { get; private set; }
+    // Read through the UI's extensions (Graphic, Button), so that the core names no UI type.
+    internal Component? VisualSlot { get; private set; }
 
-    public Button? Button { get; private set; }
+    internal Component? PressSlot { get; private set; }
 
     public bool ActiveSelf => activeSelf;
 
@@ -137,6 +136,17 @@ public sealed class Node
             throw new InvalidOperationException($"'{child.Name}' cannot become a child of its own descendant '{Name}'.");
         }
 
+        if (child.World is not null && child.World != World)
+        {
+            throw new InvalidOperationException($"'{child.Name}' belongs to another world than '{Name}'.");
+        }
+
+        // A root that becomes a child stops being a root: drawn, hit-tested and kept across scenes through its parent only.
+        if (child.Parent is null)
+        {
+            child.World?.DetachRoot(child);
+        }
+
         child.Parent?.children.Remove(child);
         child.Parent = this;
         children.Add(child);
@@ -165,13 +175,13 @@ public sealed class Node
 
         component.Node = this;
         components.Add(component);
-        if (component is Graphic graphic)
+        if (component.Slot == NodeSlot.Visual)
         {
-            Graphic = Graphic is null ? graphic : throw new InvalidOperationException($"'{Name}' already has a visual element.");
+            VisualSlot = VisualSlot is null ? component : throw new InvalidOperationException($"'{Name}' already has a visual element.");
         }
-        else if (component is Button button)
+        else if (component.Slot == NodeSlot.Press)
         {
-            Button = button;
+            PressSlot = component;
         }
 
         World?.AttachComponent(component);

@@ -51,6 +51,9 @@ public sealed class World
     public InputState Input { get; } = new();
     public SceneManager Scenes { get; }
 
+    /// <summary>The world's collaborators, found by type or key.</summary>
+    public Registry Registry { get; } = new();
+
     /// <summary>Root nodes in draw order: by <see cref="Node.SortingOrder"/>, then by when they were added.</summary>
     public IReadOnlyList<Node> Roots
     {
@@ -124,6 +127,7 @@ public sealed class World
         }
 
         FlushDestroyed();
+        Registry.Clear();
     }
 
     /// <summary>Queues work from any thread; it runs on the main thread at the start of the next frame.</summary>
@@ -218,6 +222,15 @@ public sealed class World
 
     internal void QueueDestroy(Node node) => destroyQueue.Add(node);
 
+    internal void DetachRoot(Node node)
+    {
+        if (roots.Remove(node))
+        {
+            rootsOrderDirty = true;
+            Scenes.Forget(node);
+        }
+    }
+
     private void Awake(Component component)
     {
         if (component.IsAwake)
@@ -227,6 +240,11 @@ public sealed class World
 
         component.BindWorld(this);
         component.IsAwake = true;
+        if (component.IsRegistered)
+        {
+            Registry.Join(component);
+        }
+
         if (TickingSteps.Overrides(component))
         {
             ticking.Add(component);
@@ -302,6 +320,11 @@ public sealed class World
                     if (component.IsAwake)
                     {
                         component.OnDestroy();
+                    }
+
+                    if (component.IsRegistered)
+                    {
+                        Registry.Leave(component);
                     }
                 }
             }

@@ -8,15 +8,6 @@ public sealed record DeviceServices(
     IDisplay Display,
     IAppLifecycle Lifecycle)
 {
-    /// <summary>Local reminder notifications; in memory unless a host supplies the device's.</summary>
-    public IReminderScheduler Reminders { get; init; } = new InMemoryReminderScheduler();
-
-    /// <summary>Analytics; recording only unless a host supplies the device's.</summary>
-    public IAnalytics Analytics { get; init; } = new RecordingAnalytics();
-
-    /// <summary>Crash reports; recording only unless a host supplies the device's.</summary>
-    public ICrashReporter CrashReporter { get; init; } = new RecordingCrashReporter();
-
     /// <summary>The wall clock and the device's time zone; read only where a moment of the real world matters.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 

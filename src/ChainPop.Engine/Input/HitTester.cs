@@ -54,8 +54,9 @@ public static class HitTester
             }
         }
 
-        // An element at zero scale (still growing in) is not drawn, so it is not there to tap either.
-        if (node.Graphic is { BlocksTaps: true } && CanvasRect.Of(node) is { Width: > 0f, Height: > 0f } rect && rect.Contains(point))
+        // An element at zero scale (still growing in) is not drawn, so it is not there to tap either. A turned
+        // element is hit where it is drawn.
+        if (node.Graphic is { BlocksTaps: true } && CanvasRect.Of(node) is { Width: > 0f, Height: > 0f } rect && rect.Contains(point, node.WorldRotation))
         {
             return node;
         }

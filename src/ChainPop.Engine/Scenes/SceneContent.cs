@@ -11,6 +11,9 @@ public sealed class SceneContent(World world)
 
     public IReadOnlyList<Node> Roots => roots;
 
+    /// <summary>The scene's collaborators; they join the world's registry as the scene takes its place.</summary>
+    public Registry Registry { get; } = new();
+
     public Node AddRoot(Node root)
     {
         roots.Add(root);

@@ -28,9 +28,10 @@ public sealed class SceneManager
 
     public int SceneCount => buildOrder.Count;
 
-    /// <summary>Builds the scene at once and puts it in place.</summary>
+    /// <summary>Builds the scene at once and puts it in place; refused while a background load is under way.</summary>
     public void Load(int buildIndex)
     {
+        RefuseWhileLoading();
         var operation = Begin(buildIndex);
         while (operation.Steps.MoveNext())
         {
@@ -42,11 +43,7 @@ public sealed class SceneManager
     /// <summary>Starts building the scene one step a frame; it takes its place in the frame after the last step.</summary>
     public SceneLoadOperation LoadAsync(int buildIndex)
     {
-        if (loading is not null)
-        {
-            throw new InvalidOperationException($"Scene {loading.BuildIndex} is still loading.");
-        }
-
+        RefuseWhileLoading();
         loading = Begin(buildIndex);
         return loading;
     }
@@ -61,6 +58,13 @@ public sealed class SceneManager
         }
 
         kept.Add(root);
+        sceneRoots.Remove(root);
+    }
+
+    /// <summary>A root that has become a child: its parent's scene decides its fate now.</summary>
+    internal void Forget(Node root)
+    {
+        kept.Remove(root);
         sceneRoots.Remove(root);
     }
 
@@ -79,6 +83,14 @@ public sealed class SceneManager
 
         loading = null;
         Activate(operation);
+    }
+
+    private void RefuseWhileLoading()
+    {
+        if (loading is not null)
+        {
+            throw new InvalidOperationException($"Scene {loading.BuildIndex} is still loading.");
+        }
     }
 
     private SceneLoadOperation Begin(int buildIndex)
@@ -102,6 +114,7 @@ public sealed class SceneManager
 
         sceneRoots.Clear();
         ActiveBuildIndex = operation.BuildIndex;
+        operation.Content.Registry.MoveInto(world.Registry);
         foreach (var root in operation.Content.Roots)
         {
             sceneRoots.Add(root);

@@ -32,6 +32,12 @@ internal sealed class Tween
 
     public Tween? NextOnNode { get; set; }
 
+    /// <summary>Counts the uses of this pooled tween, so that a handle of an earlier use sees it is over.</summary>
+    public int Generation { get; private set; }
+
+    /// <summary>What runs when the tween lands.</summary>
+    public Action? Completed { get; set; }
+
     public void Begin(Node node, TweenProperty driven, TweenSpace coordinates, TweenTiming runTiming)
     {
         Node = node;
@@ -116,8 +122,10 @@ internal sealed class Tween
     {
         Node = null!;
         onUpdate = null;
+        Completed = null;
         PreviousOnNode = null;
         NextOnNode = null;
+        Generation++;
     }
 
     /// <summary>Progress through the current pass, 0 to 1; a ping-pong runs every second pass backwards in time.</summary>

@@ -14,6 +14,8 @@ namespace ChainPop.Engine.Tweening;
 /// is destroyed is dropped at the next step. A tween whose node is paused (<see cref="Node.Paused"/>) waits the same way. Two tweens of the same property on one node both run, the later
 /// one started writing last.</item>
 /// <item>Callbacks may start and stop tweens: a tween started during a step begins ticking at the next one.</item>
+/// <item>Each start returns a <see cref="TweenHandle"/>: whether the tween is over, and what runs when it lands
+/// (the way to run tweens in sequence).</item>
 /// </list>
 /// </summary>
 public sealed class Tweener
@@ -27,38 +29,56 @@ public sealed class Tweener
 
     public bool IsTweening(Node node) => byNode.Has(node);
 
-    public void MoveTo(Node node, Vector3 target, float seconds = 1f, float delaySeconds = 0f, Ease ease = Ease.EaseOutExpo, LoopMode loop = LoopMode.None, TweenSpace space = TweenSpace.Local) =>
-        Start(node, TweenProperty.Position, space, new TweenTiming(seconds, delaySeconds, ease, loop)).ToTarget(target, keepStartZ: false);
+    public TweenHandle MoveTo(Node node, Vector3 target, float seconds = 1f, float delaySeconds = 0f, Ease ease = Ease.EaseOutExpo, LoopMode loop = LoopMode.None, TweenSpace space = TweenSpace.Local)
+    {
+        var tween = Start(node, TweenProperty.Position, space, new TweenTiming(seconds, delaySeconds, ease, loop));
+        tween.ToTarget(target, keepStartZ: false);
+        return new TweenHandle(tween);
+    }
 
     /// <summary>Puts the node at <paramref name="startValue"/> on <paramref name="axis"/> at once, then moves it back to where it was.</summary>
-    public void MoveFrom(Node node, Axis axis, float startValue, float seconds = 1f, float delaySeconds = 0f, Ease ease = Ease.EaseOutExpo, TweenSpace space = TweenSpace.Local)
+    public TweenHandle MoveFrom(Node node, Axis axis, float startValue, float seconds = 1f, float delaySeconds = 0f, Ease ease = Ease.EaseOutExpo, TweenSpace space = TweenSpace.Local)
     {
         ArgumentNullException.ThrowIfNull(node);
         var resting = space == TweenSpace.World ? node.WorldPosition : node.LocalPosition;
         var start = axis == Axis.X ? resting with { X = startValue } : resting with { Y = startValue };
-        Start(node, TweenProperty.Position, space, new TweenTiming(seconds, delaySeconds, ease, LoopMode.None)).FromStart(start, resting);
+        var tween = Start(node, TweenProperty.Position, space, new TweenTiming(seconds, delaySeconds, ease, LoopMode.None));
+        tween.FromStart(start, resting);
+        return new TweenHandle(tween);
     }
 
-    public void ScaleTo(Node node, Vector3 target, float seconds = 1f, float delaySeconds = 0f, Ease ease = Ease.EaseOutExpo, LoopMode loop = LoopMode.None) =>
-        Start(node, TweenProperty.Scale, TweenSpace.Local, new TweenTiming(seconds, delaySeconds, ease, loop)).ToTarget(target, keepStartZ: false);
+    public TweenHandle ScaleTo(Node node, Vector3 target, float seconds = 1f, float delaySeconds = 0f, Ease ease = Ease.EaseOutExpo, LoopMode loop = LoopMode.None)
+    {
+        var tween = Start(node, TweenProperty.Scale, TweenSpace.Local, new TweenTiming(seconds, delaySeconds, ease, loop));
+        tween.ToTarget(target, keepStartZ: false);
+        return new TweenHandle(tween);
+    }
 
     /// <summary>Scales x and y to the target and keeps the z scale the node has when the tween starts.</summary>
-    public void ScaleTo(Node node, float x, float y, float seconds = 1f, float delaySeconds = 0f, Ease ease = Ease.EaseOutExpo, LoopMode loop = LoopMode.None) =>
-        Start(node, TweenProperty.Scale, TweenSpace.Local, new TweenTiming(seconds, delaySeconds, ease, loop)).ToTarget(new Vector3(x, y, 0f), keepStartZ: true);
+    public TweenHandle ScaleTo(Node node, float x, float y, float seconds = 1f, float delaySeconds = 0f, Ease ease = Ease.EaseOutExpo, LoopMode loop = LoopMode.None)
+    {
+        var tween = Start(node, TweenProperty.Scale, TweenSpace.Local, new TweenTiming(seconds, delaySeconds, ease, loop));
+        tween.ToTarget(new Vector3(x, y, 0f), keepStartZ: true);
+        return new TweenHandle(tween);
+    }
 
     /// <summary>Sets the x and y scale at once (z unchanged), then scales back to the scale the node had.</summary>
-    public void ScaleFrom(Node node, float x, float y, float seconds = 1f, float delaySeconds = 0f, Ease ease = Ease.EaseOutExpo)
+    public TweenHandle ScaleFrom(Node node, float x, float y, float seconds = 1f, float delaySeconds = 0f, Ease ease = Ease.EaseOutExpo)
     {
         ArgumentNullException.ThrowIfNull(node);
         var resting = node.LocalScale;
-        Start(node, TweenProperty.Scale, TweenSpace.Local, new TweenTiming(seconds, delaySeconds, ease, LoopMode.None)).FromStart(resting with { X = x, Y = y }, resting);
+        var tween = Start(node, TweenProperty.Scale, TweenSpace.Local, new TweenTiming(seconds, delaySeconds, ease, LoopMode.None));
+        tween.FromStart(resting with { X = x, Y = y }, resting);
+        return new TweenHandle(tween);
     }
 
     /// <summary>Calls <paramref name="onUpdate"/> every frame with a value running from <paramref name="from"/> to <paramref name="to"/>; the tween belongs to <paramref name="owner"/>.</summary>
-    public void ValueTo(Node owner, float from, float to, Action<float> onUpdate, float seconds = 1f, float delaySeconds = 0f, Ease ease = Ease.EaseOutExpo, LoopMode loop = LoopMode.None)
+    public TweenHandle ValueTo(Node owner, float from, float to, Action<float> onUpdate, float seconds = 1f, float delaySeconds = 0f, Ease ease = Ease.EaseOutExpo, LoopMode loop = LoopMode.None)
     {
         ArgumentNullException.ThrowIfNull(onUpdate);
-        Start(owner, TweenProperty.Value, TweenSpace.Local, new TweenTiming(seconds, delaySeconds, ease, loop)).BetweenValues(from, to, onUpdate);
+        var tween = Start(owner, TweenProperty.Value, TweenSpace.Local, new TweenTiming(seconds, delaySeconds, ease, loop));
+        tween.BetweenValues(from, to, onUpdate);
+        return new TweenHandle(tween);
     }
 
     /// <summary>Ends every tween on <paramref name="node"/> (value tweens it owns included) at once, leaving the values where they are.</summary>
@@ -97,6 +117,9 @@ public sealed class Tweener
             if (tween.Advance(deltaSeconds) && !tween.IsFinished)
             {
                 Finish(tween);
+                var completed = tween.Completed;
+                tween.Completed = null;
+                completed?.Invoke();
             }
         }
 

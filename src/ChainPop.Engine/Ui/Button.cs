@@ -8,6 +8,8 @@ namespace ChainPop.Engine.Ui;
 /// </summary>
 public sealed class Button : Component
 {
+    internal override NodeSlot Slot => NodeSlot.Press;
+
     private long shownInFrame;
 
     public bool Interactable { get; set; } = true;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using ChainPop.Engine.Devices;
 using ChainPop.Monetization;
+using ChainPop.Platform;
 
 namespace ChainPop.Ads;
 

@@ -1,6 +1,7 @@
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Devices;
 using ChainPop.Monetization;
+using ChainPop.Platform;
 
 namespace ChainPop.Ads;
 
@@ -12,11 +13,14 @@ namespace ChainPop.Ads;
 /// ends a walk. The network's events reach the handlers on the main thread. The scene sets
 /// <see cref="Network"/> and the ad unit ids before the controller joins the world.
 /// </summary>
-public sealed partial class AdController : Component
+public sealed partial class AdController : Component, IMirroredInstance<AdController>
 {
     public const string SimulatorTestDeviceId = "SIMULATOR";
 
+    [ThreadStatic]
     public static AdController? Instance;
+
+    static AdController? IMirroredInstance<AdController>.Mirror { get => Instance; set => Instance = value; }
 
     public string AdmobRewardedID = string.Empty;
     public string AdmobBannerID = string.Empty;
@@ -68,8 +72,6 @@ public sealed partial class AdController : Component
     private static AdManager Manager => AdManager.instance ?? throw new InvalidOperationException("The boot scene has no AdManager.");
 
     private Engine.Logging.Log Log => World.Log;
-
-    protected override void Awake() => Instance = this;
 
     protected override void Start()
     {

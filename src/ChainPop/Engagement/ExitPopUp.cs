@@ -12,9 +12,12 @@ namespace ChainPop.Engagement;
 /// for the layout to show. Confirming sends the game to the back, then ends it. The element itself stays shown,
 /// so that it hears the key; only its panels come and go.
 /// </summary>
-public sealed class ExitPopUp : Component
+public sealed class ExitPopUp : Component, IMirroredInstance<ExitPopUp>
 {
+    [ThreadStatic]
     public static ExitPopUp? instance;
+
+    static ExitPopUp? IMirroredInstance<ExitPopUp>.Mirror { get => instance; set => instance = value; }
 
     public Node PopUp_Ad_Landscape = null!;
     public Node PopUp_Ad_Portrait = null!;
@@ -28,19 +31,11 @@ public sealed class ExitPopUp : Component
 
     protected override void Awake()
     {
-        instance = this;
         HideAll();
     }
 
     protected override void Start() => SetExitAdTexture();
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
 
     protected override void Update(float deltaSeconds)
     {

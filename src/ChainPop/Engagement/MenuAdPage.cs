@@ -14,13 +14,16 @@ namespace ChainPop.Engagement;
 /// later. A promotion that comes due after the player has left the menu is dropped. Tapping the picture opens
 /// the promoted game's link. Closing hands back to the menu rules. Hidden when created.
 /// </summary>
-public sealed class MenuAdPage : Component, IPopup
+public sealed class MenuAdPage : Component, IPopup, IMirroredInstance<MenuAdPage>
 {
     private const float FadeSeconds = 1f;
     private const float CloseBtnSeconds = 0.4f;
     private const float CloseBtnDelaySeconds = 2.5f;
 
+    [ThreadStatic]
     public static MenuAdPage? instance;
+
+    static MenuAdPage? IMirroredInstance<MenuAdPage>.Mirror { get => instance; set => instance = value; }
 
     /// <summary>The promotion picture; a press calls <see cref="MenuAdClick"/>.</summary>
     public Image MenuAdImg = null!;
@@ -40,23 +43,9 @@ public sealed class MenuAdPage : Component, IPopup
 
     protected override void Awake()
     {
-        instance = this;
         Node.SetActive(false);
-        AdManager.instance?.MenuAdPage = this;
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-
-        if (AdManager.instance is { } manager && manager.MenuAdPage == this)
-        {
-            manager.MenuAdPage = null;
-        }
-    }
 
     private static float Delay => AdManager.instance?.menuAdDelay ?? 1f;
 

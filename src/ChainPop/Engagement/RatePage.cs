@@ -2,7 +2,7 @@ using System.Numerics;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Tweening;
 using ChainPop.Monetization;
-using ChainPop.Rewards;
+using ChainPop.Presentation;
 
 namespace ChainPop.Engagement;
 
@@ -11,12 +11,17 @@ namespace ChainPop.Engagement;
 /// Either way "IsRated" becomes "true" (the level rule never asks again) and <see cref="RateSuccessCallBack"/> is
 /// raised. Hidden when created; every opening starts from an empty row with neither button shown.
 /// </summary>
-public sealed class RatePage : Component, IPopup
+public sealed class RatePage : Component, IPopup, IMirroredInstance<RatePage>
 {
     public const string StorePagePrefix = "market://details?id=";
     public const int HighRatingStars = 4;
 
+
+
+    [ThreadStatic]
     public static RatePage? instance;
+
+    static RatePage? IMirroredInstance<RatePage>.Mirror { get => instance; set => instance = value; }
 
     public Node PopUp = null!;
 
@@ -26,27 +31,14 @@ public sealed class RatePage : Component, IPopup
     public Node RateBtn = null!;
     public Node ThankYouBtn = null!;
 
+    [field: ThreadStatic]
     public static event RateSuccessCheck? RateSuccessCallBack;
 
     protected override void Awake()
     {
-        instance = this;
         Node.SetActive(false);
-        AdManager.instance?.RatePage = this;
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-
-        if (AdManager.instance is { } manager && manager.RatePage == this)
-        {
-            manager.RatePage = null;
-        }
-    }
 
     public void Open()
     {

@@ -2,7 +2,7 @@ using System.Numerics;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Tweening;
 using ChainPop.Monetization;
-using ChainPop.Rewards;
+using ChainPop.Presentation;
 
 namespace ChainPop.Engagement;
 
@@ -10,13 +10,16 @@ namespace ChainPop.Engagement;
 /// The popup that invites the player to share the game. Sharing records "IsFBShared" and pays nothing. The close
 /// button grows in 2.5 s after the panel. Hidden when created.
 /// </summary>
-public sealed class SharePage : Component, IPopup
+public sealed class SharePage : Component, IPopup, IMirroredInstance<SharePage>
 {
     public const string IsFBSharedKey = "IsFBShared";
 
     private const float CloseBtnDelaySeconds = 2.5f;
 
+    [ThreadStatic]
     public static SharePage? instance;
+
+    static SharePage? IMirroredInstance<SharePage>.Mirror { get => instance; set => instance = value; }
 
     public Node PopUp = null!;
     public Node CloseBtn = null!;
@@ -26,24 +29,10 @@ public sealed class SharePage : Component, IPopup
 
     protected override void Awake()
     {
-        instance = this;
         closeBtnScale = CloseBtn.LocalScale;
         Node.SetActive(false);
-        AdManager.instance?.SharePage = this;
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-
-        if (AdManager.instance is { } manager && manager.SharePage == this)
-        {
-            manager.SharePage = null;
-        }
-    }
 
     public void Open()
     {

@@ -11,7 +11,7 @@ namespace ChainPop.Engagement;
 /// buttons; 4 after the last, which starts again at the first). It refreshes each time it is shown, and after
 /// every follow. With every page followed it stays shown but empty.
 /// </summary>
-public sealed class SocialBtnsController : Component, IPopup
+public sealed class SocialBtnsController : Component, IPopup, IMirroredInstance<SocialBtnsController>
 {
     public const string ScocialBtnTypeKey = "ScocialBtnType";
     public const int NetworkCount = 4;
@@ -29,7 +29,10 @@ public sealed class SocialBtnsController : Component, IPopup
     public int TwitterRewardCoins;
     public int InstagramRewardCoins;
 
+    [ThreadStatic]
     public static SocialBtnsController? instance;
+
+    static SocialBtnsController? IMirroredInstance<SocialBtnsController>.Mirror { get => instance; set => instance = value; }
 
     /// <summary>Working copy of the rotation position.</summary>
     public int BtnType;
@@ -45,11 +48,6 @@ public sealed class SocialBtnsController : Component, IPopup
         AdManager.FacebookUsedKey, AdManager.YoutubeUsedKey, AdManager.TwitterUsedKey, AdManager.InstagramUsedKey,
     ];
 
-    protected override void Awake()
-    {
-        instance = this;
-        AdManager.instance?.SocialBtnsController = this;
-    }
 
     protected override void OnEnable()
     {
@@ -59,18 +57,6 @@ public sealed class SocialBtnsController : Component, IPopup
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-
-        if (AdManager.instance is { } manager && manager.SocialBtnsController == this)
-        {
-            manager.SocialBtnsController = null;
-        }
-    }
 
     public void Open()
     {

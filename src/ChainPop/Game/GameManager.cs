@@ -11,7 +11,7 @@ namespace ChainPop.Game;
 /// live cells, balls in flight and whether it is lost. The scene sets the template, the board parent and the
 /// face lists before the manager joins the world.
 /// </summary>
-public sealed class GameManager : Component
+public sealed class GameManager : Component, IMirroredInstance<GameManager>
 {
     public const string BubbleTag = "bubblebtn";
     public const string BorderTag = "borders";
@@ -20,7 +20,10 @@ public sealed class GameManager : Component
     public const int ButtonChildIndex = 4;
     public const int FaceChildIndex = 1;
 
+    [ThreadStatic]
     public static GameManager? instance;
+
+    static GameManager? IMirroredInstance<GameManager>.Mirror { get => instance; set => instance = value; }
 
     public int CurrentLoadingLevel;
     public int SizeOfCurrentLevel;
@@ -66,11 +69,6 @@ public sealed class GameManager : Component
 
     protected override void Awake()
     {
-        if (instance is null || instance.IsDestroyed)
-        {
-            instance = this;
-        }
-
         preferences = new PreferenceHandler(World.Settings);
     }
 

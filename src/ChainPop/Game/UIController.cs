@@ -16,7 +16,7 @@ namespace ChainPop.Game;
 /// level earns stars against its par and opens the next level on the map; after the last level comes the ending.
 /// The scene sets the references before the controller joins the world.
 /// </summary>
-public sealed class UIController : Component
+public sealed class UIController : Component, IMirroredInstance<UIController>
 {
     public const int LevelCount = 29;
 
@@ -35,7 +35,10 @@ public sealed class UIController : Component
     public Node Hint3 = null!;
     public Node? Hint4;
 
+    [ThreadStatic]
     public static UIController? instance;
+
+    static UIController? IMirroredInstance<UIController>.Mirror { get => instance; set => instance = value; }
 
     public Node touch_txt = null!;
     public Node score_txt = null!;
@@ -65,8 +68,6 @@ public sealed class UIController : Component
     // The banked score as last read or written here, so that the score text set at every pop and the reports need no lookup.
     private int bankedScore;
 
-    // The manager that hears the flow's reports, once found; looked for again only after it is gone.
-    private IGameFlowReports? reports;
 
     // A result's panel, due a second after the result, and its report, due a second after the panel: both belong
     // to the board they judge, so leaving that board cancels them.
@@ -99,15 +100,10 @@ public sealed class UIController : Component
     public bool IsShowingResult => levelComplete.ActiveSelf || LevelFail.ActiveSelf || Ending_pg.ActiveSelf;
 
     /// <summary>The monetization manager's reports, when the world has one.</summary>
-    public IGameFlowReports? Reports => FindReports();
+    public IGameFlowReports? Reports => World.Registry.Find<IGameFlowReports>();
 
     protected override void Awake()
     {
-        if (instance is null || instance.IsDestroyed)
-        {
-            instance = this;
-        }
-
         preferences = new PreferenceHandler(World.Settings);
         pars = PlayedLevelPars.For(World);
         bankedScore = preferences.ScoreValue;
@@ -122,7 +118,7 @@ public sealed class UIController : Component
         ShowMenu();
     }
 
-    protected override void Start() => FindReports()?.MenuShown(preferences.levelNumber, bankedScore);
+    protected override void Start() => Reports?.MenuShown(preferences.levelNumber, bankedScore);
 
     public void ShowMenu()
     {
@@ -148,7 +144,7 @@ public sealed class UIController : Component
         bankedScore = preferences.ScoreValue;
         BoardInPlay();
         InGame_pg.SetActive(true);
-        FindReports()?.PlayStarted(LevelInPlay, bankedScore);
+        Reports?.PlayStarted(LevelInPlay, bankedScore);
         DecideABoardThatCannotEnd();
     }
 
@@ -190,7 +186,7 @@ public sealed class UIController : Component
     {
         Menu_pg.SetActive(false);
         LevelMap_pg.SetActive(true);
-        FindReports()?.LevelMapShown(preferences.levelNumber, bankedScore);
+        Reports?.LevelMapShown(preferences.levelNumber, bankedScore);
     }
 
     public void CloseLevelMap()
@@ -211,7 +207,7 @@ public sealed class UIController : Component
     }
 
     /// <summary>Asks for a rewarded video; only an earned reward moves on, with the running score kept.</summary>
-    public void Skip_LvL() => FindReports()?.ShowRewardVideoWithCallback(OnSkipVideoClosed);
+    public void Skip_LvL() => Reports?.ShowRewardVideoWithCallback(OnSkipVideoClosed);
 
     public void OnHomeClick()
     {
@@ -336,9 +332,9 @@ public sealed class UIController : Component
         ClearBoardLists();
     }
 
-    public void LC_AD() => FindReports()?.LevelWon(LevelInPlay, bankedScore);
+    public void LC_AD() => Reports?.LevelWon(LevelInPlay, bankedScore);
 
-    public void LF_AD() => FindReports()?.LevelFailed(LevelInPlay, bankedScore);
+    public void LF_AD() => Reports?.LevelFailed(LevelInPlay, bankedScore);
 
     /// <summary>Stars against the par (the best kept), the level's points, and the next level opened on the map.</summary>
     private void ShowWhatTheWinEarned()
@@ -379,7 +375,7 @@ public sealed class UIController : Component
     {
         Menu_pg.SetActive(true);
         StartLevel_txt.Value = levelTexts.For(LevelToStart);
-        FindReports()?.MenuShown(preferences.levelNumber, bankedScore);
+        Reports?.MenuShown(preferences.levelNumber, bankedScore);
     }
 
     private static int NextLevelNumber(int levelNumber) => levelNumber + 1 > LevelCount ? 1 : levelNumber + 1;
@@ -404,7 +400,7 @@ public sealed class UIController : Component
     private void LevelStarted()
     {
         BoardInPlay();
-        FindReports()?.LevelStarted(LevelInPlay, bankedScore);
+        Reports?.LevelStarted(LevelInPlay, bankedScore);
         DecideABoardThatCannotEnd();
     }
 
@@ -458,27 +454,6 @@ public sealed class UIController : Component
 
         manager.bubble_balls.Clear();
         manager.btn_col.Clear();
-    }
-
-    /// <summary>The monetization manager, when the world has one.</summary>
-    private IGameFlowReports? FindReports()
-    {
-        if (reports is Component { IsDestroyed: false })
-        {
-            return reports;
-        }
-
-        reports = null;
-        foreach (var root in World.Roots)
-        {
-            if (root.GetComponentInChildren<IGameFlowReports>() is { } found && found is Component { IsDestroyed: false })
-            {
-                reports = found;
-                break;
-            }
-        }
-
-        return reports;
     }
 
     private static void SetText(Node node, string value) => node.GetComponent<Text>()!.Value = value;

@@ -9,24 +9,25 @@ namespace ChainPop.Game;
 /// operation returns false, with the error logged, when no board could be built, so that the action that asked
 /// for the board stops there.
 /// </summary>
-public sealed class XmlParser : Component
+public sealed class XmlParser : Component, IMirroredInstance<XmlParser>
 {
     public const string LevelDocumentResource = "LvlData";
 
+
+
+    [ThreadStatic]
     public static XmlParser? instance;
 
-    /// <summary>The document loaded by the last start from the menu.</summary>
+    static XmlParser? IMirroredInstance<XmlParser>.Mirror { get => instance; set => instance = value; }
+
+    /// <summary>The document loaded by the last start from the menu (of the game on this thread).</summary>
+    [ThreadStatic]
     public static XmlDocument? xmlDoc;
 
     private PreferenceHandler preferences = null!;
 
     protected override void Awake()
     {
-        if (instance is null || instance.IsDestroyed)
-        {
-            instance = this;
-        }
-
         preferences = new PreferenceHandler(World.Settings);
     }
 

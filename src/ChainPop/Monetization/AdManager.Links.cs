@@ -1,3 +1,5 @@
+using ChainPop.Presentation;
+
 namespace ChainPop.Monetization;
 
 /// <summary>

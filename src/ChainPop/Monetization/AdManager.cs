@@ -20,7 +20,7 @@ namespace ChainPop.Monetization;
 /// The page and action rules, the rewarded videos, the toasts and the links are the other parts of this class.
 /// The scene sets the references (configuration, loading panel, links) before the manager joins the world.
 /// </summary>
-public sealed partial class AdManager : Component
+public sealed partial class AdManager : Component, IMirroredInstance<AdManager>
 {
     public const int GameSceneBuildIndex = 1;
     public const string SessionCountKey = "SessionCount";
@@ -32,7 +32,10 @@ public sealed partial class AdManager : Component
     private const float LaunchAdDelaySeconds = 3f;
     private const float DummyLoadingStep = 0.001f;
 
+    [ThreadStatic]
     public static AdManager? instance;
+
+    static AdManager? IMirroredInstance<AdManager>.Mirror { get => instance; set => instance = value; }
 
     public bool b_IslandScape;
 
@@ -75,13 +78,20 @@ public sealed partial class AdManager : Component
     /// <summary>The maker's pages that the follow and link operations open.</summary>
     public OutboundLinks Links = null!;
 
+    // The keys under which the game scene registers the popups the rules open.
+    public static readonly RegistryKey<IPopup> MenuAdPageKey = new(nameof(MenuAdPage));
+    public static readonly RegistryKey<IPopup> RatePageKey = new(nameof(RatePage));
+    public static readonly RegistryKey<IPopup> SharePageKey = new(nameof(SharePage));
+    public static readonly RegistryKey<IPopup> GiftBoxPopUpKey = new(nameof(GiftBoxPopUp));
+    public static readonly RegistryKey<IPopup> SocialBtnsControllerKey = new(nameof(SocialBtnsController));
+
     // The popups and the reward hook of the engagement and reward screens; one that is absent is skipped.
-    public IPopup? MenuAdPage;
-    public IPopup? RatePage;
-    public IPopup? SharePage;
-    public IPopup? GiftBoxPopUp;
-    public IPopup? SocialBtnsController;
-    public ICoinGrants? CallbacksController;
+    public IPopup? MenuAdPage => World.Registry.Find(MenuAdPageKey);
+    public IPopup? RatePage => World.Registry.Find(RatePageKey);
+    public IPopup? SharePage => World.Registry.Find(SharePageKey);
+    public IPopup? GiftBoxPopUp => World.Registry.Find(GiftBoxPopUpKey);
+    public IPopup? SocialBtnsController => World.Registry.Find(SocialBtnsControllerKey);
+    public ICoinGrants? CallbacksController => World.Registry.Find<ICoinGrants>();
 
     /// <summary>The loading of the first game scene has been started.</summary>
     public bool IsMenuLoaded;
@@ -117,7 +127,6 @@ public sealed partial class AdManager : Component
     protected override void Awake()
     {
         World.Log.Info("AdManager Awake");
-        instance = this;
         World.Log.Enabled = M_Ad_Configs.IsDebugOn == 1;
         IsMenuLoaded = false;
         IsMenuAdShown = false;

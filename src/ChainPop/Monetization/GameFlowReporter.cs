@@ -5,11 +5,12 @@ namespace ChainPop.Monetization;
 
 /// <summary>
 /// Turns the moments of the game flow into the manager's page and action reports, each with the level and the
-/// banked score the flow gives, and hands the skip's rewarded video to the manager. It sits on the manager's element.
+/// banked score the flow gives, and hands the skip's rewarded video to the manager. It sits on the manager's element; the flow finds it in the world's registry.
 /// </summary>
 public sealed class GameFlowReporter : Component, IGameFlowReports
 {
-    private AdManager Manager => Node.GetComponent<AdManager>() ?? throw new InvalidOperationException("GameFlowReporter belongs on the AdManager's element.");
+    /// <summary>The manager the reports go to; set by the scene.</summary>
+    public AdManager Manager = null!;
 
     public void MenuShown(int levelNumber, int score) => Manager.RunActions(AdManager.PageType.Menu, levelNumber, score);
 

@@ -14,7 +14,7 @@ namespace ChainPop.Presentation;
 /// as it counts up (at the third pop and every fifth); at ten pops and at every doubling after, the screen
 /// shakes. With reduced motion the counter neither jumps nor grows and the screen stays still.
 /// </summary>
-public sealed class ChainCounter : Component
+public sealed class ChainCounter : Component, IMirroredInstance<ChainCounter>
 {
     public const int FirstShownPop = 3;
     public const int FirstShakePop = 10;
@@ -28,7 +28,10 @@ public sealed class ChainCounter : Component
     private const float ShakeUnits = 16f;
     private const float ShakeSeconds = 0.3f;
 
+    [ThreadStatic]
     public static ChainCounter? instance;
+
+    static ChainCounter? IMirroredInstance<ChainCounter>.Mirror { get => instance; set => instance = value; }
 
     /// <summary>The counter's plate; its child carries the text.</summary>
     public Node plate = null!;
@@ -51,7 +54,6 @@ public sealed class ChainCounter : Component
 
     protected override void Awake()
     {
-        instance = this;
         counterText = plate.GetChild(0).GetComponent<Text>()!;
         plateImage = plate.GetComponent<Image>()!;
         textColour = counterText.Tint;
@@ -68,13 +70,6 @@ public sealed class ChainCounter : Component
         plate.SetActive(false);
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
 
     /// <summary>Counts a pop; <paramref name="ballsInFlight"/> tells whether it carries a chain on. Returns its place in the chain, from 1.</summary>
     public int CountPop(bool ballsInFlight)

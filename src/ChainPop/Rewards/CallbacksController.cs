@@ -11,12 +11,15 @@ namespace ChainPop.Rewards;
 /// spends from it here, logged the same way. Created, it registers as <see cref="instance"/> and as the
 /// manager's reward hook.
 /// </summary>
-public sealed class CallbacksController : Component, ICoinGrants
+public sealed class CallbacksController : Component, ICoinGrants, IMirroredInstance<CallbacksController>
 {
     public const string GrantLinePrefix = "Coins granted: ";
     public const string SpendLinePrefix = "Coins spent: ";
 
+    [ThreadStatic]
     public static CallbacksController? instance;
+
+    static CallbacksController? IMirroredInstance<CallbacksController>.Mirror { get => instance; set => instance = value; }
 
     private PreferenceHandler preferences = null!;
 
@@ -28,23 +31,9 @@ public sealed class CallbacksController : Component, ICoinGrants
 
     protected override void Awake()
     {
-        instance = this;
         preferences = new PreferenceHandler(World.Settings);
-        AdManager.instance?.CallbacksController = this;
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-
-        if (AdManager.instance is { } manager && manager.CallbacksController == this)
-        {
-            manager.CallbacksController = null;
-        }
-    }
 
     public void AddCoins(int coins, AdManager.RewardDescType rewardDescType, AdManager.RewardType rewardType)
     {

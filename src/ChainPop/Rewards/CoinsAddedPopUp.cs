@@ -4,6 +4,7 @@ using ChainPop.Engine.Core;
 using ChainPop.Engine.Tweening;
 using ChainPop.Engine.Ui;
 using ChainPop.Monetization;
+using ChainPop.Presentation;
 
 namespace ChainPop.Rewards;
 
@@ -13,13 +14,16 @@ namespace ChainPop.Rewards;
 /// <see cref="Open"/> slides the panel in and grows the claim-2x button first, the plain claim about two seconds
 /// later.
 /// </summary>
-public sealed class CoinsAddedPopUp : Component
+public sealed class CoinsAddedPopUp : Component, IMirroredInstance<CoinsAddedPopUp>
 {
     private const float Claim2XDelaySeconds = 0.4f;
     private const float ClaimDelaySeconds = 2.5f;
     private const float CloseAfterVideoSeconds = 0.5f;
 
+    [ThreadStatic]
     public static CoinsAddedPopUp? instance;
+
+    static CoinsAddedPopUp? IMirroredInstance<CoinsAddedPopUp>.Mirror { get => instance; set => instance = value; }
 
     public Node PopUp = null!;
     public Node ClaimBtn = null!;
@@ -48,17 +52,9 @@ public sealed class CoinsAddedPopUp : Component
 
     protected override void Awake()
     {
-        instance = this;
         Node.SetActive(false);
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
 
     public void Open(int Coins, AdManager.RewardDescType rewardType)
     {

@@ -4,6 +4,7 @@ using ChainPop.Engine.Core;
 using ChainPop.Engine.Tweening;
 using ChainPop.Engine.Ui;
 using ChainPop.Monetization;
+using ChainPop.Presentation;
 
 namespace ChainPop.Rewards;
 
@@ -12,14 +13,17 @@ namespace ChainPop.Rewards;
 /// it through a rewarded video, granted once an opening. Opening the page uses the gift up, claimed or not: it
 /// writes now to "DailyGiftLastTime". Hidden when created.
 /// </summary>
-public sealed class DailyGiftPage : Component
+public sealed class DailyGiftPage : Component, IMirroredInstance<DailyGiftPage>
 {
     private const float ClaimDoubleDelaySeconds = 0.6f;
     private const float ClaimDelaySeconds = 0.8f;
     private const float CloseBtnDelaySeconds = 2.5f;
     private const float CloseAfterClaimSeconds = 1.5f;
 
+    [ThreadStatic]
     public static DailyGiftPage? Instance;
+
+    static DailyGiftPage? IMirroredInstance<DailyGiftPage>.Mirror { get => Instance; set => Instance = value; }
 
     public Node PopUp = null!;
     public Node ClaimDouble = null!;
@@ -38,17 +42,9 @@ public sealed class DailyGiftPage : Component
 
     protected override void Awake()
     {
-        Instance = this;
         Node.SetActive(false);
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
 
     public void Open()
     {

@@ -14,14 +14,17 @@ namespace ChainPop.Rewards;
 /// unreadable one is logged.</item>
 /// </list>
 /// </summary>
-public sealed class DateController : Component
+public sealed class DateController : Component, IMirroredInstance<DateController>
 {
     public const string OfflineEarningsLastTimeKey = "OfflineEarningsLastTime";
     public const string DailyGiftLastTimeKey = "DailyGiftLastTime";
 
     private const string MomentFormat = "yyyy-MM-dd HH:mm:ss";
 
+    [ThreadStatic]
     public static DateController? Instance;
+
+    static DateController? IMirroredInstance<DateController>.Mirror { get => Instance; set => Instance = value; }
 
     /// <summary>The local time taken by the latest elapsed-time query of each kind.</summary>
     public DateTime currentDate_OfflineEarnings;
@@ -29,8 +32,6 @@ public sealed class DateController : Component
     public DateTime currentDate_DailyGift;
 
     private TimeProvider Clock => World.Device.Clock;
-
-    protected override void Awake() => Instance = this;
 
     protected override void Start()
     {
@@ -46,13 +47,6 @@ public sealed class DateController : Component
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
 
     public void SetOfflineEarningLastTime() => WriteNow(OfflineEarningsLastTimeKey);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Tweening;
 using ChainPop.Monetization;
+using ChainPop.Presentation;
 
 namespace ChainPop.Rewards;
 
@@ -10,11 +11,14 @@ namespace ChainPop.Rewards;
 /// and the coins-added popup confirms one of <see cref="Ad_Configs.GiftBoxCoinsList"/>, picked at random. The
 /// decline button grows in once the panel has settled. Hidden when created; the manager's gift rule opens it.
 /// </summary>
-public sealed class GiftBoxPopUp : Component, IPopup
+public sealed class GiftBoxPopUp : Component, IPopup, IMirroredInstance<GiftBoxPopUp>
 {
     private const float NoThanksDelaySeconds = 1.5f;
 
+    [ThreadStatic]
     public static GiftBoxPopUp? instance;
+
+    static GiftBoxPopUp? IMirroredInstance<GiftBoxPopUp>.Mirror { get => instance; set => instance = value; }
 
     public Node PopUp = null!;
     public Node ContinueBtn = null!;
@@ -22,23 +26,9 @@ public sealed class GiftBoxPopUp : Component, IPopup
 
     protected override void Awake()
     {
-        instance = this;
         Node.SetActive(false);
-        AdManager.instance?.GiftBoxPopUp = this;
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-
-        if (AdManager.instance is { } manager && manager.GiftBoxPopUp == this)
-        {
-            manager.GiftBoxPopUp = null;
-        }
-    }
 
     public void Open()
     {

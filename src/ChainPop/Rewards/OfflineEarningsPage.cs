@@ -4,6 +4,7 @@ using ChainPop.Engine.Core;
 using ChainPop.Engine.Tweening;
 using ChainPop.Engine.Ui;
 using ChainPop.Monetization;
+using ChainPop.Presentation;
 
 namespace ChainPop.Rewards;
 
@@ -12,7 +13,7 @@ namespace ChainPop.Rewards;
 /// worth, with a plain claim and one that doubles it through a rewarded video, granted once an opening. Opening
 /// the page uses the hours up, claimed or not: it writes now to "OfflineEarningsLastTime". Hidden when created.
 /// </summary>
-public sealed class OfflineEarningsPage : Component
+public sealed class OfflineEarningsPage : Component, IMirroredInstance<OfflineEarningsPage>
 {
     public const int MostHoursPaid = 5;
 
@@ -20,7 +21,10 @@ public sealed class OfflineEarningsPage : Component
     private const float ClaimDelaySeconds = 0.6f;
     private const float CloseAfterClaimSeconds = 1.5f;
 
+    [ThreadStatic]
     public static OfflineEarningsPage? Instance;
+
+    static OfflineEarningsPage? IMirroredInstance<OfflineEarningsPage>.Mirror { get => Instance; set => Instance = value; }
 
     public Node PopUp = null!;
     public Node ClaimDouble = null!;
@@ -38,17 +42,9 @@ public sealed class OfflineEarningsPage : Component
 
     protected override void Awake()
     {
-        Instance = this;
         Node.SetActive(false);
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
 
     /// <summary>The amount for <paramref name="hours"/> away: whole hours only, none for a clock set back, five hours' worth at most.</summary>
     public static int EarningsFor(double hours, int bonusPerHour)

@@ -1,4 +1,5 @@
 using ChainPop.Engine.Core;
+using ChainPop.Engine.Ui;
 
 namespace ChainPop.Rewards;
 

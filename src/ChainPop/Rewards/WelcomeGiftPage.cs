@@ -5,6 +5,7 @@ using ChainPop.Engine.Storage;
 using ChainPop.Engine.Tweening;
 using ChainPop.Engine.Ui;
 using ChainPop.Monetization;
+using ChainPop.Presentation;
 
 namespace ChainPop.Rewards;
 
@@ -14,12 +15,15 @@ namespace ChainPop.Rewards;
 /// closing hands over to the manager's first-scene loading (which only hides its panel once the game scene is
 /// in place). Hidden when created.
 /// </summary>
-public sealed class WelcomeGiftPage : Component
+public sealed class WelcomeGiftPage : Component, IMirroredInstance<WelcomeGiftPage>
 {
     /// <summary>"true" once the welcome gift has been claimed.</summary>
     public const string ClaimedKey = "WelcomeGiftClaimed";
 
+    [ThreadStatic]
     public static WelcomeGiftPage? instance;
+
+    static WelcomeGiftPage? IMirroredInstance<WelcomeGiftPage>.Mirror { get => instance; set => instance = value; }
 
     public Node PopUp = null!;
 
@@ -34,17 +38,9 @@ public sealed class WelcomeGiftPage : Component
 
     protected override void Awake()
     {
-        instance = this;
         Node.SetActive(false);
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
 
     /// <summary>Whether the welcome gift has been claimed on this installation.</summary>
     public static bool IsClaimed(SettingsStore settings)

@@ -2,8 +2,12 @@ using ChainPop.Ads;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Devices;
 using ChainPop.Engine.Scenes;
+using ChainPop.Game;
 using ChainPop.Monetization;
+using ChainPop.Platform;
+using ChainPop.Presentation;
 using ChainPop.Scenes.Boot;
+using ChainPop.Scenes.Widgets;
 
 namespace ChainPop.Scenes;
 
@@ -29,22 +33,22 @@ public static class BootScene
 
     private static IEnumerable<float> Build(SceneContent content, Deployment deployment, Func<World, IAdNetwork> network)
     {
-        content.AddRoot(ManagerRoot(deployment));
-        content.AddRoot(ControllerRoot(deployment.Units, network(content.World)));
-        content.AddRoot(ToastElement.Build());
+        content.AddRoot(ManagerRoot(content.Registry, deployment));
+        content.AddRoot(ControllerRoot(content.Registry, deployment.Units, network(content.World)));
+        content.AddRoot(ToastElement.Build(content.Registry));
         content.AddRoot(Kept(new Node(nameof(FullScreenController)), new FullScreenController()));
         yield return 1f;
     }
 
-    private static Node ManagerRoot(Deployment deployment)
+    private static Node ManagerRoot(Registry registry, Deployment deployment)
     {
-        var root = Widgets.Widgets.Page(nameof(AdManager));
+        var root = Ui.Page(nameof(AdManager));
         root.SortingOrder = ManagerSortingOrder;
         var loading = LoadingPanel.Build();
         root.AddChild(loading.Panel);
         var upgradesAndCamera = root.AddChild(new Node(nameof(AdManager.Upgrades_N_Camera)));
         var values = deployment.Manager;
-        root.AddComponent(new AdManager
+        var manager = root.AddComponent(InstanceMirrors.Register(registry, new AdManager
         {
             M_Ad_Configs = deployment.Ads,
             Links = deployment.Links,
@@ -60,14 +64,14 @@ public static class BootScene
             LoadingTxt = loading.Text,
             LoadingBar = loading.Bar,
             Upgrades_N_Camera = upgradesAndCamera,
-        });
-        root.AddComponent(new GameFlowReporter());
+        }));
+        registry.Add<IGameFlowReports>(root.AddComponent(new GameFlowReporter { Manager = manager }));
         return Kept(root);
     }
 
-    private static Node ControllerRoot(AdUnitIds units, IAdNetwork network) => Kept(
+    private static Node ControllerRoot(Registry registry, AdUnitIds units, IAdNetwork network) => Kept(
         new Node(nameof(AdController)),
-        new AdController { AdmobRewardedID = units.AdmobRewardedID, AdmobBannerID = units.AdmobBannerID, Network = network });
+        InstanceMirrors.Register(registry, new AdController { AdmobRewardedID = units.AdmobRewardedID, AdmobBannerID = units.AdmobBannerID, Network = network }));
 
     private static Node Kept(Node root, Component? component = null)
     {

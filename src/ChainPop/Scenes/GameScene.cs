@@ -7,6 +7,7 @@ using ChainPop.Presentation;
 using ChainPop.Scenes.Board;
 using ChainPop.Scenes.Pages;
 using ChainPop.Scenes.Popups;
+using ChainPop.Scenes.Widgets;
 
 namespace ChainPop.Scenes;
 
@@ -22,18 +23,19 @@ public static class GameScene
 
     private static IEnumerable<float> Build(SceneContent content, GameArt art)
     {
-        var controller = new UIController();
-        var manager = BoardManager(art);
-        var canvas = Widgets.Widgets.ImageNode("Canvas", art.Background, Color.White, Engine.Ui.DesignCanvas.Width, Engine.Ui.DesignCanvas.Height);
-        var menu = canvas.AddChild(MenuPage.Build(controller, art));
+        var registry = content.Registry;
+        var controller = InstanceMirrors.Register(registry, new UIController());
+        var manager = InstanceMirrors.Register(registry, BoardManager(art));
+        var canvas = Ui.ImageNode("Canvas", art.Background, Color.White, Engine.Ui.DesignCanvas.Width, Engine.Ui.DesignCanvas.Height);
+        var menu = canvas.AddChild(MenuPage.Build(registry, controller, art));
         yield return 0.4f;
 
         var pause = new GamePause { Controller = controller };
-        pause.Board = canvas.AddChild(InGamePage.Build(controller, manager, pause, art));
+        pause.Board = canvas.AddChild(InGamePage.Build(registry, controller, manager, pause, art));
         canvas.AddChild(LevelMapPage.Build(controller, art));
         canvas.AddChild(PausePage.Build(pause, art));
         var settings = canvas.AddChild(SettingsPage.Build(controller, art));
-        canvas.AddChild(PopupLayer.Build(art, menu, settings));
+        canvas.AddChild(PopupLayer.Build(registry, art, menu, settings));
         yield return 0.8f;
 
         var controllerNode = new Node(nameof(UIController));
@@ -42,7 +44,7 @@ public static class GameScene
         controllerNode.AddComponent(new SoundCues { sounds = art.Sounds });
         canvas.AddChild(controllerNode);
         canvas.AddChild(new Node(nameof(GameManager))).AddComponent(manager);
-        canvas.AddChild(new Node(nameof(XmlParser))).AddComponent(new XmlParser());
+        canvas.AddChild(new Node(nameof(XmlParser))).AddComponent(InstanceMirrors.Register(registry, new XmlParser()));
         content.AddRoot(canvas);
         yield return 1f;
     }

@@ -1,5 +1,6 @@
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Devices;
+using ChainPop.Platform;
 
 namespace ChainPop.Services;
 
@@ -13,9 +14,12 @@ namespace ChainPop.Services;
 /// that frame is dropped, as is any event before the check completes.
 /// </para>
 /// </summary>
-public sealed class FirebaseController : Component
+public sealed class FirebaseController : Component, IMirroredInstance<FirebaseController>
 {
+    [ThreadStatic]
     public static FirebaseController? Instance;
+
+    static FirebaseController? IMirroredInstance<FirebaseController>.Mirror { get => Instance; set => Instance = value; }
 
     /// <summary>The analytics service, taken once the dependency check has succeeded.</summary>
     public IAnalytics? app;
@@ -25,13 +29,11 @@ public sealed class FirebaseController : Component
 
     public AnalyticsInitResult isFirebaseInit;
 
-    protected override void Awake() => Instance = this;
-
     protected override void Start()
     {
         World.Log.Info("FirebaseController Start");
         var world = World;
-        World.Device.Analytics.CheckAndFixDependencies(status => world.Post(() => OnDependencyCheckCompleted(status)));
+        World.Platform().Analytics.CheckAndFixDependencies(status => world.Post(() => OnDependencyCheckCompleted(status)));
     }
 
     private void OnDependencyCheckCompleted(DependencyStatus status)
@@ -51,7 +53,7 @@ public sealed class FirebaseController : Component
         }
 
         log.Info("firebase dependency available");
-        app = World.Device.Analytics;
+        app = World.Platform().Analytics;
         InitializeFirebase();
     }
 
@@ -61,8 +63,8 @@ public sealed class FirebaseController : Component
         isFirebaseInit = AnalyticsInitResult.Success;
         try
         {
-            World.Device.Analytics.SetCollectionEnabled(true);
-            World.Device.CrashReporter.SetCollectionEnabled(true);
+            World.Platform().Analytics.SetCollectionEnabled(true);
+            World.Platform().CrashReporter.SetCollectionEnabled(true);
             IsFirebaseInitialized = true;
         }
         catch (Exception exception)
@@ -87,7 +89,7 @@ public sealed class FirebaseController : Component
 
         try
         {
-            World.Device.Analytics.LogEvent(_log, [new AnalyticsParameter(paramname, value)]);
+            World.Platform().Analytics.LogEvent(_log, [new AnalyticsParameter(paramname, value)]);
         }
         catch (Exception exception)
         {
@@ -105,15 +107,8 @@ public sealed class FirebaseController : Component
         }
         catch (InvalidOperationException exception)
         {
-            World.Device.CrashReporter.ReportNonFatal(exception);
+            World.Platform().CrashReporter.ReportNonFatal(exception);
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
 }

@@ -1,5 +1,6 @@
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Devices;
+using ChainPop.Platform;
 
 namespace ChainPop.Services;
 
@@ -7,7 +8,7 @@ namespace ChainPop.Services;
 /// Lays out the reminder ladder when the game starts: cancels every reminder of the earlier start and schedules
 /// one per text, so the reminders always count from the latest start. The layout assigns the texts.
 /// </summary>
-public sealed class NotificationHandler : Component
+public sealed class NotificationHandler : Component, IMirroredInstance<NotificationHandler>
 {
     public const string StopnotificationKey = "Stopnotification";
     public const string NotificationtimerindexKey = "Notificationtimerindex";
@@ -15,7 +16,10 @@ public sealed class NotificationHandler : Component
     /// <summary>Identifiers are drawn from 0 up to, not including, this.</summary>
     private const int IdentifierLimit = int.MaxValue;
 
+    [ThreadStatic]
     public static NotificationHandler? Instance;
+
+    static NotificationHandler? IMirroredInstance<NotificationHandler>.Mirror { get => Instance; set => Instance = value; }
 
     public string[] Allnotificaiontexts = [];
     public int[] AllTimervalueinhrs = [72, 144, 216, 288, 360, 432, 504, 576, 648, 720, 792, 864, 936, 1008];
@@ -27,14 +31,13 @@ public sealed class NotificationHandler : Component
 
     protected override void Awake()
     {
-        Instance = this;
         var settings = World.Settings;
         if (settings.GetInt(StopnotificationKey, 0) == 1)
         {
             settings.SetInt(NotificationtimerindexKey, 0);
         }
 
-        World.Device.Reminders.CancelAll();
+        World.Platform().Reminders.CancelAll();
         for (var pass = 0; pass < Allnotificaiontexts.Length; pass++)
         {
             var index = settings.GetInt(NotificationtimerindexKey, 0) + pass;
@@ -64,14 +67,7 @@ public sealed class NotificationHandler : Component
             SmallIcon: ReminderRequest.BellIcon,
             SmallIconColor: SmallIconColor,
             LargeIcon: "app_icon");
-        World.Device.Reminders.Schedule(request);
+        World.Platform().Reminders.Schedule(request);
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
 }

@@ -9,8 +9,8 @@ public static class ServiceNodes
     {
         ArgumentNullException.ThrowIfNull(world);
         var root = new Node("PlatformServices");
-        root.AddComponent(new NotificationHandler { Allnotificaiontexts = ReminderTexts.All() });
-        root.AddComponent(new FirebaseController());
+        root.AddComponent(InstanceMirrors.Register(world.Registry, new NotificationHandler { Allnotificaiontexts = ReminderTexts.All() }));
+        root.AddComponent(InstanceMirrors.Register(world.Registry, new FirebaseController()));
         world.AddRoot(root);
         world.Scenes.KeepAcrossScenes(root);
         return root;

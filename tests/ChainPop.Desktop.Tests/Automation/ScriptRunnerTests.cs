@@ -121,8 +121,7 @@ public sealed class ScriptRunnerTests : IDisposable
 
         var status = Hosting.DesktopProgram.Run(
             ["--headless", "--data-dir", dataFolder, "--script", script],
-            HeadlessRun.App,
-            _ => Assert.Fail("The game must not start."),
+            new FixtureGame(HeadlessRun.App, _ => Assert.Fail("The game must not start.")),
             TextWriter.Null,
             error);
 

@@ -1,11 +1,15 @@
 using ChainPop.Desktop.CommandLine;
 using ChainPop.Desktop.Hosting;
+using ChainPop.Desktop.Tests.Support;
 using ChainPop.Engine.Devices;
+using ChainPop.Game;
 
 namespace ChainPop.Desktop.Tests.CommandLine;
 
 public sealed class CommandLineParserTests
 {
+    private static readonly CommandLineParser Parser = new(UIController.LevelCount);
+
     private static readonly AppInfo App = new("Chain Pop", "test");
 
     [Theory]
@@ -23,7 +27,7 @@ public sealed class CommandLineParserTests
     [InlineData("--seed|1|--help|--bogus", "ShowHelp")]
     public void Parse_GoodCommandLine_SetsTheseOptions(string commandLine, string expected)
     {
-        var result = CommandLineParser.Parse(Split(commandLine));
+        var result = Parser.Parse(Split(commandLine));
 
         Assert.Null(result.Error);
         Assert.Equal(expected, Describe(result.Options!));
@@ -52,7 +56,7 @@ public sealed class CommandLineParserTests
     [InlineData("--headless", "--headless needs --script FILE")]
     public void Parse_BadCommandLine_ExplainsWhy(string commandLine, string expectedMessage)
     {
-        var result = CommandLineParser.Parse(Split(commandLine));
+        var result = Parser.Parse(Split(commandLine));
 
         Assert.Null(result.Options);
         Assert.Contains(expectedMessage, result.Error, StringComparison.Ordinal);
@@ -64,7 +68,7 @@ public sealed class CommandLineParserTests
         var output = new StringWriter();
         var error = new StringWriter();
 
-        var status = DesktopProgram.Run(["--fixed-dt", "soon"], App, _ => Assert.Fail("The game must not start."), output, error);
+        var status = DesktopProgram.Run(["--fixed-dt", "soon"], new FixtureGame(App, _ => Assert.Fail("The game must not start.")), output, error);
 
         Assert.Equal(2, status);
         Assert.Empty(output.ToString());
@@ -77,10 +81,10 @@ public sealed class CommandLineParserTests
     {
         var output = new StringWriter();
 
-        var status = DesktopProgram.Run(["--help"], App, _ => Assert.Fail("The game must not start."), output, new StringWriter());
+        var status = DesktopProgram.Run(["--help"], new FixtureGame(App, _ => Assert.Fail("The game must not start.")), output, new StringWriter());
 
         Assert.Equal(0, status);
-        foreach (var option in CommandLineParser.Options)
+        foreach (var option in Parser.Options)
         {
             Assert.Contains(option.Name, output.ToString(), StringComparison.Ordinal);
         }

@@ -2,13 +2,17 @@ using ChainPop.Desktop.CommandLine;
 using ChainPop.Desktop.Hosting;
 using ChainPop.Desktop.Tests.Support;
 using ChainPop.Engine.Devices;
+using ChainPop.Game;
 using ChainPop.Monetization;
+using ChainPop.Platform;
 
 namespace ChainPop.Desktop.Tests.CommandLine;
 
 /// <summary>The options that reach the game itself: <c>--config FILE</c> and <c>--ads MODE</c>.</summary>
 public sealed class GameOptionsCommandLineTests : IDisposable
 {
+    private static readonly CommandLineParser Parser = new(UIController.LevelCount);
+
     private static readonly AppInfo App = new("Chain Pop", "test");
 
     private readonly TempFolder folder = new();
@@ -21,7 +25,7 @@ public sealed class GameOptionsCommandLineTests : IDisposable
     [InlineData("--ads|flaky", AdFill.Flaky)]
     public void Parse_Ads_SetsTheFill(string commandLine, AdFill expected)
     {
-        var result = CommandLineParser.Parse(commandLine.Split('|'));
+        var result = Parser.Parse(commandLine.Split('|'));
 
         Assert.Equal(expected, result.Options!.AdFill);
     }
@@ -32,7 +36,7 @@ public sealed class GameOptionsCommandLineTests : IDisposable
     [InlineData("--config=", "--config needs a non-empty value.")]
     public void Parse_BadValue_ExplainsWhy(string commandLine, string expected)
     {
-        var result = CommandLineParser.Parse(commandLine.Split('|'));
+        var result = Parser.Parse(commandLine.Split('|'));
 
         Assert.Equal(expected, result.Error);
     }
@@ -45,7 +49,7 @@ public sealed class GameOptionsCommandLineTests : IDisposable
         var path = contents is null ? folder.File("absent.json") : folder.Write("bad.json", contents);
         var error = new StringWriter();
 
-        var status = DesktopProgram.Run(["--config", path], App, (_, _) => Assert.Fail("The game must not start."), TextWriter.Null, error);
+        var status = DesktopProgram.Run(["--config", path], new FixtureGame(App, (_, _) => Assert.Fail("The game must not start.")), TextWriter.Null, error);
 
         Assert.Equal(2, status);
         Assert.Contains($"chain-pop: the config file {path} {expected}", error.ToString(), StringComparison.Ordinal);
@@ -57,7 +61,7 @@ public sealed class GameOptionsCommandLineTests : IDisposable
         var path = folder.Write("bad.json", Deployment.ShippedText().Replace("\"IsDebugOn\": 1", "\"IsDebugOn\": true", StringComparison.Ordinal));
         var error = new StringWriter();
 
-        var status = DesktopProgram.Run(["--config", path], App, (_, _) => Assert.Fail("The game must not start."), TextWriter.Null, error);
+        var status = DesktopProgram.Run(["--config", path], new FixtureGame(App, (_, _) => Assert.Fail("The game must not start.")), TextWriter.Null, error);
 
         Assert.Equal(2, status);
         Assert.Contains("Field 'Ad_Configs.IsDebugOn' must be a whole number, not true.", error.ToString(), StringComparison.Ordinal);
@@ -68,16 +72,15 @@ public sealed class GameOptionsCommandLineTests : IDisposable
     {
         var path = folder.Write("mine.json", Deployment.ShippedText().Replace("\"DailyBonus\": 1000", "\"DailyBonus\": 5", StringComparison.Ordinal));
         var script = folder.Write("quit.txt", "at 0 quit\n");
-        GameOptions? given = null;
+        HostedStart? given = null;
 
         var status = DesktopProgram.Run(
             ["--headless", "--script", script, "--data-dir", folder.File("data"), "--config", path, "--ads", "flaky"],
-            App,
-            (_, options) => given = options,
+            new FixtureGame(App, (_, options) => given = options),
             TextWriter.Null,
             TextWriter.Null);
 
         Assert.Equal(0, status);
-        Assert.Equal((5, AdFill.Flaky), (given!.Deployment!.Manager.DailyBonus, given.AdFill));
+        Assert.Equal((File.ReadAllText(path), AdFill.Flaky), (given!.Config, given.AdFill));
     }
 }

@@ -43,7 +43,7 @@ public sealed class InputFileTests : IDisposable
         };
         var error = new StringWriter();
 
-        var status = DesktopProgram.Run([option, path], App, (_, _) => Assert.Fail("The game must not start."), TextWriter.Null, error);
+        var status = DesktopProgram.Run([option, path], new FixtureGame(App, (_, _) => Assert.Fail("The game must not start.")), TextWriter.Null, error);
 
         Assert.Equal(ExitCodes.Usage, status);
         Assert.Contains(expected, error.ToString(), StringComparison.Ordinal);
@@ -54,7 +54,7 @@ public sealed class InputFileTests : IDisposable
     {
         var script = folder.Write("dump.txt", $"at 0 dump {Fifo("dump.json")}\n");
 
-        var status = DesktopProgram.Run(["--headless", "--script", script, "--data-dir", folder.File("data")], App, _ => { }, TextWriter.Null, TextWriter.Null);
+        var status = DesktopProgram.Run(["--headless", "--script", script, "--data-dir", folder.File("data")], new FixtureGame(App, _ => { }), TextWriter.Null, TextWriter.Null);
 
         Assert.Equal(ExitCodes.ScriptFailed, status);
         Assert.Contains("it is a pipe that nobody reads", File.ReadAllText(Path.Combine(folder.File("data"), "chain-pop.log")), StringComparison.Ordinal);
@@ -67,7 +67,7 @@ public sealed class InputFileTests : IDisposable
         File.WriteAllText(Path.Combine(folder.File("data"), "reminders.json"), "[null]");
         var error = new StringWriter();
 
-        var status = DesktopProgram.Run(["--list-reminders", "--data-dir", folder.File("data")], App, _ => { }, TextWriter.Null, error);
+        var status = DesktopProgram.Run(["--list-reminders", "--data-dir", folder.File("data")], new FixtureGame(App, _ => { }), TextWriter.Null, error);
 
         Assert.Equal(1, status);
         Assert.Contains("is damaged: it holds null where a list of reminders or a reminder belongs", error.ToString(), StringComparison.Ordinal);

@@ -24,7 +24,7 @@ public sealed class StartLevelOptionTests : IDisposable
     {
         var error = new StringWriter();
 
-        var status = DesktopProgram.Run(["--start-level", value], App, (_, _) => Assert.Fail("The game must not start."), TextWriter.Null, error);
+        var status = DesktopProgram.Run(["--start-level", value], new FixtureGame(App, (_, _) => Assert.Fail("The game must not start.")), TextWriter.Null, error);
 
         Assert.Equal(2, status);
         Assert.Contains($"chain-pop: --start-level needs a level number from 1 to 29, not '{value}'.", error.ToString(), StringComparison.Ordinal);
@@ -40,8 +40,7 @@ public sealed class StartLevelOptionTests : IDisposable
 
         var status = DesktopProgram.Run(
             ["--headless", "--script", script, "--data-dir", folder.File("data"), "--start-level", level.ToString(System.Globalization.CultureInfo.InvariantCulture)],
-            App,
-            (world, _) => stored = new PreferenceHandler(world.Settings).levelNumber,
+            new FixtureGame(App, (_, start) => stored = start.StartLevel),
             TextWriter.Null,
             TextWriter.Null);
 

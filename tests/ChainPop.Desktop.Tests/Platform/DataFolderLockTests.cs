@@ -33,8 +33,7 @@ public sealed class DataFolderLockTests : IDisposable
 
         var status = DesktopProgram.Run(
             ["--data-dir", folder.Path, "--headless", "--script", folder.Write("quit.txt", "at 0 quit")],
-            HeadlessRun.App,
-            _ => Assert.Fail("The second game must not start."),
+            new FixtureGame(HeadlessRun.App, _ => Assert.Fail("The second game must not start.")),
             TextWriter.Null,
             error);
 

@@ -2,6 +2,7 @@ using ChainPop.Desktop.Services;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Devices;
 using ChainPop.Engine.Logging;
+using ChainPop.Platform;
 
 namespace ChainPop.Desktop.Tests.Services;
 

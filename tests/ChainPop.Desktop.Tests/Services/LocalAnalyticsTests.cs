@@ -1,6 +1,7 @@
 using System.Text.Json;
 using ChainPop.Desktop.Services;
 using ChainPop.Engine.Devices;
+using ChainPop.Platform;
 
 namespace ChainPop.Desktop.Tests.Services;
 

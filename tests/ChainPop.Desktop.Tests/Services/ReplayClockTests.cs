@@ -3,6 +3,7 @@ using ChainPop.Desktop.Services;
 using ChainPop.Desktop.Tests.Support;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Devices;
+using ChainPop.Platform;
 
 namespace ChainPop.Desktop.Tests.Services;
 
@@ -52,7 +53,7 @@ public sealed class ReplayClockTests : IDisposable
             if (!logged && ChainPop.Services.FirebaseController.Instance is { IsFirebaseInitialized: true })
             {
                 logged = true;
-                World.Device.Analytics.LogEvent("Replay_Check", []);
+                World.Platform().Analytics.LogEvent("Replay_Check", []);
             }
 
             if (seconds > 1f)

@@ -20,6 +20,6 @@ internal static class HeadlessRun
             "--script", scriptPath,
             .. moreArgs,
         ];
-        return DesktopProgram.Run(args, App, startGame, TextWriter.Null, TextWriter.Null);
+        return DesktopProgram.Run(args, new FixtureGame(App, startGame), TextWriter.Null, TextWriter.Null);
     }
 }

@@ -51,7 +51,7 @@ public sealed class BannerMediationTests : IDisposable
     public void HideAdmobBannerAd_BannerNotLoaded_LeavesTheShowingFlag()
     {
         Start("1");
-        stage.Controller.AdmobBannerView = new FakeBannerView("unit", Engine.Devices.AdSize.Banner, Engine.Devices.AdPosition.Bottom);
+        stage.Controller.AdmobBannerView = new FakeBannerView("unit", Platform.AdSize.Banner, Platform.AdPosition.Bottom);
         stage.Controller.IsShowingAdmobBannerAd = true;
 
         stage.Controller.HideAdmobBannerAd();
@@ -66,7 +66,7 @@ public sealed class BannerMediationTests : IDisposable
         Start("1");
         stage.Manager.RunActions(AdManager.PageType.Menu, 1, 0);
         var banner = network.LastBanner;
-        Assert.Equal((320, 50, Engine.Devices.AdPosition.Bottom), (banner.Size.Width, banner.Size.Height, banner.Position));
+        Assert.Equal((320, 50, Platform.AdPosition.Bottom), (banner.Size.Width, banner.Size.Height, banner.Position));
         banner.Fill();
 
         stage.Manager.RunActions(AdManager.PageType.InGame, 1, 0);

@@ -1,5 +1,6 @@
 using ChainPop.Ads;
 using ChainPop.Monetization;
+using ChainPop.Presentation;
 using ChainPop.Tests.Monetization;
 
 namespace ChainPop.Tests.Ads;

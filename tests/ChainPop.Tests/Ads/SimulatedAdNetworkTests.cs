@@ -7,6 +7,7 @@ using ChainPop.Engine.Logging;
 using ChainPop.Engine.Resources;
 using ChainPop.Engine.Storage;
 using ChainPop.Engine.Ui;
+using ChainPop.Platform;
 
 namespace ChainPop.Tests.Ads;
 

@@ -152,10 +152,7 @@ public sealed class GameFlowTests
     public void Skip_WithoutAManager_DoesNothing()
     {
         using var game = TestGame.Play(levels: TwoLevels, settings: AtLevel(2, banked: 0));
-        foreach (var component in game.World.Roots.SelectMany(static root => root.SelfAndDescendants()).SelectMany(static node => node.Components).OfType<IGameFlowReports>().Cast<Engine.Core.Component>().ToList())
-        {
-            component.Node.Destroy();
-        }
+        Assert.True(game.World.Registry.Remove<IGameFlowReports>());
 
         Fail(game);
         game.Tap("Skip_LvL");

@@ -3,6 +3,7 @@ using ChainPop.Engine.Core;
 using ChainPop.Engine.Storage;
 using ChainPop.Game;
 using ChainPop.Monetization;
+using ChainPop.Presentation;
 using ChainPop.Scenes.Widgets;
 using ChainPop.Tests.Support;
 

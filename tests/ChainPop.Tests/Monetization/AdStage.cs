@@ -7,6 +7,7 @@ using ChainPop.Engine.Resources;
 using ChainPop.Engine.Scenes;
 using ChainPop.Engine.Storage;
 using ChainPop.Monetization;
+using ChainPop.Platform;
 using ChainPop.Scenes;
 
 namespace ChainPop.Tests.Monetization;

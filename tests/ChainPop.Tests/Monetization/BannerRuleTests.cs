@@ -21,7 +21,7 @@ public sealed class BannerRuleTests : IDisposable
     public void CheckNShowBannerAd_UnderTheFlagsAndBannerState_DoesThis(bool wanted, bool forceHidden, bool loaded, bool showing, string expected)
     {
         stage = AdStage.WithFakeNetwork(out network);
-        var view = new FakeBannerView("unit", Engine.Devices.AdSize.Banner, Engine.Devices.AdPosition.Bottom);
+        var view = new FakeBannerView("unit", Platform.AdSize.Banner, Platform.AdPosition.Bottom);
         var controller = stage.Controller;
         (controller.AdmobBannerView, controller.IsAdmobBannerAdLoaded, controller.IsShowingAdmobBannerAd) = (view, loaded, showing);
         (stage.Manager.IsShowBannerAd, stage.Manager.IsForceHideBannerAd) = (wanted, forceHidden);

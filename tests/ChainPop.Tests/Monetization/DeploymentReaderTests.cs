@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using ChainPop.Engine.Devices;
 using ChainPop.Monetization;
+using ChainPop.Platform;
 
 namespace ChainPop.Tests.Monetization;
 

@@ -3,6 +3,7 @@ using ChainPop.Engine.Devices;
 using ChainPop.Engine.Storage;
 using ChainPop.Game;
 using ChainPop.Monetization;
+using ChainPop.Platform;
 using ChainPop.Presentation;
 using ChainPop.Tests.Rewards;
 using ChainPop.Tests.Support;

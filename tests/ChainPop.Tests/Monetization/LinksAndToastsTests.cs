@@ -1,5 +1,6 @@
 using ChainPop.Ads;
 using ChainPop.Monetization;
+using ChainPop.Presentation;
 using ChainPop.Scenes.Boot;
 
 namespace ChainPop.Tests.Monetization;
@@ -10,7 +11,7 @@ public sealed class LinksAndToastsTests : IDisposable
     private readonly AdStage stage = AdStage.WithFakeNetwork(out _);
     private readonly CoinGrants grants = new();
 
-    public LinksAndToastsTests() => stage.Manager.CallbacksController = grants;
+    public LinksAndToastsTests() => stage.World.Registry.Add<ICoinGrants>(grants);
 
     public void Dispose() => stage.Dispose();
 

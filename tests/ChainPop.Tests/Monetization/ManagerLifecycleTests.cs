@@ -1,5 +1,6 @@
 using ChainPop.Engine.Storage;
 using ChainPop.Monetization;
+using ChainPop.Presentation;
 
 namespace ChainPop.Tests.Monetization;
 
@@ -32,7 +33,7 @@ public sealed class ManagerLifecycleTests
         using var stage = AdStage.WithFakeNetwork(out var network);
 
         Assert.Equal(
-            (Engine.Devices.ChildDirectedTreatment.Unspecified, "SIMULATOR"),
+            (Platform.ChildDirectedTreatment.Unspecified, "SIMULATOR"),
             (network.Configuration!.TagForChildDirectedTreatment, Assert.Single(network.Configuration.TestDeviceIds)));
         network.InitCompleted!();
         Assert.Contains("IIIIIIIIIIIII Admob Init Complete", stage.Lines());

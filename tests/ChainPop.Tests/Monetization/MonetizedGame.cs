@@ -7,6 +7,7 @@ using ChainPop.Engine.Resources;
 using ChainPop.Engine.Storage;
 using ChainPop.Game;
 using ChainPop.Monetization;
+using ChainPop.Platform;
 
 namespace ChainPop.Tests.Monetization;
 

@@ -14,11 +14,11 @@ public sealed class PageRuleTests : IDisposable
     public PageRuleTests()
     {
         stage = AdStage.WithFakeNetwork(out _);
-        var manager = stage.Manager;
-        manager.MenuAdPage = new RecordingPopup("MenuAdPage", opened);
-        manager.RatePage = new RecordingPopup("RatePage", opened);
-        manager.SharePage = new RecordingPopup("SharePage", opened);
-        manager.GiftBoxPopUp = new RecordingPopup("GiftBoxPopUp", opened);
+        var registry = stage.World.Registry;
+        registry.Add<IPopup>(AdManager.MenuAdPageKey, new RecordingPopup("MenuAdPage", opened));
+        registry.Add<IPopup>(AdManager.RatePageKey, new RecordingPopup("RatePage", opened));
+        registry.Add<IPopup>(AdManager.SharePageKey, new RecordingPopup("SharePage", opened));
+        registry.Add<IPopup>(AdManager.GiftBoxPopUpKey, new RecordingPopup("GiftBoxPopUp", opened));
     }
 
     public void Dispose() => stage.Dispose();

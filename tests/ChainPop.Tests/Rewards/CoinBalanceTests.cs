@@ -1,6 +1,7 @@
 using ChainPop.Engine.Devices;
 using ChainPop.Engine.Storage;
 using ChainPop.Monetization;
+using ChainPop.Platform;
 using ChainPop.Rewards;
 
 namespace ChainPop.Tests.Rewards;

@@ -8,6 +8,8 @@ using ChainPop.Engine.Resources;
 using ChainPop.Engine.Storage;
 using ChainPop.Engine.Ui;
 using ChainPop.Monetization;
+using ChainPop.Platform;
+using ChainPop.Presentation;
 using ChainPop.Rewards;
 using ChainPop.Scenes.Popups;
 

@@ -1,5 +1,6 @@
 using ChainPop.Engine.Devices;
 using ChainPop.Monetization;
+using ChainPop.Platform;
 using ChainPop.Rewards;
 
 namespace ChainPop.Tests.Rewards;

@@ -100,7 +100,9 @@ public sealed class MenuAndSettingsTests
                 first.Host.TapNode("Sound_btn");
             }
 
-            using var second = TestGame.Start(SettingsStore.Open(path, new Engine.Logging.Log()));
+            // Closed before the folder goes, so that no write of its own is still on its way into it.
+            using var reopened = SettingsStore.Open(path, new Engine.Logging.Log());
+            using var second = TestGame.Start(reopened);
             second.Host.Step();
             Assert.Equal("Sound Off", second.Controller.sound_txt.Value);
             Assert.Equal(0f, second.Controller.Audio.Volume);

@@ -5,6 +5,7 @@ using ChainPop.Engine.Devices;
 using ChainPop.Engine.Hosting;
 using ChainPop.Engine.Ui;
 using ChainPop.Monetization;
+using ChainPop.Platform;
 using ChainPop.Tests.Rewards;
 
 namespace ChainPop.Tests.Scenes;

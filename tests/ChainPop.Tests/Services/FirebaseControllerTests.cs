@@ -1,5 +1,6 @@
 using ChainPop.Engine.Devices;
 using ChainPop.Engine.Logging;
+using ChainPop.Platform;
 using ChainPop.Services;
 
 namespace ChainPop.Tests.Services;
@@ -13,7 +14,7 @@ public sealed class FirebaseControllerTests
     {
         var analytics = new RecordingAnalytics();
         using var world = new ServiceWorld(analytics: analytics);
-        var controller = world.Add(new FirebaseController());
+        var controller = world.AddController(new FirebaseController());
         world.Step();
 
         controller.LogFirebaseEvent("Level_Start", "level", "1");
@@ -31,7 +32,7 @@ public sealed class FirebaseControllerTests
         var analytics = new RecordingAnalytics();
         var crashReporter = new RecordingCrashReporter();
         using var world = new ServiceWorld(analytics: analytics, crashReporter: crashReporter);
-        var controller = world.Add(new FirebaseController());
+        var controller = world.AddController(new FirebaseController());
         world.Step();
 
         analytics.CompleteDependencyCheck(DependencyStatus.Unavailable);
@@ -55,7 +56,7 @@ public sealed class FirebaseControllerTests
         var analytics = new RecordingAnalytics();
         var crashReporter = new RecordingCrashReporter();
         using var world = new ServiceWorld(analytics: analytics, crashReporter: crashReporter);
-        var controller = world.Add(new FirebaseController());
+        var controller = world.AddController(new FirebaseController());
         world.Step();
         Assert.True(analytics.DependencyCheckPending);
 
@@ -90,7 +91,7 @@ public sealed class FirebaseControllerTests
     {
         var analytics = new ThrowingAnalytics { RejectEvents = true };
         using var world = new ServiceWorld(analytics: analytics);
-        var controller = world.Add(new FirebaseController());
+        var controller = world.AddController(new FirebaseController());
         world.Step();
         analytics.Complete(DependencyStatus.Available);
         world.Step();
@@ -105,7 +106,7 @@ public sealed class FirebaseControllerTests
     {
         var analytics = new ThrowingAnalytics { RejectSwitch = true };
         using var world = new ServiceWorld(analytics: analytics);
-        var controller = world.Add(new FirebaseController());
+        var controller = world.AddController(new FirebaseController());
         world.Step();
 
         analytics.Complete(DependencyStatus.Available);
@@ -123,7 +124,7 @@ public sealed class FirebaseControllerTests
     {
         var crashReporter = new RecordingCrashReporter();
         using var world = new ServiceWorld(crashReporter: crashReporter);
-        var controller = world.Add(new FirebaseController());
+        var controller = world.AddController(new FirebaseController());
 
         controller.LogCaughtException();
         world.Step();
@@ -141,7 +142,7 @@ public sealed class FirebaseControllerTests
     {
         var analytics = new RecordingAnalytics();
         var world = new ServiceWorld(analytics: analytics);
-        world.Add(new FirebaseController());
+        world.AddController(new FirebaseController());
         world.Step();
         world.Dispose();
 
@@ -154,7 +155,7 @@ public sealed class FirebaseControllerTests
 
     private static FirebaseController ReadyController(ServiceWorld world, RecordingAnalytics analytics)
     {
-        var controller = world.Add(new FirebaseController());
+        var controller = world.AddController(new FirebaseController());
         world.Step();
         analytics.CompleteDependencyCheck(DependencyStatus.Available);
         world.Step();

@@ -1,6 +1,7 @@
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Devices;
 using ChainPop.Engine.Storage;
+using ChainPop.Platform;
 using ChainPop.Services;
 
 namespace ChainPop.Tests.Services;
@@ -16,12 +17,12 @@ public sealed class NotificationHandlerTests
         int[] firstIdentifiers;
         using (var first = new ServiceWorld(reminders: scheduler, seed: 1))
         {
-            first.Add(new NotificationHandler { Allnotificaiontexts = ThreeTexts });
+            first.AddController(new NotificationHandler { Allnotificaiontexts = ThreeTexts });
             firstIdentifiers = [.. scheduler.Pending.Select(static request => request.Identifier)];
         }
 
         using var second = new ServiceWorld(reminders: scheduler, seed: 2);
-        second.Add(new NotificationHandler { Allnotificaiontexts = ThreeTexts });
+        second.AddController(new NotificationHandler { Allnotificaiontexts = ThreeTexts });
 
         Assert.Equal(2, scheduler.CancelAllCount);
         Assert.Equal([72d, 144d, 216d], scheduler.Pending.Select(static request => request.Delay.TotalHours));
@@ -56,7 +57,7 @@ public sealed class NotificationHandlerTests
         var texts = Enumerable.Range(0, textCount).Select(static i => $"text {i}").ToArray();
         var delays = Enumerable.Range(1, delayCount).Select(static k => 72 * k).ToArray();
 
-        world.Add(new NotificationHandler { Allnotificaiontexts = texts, AllTimervalueinhrs = delays });
+        world.AddController(new NotificationHandler { Allnotificaiontexts = texts, AllTimervalueinhrs = delays });
 
         Assert.Equal(1, scheduler.CancelAllCount);
         Assert.Equal(expectedIndexes.Select(i => $" text {i}"), scheduler.Pending.Select(static request => request.Message));
@@ -68,7 +69,7 @@ public sealed class NotificationHandlerTests
     public void Start_AfterTheLastPass_WorkingFieldsHoldTheLastScheduledReminder()
     {
         using var world = new ServiceWorld();
-        var handler = world.Add(new NotificationHandler { Allnotificaiontexts = ThreeTexts });
+        var handler = world.AddController(new NotificationHandler { Allnotificaiontexts = ThreeTexts });
 
         Assert.Same(handler, NotificationHandler.Instance);
         Assert.Equal((216, "third", 2), (handler.Timervalueinhrs, handler.content, handler.Notificationindexvalue));
@@ -79,7 +80,7 @@ public sealed class NotificationHandlerTests
     {
         var scheduler = new InMemoryReminderScheduler();
         using var world = new ServiceWorld(reminders: scheduler);
-        world.Add(new NotificationHandler { Allnotificaiontexts = ["Come back and pop!"] });
+        world.AddController(new NotificationHandler { Allnotificaiontexts = ["Come back and pop!"] });
 
         var request = Assert.Single(scheduler.Pending);
         Assert.InRange(request.Identifier, 0, int.MaxValue - 1);
@@ -103,7 +104,7 @@ public sealed class NotificationHandlerTests
     {
         var scheduler = new InMemoryReminderScheduler();
         using var world = new ServiceWorld(reminders: scheduler);
-        world.Add(new NotificationHandler { Allnotificaiontexts = ReminderTexts.All() });
+        world.AddController(new NotificationHandler { Allnotificaiontexts = ReminderTexts.All() });
 
         Assert.Equal(14, scheduler.Pending.Select(static request => request.Identifier).Distinct().Count());
         Assert.All(scheduler.Pending, static request => Assert.StartsWith(" ", request.Message, StringComparison.Ordinal));
@@ -113,7 +114,7 @@ public sealed class NotificationHandlerTests
     public void Destroy_RegisteredHandler_ClearsInstance()
     {
         var world = new ServiceWorld();
-        world.Add(new NotificationHandler());
+        world.AddController(new NotificationHandler());
 
         world.Dispose();
 

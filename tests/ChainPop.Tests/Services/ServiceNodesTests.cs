@@ -1,4 +1,5 @@
 using ChainPop.Engine.Devices;
+using ChainPop.Platform;
 using ChainPop.Services;
 using ChainPop.Tests.Support;
 
@@ -10,7 +11,7 @@ public sealed class ServiceNodesTests
     public void GameStart_SchedulesTheWholeLadderOnAServicesNodeKeptAcrossScenes()
     {
         using var game = TestGame.Start();
-        var reminders = (InMemoryReminderScheduler)game.World.Device.Reminders;
+        var reminders = (InMemoryReminderScheduler)game.World.Platform().Reminders;
 
         game.World.Scenes.Load(0);
         game.Host.Step();
@@ -18,6 +19,6 @@ public sealed class ServiceNodesTests
         Assert.Equal(Enumerable.Range(1, 14).Select(static k => TimeSpan.FromHours(72 * k)), reminders.Pending.Select(static request => request.Delay));
         Assert.False(NotificationHandler.Instance!.IsDestroyed);
         Assert.False(FirebaseController.Instance!.IsDestroyed);
-        Assert.True(((RecordingAnalytics)game.World.Device.Analytics).DependencyCheckPending);
+        Assert.True(((RecordingAnalytics)game.World.Platform().Analytics).DependencyCheckPending);
     }
 }

@@ -4,6 +4,7 @@ using ChainPop.Engine.Devices;
 using ChainPop.Engine.Logging;
 using ChainPop.Engine.Resources;
 using ChainPop.Engine.Storage;
+using ChainPop.Platform;
 
 namespace ChainPop.Tests.Services;
 
@@ -17,19 +18,19 @@ internal sealed class ServiceWorld : IDisposable
         ICrashReporter? crashReporter = null,
         int seed = 1)
     {
-        var device = DeviceServices.Headless(ChainPopGame.App) with
-        {
-            Reminders = reminders ?? new InMemoryReminderScheduler(),
-            Analytics = analytics ?? new RecordingAnalytics(),
-            CrashReporter = crashReporter ?? new RecordingCrashReporter(),
-        };
         World = new World(new WorldServices(
             Log,
             settings ?? SettingsStore.InMemory(),
             new Random(seed),
             new TextResources(),
             new SilentAudioOutput(),
-            device));
+            DeviceServices.Headless(ChainPopGame.App)));
+        World.Registry.Add(new PlatformServices
+        {
+            Reminders = reminders ?? new InMemoryReminderScheduler(),
+            Analytics = analytics ?? new RecordingAnalytics(),
+            CrashReporter = crashReporter ?? new RecordingCrashReporter(),
+        });
     }
 
     public Log Log { get; } = new();
@@ -43,6 +44,10 @@ internal sealed class ServiceWorld : IDisposable
         World.AddRoot(node);
         return component;
     }
+
+    /// <summary>Adds a controller as the scene builders do: registered in the world, its class's reference on it.</summary>
+    public T AddController<T>(T controller)
+        where T : Component, IMirroredInstance<T> => Add(InstanceMirrors.Register(World.Registry, controller));
 
     public void Step(int frames = 1)
     {

@@ -15,11 +15,13 @@ internal sealed class FakeFlowReports : Component, IGameFlowReports
 
     public bool VideoShowing => pendingVideo is not null;
 
-    /// <summary>Adds the fake as the first root of the world, so that the screen controller finds it before any real manager.</summary>
+    /// <summary>Adds the fake to the world, registered in place of the real manager's reports whenever a scene arrives.</summary>
     public static FakeFlowReports AddTo(World world)
     {
         var fake = new FakeFlowReports();
-        world.AddRoot(new Node(nameof(FakeFlowReports)) { SortingOrder = int.MinValue }).AddComponent(fake);
+        world.AddRoot(new Node(nameof(FakeFlowReports))).AddComponent(fake);
+        world.Registry.Add<IGameFlowReports>(fake);
+        world.Scenes.SceneLoaded += _ => world.Registry.Add<IGameFlowReports>(fake);
         return fake;
     }
 

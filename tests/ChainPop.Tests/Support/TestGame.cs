@@ -6,6 +6,7 @@ using ChainPop.Engine.Resources;
 using ChainPop.Engine.Storage;
 using ChainPop.Engine.Ui;
 using ChainPop.Game;
+using ChainPop.Monetization;
 using ChainPop.Scenes.Popups;
 
 namespace ChainPop.Tests.Support;
@@ -31,8 +32,6 @@ internal sealed class TestGame : IDisposable
     public UIController Controller => UIController.instance ?? throw new InvalidOperationException("No screen controller.");
     public GameManager Manager => GameManager.instance ?? throw new InvalidOperationException("No board manager.");
     public PreferenceHandler Preferences => new(World.Settings);
-
-    public const int GameSceneBuildIndex = 1;
 
     /// <summary>
     /// Starts the game; <paramref name="levels"/> replaces the shipped level document, and
@@ -77,12 +76,12 @@ internal sealed class TestGame : IDisposable
     /// <summary>The boot scene loads the game scene in the background; steps until it is in place.</summary>
     public void StepUntilGameScene()
     {
-        for (var i = 0; i < 10_000 && (World.Scenes.ActiveBuildIndex != GameSceneBuildIndex || UIController.instance is not { IsDestroyed: false }); i++)
+        for (var i = 0; i < 10_000 && (World.Scenes.ActiveBuildIndex != AdManager.GameSceneBuildIndex || UIController.instance is not { IsDestroyed: false }); i++)
         {
             Host.Step();
         }
 
-        Assert.Equal(GameSceneBuildIndex, World.Scenes.ActiveBuildIndex);
+        Assert.Equal(AdManager.GameSceneBuildIndex, World.Scenes.ActiveBuildIndex);
     }
 
     public Node Shown(string name) => World.FindShown(name) ?? throw new InvalidOperationException($"'{name}' is not shown.");

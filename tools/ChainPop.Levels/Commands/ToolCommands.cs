@@ -50,7 +50,7 @@ internal static class ToolCommands
 
         // The shipped pars belong to the shipped levels; another document is checked without them.
         var pars = line.Arguments.Count > 0 ? null : LevelPars.Shipped();
-        var result = new LevelCheck(new GamePool(), timeLimit, pars).Run(file, Enumerable.Range(1, UIController.LevelCount));
+        var result = new LevelCheck(timeLimit, pars).Run(file, Enumerable.Range(1, UIController.LevelCount));
         CheckReport.Write(result, file.Name, output);
         return result.Passed ? Success : LevelFailed;
     }
@@ -65,7 +65,7 @@ internal static class ToolCommands
             return LevelFailed;
         }
 
-        var check = new LevelCheck(new GamePool(), timeLimit);
+        var check = new LevelCheck(timeLimit);
         var verdict = check.Replayed(file, check.Search(file, level));
         output.WriteLine(CheckReport.Row(verdict));
         if (verdict.Fault is { } fault)

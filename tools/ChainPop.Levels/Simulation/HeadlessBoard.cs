@@ -7,6 +7,8 @@ using ChainPop.Engine.Storage;
 using ChainPop.Engine.Ui;
 using ChainPop.Game;
 using ChainPop.Levels.Boards;
+using ChainPop.Monetization;
+using ChainPop.Platform;
 using ChainPop.Solving;
 
 namespace ChainPop.Levels.Simulation;
@@ -14,8 +16,8 @@ namespace ChainPop.Levels.Simulation;
 /// <summary>
 /// The real game, headless, with its board on the in-game page. Any board is built by the game's own reader and
 /// builder (as a retry of a one-level document), and a tap goes through the real input path, so that what a
-/// chain reaction does is what the game does. The game's controllers register in class-wide fields, so two
-/// boards must never run in one load context at once (see <see cref="IsolatedGame"/>).
+/// chain reaction does is what the game does. Boards run side by side on threads of their own: the game's
+/// class-wide references are per thread.
 /// </summary>
 internal sealed class HeadlessBoard : IDisposable
 {
@@ -63,9 +65,9 @@ internal sealed class HeadlessBoard : IDisposable
         var device = DeviceServices.Headless(ChainPopGame.App) with
         {
             Network = new FixedReachability(Reachability.NotReachable),
-            Analytics = new DiscardingAnalytics(),
         };
         var world = new World(new WorldServices(log, settings, new Random(1), new TextResources(), new SilentAudioOutput(), device));
+        world.Registry.Add(new PlatformServices { Analytics = new DiscardingAnalytics() });
 
         // No ad fills: an advert laid over the board would swallow taps.
         ChainPopGame.Start(world, new GameOptions(document, AdFill: AdFill.NoFill));
@@ -196,13 +198,12 @@ internal sealed class HeadlessBoard : IDisposable
 
     private void StepUntilGameScene()
     {
-        const int GameSceneBuildIndex = 1;
-        for (var i = 0; i < 10_000 && (world.Scenes.ActiveBuildIndex != GameSceneBuildIndex || UIController.instance is not { IsDestroyed: false }); i++)
+        for (var i = 0; i < 10_000 && (world.Scenes.ActiveBuildIndex != AdManager.GameSceneBuildIndex || UIController.instance is not { IsDestroyed: false }); i++)
         {
             world.Step(frameSeconds);
         }
 
-        if (world.Scenes.ActiveBuildIndex != GameSceneBuildIndex)
+        if (world.Scenes.ActiveBuildIndex != AdManager.GameSceneBuildIndex)
         {
             throw new InvalidOperationException("The game scene did not load.");
         }

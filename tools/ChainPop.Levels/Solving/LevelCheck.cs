@@ -27,7 +27,7 @@ internal sealed record CheckResult(IReadOnlyList<LevelVerdict> Levels, LevelFaul
 /// start of the game, so that only what the game itself wins is reported as won. Given the levels' pars, each
 /// must be the fewest touches the search proves.
 /// </summary>
-internal sealed class LevelCheck(GamePool games, TimeSpan timeLimitPerLevel, LevelPars? pars = null)
+internal sealed class LevelCheck(TimeSpan timeLimitPerLevel, LevelPars? pars = null)
 {
     private readonly ChainPlayer chains = new();
 
@@ -93,7 +93,7 @@ internal sealed class LevelCheck(GamePool games, TimeSpan timeLimitPerLevel, Lev
             return verdict;
         }
 
-        var replay = games.Use(game => game.Replay(file.Text, verdict.Level, taps));
+        var replay = Replay.Run(file.Text, verdict.Level, taps);
         return replay.Won
             ? verdict with { Replayed = replay }
             : verdict with

@@ -2,6 +2,7 @@ using System.Globalization;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
 using ChainPop.Monetization;
+using ChainPop.Presentation;
 using ChainPop.Rewards;
 using ChainPop.Solving;
 

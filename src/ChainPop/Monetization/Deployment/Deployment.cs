@@ -1,5 +1,6 @@
 using System.Text;
 using ChainPop.Engine.Devices;
+using ChainPop.Platform;
 
 namespace ChainPop.Monetization;
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using ChainPop.Engine.Devices;
 using ChainPop.Game;
+using ChainPop.Platform;
 
 namespace ChainPop.Monetization;
 

@@ -13,17 +13,17 @@ public static class ChainCounterTemplate
 
     private static readonly Color PlateTint = new(0.08f, 0.05f, 0.18f, 0.8f);
 
-    public static Node Build(GameArt art)
+    public static Node Build(Registry registry, GameArt art)
     {
         ArgumentNullException.ThrowIfNull(art);
         var holder = new Node("ChainCounter");
-        var plate = holder.AddChild(Widgets.Widgets.ImageNode("chain_plate", art.RoundedButton, PlateTint, 560f, 150f, 0f, CentreY));
-        var text = plate.AddChild(Widgets.Widgets.Label("chain_txt", string.Empty, 92f, Palette.Gold, 540f, 130f));
+        var plate = holder.AddChild(Ui.ImageNode("chain_plate", art.RoundedButton, PlateTint, 560f, 150f, 0f, CentreY));
+        var text = plate.AddChild(Ui.Label("chain_txt", string.Empty, 92f, Palette.Gold, 540f, 130f));
 
         // The counter lies over the board: taps go through it to the bubbles.
         plate.GetComponent<Image>()!.BlocksTaps = false;
         text.GetComponent<Text>()!.BlocksTaps = false;
-        holder.AddComponent(new ChainCounter { plate = plate, chainStepSound = art.Sounds.ChainStep });
+        holder.AddComponent(InstanceMirrors.Register(registry, new ChainCounter { plate = plate, chainStepSound = art.Sounds.ChainStep }));
         return holder;
     }
 }

@@ -16,13 +16,13 @@ public static class LoadingPanel
     /// <summary>Plain shapes only: the game's art is painted as part of the loading this panel shows.</summary>
     public static (Node Panel, Text Text, Image Bar) Build()
     {
-        var panel = Widgets.Widgets.ImageNode(PanelName, null, Palette.Ink, DesignCanvas.Width, DesignCanvas.Height);
-        panel.AddChild(Widgets.Widgets.Label("LoadingTitle", "Chain Pop", 150f, Palette.Cream, 960f, 220f, 0f, 300f));
-        panel.AddChild(Widgets.Widgets.Label("LoadingTagline", "Tap a bubble, start a chain.", 54f, Palette.Gold, 960f, 90f, 0f, 150f));
-        panel.AddChild(Widgets.Widgets.ImageNode("LoadingBarTrack", null, Track, 780f, 60f, 0f, -200f));
-        var bar = panel.AddChild(Widgets.Widgets.ImageNode(BarName, null, Palette.Play, 760f, 40f, 0f, -200f)).GetComponent<Image>()!;
+        var panel = Ui.ImageNode(PanelName, null, Palette.Ink, DesignCanvas.Width, DesignCanvas.Height);
+        panel.AddChild(Ui.Label("LoadingTitle", "Chain Pop", 150f, Palette.Cream, 960f, 220f, 0f, 300f));
+        panel.AddChild(Ui.Label("LoadingTagline", "Tap a bubble, start a chain.", 54f, Palette.Gold, 960f, 90f, 0f, 150f));
+        panel.AddChild(Ui.ImageNode("LoadingBarTrack", null, Track, 780f, 60f, 0f, -200f));
+        var bar = panel.AddChild(Ui.ImageNode(BarName, null, Palette.Play, 760f, 40f, 0f, -200f)).GetComponent<Image>()!;
         bar.FillAmount = 0f;
-        var text = panel.AddChild(Widgets.Widgets.Label(TextName, "Loading 0%", 64f, Palette.Cream, 760f, 100f, 0f, -310f)).GetComponent<Text>()!;
+        var text = panel.AddChild(Ui.Label(TextName, "Loading 0%", 64f, Palette.Cream, 760f, 100f, 0f, -310f)).GetComponent<Text>()!;
         return (panel, text, bar);
     }
 }

@@ -17,11 +17,11 @@ public static class CoinBadge
     public static Node Build(string name, GameArt art, float x, float y)
     {
         ArgumentNullException.ThrowIfNull(art);
-        var badge = Widgets.Widgets.ImageNode(name, art.RoundedButton, BadgeTint, Width, Height, x, y);
+        var badge = Ui.ImageNode(name, art.RoundedButton, BadgeTint, Width, Height, x, y);
         badge.GetComponent<Image>()!.BlocksTaps = false;
-        var coin = badge.AddChild(Widgets.Widgets.ImageNode(name + "Coin", art.Coin, Color.White, 70f, 70f, -78f, 0f));
+        var coin = badge.AddChild(Ui.ImageNode(name + "Coin", art.Coin, Color.White, 70f, 70f, -78f, 0f));
         coin.GetComponent<Image>()!.BlocksTaps = false;
-        var amount = badge.AddChild(Widgets.Widgets.Label(name + "Coins", "0", 50f, Palette.Ink, 140f, 60f, 30f, 0f));
+        var amount = badge.AddChild(Ui.Label(name + "Coins", "0", 50f, Palette.Ink, 140f, 60f, 30f, 0f));
         amount.AddComponent(new CoinBalanceText());
         return badge;
     }

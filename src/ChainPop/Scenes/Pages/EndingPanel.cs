@@ -15,10 +15,10 @@ public static class EndingPanel
         ArgumentNullException.ThrowIfNull(controller);
         ArgumentNullException.ThrowIfNull(art);
         var (panel, card) = ResultPanels.Panel("Ending_pg", art, "Well done!", Palette.Accent, 1040f);
-        card.AddChild(Widgets.Widgets.Label("EndingText", "Every level cleared", 60f, Palette.Ink, 680f, 90f, 0f, 270f));
-        var star = card.AddChild(Widgets.Widgets.ImageNode("EndingStar", art.Star, Palette.Gold, 150f, 150f, 0f, 140f));
+        card.AddChild(Ui.Label("EndingText", "Every level cleared", 60f, Palette.Ink, 680f, 90f, 0f, 270f));
+        var star = card.AddChild(Ui.ImageNode("EndingStar", art.Star, Palette.Gold, 150f, 150f, 0f, 140f));
         star.GetComponent<Image>()!.BlocksTaps = false;
-        controller.EndingStars_txt = card.AddChild(Widgets.Widgets.Label("EndingStarsText", "Stars gathered: 0 of 87", 52f, Palette.Ink, 680f, 80f, 0f, 5f)).GetComponent<Text>()!;
+        controller.EndingStars_txt = card.AddChild(Ui.Label("EndingStarsText", "Stars gathered: 0 of 87", 52f, Palette.Ink, 680f, 80f, 0f, 5f)).GetComponent<Text>()!;
         card.AddChild(ResultPanels.Wide("ContinueAfterEnding", "PLAY ON", art, Palette.Mint, art.IconPlay, controller.ContinueAfterEnding, -140f))
             .AddComponent(Entrances.Pulse(startDelaySeconds: 1f));
         ResultPanels.Small(card, "EndingHome", art, art.IconHome, 0f, -345f, 0.45f, controller.OnHomeClick);

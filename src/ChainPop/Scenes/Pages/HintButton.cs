@@ -19,14 +19,14 @@ public static class HintButton
     {
         ArgumentNullException.ThrowIfNull(page);
         ArgumentNullException.ThrowIfNull(art);
-        var ring = page.AddChild(Widgets.Widgets.ImageNode("HintRing", art.Hints.Ring, RingTint, 100f, 100f));
+        var ring = page.AddChild(Ui.ImageNode("HintRing", art.Hints.Ring, RingTint, 100f, 100f));
         ring.GetComponent<Image>()!.BlocksTaps = false;
 
         var offer = new HintOffer { Ring = ring.AddComponent(new HintRing()) };
-        var button = page.AddChild(Widgets.Widgets.Button("HintBtn", art.RoundedButton, Palette.Gold, Width, Height, x, y, offer.Ask));
-        var bulb = button.AddChild(Widgets.Widgets.ImageNode("HintBtnIcon", art.Hints.Bulb, Palette.Ink, 56f, 56f, -38f, 2f));
+        var button = page.AddChild(Ui.Button("HintBtn", art.RoundedButton, Palette.Gold, Width, Height, x, y, offer.Ask));
+        var bulb = button.AddChild(Ui.ImageNode("HintBtnIcon", art.Hints.Bulb, Palette.Ink, 56f, 56f, -38f, 2f));
         bulb.GetComponent<Image>()!.BlocksTaps = false;
-        var price = button.AddChild(Widgets.Widgets.Label("HintPrice", "0", 44f, Palette.Ink, 64f, 60f, 38f, 0f));
+        var price = button.AddChild(Ui.Label("HintPrice", "0", 44f, Palette.Ink, 64f, 60f, 38f, 0f));
         offer.PriceText = price.GetComponent<Text>()!;
         button.AddComponent(offer);
     }

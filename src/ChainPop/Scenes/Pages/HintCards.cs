@@ -23,12 +23,12 @@ public static class HintCards
 
     private static Node Card(string name, GameArt art, string text, bool withColourSteps)
     {
-        var card = Widgets.Widgets.ImageNode(name, art.Panel, Palette.Cream, 1020f, 250f, 0f, CardY);
+        var card = Ui.ImageNode(name, art.Panel, Palette.Cream, 1020f, 250f, 0f, CardY);
         card.GetComponent<Image>()!.BlocksTaps = false;
-        var hand = card.AddChild(Widgets.Widgets.ImageNode(name + "Hand", art.HintHand, Palette.Play, 150f, 150f, -410f, 0f));
+        var hand = card.AddChild(Ui.ImageNode(name + "Hand", art.HintHand, Palette.Play, 150f, 150f, -410f, 0f));
         hand.GetComponent<Image>()!.BlocksTaps = false;
         var textY = withColourSteps ? 38f : 0f;
-        card.AddChild(Widgets.Widgets.Label(name + "Text", text, 44f, Palette.Ink, 760f, 150f, 70f, textY));
+        card.AddChild(Ui.Label(name + "Text", text, 44f, Palette.Ink, 760f, 150f, 70f, textY));
         if (withColourSteps)
         {
             AddColourSteps(card, art);
@@ -44,11 +44,11 @@ public static class HintCards
         Color[] steps = [BubbleTints.Blue, BubbleTints.Yellow, BubbleTints.Green, BubbleTints.Red];
         for (var i = 0; i < steps.Length; i++)
         {
-            var step = card.AddChild(Widgets.Widgets.ImageNode($"HintStep{i + 1}", art.BubbleBody, steps[i], 64f, 64f, -130f + (i * 110f), -70f));
+            var step = card.AddChild(Ui.ImageNode($"HintStep{i + 1}", art.BubbleBody, steps[i], 64f, 64f, -130f + (i * 110f), -70f));
             step.GetComponent<Image>()!.BlocksTaps = false;
             if (i < steps.Length - 1)
             {
-                card.AddChild(Widgets.Widgets.Label($"HintArrow{i + 1}", ">", 44f, Palette.Ink, 40f, 60f, -75f + (i * 110f), -70f));
+                card.AddChild(Ui.Label($"HintArrow{i + 1}", ">", 44f, Palette.Ink, 40f, 60f, -75f + (i * 110f), -70f));
             }
         }
     }

@@ -19,22 +19,22 @@ public static class InGamePage
 
     private static readonly Color BackdropTint = new(0.1f, 0.06f, 0.2f, 0.45f);
 
-    public static Node Build(UIController controller, GameManager manager, GamePause pause, GameArt art)
+    public static Node Build(Registry registry, UIController controller, GameManager manager, GamePause pause, GameArt art)
     {
         ArgumentNullException.ThrowIfNull(controller);
         ArgumentNullException.ThrowIfNull(pause);
         ArgumentNullException.ThrowIfNull(art);
-        var page = Widgets.Widgets.Page("InGame_pg");
-        page.AddChild(Widgets.Widgets.IconButton("PauseBtn", art.RoundedButton, Palette.Accent, art.Progress.Pause, 110f, -465f, TopRowY, pause.Pause));
-        controller.level_txt = page.AddChild(Widgets.Widgets.Label("level_txt", "Level 1", 64f, Palette.Cream, 420f, 100f, 0f, TopRowY));
+        var page = Ui.Page("InGame_pg");
+        page.AddChild(Ui.IconButton("PauseBtn", art.RoundedButton, Palette.Accent, art.Progress.Pause, 110f, -465f, TopRowY, pause.Pause));
+        controller.level_txt = page.AddChild(Ui.Label("level_txt", "Level 1", 64f, Palette.Cream, 420f, 100f, 0f, TopRowY));
         page.AddChild(CoinBadge.Build("GameCoins", art, 385f, TopRowY));
-        controller.touch_txt = page.AddChild(Widgets.Widgets.Label("touch_txt", "Touches Left : 0", 50f, Palette.Cream, 500f, 70f, -260f, SecondRowY));
-        controller.score_txt = page.AddChild(Widgets.Widgets.Label("score_txt", "SCORE : 0", 50f, Palette.Cream, 500f, 70f, 260f, SecondRowY));
+        controller.touch_txt = page.AddChild(Ui.Label("touch_txt", "Touches Left : 0", 50f, Palette.Cream, 500f, 70f, -260f, SecondRowY));
+        controller.score_txt = page.AddChild(Ui.Label("score_txt", "SCORE : 0", 50f, Palette.Cream, 500f, 70f, 260f, SecondRowY));
         // The panel's card is inset in its picture by its baked shadow: 456 x 576 of 512 x 640, raised by 12.
         var backdrop = new BackdropPicture(art.Panel, new Vector2(456f / 512f, 576f / 640f), 12f / 640f);
         page.AddChild(BoardFrame.Build(manager, backdrop, BackdropTint));
         HintButton.Build(page, art, HintButtonX, TopRowY);
-        page.AddChild(ChainCounterTemplate.Build(art));
+        page.AddChild(ChainCounterTemplate.Build(registry, art));
         HintCards.Build(page, controller, art);
         ResultPanels.Build(page, controller, art);
         EndingPanel.Build(page, controller, art);

@@ -24,9 +24,9 @@ public static class LevelMapPage
     {
         ArgumentNullException.ThrowIfNull(controller);
         ArgumentNullException.ThrowIfNull(art);
-        var page = Widgets.Widgets.Page("LevelMap_pg");
-        page.AddChild(Widgets.Widgets.Label("LevelMapTitle", "Levels", 110f, Palette.Cream, 600f, 150f, 0f, 790f));
-        page.AddChild(Widgets.Widgets.IconButton("CloseLevelMap", art.RoundedButton, Palette.Play, art.IconClose, 130f, 430f, 800f, controller.CloseLevelMap));
+        var page = Ui.Page("LevelMap_pg");
+        page.AddChild(Ui.Label("LevelMapTitle", "Levels", 110f, Palette.Cream, 600f, 150f, 0f, 790f));
+        page.AddChild(Ui.IconButton("CloseLevelMap", art.RoundedButton, Palette.Play, art.IconClose, 130f, 430f, 800f, controller.CloseLevelMap));
         var map = new LevelMap { EarnedTint = Palette.Gold, MissedTint = MissedStarTint, OpenTileTint = Palette.Accent, LockedTileTint = LockedTileTint };
         for (var level = 1; level <= UIController.LevelCount; level++)
         {
@@ -45,19 +45,19 @@ public static class LevelMapPage
         var x = ((index % Columns) - ((Columns - 1) / 2f)) * ColumnPitch;
         var y = FirstRowY - ((index / Columns) * RowPitch);
         var number = level.ToString(CultureInfo.InvariantCulture);
-        var cell = page.AddChild(Widgets.Widgets.Button("Level" + number, art.RoundedButton, Palette.Accent, CellWidth, CellHeight, x, y, () => map.Choose(level)));
-        cell.AddChild(Widgets.Widgets.Label("Level" + number + "Text", number, 72f, Color.White, 140f, 90f, 0f, 28f));
+        var cell = page.AddChild(Ui.Button("Level" + number, art.RoundedButton, Palette.Accent, CellWidth, CellHeight, x, y, () => map.Choose(level)));
+        cell.AddChild(Ui.Label("Level" + number + "Text", number, 72f, Color.White, 140f, 90f, 0f, 28f));
 
         var starsRow = cell.AddChild(new Node("Level" + number + "Stars") { LocalPosition = new(0f, -52f, 0f) });
         var stars = new Image[StarRating.MostStars];
         for (var i = 0; i < stars.Length; i++)
         {
-            var star = starsRow.AddChild(Widgets.Widgets.ImageNode($"Level{number}Star{i + 1}", art.Star, Palette.Gold, 46f, 46f, (i - 1) * 48f, 0f));
+            var star = starsRow.AddChild(Ui.ImageNode($"Level{number}Star{i + 1}", art.Star, Palette.Gold, 46f, 46f, (i - 1) * 48f, 0f));
             stars[i] = star.GetComponent<Image>()!;
             stars[i].BlocksTaps = false;
         }
 
-        var padlock = cell.AddChild(Widgets.Widgets.ImageNode("Level" + number + "Lock", art.Progress.Lock, Palette.Cream, 56f, 56f, 0f, -52f));
+        var padlock = cell.AddChild(Ui.ImageNode("Level" + number + "Lock", art.Progress.Lock, Palette.Cream, 56f, 56f, 0f, -52f));
         padlock.GetComponent<Image>()!.BlocksTaps = false;
         return new LevelMapEntry(level, cell.GetComponent<Image>()!, padlock, starsRow, stars);
     }

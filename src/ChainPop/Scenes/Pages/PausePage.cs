@@ -17,19 +17,19 @@ public static class PausePage
         ArgumentNullException.ThrowIfNull(pause);
         ArgumentNullException.ThrowIfNull(art);
         var holder = new Node(nameof(GamePause));
-        var panel = holder.AddChild(Widgets.Widgets.Page("Pause_pg"));
-        panel.AddChild(Widgets.Widgets.Shade("PauseShade")).AddComponent(Entrances.FadeIn(Palette.Overlay.A));
-        var card = panel.AddChild(Widgets.Widgets.ImageNode("PauseCard", art.Panel, Palette.Cream, 860f, 900f));
+        var panel = holder.AddChild(Ui.Page("Pause_pg"));
+        panel.AddChild(Ui.Shade("PauseShade")).AddComponent(Entrances.FadeIn(Palette.Overlay.A));
+        var card = panel.AddChild(Ui.ImageNode("PauseCard", art.Panel, Palette.Cream, 860f, 900f));
         card.AddComponent(Entrances.RiseIn());
-        card.AddChild(Widgets.Widgets.Label("PauseTitle", "Paused", 84f, Palette.Accent, 680f, 120f, 0f, 320f));
+        card.AddChild(Ui.Label("PauseTitle", "Paused", 84f, Palette.Accent, 680f, 120f, 0f, 320f));
         card.AddChild(ResultPanels.Wide("ResumeBtn", "RESUME", art, Palette.Mint, art.IconPlay, pause.Resume, 150f));
         ResultPanels.Small(card, "PauseRetryBtn", art, art.IconRetry, -140f, -60f, 0.2f, pause.Retry);
         ResultPanels.Small(card, "PauseHomeBtn", art, art.IconHome, 140f, -60f, 0.3f, pause.Home);
 
-        var sound = card.AddChild(Widgets.Widgets.Button("PauseSoundBtn", art.RoundedButton, Palette.Accent, 420f, 120f, 0f, -270f, pause.Sound));
-        var icon = sound.AddChild(Widgets.Widgets.ImageNode("PauseSoundIcon", art.IconSoundOn, Color.White, 84f, 84f, -140f, 0f));
+        var sound = card.AddChild(Ui.Button("PauseSoundBtn", art.RoundedButton, Palette.Accent, 420f, 120f, 0f, -270f, pause.Sound));
+        var icon = sound.AddChild(Ui.ImageNode("PauseSoundIcon", art.IconSoundOn, Color.White, 84f, 84f, -140f, 0f));
         icon.GetComponent<Image>()!.BlocksTaps = false;
-        var caption = sound.AddChild(Widgets.Widgets.Label("PauseSoundText", "Sound On", 52f, Color.White, 260f, 80f, 40f, 0f));
+        var caption = sound.AddChild(Ui.Label("PauseSoundText", "Sound On", 52f, Color.White, 260f, 80f, 40f, 0f));
 
         pause.Panel = panel;
         pause.SoundIcon = icon.GetComponent<Image>()!;

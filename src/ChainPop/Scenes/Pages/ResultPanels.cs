@@ -35,11 +35,11 @@ public static class ResultPanels
     public static (Node Panel, Node Card) Panel(string name, GameArt art, string title, Color titleColour, float cardHeight)
     {
         ArgumentNullException.ThrowIfNull(art);
-        var panel = Widgets.Widgets.Page(name);
-        panel.AddChild(Widgets.Widgets.Shade(name + "Shade")).AddComponent(Entrances.FadeIn(Palette.Overlay.A));
-        var card = panel.AddChild(Widgets.Widgets.ImageNode(name + "Card", art.Panel, Palette.Cream, CardWidth, cardHeight));
+        var panel = Ui.Page(name);
+        panel.AddChild(Ui.Shade(name + "Shade")).AddComponent(Entrances.FadeIn(Palette.Overlay.A));
+        var card = panel.AddChild(Ui.ImageNode(name + "Card", art.Panel, Palette.Cream, CardWidth, cardHeight));
         card.AddComponent(Entrances.RiseIn());
-        card.AddChild(Widgets.Widgets.Label(name + "Title", title, 76f, titleColour, 680f, 120f, 0f, (cardHeight / 2f) - 125f));
+        card.AddChild(Ui.Label(name + "Title", title, 76f, titleColour, 680f, 120f, 0f, (cardHeight / 2f) - 125f));
         panel.SetActive(false);
         return (panel, card);
     }
@@ -48,11 +48,11 @@ public static class ResultPanels
     public static Node Wide(string name, string caption, GameArt art, Color tint, Picture icon, Action onPress, float y, float width = 560f, float height = 180f)
     {
         ArgumentNullException.ThrowIfNull(art);
-        var button = Widgets.Widgets.Button(name, art.RoundedButton, tint, width, height, 0f, y, onPress);
+        var button = Ui.Button(name, art.RoundedButton, tint, width, height, 0f, y, onPress);
         var iconSize = height * 0.53f;
-        var glyph = button.AddChild(Widgets.Widgets.ImageNode(name + "Icon", icon, Color.White, iconSize, iconSize, -(width / 2f) + (iconSize * 0.5f) + 50f, 0f));
+        var glyph = button.AddChild(Ui.ImageNode(name + "Icon", icon, Color.White, iconSize, iconSize, -(width / 2f) + (iconSize * 0.5f) + 50f, 0f));
         glyph.GetComponent<Image>()!.BlocksTaps = false;
-        button.AddChild(Widgets.Widgets.Label(name + "Text", caption, height * 0.44f, Color.White, width - iconSize - 120f, height * 0.7f, (iconSize + 40f) / 2f, 0f));
+        button.AddChild(Ui.Label(name + "Text", caption, height * 0.44f, Color.White, width - iconSize - 120f, height * 0.7f, (iconSize + 40f) / 2f, 0f));
         return button;
     }
 
@@ -61,7 +61,7 @@ public static class ResultPanels
     {
         ArgumentNullException.ThrowIfNull(card);
         ArgumentNullException.ThrowIfNull(art);
-        var button = card.AddChild(Widgets.Widgets.IconButton(name, art.RoundedButton, Palette.Accent, icon, 170f, x, y, onPress));
+        var button = card.AddChild(Ui.IconButton(name, art.RoundedButton, Palette.Accent, icon, 170f, x, y, onPress));
         button.AddComponent(Entrances.PopIn(delaySeconds));
         return button;
     }
@@ -76,8 +76,8 @@ public static class ResultPanels
             Star(starsRow, "levelCompleteStar2", art, 0f, 20f),
             Star(starsRow, "levelCompleteStar3", art, 175f, 0f),
         ];
-        var points = card.AddChild(Widgets.Widgets.Label("levelCompletePoints", "+0 points", 60f, Palette.Ink, 660f, 80f, 0f, 85f));
-        var best = card.AddChild(Widgets.Widgets.Label("levelCompleteBest", "Best so far: 0 stars", 44f, Palette.Ink, 660f, 60f, 0f, 15f));
+        var points = card.AddChild(Ui.Label("levelCompletePoints", "+0 points", 60f, Palette.Ink, 660f, 80f, 0f, 85f));
+        var best = card.AddChild(Ui.Label("levelCompleteBest", "Best so far: 0 stars", 44f, Palette.Ink, 660f, 60f, 0f, 15f));
         card.AddChild(Wide("Open_NextLvL", "NEXT", art, Palette.Mint, art.IconNext, controller.Open_NextLvL, -120f)).AddComponent(Entrances.Pulse(startDelaySeconds: 1.6f));
         Small(card, "Retry_Lvl", art, art.IconRetry, -140f, -320f, 0.35f, controller.Retry_Lvl);
         Small(card, "OnHomeClick", art, art.IconHome, 140f, -320f, 0.45f, controller.OnHomeClick);
@@ -97,7 +97,7 @@ public static class ResultPanels
     private static Node LevelFail(UIController controller, GameArt art)
     {
         var (panel, card) = Panel("LevelFail", art, "Out of Touches", Palette.Play, 860f);
-        card.AddChild(Widgets.Widgets.Label("LevelFailSubtitle", "Bubbles are left on the board.", 46f, Palette.Ink, 680f, 90f, 0f, 150f));
+        card.AddChild(Ui.Label("LevelFailSubtitle", "Bubbles are left on the board.", 46f, Palette.Ink, 680f, 90f, 0f, 150f));
         card.AddChild(Wide("Retry_Lvl", "RETRY", art, Palette.Mint, art.IconRetry, controller.Retry_Lvl, -20f)).AddComponent(Entrances.Pulse(startDelaySeconds: 0.8f));
         var skip = card.AddChild(Wide("Skip_LvL", "SKIP", art, Palette.Gold, art.IconSkip, controller.Skip_LvL, -250f, width: 360f, height: 140f));
         skip.LocalPosition = new Vector3(-100f, -250f, 0f);
@@ -108,7 +108,7 @@ public static class ResultPanels
 
     private static Node Star(Node row, string name, GameArt art, float x, float y)
     {
-        var star = row.AddChild(Widgets.Widgets.ImageNode(name, art.Star, Palette.Gold, 150f, 150f, x, y));
+        var star = row.AddChild(Ui.ImageNode(name, art.Star, Palette.Gold, 150f, 150f, x, y));
         star.GetComponent<Image>()!.BlocksTaps = false;
         return star;
     }

@@ -15,14 +15,14 @@ public static class SettingsPage
     {
         ArgumentNullException.ThrowIfNull(controller);
         ArgumentNullException.ThrowIfNull(art);
-        var page = Widgets.Widgets.Page("Settings_pg");
+        var page = Ui.Page("Settings_pg");
         page.SetActive(false);
-        page.AddChild(Widgets.Widgets.Shade("SettingsShade"));
+        page.AddChild(Ui.Shade("SettingsShade"));
 
-        var panel = page.AddChild(Widgets.Widgets.ImageNode("SettingsPanel", art.Panel, Palette.Cream, 860f, 1000f));
-        panel.AddChild(Widgets.Widgets.Label("SettingsTitle", "Settings", 92f, Palette.Ink, 560f, 130f, 0f, 370f));
+        var panel = page.AddChild(Ui.ImageNode("SettingsPanel", art.Panel, Palette.Cream, 860f, 1000f));
+        panel.AddChild(Ui.Label("SettingsTitle", "Settings", 92f, Palette.Ink, 560f, 130f, 0f, 370f));
 
-        controller.Sound_btn = panel.AddChild(Widgets.Widgets.Button("Sound_btn", art.IconSoundOn, Palette.Accent, 220f, 220f, -SwitchX, 80f, controller.SoundControl));
+        controller.Sound_btn = panel.AddChild(Ui.Button("Sound_btn", art.IconSoundOn, Palette.Accent, 220f, 220f, -SwitchX, 80f, controller.SoundControl));
         var caption = panel.AddChild(Caption("sound_txt", "Sound On", -SwitchX));
         controller.sound_txt = caption.GetComponent<Text>()!;
 
@@ -42,8 +42,8 @@ public static class SettingsPage
     private static Node ReduceMotionRow(GameArt art)
     {
         var motion = new ReduceMotionSwitch();
-        var button = Widgets.Widgets.Button("ReduceMotion_btn", art.RoundedButton, Palette.Accent, 640f, 120f, 0f, -225f, motion.ReduceMotionControl);
-        var caption = button.AddChild(Widgets.Widgets.Label("reduce_motion_txt", ReduceMotionSwitch.OffCaption, 52f, Color.White, 560f, 76f));
+        var button = Ui.Button("ReduceMotion_btn", art.RoundedButton, Palette.Accent, 640f, 120f, 0f, -225f, motion.ReduceMotionControl);
+        var caption = button.AddChild(Ui.Label("reduce_motion_txt", ReduceMotionSwitch.OffCaption, 52f, Color.White, 560f, 76f));
         caption.GetComponent<Text>()!.BlocksTaps = false;
         motion.caption = caption.GetComponent<Text>()!;
         button.AddComponent(motion);
@@ -57,10 +57,10 @@ public static class SettingsPage
         var captionNode = Caption("marks_txt", ColorMarksSwitch.OffCaption, 0f);
         var marks = new ColorMarksSwitch { caption = captionNode.GetComponent<Text>()! };
 
-        var button = group.AddChild(Widgets.Widgets.Button("Marks_btn", art.BubbleBody, Palette.Mint, 200f, 200f, 0f, 80f, marks.MarksControl));
-        var sample = button.AddChild(Widgets.Widgets.ImageNode("Marks_btnShape", art.MarkShape(BubbleColour.Yellow), Color.White, 120f, 120f));
+        var button = group.AddChild(Ui.Button("Marks_btn", art.BubbleBody, Palette.Mint, 200f, 200f, 0f, 80f, marks.MarksControl));
+        var sample = button.AddChild(Ui.ImageNode("Marks_btnShape", art.MarkShape(BubbleColour.Yellow), Color.White, 120f, 120f));
         sample.GetComponent<Image>()!.BlocksTaps = false;
-        sample.AddChild(Widgets.Widgets.Label("Marks_btnText", "3", 64f, Color.White, 80f, 80f));
+        sample.AddChild(Ui.Label("Marks_btnText", "3", 64f, Color.White, 80f, 80f));
         group.AddChild(captionNode);
         group.AddComponent(marks);
         return group;
@@ -68,7 +68,7 @@ public static class SettingsPage
 
     /// <summary>A switch's caption under it, room for two lines.</summary>
     private static Node Caption(string name, string text, float x) =>
-        Widgets.Widgets.Label(name, text, 44f, Palette.Ink, 350f, 110f, x, -100f);
+        Ui.Label(name, text, 44f, Palette.Ink, 350f, 110f, x, -100f);
 
     private const float SwitchX = 185f;
 }

@@ -3,6 +3,7 @@ using ChainPop.Engagement;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Tweening;
 using ChainPop.Game;
+using ChainPop.Presentation;
 using ChainPop.Rewards;
 
 namespace ChainPop.Scenes.Popups;

@@ -26,11 +26,11 @@ internal static class ColorMarksOfferLayout
         for (var i = 0; i < colours.Length; i++)
         {
             var x = -255f + (i * 170f);
-            var bubble = card.AddChild(Widgets.Widgets.ImageNode("MarksOfferBubble" + (i + 1), art.BubbleBody, tints[i], 150f, 150f, x, 0f));
+            var bubble = card.AddChild(Ui.ImageNode("MarksOfferBubble" + (i + 1), art.BubbleBody, tints[i], 150f, 150f, x, 0f));
             bubble.GetComponent<Image>()!.BlocksTaps = false;
-            var shape = bubble.AddChild(Widgets.Widgets.ImageNode("MarksOfferShape" + (i + 1), art.MarkShape(colours[i]), Color.White, 90f, 90f));
+            var shape = bubble.AddChild(Ui.ImageNode("MarksOfferShape" + (i + 1), art.MarkShape(colours[i]), Color.White, 90f, 90f));
             shape.GetComponent<Image>()!.BlocksTaps = false;
-            shape.AddChild(Widgets.Widgets.Label("MarksOfferNumber" + (i + 1), (4 - i).ToString(System.Globalization.CultureInfo.InvariantCulture), 52f, Color.White, 58f, 58f));
+            shape.AddChild(Ui.Label("MarksOfferNumber" + (i + 1), (4 - i).ToString(System.Globalization.CultureInfo.InvariantCulture), 52f, Color.White, 58f, 58f));
         }
 
         card.AddChild(PopupParts.Button("MarksOfferOnBtn", art, Palette.Mint, "Turn on", 460f, 140f, 0f, -180f, offer.TurnOnClick)).AddComponent(Entrances.PopIn(0.25f));

@@ -1,6 +1,7 @@
 using ChainPop.Art;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
+using ChainPop.Monetization;
 using ChainPop.Rewards;
 using ChainPop.Scenes.Widgets;
 
@@ -9,10 +10,10 @@ namespace ChainPop.Scenes.Popups;
 /// <summary>The welcome gift and the gift box: a gift with light turning behind it.</summary>
 internal static class GiftLayouts
 {
-    public static Node WelcomeGift(GameArt art)
+    public static Node WelcomeGift(Registry registry, GameArt art)
     {
         var (root, card) = PopupParts.Frame(nameof(WelcomeGiftPage), art, 860f, 1040f);
-        var page = new WelcomeGiftPage { PopUp = card };
+        var page = InstanceMirrors.Register(registry, new WelcomeGiftPage { PopUp = card });
         card.AddChild(PopupParts.Title("WelcomeTitle", "Welcome!", Palette.Accent, 360f));
         page.Desc = card.AddChild(PopupParts.Body("WelcomeDesc", "A gift to start your first chain!", 240f)).GetComponent<Text>()!;
         Gift(card, art, "Welcome", 20f);
@@ -24,10 +25,11 @@ internal static class GiftLayouts
         return root;
     }
 
-    public static Node GiftBox(GameArt art)
+    public static Node GiftBox(Registry registry, GameArt art)
     {
         var (root, card) = PopupParts.Frame(nameof(GiftBoxPopUp), art, 860f, 1040f);
-        var popup = new GiftBoxPopUp { PopUp = card };
+        var popup = InstanceMirrors.Register(registry, new GiftBoxPopUp { PopUp = card });
+        registry.Add<IPopup>(AdManager.GiftBoxPopUpKey, popup);
         card.AddChild(PopupParts.Title("GiftBoxTitle", "Surprise Gift!", Palette.Play, 360f));
         card.AddChild(PopupParts.Body("GiftBoxDesc", "Watch a short video to open the box.", 240f));
         Gift(card, art, "GiftBox", 0f);
@@ -42,7 +44,7 @@ internal static class GiftLayouts
     private static void Gift(Node card, GameArt art, string name, float y)
     {
         card.AddChild(PopupParts.Rays(name + "Rays", art, 560f, y, Palette.Gold.WithAlpha(0.6f)));
-        var box = card.AddChild(Widgets.Widgets.ImageNode(name + "Box", art.Engagement.GiftBox, Color.White, 300f, 300f, 0f, y));
+        var box = card.AddChild(Ui.ImageNode(name + "Box", art.Engagement.GiftBox, Color.White, 300f, 300f, 0f, y));
         box.GetComponent<Image>()!.BlocksTaps = false;
         box.AddComponent(Entrances.PopIn(0.25f));
     }
@@ -50,8 +52,8 @@ internal static class GiftLayouts
     /// <summary>A quiet text button: declining should not shout.</summary>
     private static Node NoThanks(GameArt art, Action onPress)
     {
-        var button = Widgets.Widgets.Button("GiftNoThanksBtn", art.RoundedButton, Palette.Ink.WithAlpha(0.12f), 340f, 100f, 0f, -380f, onPress);
-        button.AddChild(Widgets.Widgets.Label("GiftNoThanksText", "No thanks", 46f, Palette.Ink, 340f - (2f * PopupParts.LabelInset), 100f - (2f * PopupParts.LabelInset)));
+        var button = Ui.Button("GiftNoThanksBtn", art.RoundedButton, Palette.Ink.WithAlpha(0.12f), 340f, 100f, 0f, -380f, onPress);
+        button.AddChild(Ui.Label("GiftNoThanksText", "No thanks", 46f, Palette.Ink, 340f - (2f * PopupParts.LabelInset), 100f - (2f * PopupParts.LabelInset)));
         return button;
     }
 }

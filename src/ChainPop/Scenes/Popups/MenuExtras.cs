@@ -3,6 +3,7 @@ using ChainPop.Art;
 using ChainPop.Engagement;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
+using ChainPop.Monetization;
 using ChainPop.Scenes.Widgets;
 
 namespace ChainPop.Scenes.Popups;
@@ -26,7 +27,7 @@ public static class MenuExtras
     private static readonly Color CaptionBand = new(0.08f, 0.06f, 0.16f, 0.78f);
 
     /// <summary>One follow button at a time, below the play button.</summary>
-    public static Node FollowStrip(GameArt art)
+    public static Node FollowStrip(Registry registry, GameArt art)
     {
         ArgumentNullException.ThrowIfNull(art);
         var strip = new Node(nameof(SocialBtnsController)) { Size = new Vector2(ButtonWidth, 150f), LocalPosition = new Vector3(0f, -600f, 0f) };
@@ -42,7 +43,8 @@ public static class MenuExtras
         (controller.YoutubeBtn, controller.YoutubeCoinsTxt) = FollowButton(strip, "YoutubeBtn", art, social.SocialVideos, VideosTint, "Watch our videos", () => controller.YoutubeBtnClick());
         (controller.TwitterBtn, controller.TwitterCoinsTxt) = FollowButton(strip, "TwitterBtn", art, social.SocialPosts, PostsTint, "Read our posts", () => controller.TwitterBtnClick());
         (controller.InstagramBtn, controller.InstagramCoinsTxt) = FollowButton(strip, "InstagramBtn", art, social.SocialPhotos, PhotosTint, "See our photos", () => controller.InstagramBtnClick());
-        strip.AddComponent(controller);
+        strip.AddComponent(InstanceMirrors.Register(registry, controller));
+        registry.Add<IPopup>(AdManager.SocialBtnsControllerKey, controller);
         return strip;
     }
 
@@ -50,12 +52,12 @@ public static class MenuExtras
     public static Node OtherGameTile(GameArt art)
     {
         ArgumentNullException.ThrowIfNull(art);
-        var tile = Widgets.Widgets.ImageNode("OtherGameTile", null, Color.White, 230f, 230f, -400f, 800f);
+        var tile = Ui.ImageNode("OtherGameTile", null, Color.White, 230f, 230f, -400f, 800f);
         var controller = new OtherGameController { OtherGameImage = tile.GetComponent<Image>()! };
         tile.AddComponent(new Button()).Pressed += controller.MGBtnClick;
-        var band = tile.AddChild(Widgets.Widgets.ImageNode("OtherGameBand", null, CaptionBand, 230f, 72f, 0f, -79f));
+        var band = tile.AddChild(Ui.ImageNode("OtherGameBand", null, CaptionBand, 230f, 72f, 0f, -79f));
         band.GetComponent<Image>()!.BlocksTaps = false;
-        band.AddChild(Widgets.Widgets.Label("OtherGameCaption", "More games", 32f, Palette.Cream, 198f, 40f));
+        band.AddChild(Ui.Label("OtherGameCaption", "More games", 32f, Palette.Cream, 198f, 40f));
         tile.AddComponent(controller);
         return tile;
     }
@@ -64,28 +66,28 @@ public static class MenuExtras
     public static Node RateUsButton(GameArt art, float y)
     {
         ArgumentNullException.ThrowIfNull(art);
-        var button = Widgets.Widgets.ImageNode("RateUsBtn", art.RoundedButton, Palette.Gold, 420f, 110f, 0f, y);
+        var button = Ui.ImageNode("RateUsBtn", art.RoundedButton, Palette.Gold, 420f, 110f, 0f, y);
         button.AddComponent(new Button());
-        var star = button.AddChild(Widgets.Widgets.ImageNode("RateUsStar", art.Star, Color.White, 64f, 64f, -130f, 0f));
+        var star = button.AddChild(Ui.ImageNode("RateUsStar", art.Star, Color.White, 64f, 64f, -130f, 0f));
         star.GetComponent<Image>()!.BlocksTaps = false;
-        button.AddChild(Widgets.Widgets.Label("RateUsText", "Rate us", 54f, Color.White, 260f, 110f - (2f * PopupParts.LabelInset), 40f, 0f));
+        button.AddChild(Ui.Label("RateUsText", "Rate us", 54f, Color.White, 260f, 110f - (2f * PopupParts.LabelInset), 40f, 0f));
         button.AddComponent(new RateBtnHandler());
         return button;
     }
 
     private static (Node Button, Text Coins) FollowButton(Node strip, string name, GameArt art, Picture icon, Color tint, string caption, Action onPress)
     {
-        var button = strip.AddChild(Widgets.Widgets.Button(name, art.RoundedButton, tint, ButtonWidth, 150f, 0f, 0f, onPress));
-        var glyph = button.AddChild(Widgets.Widgets.ImageNode(name + "Icon", icon, Color.White, 88f, 88f, -270f, 4f));
+        var button = strip.AddChild(Ui.Button(name, art.RoundedButton, tint, ButtonWidth, 150f, 0f, 0f, onPress));
+        var glyph = button.AddChild(Ui.ImageNode(name + "Icon", icon, Color.White, 88f, 88f, -270f, 4f));
         glyph.GetComponent<Image>()!.BlocksTaps = false;
-        button.AddChild(Widgets.Widgets.Label(name + "Text", caption, 40f, Color.White, 390f, 80f, -35f, 4f));
+        button.AddChild(Ui.Label(name + "Text", caption, 40f, Color.White, 390f, 80f, -35f, 4f));
 
         // The reward on a pale badge, so that it reads as what the follow pays.
-        var badge = button.AddChild(Widgets.Widgets.ImageNode(name + "Badge", art.RoundedButton, BadgeTint, 160f, 84f, 245f, 6f));
+        var badge = button.AddChild(Ui.ImageNode(name + "Badge", art.RoundedButton, BadgeTint, 160f, 84f, 245f, 6f));
         badge.GetComponent<Image>()!.BlocksTaps = false;
-        var coin = badge.AddChild(Widgets.Widgets.ImageNode(name + "Coin", art.Coin, Color.White, 54f, 54f, -45f, 2f));
+        var coin = badge.AddChild(Ui.ImageNode(name + "Coin", art.Coin, Color.White, 54f, 54f, -45f, 2f));
         coin.GetComponent<Image>()!.BlocksTaps = false;
-        var coins = badge.AddChild(Widgets.Widgets.Label(name + "Coins", "0", 42f, Palette.Ink, 76f, 52f, 26f, 0f)).GetComponent<Text>()!;
+        var coins = badge.AddChild(Ui.Label(name + "Coins", "0", 42f, Palette.Ink, 76f, 52f, 26f, 0f)).GetComponent<Text>()!;
         return (button, coins);
     }
 }

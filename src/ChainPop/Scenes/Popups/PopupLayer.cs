@@ -2,8 +2,10 @@ using ChainPop.Art;
 using ChainPop.Engagement;
 using ChainPop.Engine.Core;
 using ChainPop.Game;
+using ChainPop.Monetization;
 using ChainPop.Presentation;
 using ChainPop.Rewards;
+using ChainPop.Scenes.Widgets;
 
 namespace ChainPop.Scenes.Popups;
 
@@ -20,7 +22,7 @@ public static class PopupLayer
 
     /// <param name="menu">The menu page, over which the launch gifts and the promotion appear.</param>
     /// <param name="settings">The settings page; the launch gifts and the promotion wait while it is open.</param>
-    public static Node Build(GameArt art, Node menu, Node settings)
+    public static Node Build(Registry registry, GameArt art, Node menu, Node settings)
     {
         ArgumentNullException.ThrowIfNull(art);
         ArgumentNullException.ThrowIfNull(menu);
@@ -32,22 +34,23 @@ public static class PopupLayer
             Exit = art.Engagement.ExitPromotion,
             OtherGames = [.. art.Engagement.OtherGameTiles],
         });
-        layer.AddComponent(new CallbacksController());
-        layer.AddComponent(new DateController());
+        var grants = layer.AddComponent(InstanceMirrors.Register(registry, new CallbacksController()));
+        registry.Add<ICoinGrants>(grants);
+        layer.AddComponent(InstanceMirrors.Register(registry, new DateController()));
         var quiet = layer.AddComponent(new MenuQuiet { Menu = menu });
         var (marksOffer, offer) = ColorMarksOfferLayout.Build(art, quiet, settings.GetComponentInChildren<ColorMarksSwitch>()!);
         layer.AddComponent(offer);
 
         Node[] popups =
         [
-            GiftLayouts.GiftBox(art),
-            RateShareLayouts.Rate(art),
-            RateShareLayouts.Share(art),
-            CoinsAddedLayout.Build(art),
-            GiftLayouts.WelcomeGift(art),
-            TimedRewardLayouts.DailyGift(art),
-            TimedRewardLayouts.OfflineEarnings(art),
-            PromotionLayouts.MenuAd(art, menu, quiet),
+            GiftLayouts.GiftBox(registry, art),
+            RateShareLayouts.Rate(registry, art),
+            RateShareLayouts.Share(registry, art),
+            CoinsAddedLayout.Build(registry, art),
+            GiftLayouts.WelcomeGift(registry, art),
+            TimedRewardLayouts.DailyGift(registry, art),
+            TimedRewardLayouts.OfflineEarnings(registry, art),
+            PromotionLayouts.MenuAd(registry, art, menu, quiet),
             marksOffer,
         ];
         foreach (var popup in popups)
@@ -55,10 +58,10 @@ public static class PopupLayer
             layer.AddChild(popup);
         }
 
-        var exit = layer.AddChild(PromotionLayouts.Exit(art));
+        var exit = layer.AddChild(PromotionLayouts.Exit(registry, art));
         quiet.Covers = [settings, .. popups, .. exit.Children];
         layer.AddComponent(new LaunchGifts { Menu = menu, Covers = quiet.Covers });
-        var shield = layer.AddChild(Widgets.Widgets.ImageNode("CloseTapShield", null, Color.Clear, CloseTapGuard.ShieldSize, CloseTapGuard.ShieldSize));
+        var shield = layer.AddChild(Ui.ImageNode("CloseTapShield", null, Color.Clear, CloseTapGuard.ShieldSize, CloseTapGuard.ShieldSize));
         layer.AddComponent(new CloseTapGuard { Covers = quiet.Covers, Shield = shield });
         return layer;
     }

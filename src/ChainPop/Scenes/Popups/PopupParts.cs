@@ -15,9 +15,9 @@ internal static class PopupParts
     /// <summary>A full-canvas popup: a shade that fades in and stops taps, and a card named <c>{name}Card</c>.</summary>
     public static (Node Root, Node Card) Frame(string name, GameArt art, float width, float height)
     {
-        var root = Widgets.Widgets.Page(name);
-        root.AddChild(Widgets.Widgets.Shade(name + "Shade")).AddComponent(Entrances.FadeIn(Palette.Overlay.A));
-        var card = root.AddChild(Widgets.Widgets.ImageNode(name + "Card", art.Panel, Palette.Cream, width, height));
+        var root = Ui.Page(name);
+        root.AddChild(Ui.Shade(name + "Shade")).AddComponent(Entrances.FadeIn(Palette.Overlay.A));
+        var card = root.AddChild(Ui.ImageNode(name + "Card", art.Panel, Palette.Cream, width, height));
         return (root, card);
     }
 
@@ -28,27 +28,27 @@ internal static class PopupParts
     public const float TextWidth = 700f;
 
     public static Node Title(string name, string text, Color colour, float y, float fontSize = TitleSize) =>
-        Widgets.Widgets.Label(name, text, fontSize, colour, TextWidth, fontSize + 16f, 0f, y);
+        Ui.Label(name, text, fontSize, colour, TextWidth, fontSize + 16f, 0f, y);
 
     /// <summary>Up to two lines of body text.</summary>
     public static Node Body(string name, string text, float y, float width = TextWidth) =>
-        Widgets.Widgets.Label(name, text, BodySize, Palette.Ink, width, (BodySize * 2f) + 10f, 0f, y);
+        Ui.Label(name, text, BodySize, Palette.Ink, width, (BodySize * 2f) + 10f, 0f, y);
 
     /// <summary>A wide button with a caption, and an icon before it when one is given.</summary>
     public static Node Button(string name, GameArt art, Color tint, string caption, float width, float height, float x, float y, Action onPress, Picture? icon = null)
     {
-        var button = Widgets.Widgets.Button(name, art.RoundedButton, tint, width, height, x, y, onPress);
+        var button = Ui.Button(name, art.RoundedButton, tint, width, height, x, y, onPress);
         var fontSize = height * 0.46f;
         if (icon is null)
         {
-            button.AddChild(Widgets.Widgets.Label(name + "Text", caption, fontSize, Color.White, width - (2f * LabelInset), height - (2f * LabelInset)));
+            button.AddChild(Ui.Label(name + "Text", caption, fontSize, Color.White, width - (2f * LabelInset), height - (2f * LabelInset)));
             return button;
         }
 
         var iconSize = height * 0.52f;
-        var glyph = button.AddChild(Widgets.Widgets.ImageNode(name + "Icon", icon, Color.White, iconSize, iconSize, -(width / 2f) + (iconSize * 0.5f) + 44f, 0f));
+        var glyph = button.AddChild(Ui.ImageNode(name + "Icon", icon, Color.White, iconSize, iconSize, -(width / 2f) + (iconSize * 0.5f) + 44f, 0f));
         glyph.GetComponent<Image>()!.BlocksTaps = false;
-        button.AddChild(Widgets.Widgets.Label(name + "Text", caption, fontSize, Color.White, width - iconSize - 70f, height - (2f * LabelInset), (iconSize + 30f) / 2f, 0f));
+        button.AddChild(Ui.Label(name + "Text", caption, fontSize, Color.White, width - iconSize - 70f, height - (2f * LabelInset), (iconSize + 30f) / 2f, 0f));
         return button;
     }
 
@@ -65,7 +65,7 @@ internal static class PopupParts
 
     /// <summary>A round close button with a cross.</summary>
     public static Node CloseButton(string name, GameArt art, float x, float y, Action onPress) =>
-        Widgets.Widgets.IconButton(name, art.RoundedButton, Palette.Play, art.IconClose, CloseButtonSize, x, y, onPress);
+        Ui.IconButton(name, art.RoundedButton, Palette.Play, art.IconClose, CloseButtonSize, x, y, onPress);
 
     /// <summary>
     /// A close button just above the top-right corner of <paramref name="card"/>, beside it rather than on it, so
@@ -87,12 +87,12 @@ internal static class PopupParts
     public static Text CoinAmount(Node card, string name, GameArt art, float y, float fontSize = 110f)
     {
         var row = card.AddChild(new Node(name + "Row") { LocalPosition = new Vector3(0f, y, 0f) });
-        var coin = row.AddChild(Widgets.Widgets.ImageNode(name + "Coin", art.Coin, Color.White, fontSize * 1.1f, fontSize * 1.1f, -110f, 0f));
+        var coin = row.AddChild(Ui.ImageNode(name + "Coin", art.Coin, Color.White, fontSize * 1.1f, fontSize * 1.1f, -110f, 0f));
         coin.GetComponent<Image>()!.BlocksTaps = false;
         coin.AddComponent(Entrances.PopIn(0.3f));
 
         // Left-aligned just after the coin, so that the pair sits near the middle for three or four digits.
-        var amount = row.AddChild(Widgets.Widgets.Label(name, "0", fontSize, Palette.Ink, 360f, fontSize * 1.3f, 150f, 0f)).GetComponent<Text>()!;
+        var amount = row.AddChild(Ui.Label(name, "0", fontSize, Palette.Ink, 360f, fontSize * 1.3f, 150f, 0f)).GetComponent<Text>()!;
         amount.Alignment = TextAlignment.Left;
         return amount;
     }
@@ -116,7 +116,7 @@ internal static class PopupParts
     /// <summary>Light rays turning slowly behind a picture.</summary>
     public static Node Rays(string name, GameArt art, float size, float y, Color tint)
     {
-        var rays = Widgets.Widgets.ImageNode(name, art.Engagement.GiftRays, tint, size, size, 0f, y);
+        var rays = Ui.ImageNode(name, art.Engagement.GiftRays, tint, size, size, 0f, y);
         rays.GetComponent<Image>()!.BlocksTaps = false;
         rays.AddComponent(new Presentation.Rotateobject { speed = 18f });
         return rays;

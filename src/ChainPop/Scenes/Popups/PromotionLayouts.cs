@@ -3,6 +3,7 @@ using ChainPop.Art;
 using ChainPop.Engagement;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
+using ChainPop.Monetization;
 using ChainPop.Scenes.Widgets;
 
 namespace ChainPop.Scenes.Popups;
@@ -10,16 +11,17 @@ namespace ChainPop.Scenes.Popups;
 /// <summary>The menu's promotion page and the exit confirmation, plain or with a promotion picture.</summary>
 internal static class PromotionLayouts
 {
-    public static Node MenuAd(GameArt art, Node menu, MenuQuiet quiet)
+    public static Node MenuAd(Registry registry, GameArt art, Node menu, MenuQuiet quiet)
     {
-        var root = Widgets.Widgets.Page(nameof(MenuAdPage));
-        root.AddChild(Widgets.Widgets.Shade("MenuAdShade")).AddComponent(Entrances.FadeIn(Palette.Overlay.A));
+        var root = Ui.Page(nameof(MenuAdPage));
+        root.AddChild(Ui.Shade("MenuAdShade")).AddComponent(Entrances.FadeIn(Palette.Overlay.A));
         // Below the menu's top row (its "More games" tile and settings button show through the shade), above the picture.
-        root.AddChild(Widgets.Widgets.Label("MenuAdTitle", "New from our studio", 70f, Palette.Gold, 900f, 110f, 0f, 605f));
-        var picture = root.AddChild(Widgets.Widgets.ImageNode("MenuAdImg", art.Engagement.MenuPromotion, Color.White, 720f, 900f, 0f, 70f));
-        var page = new MenuAdPage { MenuAdImg = picture.GetComponent<Image>()!, Menu = menu, Quiet = quiet };
+        root.AddChild(Ui.Label("MenuAdTitle", "New from our studio", 70f, Palette.Gold, 900f, 110f, 0f, 605f));
+        var picture = root.AddChild(Ui.ImageNode("MenuAdImg", art.Engagement.MenuPromotion, Color.White, 720f, 900f, 0f, 70f));
+        var page = InstanceMirrors.Register(registry, new MenuAdPage { MenuAdImg = picture.GetComponent<Image>()!, Menu = menu, Quiet = quiet });
+        registry.Add<IPopup>(AdManager.MenuAdPageKey, page);
         picture.AddComponent(new Button()).Pressed += page.MenuAdClick;
-        picture.AddChild(Widgets.Widgets.Label("MenuAdName", "Bubble Garden", 84f, Palette.Ink, 640f, 120f, 0f, 340f));
+        picture.AddChild(Ui.Label("MenuAdName", "Bubble Garden", 84f, Palette.Ink, 640f, 120f, 0f, 340f));
         // Under the picture and beside its top-right corner, so that neither covers the picture or the title.
         var play = root.AddChild(PopupParts.Button("MenuAdPlay", art, Palette.Play, "Play free", 420f, 130f, 0f, -475f, page.MenuAdClick, art.IconPlay));
         play.AddComponent(Entrances.Pulse(1f));
@@ -28,10 +30,10 @@ internal static class PromotionLayouts
         return root;
     }
 
-    public static Node Exit(GameArt art)
+    public static Node Exit(Registry registry, GameArt art)
     {
         var root = new Node(nameof(ExitPopUp));
-        var popup = new ExitPopUp();
+        var popup = InstanceMirrors.Register(registry, new ExitPopUp());
         popup.PopUp_NoAd = root.AddChild(Plain(art, popup));
         (popup.PopUp_Ad_Portrait, popup.ExitAdImg_P) = WithPicture("PopUp_Ad_Portrait", "ExitAdImg_P", "Portrait", art, popup, landscape: false);
         (popup.PopUp_Ad_Landscape, popup.ExitAdImg_L) = WithPicture("PopUp_Ad_Landscape", "ExitAdImg_L", "Landscape", art, popup, landscape: true);
@@ -61,7 +63,7 @@ internal static class PromotionLayouts
         });
         var picture = pictureNode.AddComponent(new RawImage());
         pictureNode.AddComponent(new Button()).Pressed += popup.ExitAdClick;
-        card.AddChild(Widgets.Widgets.Label(prefix + "AdCaption", "Try Marble Orbit, our new game!", 46f, Palette.Ink, landscape ? 480f : 720f, 80f, landscape ? -180f : 0f, landscape ? -190f : -170f));
+        card.AddChild(Ui.Label(prefix + "AdCaption", "Try Marble Orbit, our new game!", 46f, Palette.Ink, landscape ? 480f : 720f, 80f, landscape ? -180f : 0f, landscape ? -190f : -170f));
         AddAnswers(card, art, popup, prefix, y: landscape ? 0f : -330f, spread: landscape ? 0f : 190f, x: landscape ? 270f : 0f, stacked: landscape);
         return (panel, picture);
     }

@@ -3,6 +3,7 @@ using ChainPop.Art;
 using ChainPop.Engagement;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
+using ChainPop.Monetization;
 using ChainPop.Scenes.Widgets;
 
 namespace ChainPop.Scenes.Popups;
@@ -15,10 +16,11 @@ internal static class RateShareLayouts
     private static readonly Color EmptyStar = new(0.8f, 0.77f, 0.86f, 1f);
     private static readonly Color FilledStar = Color.FromBytes(0xFF, 0xC2, 0x2E);
 
-    public static Node Rate(GameArt art)
+    public static Node Rate(Registry registry, GameArt art)
     {
         var (root, card) = PopupParts.Frame(nameof(RatePage), art, 900f, 900f);
-        var page = new RatePage { PopUp = card };
+        var page = InstanceMirrors.Register(registry, new RatePage { PopUp = card });
+        registry.Add<IPopup>(AdManager.RatePageKey, page);
         card.AddChild(PopupParts.Title("RateTitle", "Enjoying Chain Pop?", Palette.Accent, 270f, fontSize: 70f));
         card.AddChild(PopupParts.Body("RateDesc", "Tap a star to tell us how you like it.", 170f));
         var stars = new Node[StarCount];
@@ -26,9 +28,9 @@ internal static class RateShareLayouts
         {
             var count = i + 1;
             var number = count.ToString(CultureInfo.InvariantCulture);
-            var star = card.AddChild(Widgets.Widgets.Button("Star" + number, art.Star, EmptyStar, 140f, 140f, (i - 2) * 150f, 10f, () => page.StarClick(count)));
+            var star = card.AddChild(Ui.Button("Star" + number, art.Star, EmptyStar, 140f, 140f, (i - 2) * 150f, 10f, () => page.StarClick(count)));
             star.AddComponent(Entrances.PopIn(0.3f + (i * 0.08f)));
-            var fill = star.AddChild(Widgets.Widgets.ImageNode("FillStar" + number, art.Star, FilledStar, 140f, 140f));
+            var fill = star.AddChild(Ui.ImageNode("FillStar" + number, art.Star, FilledStar, 140f, 140f));
             fill.GetComponent<Image>()!.BlocksTaps = false;
             stars[i] = fill;
         }
@@ -43,13 +45,14 @@ internal static class RateShareLayouts
         return root;
     }
 
-    public static Node Share(GameArt art)
+    public static Node Share(Registry registry, GameArt art)
     {
         var (root, card) = PopupParts.Frame(nameof(SharePage), art, 860f, 900f);
-        var page = new SharePage { PopUp = card };
+        var page = InstanceMirrors.Register(registry, new SharePage { PopUp = card });
+        registry.Add<IPopup>(AdManager.SharePageKey, page);
         card.AddChild(PopupParts.Title("ShareTitle", "Share Chain Pop", Palette.Accent, 290f));
         card.AddChild(PopupParts.Body("ShareDesc", "Invite your friends to start a chain of their own!", 160f));
-        var friends = card.AddChild(Widgets.Widgets.ImageNode("ShareIcon", art.Engagement.SocialFriends, Palette.Accent, 220f, 220f, 0f, -20f));
+        var friends = card.AddChild(Ui.ImageNode("ShareIcon", art.Engagement.SocialFriends, Palette.Accent, 220f, 220f, 0f, -20f));
         friends.GetComponent<Image>()!.BlocksTaps = false;
         friends.AddComponent(Entrances.PopIn(0.3f));
         card.AddChild(PopupParts.CallToAction("ShareBtn", art, Palette.Mint, "Share", 460f, 140f, -230f, pulseDelaySeconds: 0.8f, () => page.ShareClick()));

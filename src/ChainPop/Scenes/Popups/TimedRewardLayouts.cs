@@ -9,10 +9,10 @@ namespace ChainPop.Scenes.Popups;
 /// <summary>The daily gift and the offline earnings: a coin and the amount, "Claim 2x" and "Claim", and a coin burst on claiming.</summary>
 internal static class TimedRewardLayouts
 {
-    public static Node DailyGift(GameArt art)
+    public static Node DailyGift(Registry registry, GameArt art)
     {
         var (root, card) = PopupParts.Frame(nameof(DailyGiftPage), art, 860f, 1000f);
-        var page = new DailyGiftPage { PopUp = card };
+        var page = InstanceMirrors.Register(registry, new DailyGiftPage { PopUp = card });
         card.AddChild(PopupParts.Title("DailyGiftTitle", "Daily Gift", Palette.Accent, 340f));
         card.AddChild(PopupParts.Body("DailyGiftDesc", "A new gift every day!", 220f));
         card.AddChild(PopupParts.Rays("DailyGiftRays", art, 540f, 30f, Palette.Gold.WithAlpha(0.55f)));
@@ -26,10 +26,10 @@ internal static class TimedRewardLayouts
         return root;
     }
 
-    public static Node OfflineEarnings(GameArt art)
+    public static Node OfflineEarnings(Registry registry, GameArt art)
     {
         var (root, card) = PopupParts.Frame(nameof(OfflineEarningsPage), art, 860f, 1000f);
-        var page = new OfflineEarningsPage { PopUp = card };
+        var page = InstanceMirrors.Register(registry, new OfflineEarningsPage { PopUp = card });
         card.AddChild(PopupParts.Title("OfflineTitle", "Welcome Back!", Palette.Accent, 340f));
         card.AddChild(PopupParts.Body("OfflineDesc", "Your bubbles kept popping while you were away.", 210f));
         card.AddChild(PopupParts.Rays("OfflineRays", art, 540f, 30f, Palette.Gold.WithAlpha(0.55f)));

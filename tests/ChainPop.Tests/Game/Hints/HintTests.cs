@@ -2,6 +2,7 @@ using System.Globalization;
 using ChainPop.Engine.Storage;
 using ChainPop.Game.Hints;
 using ChainPop.Monetization;
+using ChainPop.Presentation;
 using ChainPop.Rewards;
 using ChainPop.Solving;
 using ChainPop.Tests.Support;

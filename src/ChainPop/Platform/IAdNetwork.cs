@@ -1,4 +1,4 @@
-namespace ChainPop.Engine.Devices;
+namespace ChainPop.Platform;
 
 /// <summary>
 /// The device's advertising network: settings for every request, start-up, rewarded ads and banner views.

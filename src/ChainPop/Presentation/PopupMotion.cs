@@ -2,7 +2,7 @@ using System.Numerics;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Tweening;
 
-namespace ChainPop.Rewards;
+namespace ChainPop.Presentation;
 
 /// <summary>The entrances the popups share: the panel's slide-in and the buttons growing in one after another.</summary>
 public static class PopupMotion

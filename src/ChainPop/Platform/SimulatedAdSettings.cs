@@ -1,4 +1,4 @@
-namespace ChainPop.Engine.Devices;
+namespace ChainPop.Platform;
 
 /// <summary>How the simulated network answers loads.</summary>
 public enum AdFill

@@ -1,4 +1,4 @@
-namespace ChainPop.Engine.Devices;
+namespace ChainPop.Platform;
 
 /// <summary>The device's local reminders: notifications it raises at their due time, whether the game runs or not.</summary>
 public interface IReminderScheduler

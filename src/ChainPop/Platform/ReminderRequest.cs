@@ -1,6 +1,6 @@
 using ChainPop.Engine.Core;
 
-namespace ChainPop.Engine.Devices;
+namespace ChainPop.Platform;
 
 /// <summary>
 /// One local reminder for the device to raise later, outside the game: due <paramref name="Delay"/> after it

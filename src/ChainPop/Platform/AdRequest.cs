@@ -1,4 +1,4 @@
-namespace ChainPop.Engine.Devices;
+namespace ChainPop.Platform;
 
 /// <summary>One load of an ad. It carries no options.</summary>
 public sealed class AdRequest;

@@ -1,7 +1,8 @@
 using ChainPop.Engine.Core;
+using ChainPop.Engine.Devices;
 using ChainPop.Engine.Timing;
 
-namespace ChainPop.Engine.Devices;
+namespace ChainPop.Platform;
 
 /// <summary>
 /// A stand-in advertising network that a player can see: a shown rewarded video is a full-window overlay

@@ -1,21 +1,23 @@
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
 
-namespace ChainPop.Monetization;
+namespace ChainPop.Presentation;
 
 /// <summary>
 /// The toast element: hidden when created; each <see cref="ShowToast"/> sets its text and shows it afresh, so
 /// that its appearance (<see cref="ToastAppearance"/>) starts over.
 /// </summary>
-public sealed class ToastHandler : Component
+public sealed class ToastHandler : Component, IMirroredInstance<ToastHandler>
 {
+    [ThreadStatic]
     public static ToastHandler? Instance;
+
+    static ToastHandler? IMirroredInstance<ToastHandler>.Mirror { get => Instance; set => Instance = value; }
 
     public Text ToastTxt = null!;
 
     protected override void Awake()
     {
-        Instance = this;
         Node.SetActive(false);
     }
 

@@ -1,4 +1,4 @@
-namespace ChainPop.Engine.Devices;
+namespace ChainPop.Platform;
 
 /// <summary>An analytics event as it was handed over.</summary>
 public sealed record RecordedAnalyticsEvent(string Name, IReadOnlyList<AnalyticsParameter> Parameters);

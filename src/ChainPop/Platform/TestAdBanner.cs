@@ -2,7 +2,7 @@ using System.Numerics;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
 
-namespace ChainPop.Engine.Devices;
+namespace ChainPop.Platform;
 
 /// <summary>
 /// The simulated network's banner on screen: a strip of the banner's size at an edge of the canvas, marked as a

@@ -1,6 +1,6 @@
 using ChainPop.Engine.Core;
 
-namespace ChainPop.Monetization;
+namespace ChainPop.Presentation;
 
 /// <summary>
 /// Switches the display into full-screen mode on the first launch: out of it when created, back in one second

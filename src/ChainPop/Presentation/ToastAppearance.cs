@@ -1,7 +1,7 @@
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
 
-namespace ChainPop.Monetization;
+namespace ChainPop.Presentation;
 
 /// <summary>
 /// How a toast appears each time its element is shown: it fades in, stays about two seconds, fades out and hides

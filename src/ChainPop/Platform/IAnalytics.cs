@@ -1,4 +1,4 @@
-namespace ChainPop.Engine.Devices;
+namespace ChainPop.Platform;
 
 /// <summary>Whether what analytics needs on the device is in place.</summary>
 public enum DependencyStatus

@@ -1,4 +1,4 @@
-namespace ChainPop.Engine.Devices;
+namespace ChainPop.Platform;
 
 /// <summary>Crash reports of the device: errors the game caught, and the one that ended it.</summary>
 public interface ICrashReporter

@@ -5,7 +5,7 @@ using ChainPop.Engine.Ui;
 namespace ChainPop.Scenes.Widgets;
 
 /// <summary>Builds the common screen elements: pages, panels, labels and buttons.</summary>
-public static class Widgets
+public static class Ui
 {
     /// <summary>A full-canvas container with nothing of its own to draw.</summary>
     public static Node Page(string name) => new(name) { Size = new Vector2(DesignCanvas.Width, DesignCanvas.Height) };

@@ -3,7 +3,7 @@ using System.Numerics;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
 
-namespace ChainPop.Engine.Devices;
+namespace ChainPop.Platform;
 
 /// <summary>
 /// The simulated network's rewarded video on screen: a full-window overlay above everything, marked as a test
@@ -108,14 +108,14 @@ internal sealed class TestAdVideo
             closed();
         }
 
-        protected internal override void Awake()
+        protected override void Awake()
         {
             startSeconds = World.Time.TimeSeconds;
             After(videoSeconds, Earn);
             Refresh();
         }
 
-        protected internal override void Update(float deltaSeconds) => Refresh();
+        protected override void Update(float deltaSeconds) => Refresh();
 
         private void Earn()
         {

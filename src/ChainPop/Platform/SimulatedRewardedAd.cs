@@ -1,6 +1,6 @@
 using ChainPop.Engine.Timing;
 
-namespace ChainPop.Engine.Devices;
+namespace ChainPop.Platform;
 
 /// <summary>A rewarded video of the <see cref="SimulatedAdNetwork"/>; shown, it opens a <see cref="TestAdVideo"/>.</summary>
 internal sealed class SimulatedRewardedAd(SimulatedAdNetwork network, string adUnitId) : IRewardedAd

@@ -1,7 +1,7 @@
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Timing;
 
-namespace ChainPop.Engine.Devices;
+namespace ChainPop.Platform;
 
 /// <summary>A banner of the <see cref="SimulatedAdNetwork"/>: a filled load puts a hidden <see cref="TestAdBanner"/> in the world.</summary>
 internal sealed class SimulatedBannerView(SimulatedAdNetwork network, string adUnitId, AdSize size, AdPosition position) : IBannerView

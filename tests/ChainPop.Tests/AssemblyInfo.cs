@@ -1,2 +1,0 @@
-// The game's controllers register in class-wide fields, so two games must never run at once.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
