@@ -1,12 +1,9 @@
 using System.Numerics;
-using ChainPop.Engine.Audio;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Devices;
-using ChainPop.Engine.Logging;
-using ChainPop.Engine.Resources;
-using ChainPop.Engine.Storage;
 using ChainPop.Engine.Ui;
 using ChainPop.Game;
+using ChainPop.Hosting;
 
 namespace ChainPop.Benchmarks;
 
@@ -36,8 +33,7 @@ public static class ChainBoard
     public static World StartOnMenu(string levels)
     {
         var device = DeviceServices.Headless(ChainPopGame.App) with { Network = new FixedReachability(Reachability.NotReachable) };
-        var world = new World(new WorldServices(
-            new Log(), SettingsStore.InMemory(), new Random(1), new TextResources(), new SilentAudioOutput(), device));
+        var world = new World(HeadlessServices.Create(device: device));
         ChainPopGame.Start(world, new GameOptions(levels));
         for (var i = 0; i < 10_000 && UIController.instance is not { IsDestroyed: false }; i++)
         {

@@ -2,7 +2,9 @@ using System.Diagnostics;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using ChainPop.Engine.Core;
+using ChainPop.Engine.Hosting;
 using ChainPop.Game;
+using ChainPop.Hosting;
 
 namespace ChainPop.Benchmarks;
 
@@ -19,7 +21,11 @@ public class ChainReactionBenchmarks
 {
     private const float FrameSeconds = ChainBoard.FrameSeconds;
 
+    // Far longer than any chain of a board this size lasts.
+    private const float ChainLimitSeconds = 60f;
+
     private World world = null!;
+    private HeadlessHost host = null!;
     private Vector2 centre;
 
     /// <summary>Frames from the tap to the busiest one, found by timing a few chains in the setup.</summary>
@@ -32,6 +38,7 @@ public class ChainReactionBenchmarks
     public void StartGame()
     {
         world = ChainBoard.StartOnBoard(ChainBoard.RedBoard(Side), out centre);
+        host = new HeadlessHost(world, FrameSeconds);
         BusiestFrameIndex = FindBusiestFrame();
     }
 
@@ -42,16 +49,8 @@ public class ChainReactionBenchmarks
     [Benchmark]
     public int ChainReaction()
     {
-        world.Input.Tap(centre);
-        var frames = 0;
-        do
-        {
-            world.Step(FrameSeconds);
-            frames++;
-        }
-        while (GameManager.instance!.bubble_balls.Count > 0);
-
-        return frames;
+        host.Tap(centre.X, centre.Y);
+        return 1 + host.StepUntilChainEnds(ChainLimitSeconds);
     }
 
     [IterationSetup(Target = nameof(BusiestFrame))]

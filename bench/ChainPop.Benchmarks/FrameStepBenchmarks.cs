@@ -1,13 +1,9 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using ChainPop.Engine.Audio;
 using ChainPop.Engine.Core;
-using ChainPop.Engine.Devices;
-using ChainPop.Engine.Logging;
-using ChainPop.Engine.Resources;
-using ChainPop.Engine.Storage;
 using ChainPop.Engine.Tweening;
 using ChainPop.Engine.Ui;
+using ChainPop.Hosting;
 
 namespace ChainPop.Benchmarks;
 
@@ -29,13 +25,7 @@ public class FrameStepBenchmarks
     [GlobalSetup]
     public void BuildScene()
     {
-        world = new World(new WorldServices(
-            new Log(),
-            SettingsStore.InMemory(),
-            new Random(1),
-            new TextResources(),
-            new SilentAudioOutput(),
-            DeviceServices.Headless(new AppInfo("Bench", "bench"))));
+        world = new World(HeadlessServices.Create());
         var canvas = world.AddRoot(new Node("canvas"));
         for (var i = 0; i < NodeCount; i++)
         {

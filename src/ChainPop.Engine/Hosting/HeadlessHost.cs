@@ -23,8 +23,39 @@ public sealed class HeadlessHost(World world, float frameSeconds = 1f / 60f)
         }
     }
 
+    /// <summary>
+    /// The whole frames that make at least <paramref name="seconds"/> of game time: the one rounding rule of every
+    /// step by seconds. A hair under a whole frame counts as that frame, so that sums of float durations never
+    /// gain a frame from rounding error.
+    /// </summary>
+    public int FramesFor(float seconds) => (int)MathF.Ceiling((seconds / FrameSeconds) - 1e-4f);
+
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> of game time have passed.</summary>
-    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling((seconds / FrameSeconds) - 1e-4f));
+    public void StepSeconds(float seconds) => Step(FramesFor(seconds));
+
+    /// <summary>
+    /// Steps until <paramref name="done"/> holds, at most <paramref name="limitSeconds"/> of game time; the frames
+    /// stepped, or -1 when it still did not hold at the limit.
+    /// </summary>
+    public int StepUntil(Func<bool> done, float limitSeconds)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        var limit = FramesFor(limitSeconds);
+        for (var frames = 0; ; frames++)
+        {
+            if (done())
+            {
+                return frames;
+            }
+
+            if (frames == limit)
+            {
+                return -1;
+            }
+
+            Step();
+        }
+    }
 
     /// <summary>Taps at design-canvas coordinates and steps the frame that delivers it.</summary>
     public void Tap(float x, float y)

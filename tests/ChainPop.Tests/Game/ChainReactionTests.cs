@@ -1,5 +1,6 @@
 using ChainPop.Engine.Storage;
 using ChainPop.Game;
+using ChainPop.Hosting;
 using ChainPop.Solving;
 using ChainPop.Tests.Support;
 
@@ -20,6 +21,20 @@ public sealed class ChainReactionTests
         var counts = game.LogLines().Where(static l => l.StartsWith("----- bubble_balls count ::", StringComparison.Ordinal));
         Assert.Equal(["----- bubble_balls count ::4", "----- bubble_balls count ::8"], counts);
         Assert.Equal(20, game.Controller.Temp_score);
+    }
+
+    [Fact]
+    public void WaitForTheChain_CountsItsFrames_AndRefusesAChainThatOutlastsTheLimit()
+    {
+        using var game = TestGame.Play(levels: TestLevels.Only(1, "1,1,1"));
+
+        game.TapCell(0, 0);
+        Assert.Throws<InvalidOperationException>(() => game.Host.StepUntilChainEnds(0.05f));
+        var frames = game.Host.StepUntilChainEnds(10f);
+
+        Assert.InRange(frames, 1, game.Host.FramesFor(10f));
+        Assert.Empty(game.Manager.bubble_balls);
+        Assert.Equal(0, game.Host.StepUntilChainEnds(10f));
     }
 
     [Fact]

@@ -2,10 +2,12 @@ using ChainPop.Ads;
 using ChainPop.Engine.Audio;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Devices;
+using ChainPop.Engine.Hosting;
 using ChainPop.Engine.Logging;
 using ChainPop.Engine.Resources;
 using ChainPop.Engine.Scenes;
 using ChainPop.Engine.Storage;
+using ChainPop.Hosting;
 using ChainPop.Monetization;
 using ChainPop.Platform;
 using ChainPop.Scenes;
@@ -29,7 +31,8 @@ internal sealed class AdStage : IDisposable
     {
         Deployment = (configure ?? (static deployment => deployment))(Deployment.Shipped());
         var device = new DeviceServices(ChainPopGame.App, Reachability, Urls, Display, new RecordingAppLifecycle());
-        World = new World(new WorldServices(Log, settings ?? SettingsStore.InMemory(), new Random(seed), new TextResources(), new SilentAudioOutput(), device));
+        World = new World(HeadlessServices.Create(settings, seed, Log, device: device));
+        Host = new HeadlessHost(World, Frame);
         var progress = gameSceneProgress ?? [0.5f, 1f];
         World.Scenes.Register(BootScene.Definition(Deployment, network));
         World.Scenes.Register(new SceneDefinition("StandIn", content => StandInSteps(content, progress)));
@@ -56,15 +59,11 @@ internal sealed class AdStage : IDisposable
     public AdManager Manager => AdManager.instance ?? throw new InvalidOperationException("No manager.");
     public AdController Controller => AdController.Instance ?? throw new InvalidOperationException("No mediation.");
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            World.Step(Frame);
-        }
-    }
+    public HeadlessHost Host { get; }
 
-    public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / Frame));
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    public void StepSeconds(float seconds) => Host.StepSeconds(seconds);
 
     public void StepUntilGameScene(int maxFrames = 1000)
     {

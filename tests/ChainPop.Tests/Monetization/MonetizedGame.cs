@@ -1,11 +1,7 @@
-using ChainPop.Engine.Audio;
 using ChainPop.Engine.Core;
-using ChainPop.Engine.Devices;
 using ChainPop.Engine.Hosting;
-using ChainPop.Engine.Logging;
-using ChainPop.Engine.Resources;
-using ChainPop.Engine.Storage;
 using ChainPop.Game;
+using ChainPop.Hosting;
 using ChainPop.Monetization;
 using ChainPop.Platform;
 
@@ -18,8 +14,7 @@ internal sealed class MonetizedGame : IDisposable
 
     public MonetizedGame(string? levels = null, AdFill? fill = null)
     {
-        World = new World(new WorldServices(
-            new Log(), SettingsStore.InMemory(), new Random(1), new TextResources(), new SilentAudioOutput(), DeviceServices.Headless(ChainPopGame.App)));
+        World = new World(HeadlessServices.Create());
         ChainPopGame.Start(World, new GameOptions(levels, AdFill: fill));
         Host = new HeadlessHost(World, Frame);
     }
@@ -32,7 +27,7 @@ internal sealed class MonetizedGame : IDisposable
 
     public void Tap(string name) => Host.TapNode(name);
 
-    public void StepSeconds(float seconds) => Host.Step((int)MathF.Round(seconds / Frame));
+    public void StepSeconds(float seconds) => Host.StepSeconds(seconds);
 
     public void StepUntilGameScene()
     {

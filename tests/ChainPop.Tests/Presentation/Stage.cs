@@ -1,11 +1,8 @@
 using System.Numerics;
-using ChainPop.Engine.Audio;
 using ChainPop.Engine.Core;
-using ChainPop.Engine.Devices;
-using ChainPop.Engine.Logging;
-using ChainPop.Engine.Resources;
-using ChainPop.Engine.Storage;
+using ChainPop.Engine.Hosting;
 using ChainPop.Engine.Ui;
+using ChainPop.Hosting;
 
 namespace ChainPop.Tests.Presentation;
 
@@ -18,17 +15,13 @@ internal sealed class Stage : IDisposable
 
     public Stage()
     {
-        World = new World(new WorldServices(
-            new Log(),
-            SettingsStore.InMemory(),
-            new Random(1),
-            new TextResources(),
-            new SilentAudioOutput(),
-            DeviceServices.Headless(ChainPopGame.App)));
+        World = new World(HeadlessServices.Create());
+        Host = new HeadlessHost(World, Frame);
         Canvas = World.AddRoot(new Node("Canvas") { Size = new Vector2(1080f, 1920f) });
     }
 
     public World World { get; }
+    public HeadlessHost Host { get; }
     public Node Canvas { get; }
 
     /// <summary>A shown screen element (a node with a rectangle) carrying <paramref name="component"/>.</summary>
@@ -46,15 +39,8 @@ internal sealed class Stage : IDisposable
         return node;
     }
 
-    /// <summary>Steps whole frames of <see cref="Frame"/> until <paramref name="seconds"/> (a multiple of it) have passed.</summary>
-    public void StepSeconds(float seconds)
-    {
-        var frames = (int)MathF.Round(seconds / Frame);
-        for (var i = 0; i < frames; i++)
-        {
-            World.Step(Frame);
-        }
-    }
+    /// <summary>Steps whole frames of <see cref="Frame"/> until <paramref name="seconds"/> have passed.</summary>
+    public void StepSeconds(float seconds) => Host.StepSeconds(seconds);
 
     public static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"Expected {expected}, was {actual}.");

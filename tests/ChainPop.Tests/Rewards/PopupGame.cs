@@ -7,6 +7,7 @@ using ChainPop.Engine.Logging;
 using ChainPop.Engine.Resources;
 using ChainPop.Engine.Storage;
 using ChainPop.Engine.Ui;
+using ChainPop.Hosting;
 using ChainPop.Monetization;
 using ChainPop.Platform;
 using ChainPop.Presentation;
@@ -48,7 +49,7 @@ internal sealed class PopupGame : IDisposable
     {
         Clock = clock;
         var device = DeviceServices.Headless(ChainPopGame.App) with { Clock = clock, Lifecycle = Lifecycle, Network = Reachability };
-        World = new World(new WorldServices(new Log(), settings, new Random(1), new TextResources(), new SilentAudioOutput(), device));
+        World = new World(HeadlessServices.Create(settings, device: device));
         World.Log.AddSink(new ListSink(logged));
         Host = new HeadlessHost(World, Frame);
         ChainPopGame.Start(World, new GameOptions(levels, deployment, fill));
@@ -123,7 +124,7 @@ internal sealed class PopupGame : IDisposable
 
     public void PressBack() => Host.PressKey(Key.Back);
 
-    public void StepSeconds(float seconds) => Host.Step((int)MathF.Round(seconds / Frame));
+    public void StepSeconds(float seconds) => Host.StepSeconds(seconds);
 
     /// <summary>Taps the node of this name when it is shown; true when it was.</summary>
     public bool TapIfShown(string name)

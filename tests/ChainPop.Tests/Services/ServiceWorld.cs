@@ -1,9 +1,8 @@
-using ChainPop.Engine.Audio;
 using ChainPop.Engine.Core;
-using ChainPop.Engine.Devices;
+using ChainPop.Engine.Hosting;
 using ChainPop.Engine.Logging;
-using ChainPop.Engine.Resources;
 using ChainPop.Engine.Storage;
+using ChainPop.Hosting;
 using ChainPop.Platform;
 
 namespace ChainPop.Tests.Services;
@@ -18,13 +17,8 @@ internal sealed class ServiceWorld : IDisposable
         ICrashReporter? crashReporter = null,
         int seed = 1)
     {
-        World = new World(new WorldServices(
-            Log,
-            settings ?? SettingsStore.InMemory(),
-            new Random(seed),
-            new TextResources(),
-            new SilentAudioOutput(),
-            DeviceServices.Headless(ChainPopGame.App)));
+        World = new World(HeadlessServices.Create(settings, seed, Log));
+        Host = new HeadlessHost(World);
         World.Registry.Add(new PlatformServices
         {
             Reminders = reminders ?? new InMemoryReminderScheduler(),
@@ -49,13 +43,9 @@ internal sealed class ServiceWorld : IDisposable
     public T AddController<T>(T controller)
         where T : Component, IMirroredInstance<T> => Add(InstanceMirrors.Register(World.Registry, controller));
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            World.Step(1f / 60f);
-        }
-    }
+    public HeadlessHost Host { get; }
+
+    public void Step(int frames = 1) => Host.Step(frames);
 
     public IReadOnlyList<string> LogLines() => [.. Log.Recent().Select(static entry => entry.Text)];
 

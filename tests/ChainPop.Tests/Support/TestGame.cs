@@ -1,11 +1,10 @@
 using ChainPop.Engine.Core;
-using ChainPop.Engine.Devices;
 using ChainPop.Engine.Hosting;
 using ChainPop.Engine.Logging;
-using ChainPop.Engine.Resources;
 using ChainPop.Engine.Storage;
 using ChainPop.Engine.Ui;
 using ChainPop.Game;
+using ChainPop.Hosting;
 using ChainPop.Monetization;
 using ChainPop.Scenes.Popups;
 
@@ -17,6 +16,9 @@ namespace ChainPop.Tests.Support;
 /// </summary>
 internal sealed class TestGame : IDisposable
 {
+    // Far more game time than the boot scene takes to load the game scene in the background.
+    private const float MaxBootSeconds = 160f;
+
     private readonly RecordingSink log = new();
 
     private TestGame(World world, float frameSeconds)
@@ -50,14 +52,7 @@ internal sealed class TestGame : IDisposable
             store.SetInt(ColorMarksOffer.OfferedKey, 1);
         }
 
-        var services = new WorldServices(
-            new Log(),
-            store,
-            new Random(seed),
-            new TextResources(),
-            new RecordingAudioOutput(),
-            DeviceServices.Headless(ChainPopGame.App));
-        var world = new World(services);
+        var world = new World(HeadlessServices.Create(store, seed, audio: new RecordingAudioOutput()));
         var game = new TestGame(world, frameSeconds);
         beforeStart?.Invoke(world);
         ChainPopGame.Start(world, new GameOptions(levels));
@@ -76,13 +71,12 @@ internal sealed class TestGame : IDisposable
     /// <summary>The boot scene loads the game scene in the background; steps until it is in place.</summary>
     public void StepUntilGameScene()
     {
-        for (var i = 0; i < 10_000 && (World.Scenes.ActiveBuildIndex != AdManager.GameSceneBuildIndex || UIController.instance is not { IsDestroyed: false }); i++)
-        {
-            Host.Step();
-        }
-
+        Host.StepUntil(IsOnGameScene, MaxBootSeconds);
         Assert.Equal(AdManager.GameSceneBuildIndex, World.Scenes.ActiveBuildIndex);
     }
+
+    private bool IsOnGameScene() =>
+        World.Scenes.ActiveBuildIndex == AdManager.GameSceneBuildIndex && UIController.instance is { IsDestroyed: false };
 
     public Node Shown(string name) => World.FindShown(name) ?? throw new InvalidOperationException($"'{name}' is not shown.");
 
@@ -119,24 +113,14 @@ internal sealed class TestGame : IDisposable
     /// <summary>Steps until no ball is in flight and the advances' tweens have settled, then a little more.</summary>
     public void StepUntilSettled(float maxSeconds = 20f)
     {
-        var frames = (int)(maxSeconds / Host.FrameSeconds);
-        for (var i = 0; i < frames && Manager.bubble_balls.Count > 0; i++)
-        {
-            Host.Step();
-        }
-
+        Host.StepUntilChainEnds(maxSeconds);
         Host.StepSeconds(0.3f);
     }
 
     /// <summary>Steps until the node of this name is shown, at most <paramref name="maxSeconds"/>.</summary>
     public void StepUntilShown(string name, float maxSeconds = 10f)
     {
-        var frames = (int)(maxSeconds / Host.FrameSeconds);
-        for (var i = 0; i < frames && !IsShown(name); i++)
-        {
-            Host.Step();
-        }
-
+        Host.StepUntil(() => IsShown(name), maxSeconds);
         Assert.True(IsShown(name), $"'{name}' was not shown within {maxSeconds} s.");
     }
 

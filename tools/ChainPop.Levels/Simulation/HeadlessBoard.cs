@@ -1,11 +1,11 @@
-using ChainPop.Engine.Audio;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Devices;
+using ChainPop.Engine.Hosting;
 using ChainPop.Engine.Logging;
-using ChainPop.Engine.Resources;
 using ChainPop.Engine.Storage;
 using ChainPop.Engine.Ui;
 using ChainPop.Game;
+using ChainPop.Hosting;
 using ChainPop.Levels.Boards;
 using ChainPop.Monetization;
 using ChainPop.Platform;
@@ -37,13 +37,16 @@ internal sealed class HeadlessBoard : IDisposable
     // The level-complete panel opens a second after the clearing pop, and its report a second later.
     private const float ResultPanelsSeconds = 2.2f;
 
+    // Far more game time than the boot scene takes to load the game scene in the background.
+    private const float MaxBootSeconds = 160f;
+
     private readonly World world;
-    private readonly float frameSeconds;
+    private readonly HeadlessHost host;
 
     private HeadlessBoard(World world, float frameSeconds)
     {
         this.world = world;
-        this.frameSeconds = frameSeconds;
+        host = new HeadlessHost(world, frameSeconds);
     }
 
     public World World => world;
@@ -66,7 +69,7 @@ internal sealed class HeadlessBoard : IDisposable
         {
             Network = new FixedReachability(Reachability.NotReachable),
         };
-        var world = new World(new WorldServices(log, settings, new Random(1), new TextResources(), new SilentAudioOutput(), device));
+        var world = new World(HeadlessServices.Create(settings, log: log, device: device));
         world.Registry.Add(new PlatformServices { Analytics = new DiscardingAnalytics() });
 
         // No ad fills: an advert laid over the board would swallow taps.
@@ -128,29 +131,9 @@ internal sealed class HeadlessBoard : IDisposable
     public bool IsShown(string name) => world.FindShown(name) is not null;
 
     /// <summary>Steps until the node named <paramref name="name"/> is shown; the frames stepped, or -1 when it was not shown within <paramref name="limitSeconds"/>.</summary>
-    public int StepUntilShown(string name, float limitSeconds)
-    {
-        for (var frames = 0; frames * frameSeconds <= limitSeconds; frames++)
-        {
-            if (IsShown(name))
-            {
-                return frames;
-            }
+    public int StepUntilShown(string name, float limitSeconds) => host.StepUntil(() => IsShown(name), limitSeconds);
 
-            world.Step(frameSeconds);
-        }
-
-        return -1;
-    }
-
-    public void StepSeconds(float seconds)
-    {
-        var frames = (int)MathF.Ceiling((seconds / frameSeconds) - 1e-4f);
-        for (var i = 0; i < frames; i++)
-        {
-            world.Step(frameSeconds);
-        }
-    }
+    public void StepSeconds(float seconds) => host.StepSeconds(seconds);
 
     public void Dispose() => world.DestroyAll();
 
@@ -165,7 +148,7 @@ internal sealed class HeadlessBoard : IDisposable
         Controller.Retry_Lvl();
 
         // The previous board's cells go at the end of this frame and the new ones start.
-        world.Step(frameSeconds);
+        host.Step();
     }
 
     private void TapCell(int index) => Tap(BoardReader.CellNode(Manager, index));
@@ -173,41 +156,26 @@ internal sealed class HeadlessBoard : IDisposable
     private void Tap(Node node)
     {
         var rect = CanvasRect.Of(node) ?? throw new InvalidOperationException($"'{node.Name}' has no rectangle to tap.");
-        world.Input.Tap(rect.Center);
-        world.Step(frameSeconds);
+        host.Tap(rect.Center.X, rect.Center.Y);
     }
 
     private int StepUntilBallsEnd()
     {
         var manager = Manager;
-        var balls = manager.bubble_balls;
-        var limitSeconds = (manager.NoOfRows * manager.NoOfColumns * SecondsPerCell) + SecondsPerCell;
-        var frames = 0;
-        while (balls.Count > 0)
-        {
-            if (++frames * frameSeconds > limitSeconds)
-            {
-                throw new InvalidOperationException($"A chain reaction still had balls in flight after {limitSeconds} s.");
-            }
-
-            world.Step(frameSeconds);
-        }
-
-        return frames;
+        return host.StepUntilChainEnds((manager.NoOfRows * manager.NoOfColumns * SecondsPerCell) + SecondsPerCell);
     }
 
     private void StepUntilGameScene()
     {
-        for (var i = 0; i < 10_000 && (world.Scenes.ActiveBuildIndex != AdManager.GameSceneBuildIndex || UIController.instance is not { IsDestroyed: false }); i++)
-        {
-            world.Step(frameSeconds);
-        }
-
+        host.StepUntil(IsOnGameScene, MaxBootSeconds);
         if (world.Scenes.ActiveBuildIndex != AdManager.GameSceneBuildIndex)
         {
             throw new InvalidOperationException("The game scene did not load.");
         }
     }
+
+    private bool IsOnGameScene() =>
+        world.Scenes.ActiveBuildIndex == AdManager.GameSceneBuildIndex && UIController.instance is { IsDestroyed: false };
 
     /// <summary>Analytics that keeps nothing: a search builds boards by the million.</summary>
     private sealed class DiscardingAnalytics : IAnalytics
