@@ -21,14 +21,10 @@ public sealed class LaunchGifts : Component
     public static readonly TimeSpan OfflineEarningsAfter = TimeSpan.FromHours(1);
     public static readonly TimeSpan DailyGiftAfter = TimeSpan.FromHours(24);
 
-    /// <summary>The menu page the gifts appear over.</summary>
-    public Node Menu = null!;
-
-    /// <summary>Elements that, while shown, keep the gifts back: the popups and the pages over the menu.</summary>
-    public List<Node> Covers = [];
+    /// <summary>How long the menu has been on screen with nothing over it; a gift offered covers it, so the next waits anew.</summary>
+    public MenuQuiet Quiet = null!;
 
     private readonly Queue<Func<bool>> turns = new();
-    private float quietSeconds;
 
     protected override void Awake()
     {
@@ -44,14 +40,7 @@ public sealed class LaunchGifts : Component
             return;
         }
 
-        if (!Menu.ActiveInHierarchy || IsMenuCovered())
-        {
-            quietSeconds = 0f;
-            return;
-        }
-
-        quietSeconds += deltaSeconds;
-        if (quietSeconds < OfferDelaySeconds)
+        if (Quiet.QuietSeconds < OfferDelaySeconds || MenuAdPage.instance is { IsWaiting: true })
         {
             return;
         }
@@ -60,12 +49,7 @@ public sealed class LaunchGifts : Component
         while (turns.TryDequeue(out var offer) && !offer())
         {
         }
-
-        quietSeconds = 0f;
     }
-
-    private bool IsMenuCovered() =>
-        MenuAdPage.instance is { IsWaiting: true } || Covers.Exists(static cover => cover.ActiveInHierarchy);
 
     private bool OfferWelcomeGift()
     {

@@ -60,7 +60,7 @@ public static class PopupLayer
 
         var exit = layer.AddChild(PromotionLayouts.Exit(registry, art));
         quiet.Covers = [settings, .. popups, .. exit.Children];
-        layer.AddComponent(new LaunchGifts { Menu = menu, Covers = quiet.Covers });
+        layer.AddComponent(new LaunchGifts { Quiet = quiet });
         var shield = layer.AddChild(Ui.ImageNode("CloseTapShield", null, Color.Clear, CloseTapGuard.ShieldSize, CloseTapGuard.ShieldSize));
         layer.AddComponent(new CloseTapGuard { Covers = quiet.Covers, Shield = shield });
         return layer;
