@@ -86,11 +86,13 @@ public sealed class ReaderFuzzTests(ITestOutputHelper output)
         var folder = Directory.CreateTempSubdirectory("chain-pop-fuzz-");
         try
         {
-            var scheduler = new FileReminderScheduler(folder.FullName, new Engine.Logging.Log(), new FixedClock());
-            foreach (var hours in new[] { 10, 24 })
+            using (var scheduler = new FileReminderScheduler(folder.FullName, new Engine.Logging.Log(), new FixedClock(), static _ => { }))
             {
-                scheduler.Schedule(new ReminderRequest(
-                    hours, TimeSpan.FromHours(hours), "Chain Pop", "Come back", "Chain Pop", true, false, true, ReminderRequest.BellIcon, new Color(1, 0, 0, 1), "icon"));
+                foreach (var hours in new[] { 10, 24 })
+                {
+                    scheduler.Schedule(new ReminderRequest(
+                        hours, TimeSpan.FromHours(hours), "Chain Pop", "Come back", "Chain Pop", true, false, true, ReminderRequest.BellIcon, new Color(1, 0, 0, 1), "icon"));
+                }
             }
 
             return File.ReadAllText(Path.Combine(folder.FullName, PendingRemindersFile.FileName));

@@ -70,7 +70,7 @@ internal static class Readers
     {
         var status = new ReminderListing(folder).Print(TextWriter.Null, TextWriter.Null);
         var log = new Log();
-        var loaded = new FileReminderScheduler(folder, log, TimeProvider.System).Pending;
+        var loaded = new FileReminderScheduler(folder, log, TimeProvider.System, static _ => { }).Pending;
         Assert.Equal(status == 0, log.Recent().Count == 0);
         Assert.True(status == 0 || loaded.Count == 0);
         return status == 0 ? Outcome.Valid : Outcome.Refused;

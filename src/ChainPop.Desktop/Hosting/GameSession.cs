@@ -63,12 +63,6 @@ internal static class GameSession
         {
             Clock = clock,
         };
-        var platform = new PlatformServices
-        {
-            Reminders = new FileReminderScheduler(dataFolder, logs.Game, clock),
-            Analytics = analytics,
-            CrashReporter = crashReporter,
-        };
         var services = new WorldServices(
             logs.Game,
             settings,
@@ -83,7 +77,15 @@ internal static class GameSession
         try
         {
             var world = new World(services);
-            world.Registry.Add(platform);
+
+            // Disposed after the game's last steps below, which may still schedule reminders.
+            using var reminders = new FileReminderScheduler(dataFolder, logs.Game, clock, world.Post);
+            world.Registry.Add(new PlatformServices
+            {
+                Reminders = reminders,
+                Analytics = analytics,
+                CrashReporter = crashReporter,
+            });
             startGame(world);
 
             var keys = new HostKeys(world.Input, display);

@@ -6,25 +6,33 @@ using ChainPop.Platform;
 namespace ChainPop.Desktop.Services;
 
 /// <summary>
-/// The desktop's local reminders: kept in a file in the data folder, written through on every change, so
-/// that the pending reminders outlive the process. The desktop raises no notifications; <c>--list-reminders</c>
-/// shows what is pending.
+/// The desktop's local reminders: kept in a file in the data folder, so that the pending reminders outlive the
+/// process. The changes of one frame (a start cancels every reminder and schedules the next ones) are written
+/// once, at the start of the next frame, off the game's thread and crash-safely; <see cref="Dispose"/> writes what
+/// is left and waits for the disk. The desktop raises no notifications; <c>--list-reminders</c> shows what is pending.
 /// </summary>
-internal sealed class FileReminderScheduler : IReminderScheduler
+internal sealed class FileReminderScheduler : IReminderScheduler, IDisposable
 {
     private readonly PendingRemindersFile file;
     private readonly Log log;
     private readonly TimeProvider clock;
+    private readonly Action<Action> atNextFrame;
+    private readonly OrderedFileWriter writer;
     private readonly List<PendingReminder> pending;
     private bool saving = true;
+    private bool saveQueued;
 
-    public FileReminderScheduler(string dataFolder, Log log, TimeProvider clock)
+    /// <param name="atNextFrame">Runs an action on the game's thread at the start of its next frame (the world's <c>Post</c>).</param>
+    public FileReminderScheduler(string dataFolder, Log log, TimeProvider clock, Action<Action> atNextFrame)
     {
         ArgumentNullException.ThrowIfNull(log);
         ArgumentNullException.ThrowIfNull(clock);
+        ArgumentNullException.ThrowIfNull(atNextFrame);
         file = PendingRemindersFile.InDataFolder(dataFolder);
         this.log = log;
         this.clock = clock;
+        this.atNextFrame = atNextFrame;
+        writer = new OrderedFileWriter(file.Path, Written);
         pending = [.. Load()];
     }
 
@@ -33,14 +41,21 @@ internal sealed class FileReminderScheduler : IReminderScheduler
     public void CancelAll()
     {
         pending.Clear();
-        Save();
+        SaveAtNextFrame();
     }
 
     public void Schedule(ReminderRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
         pending.Add(PendingReminder.From(request, clock.GetUtcNow()));
-        Save();
+        SaveAtNextFrame();
+    }
+
+    /// <summary>Writes the changes not yet handed to the disk and waits until every write is done.</summary>
+    public void Dispose()
+    {
+        SaveNow();
+        writer.Flush();
     }
 
     private IReadOnlyList<PendingReminder> Load()
@@ -78,20 +93,31 @@ internal sealed class FileReminderScheduler : IReminderScheduler
         }
     }
 
-    private void Save()
+    private void SaveAtNextFrame()
     {
-        if (!saving)
+        if (saving && !saveQueued)
         {
-            return;
+            saveQueued = true;
+            atNextFrame(SaveNow);
         }
+    }
 
-        try
+    private void SaveNow()
+    {
+        if (saveQueued)
         {
-            file.Write(pending);
+            saveQueued = false;
+
+            // The contents are taken on the game's thread; only the disk work moves off it.
+            writer.Write(PendingRemindersFile.Contents(pending));
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+    }
+
+    private void Written(Exception? failure)
+    {
+        if (failure is not null)
         {
-            log.Warning($"Could not save the pending reminders to {file.Path}: {exception.Message}");
+            log.Warning($"Could not save the pending reminders to {file.Path}: {failure.Message}");
         }
     }
 }

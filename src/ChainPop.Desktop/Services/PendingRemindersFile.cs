@@ -4,7 +4,7 @@ using ChainPop.Engine.Storage;
 
 namespace ChainPop.Desktop.Services;
 
-/// <summary>The pending reminders in the data folder, as JSON, replaced crash-safely on every write.</summary>
+/// <summary>The pending reminders in the data folder, as JSON.</summary>
 internal sealed class PendingRemindersFile(string path)
 {
     public const string FileName = "reminders.json";
@@ -51,10 +51,9 @@ internal sealed class PendingRemindersFile(string path)
             : reminders;
     }
 
-    /// <exception cref="IOException">The write failed; the file on disk is the previous one.</exception>
-    /// <exception cref="UnauthorizedAccessException">The folder may not be written.</exception>
-    public void Write(IEnumerable<PendingReminder> reminders) =>
-        DurableFile.WriteAllText(Path, JsonSerializer.Serialize([.. reminders], ReminderJson.Default.ListPendingReminder));
+    /// <summary>The file's whole contents holding <paramref name="reminders"/>, for a writer to replace it with.</summary>
+    public static string Contents(IEnumerable<PendingReminder> reminders) =>
+        JsonSerializer.Serialize([.. reminders], ReminderJson.Default.ListPendingReminder);
 
     private InvalidDataException Damaged(string why, Exception? cause = null) => new($"{Path} is damaged: {why}", cause);
 }

@@ -5,7 +5,7 @@ namespace ChainPop.Engine.Storage;
 /// were handed over. Each contents is the whole file, so when several wait only the newest is written: the file
 /// never goes back to an older one. <see cref="Flush"/> waits until everything handed over so far is on disk.
 /// </summary>
-internal sealed class OrderedFileWriter(string path, Action<Exception?> written)
+public sealed class OrderedFileWriter(string path, Action<Exception?> written)
 {
     private readonly Lock gate = new();
     private string? waiting;

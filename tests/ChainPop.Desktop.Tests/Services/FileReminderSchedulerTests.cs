@@ -15,12 +15,12 @@ public sealed class FileReminderSchedulerTests
     {
         using var folder = new TempDataFolder();
         var clock = new ManualClock(FirstStart);
-        StartLadder(new FileReminderScheduler(folder.Path, new Log(), clock), "first");
+        StartLadder(folder, clock, "first");
 
         clock.Now = FirstStart.AddHours(1);
-        StartLadder(new FileReminderScheduler(folder.Path, new Log(), clock), "second");
+        StartLadder(folder, clock, "second");
 
-        var pending = new FileReminderScheduler(folder.Path, new Log(), clock).Pending;
+        var pending = Open(folder, clock).Pending;
         Assert.Equal([" second 72", " second 144"], pending.Select(static reminder => reminder.Message));
         Assert.Equal([FirstStart.AddHours(73), FirstStart.AddHours(145)], pending.Select(static reminder => reminder.DueAt));
     }
@@ -30,11 +30,14 @@ public sealed class FileReminderSchedulerTests
     {
         using var folder = new TempDataFolder();
         var clock = new ManualClock(FirstStart);
-        StartLadder(new FileReminderScheduler(folder.Path, new Log(), clock), "first");
+        StartLadder(folder, clock, "first");
 
-        new FileReminderScheduler(folder.Path, new Log(), clock).CancelAll();
+        using (var scheduler = Open(folder, clock))
+        {
+            scheduler.CancelAll();
+        }
 
-        Assert.Empty(new FileReminderScheduler(folder.Path, new Log(), clock).Pending);
+        Assert.Empty(Open(folder, clock).Pending);
     }
 
     [Fact]
@@ -43,9 +46,12 @@ public sealed class FileReminderSchedulerTests
         using var folder = new TempDataFolder();
         var clock = new ManualClock(FirstStart);
         var request = Request(17, 72, " Come back!");
-        new FileReminderScheduler(folder.Path, new Log(), clock).Schedule(request);
+        using (var scheduler = Open(folder, clock))
+        {
+            scheduler.Schedule(request);
+        }
 
-        var kept = Assert.Single(new FileReminderScheduler(folder.Path, new Log(), clock).Pending);
+        var kept = Assert.Single(Open(folder, clock).Pending);
 
         Assert.Equal(PendingReminder.From(request, FirstStart), kept);
         Assert.False(File.Exists(folder.File(PendingRemindersFile.FileName + ".tmp")));
@@ -58,15 +64,45 @@ public sealed class FileReminderSchedulerTests
         File.WriteAllText(folder.File(PendingRemindersFile.FileName), "[{\"dueAt\": \"soon\"");
         var log = new Log();
 
-        var scheduler = new FileReminderScheduler(folder.Path, log, new ManualClock(FirstStart));
+        var scheduler = new FileReminderScheduler(folder.Path, log, new ManualClock(FirstStart), static _ => { });
 
         Assert.Empty(scheduler.Pending);
         Assert.True(File.Exists(folder.File(PendingRemindersFile.FileName + ".damaged-1")));
         Assert.Contains(log.Recent(), static entry => entry.Level == LogLevel.Warning && entry.Text.Contains("damaged", StringComparison.Ordinal));
     }
 
-    private static void StartLadder(FileReminderScheduler scheduler, string text)
+    [Fact]
+    public void AStartsChanges_AreHandedToTheDiskOnceAtTheNextFrame()
     {
+        using var folder = new TempDataFolder();
+        var clock = new ManualClock(FirstStart);
+        var nextFrame = new Queue<Action>();
+        var scheduler = new FileReminderScheduler(folder.Path, new Log(), clock, nextFrame.Enqueue);
+
+        scheduler.CancelAll();
+        for (var hours = 1; hours <= 15; hours++)
+        {
+            scheduler.Schedule(Request(hours, hours, $" {hours}"));
+        }
+
+        Assert.Single(nextFrame);
+        Assert.False(File.Exists(folder.File(PendingRemindersFile.FileName)));
+        Assert.Equal(15, scheduler.Pending.Count);
+
+        nextFrame.Dequeue()();
+        scheduler.Schedule(Request(16, 16, " later frame"));
+        Assert.Single(nextFrame);
+
+        // The session ends before that frame: what is left is written all the same.
+        scheduler.Dispose();
+        Assert.Equal(16, Open(folder, clock).Pending.Count);
+    }
+
+    private static FileReminderScheduler Open(TempDataFolder folder, ManualClock clock) => new(folder.Path, new Log(), clock, static _ => { });
+
+    private static void StartLadder(TempDataFolder folder, ManualClock clock, string text)
+    {
+        using var scheduler = Open(folder, clock);
         scheduler.CancelAll();
         scheduler.Schedule(Request(1, 72, $" {text} 72"));
         scheduler.Schedule(Request(2, 144, $" {text} 144"));

@@ -9,9 +9,12 @@ public sealed class ReminderListingTests
     public void Print_PendingReminders_ListsDueTimeTitleAndMessageSoonestFirst()
     {
         using var folder = new TempDataFolder();
-        var scheduler = new FileReminderScheduler(folder.Path, new Log(), new ManualClock(new DateTimeOffset(2027, 1, 4, 9, 30, 0, TimeSpan.FromHours(2))));
-        scheduler.Schedule(FileReminderSchedulerTests.Request(1, 144, " Later"));
-        scheduler.Schedule(FileReminderSchedulerTests.Request(2, 72, " Sooner"));
+        using (var scheduler = new FileReminderScheduler(folder.Path, new Log(), new ManualClock(new DateTimeOffset(2027, 1, 4, 9, 30, 0, TimeSpan.FromHours(2))), static _ => { }))
+        {
+            scheduler.Schedule(FileReminderSchedulerTests.Request(1, 144, " Later"));
+            scheduler.Schedule(FileReminderSchedulerTests.Request(2, 72, " Sooner"));
+        }
+
         using var output = new StringWriter();
         using var error = new StringWriter();
 
