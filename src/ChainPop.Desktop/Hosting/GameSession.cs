@@ -49,6 +49,7 @@ internal static class GameSession
         using var settings = SettingsStore.Open(Path.Combine(dataFolder, DataFolder.SettingsFileName), logs.Game);
         var display = new DesktopDisplay(window, options.Windowed, logs.Host);
         var lifecycle = new DesktopLifecycle(window, logs.Host);
+        using var signals = new TerminationSignals(lifecycle);
         Action<ProcessStartInfo> startOpener = window is null
             ? _ => logs.Host.Info("A headless run starts no opener.")
             : SystemUrlOpener.StartDetached;

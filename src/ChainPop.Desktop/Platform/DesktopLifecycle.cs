@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using ChainPop.Engine.Devices;
 using ChainPop.Engine.Logging;
 
@@ -5,11 +6,15 @@ namespace ChainPop.Desktop.Platform;
 
 /// <summary>
 /// Leaving the game on the desktop: to the back is minimising the window; finishing ends the frame loop after
-/// the current frame (the settings are on disk already, since every change is written at once).
+/// the current frame, as a termination signal does (the session then waits for the pending writes).
 /// </summary>
 internal sealed class DesktopLifecycle(IWindowModes? window, Log log) : IAppLifecycle
 {
-    public bool FinishRequested { get; private set; }
+    // Set from a signal's thread too.
+    private volatile bool finishRequested;
+    private int signalled;
+
+    public bool FinishRequested => finishRequested;
 
     public void MoveToBack()
     {
@@ -20,6 +25,19 @@ internal sealed class DesktopLifecycle(IWindowModes? window, Log log) : IAppLife
     public void Finish()
     {
         log.Info("The game asked to finish.");
-        FinishRequested = true;
+        finishRequested = true;
+    }
+
+    /// <summary>Finishes as <see cref="Finish"/> does, for the first termination signal; false for a later one.</summary>
+    public bool FinishOnSignal(PosixSignal signal)
+    {
+        if (Interlocked.Exchange(ref signalled, 1) == 1)
+        {
+            return false;
+        }
+
+        log.Info($"Asked to end by {signal}: the game finishes after this frame.");
+        finishRequested = true;
+        return true;
     }
 }
