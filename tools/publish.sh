@@ -32,7 +32,7 @@ publish() {
   local dir="$stage/$rid/chain-pop"
   dotnet publish src/ChainPop.Desktop -c Release -r "$rid" -o "$dir" -p:DebugType=none "$@" | tee "$stage/$rid.log"
   rm -f "$dir"/*.dbg
-  if grep -E -q "warning [A-Z]+[0-9]+" "$stage/$rid.log"; then
+  if grep -E -q ": warning " "$stage/$rid.log"; then
     echo "publish.sh: the $rid build has warnings (above)." >&2
     exit 1
   fi
