@@ -11,7 +11,7 @@ namespace ChainPop;
 
 /// <summary>
 /// Puts the game into a world: its level document, its scenes and the first of them. The boot scene (build index 0)
-/// is built at once; it loads the game scene (build index 1) in the background, the art's painting first.
+/// is built at once; it loads the game scene (build index 1) in the background, its first step waiting for the art.
 /// </summary>
 public static class ChainPopGame
 {
