@@ -3,7 +3,7 @@ using ChainPop.Art;
 using ChainPop.Desktop.Hosting;
 using ChainPop.Desktop.Windowing;
 
-// The art is painted on a worker from the first moment, while the runtime, the window and the boot scene come up.
+// The art is painted across the cores from the first moment, while the runtime, the window and the boot scene come up.
 var art = GameArt.PaintInBackground();
 var shipped = art.ContinueWith(painted => new ShippedArt(painted.Result.Pictures, GameIcon.Paint(painted.Result)), TaskScheduler.Default);
 return DesktopProgram.Run(args, new HostedChainPop(art), Console.Out, Console.Error, shipped);

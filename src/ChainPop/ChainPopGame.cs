@@ -11,16 +11,13 @@ namespace ChainPop;
 
 /// <summary>
 /// Puts the game into a world: its level document, its scenes and the first of them. The boot scene (build index 0)
-/// is built at once; it loads the game scene (build index 1) in the background, the art's painting first.
+/// is built at once; it loads the game scene (build index 1) in the background, its first step waiting for the art.
 /// </summary>
 public static class ChainPopGame
 {
     public static readonly AppInfo App = new("Chain Pop", "com.chainpop.game");
 
     private const string ShippedLevelsResource = "ChainPop.Data.LvlData.xml";
-
-    // Painting the art is most of the game scene's load; the bar gives it this share of the progress.
-    private const float ArtShareOfLoad = 0.6f;
 
     /// <param name="art">The art being painted (<see cref="GameArt.PaintInBackground"/>); without it, the loading paints it.</param>
     public static void Start(World world, GameOptions? options = null, Task<GameArt>? art = null)
@@ -43,12 +40,12 @@ public static class ChainPopGame
 
     private static IEnumerable<float> PaintArtThenBuildGameScene(SceneContent content, Task<GameArt>? painting)
     {
-        // Waiting on the same step whenever the painting ends keeps the frames of a replay the same.
+        // The art is painted while the window comes up, so waiting for it takes no frame of its own; waiting in the
+        // same step whenever the painting ends keeps the frames of a replay the same.
         var art = painting?.GetAwaiter().GetResult() ?? GameArt.Paint();
-        yield return ArtShareOfLoad;
         foreach (var progress in GameScene.Definition(art).Build(content))
         {
-            yield return ArtShareOfLoad + ((1f - ArtShareOfLoad) * progress);
+            yield return progress;
         }
     }
 

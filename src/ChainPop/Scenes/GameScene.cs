@@ -28,14 +28,15 @@ public static class GameScene
         var manager = InstanceMirrors.Register(registry, BoardManager(art));
         var canvas = Ui.ImageNode("Canvas", art.Background, Color.White, Engine.Ui.DesignCanvas.Width, Engine.Ui.DesignCanvas.Height);
         var menu = canvas.AddChild(MenuPage.Build(registry, controller, art));
-        yield return 0.4f;
-
         var pause = new GamePause { Controller = controller };
         pause.Board = canvas.AddChild(InGamePage.Build(registry, controller, manager, pause, art));
         canvas.AddChild(LevelMapPage.Build(controller, art));
         canvas.AddChild(PausePage.Build(pause, art));
         var settings = canvas.AddChild(SettingsPage.Build(controller, art));
         canvas.AddChild(PopupLayer.Build(registry, art, menu, settings));
+
+        // The whole scene builds in a few milliseconds: this step shows real progress on the loading bar, the next
+        // ends the build and puts the scene in place in its own frame; more steps would each keep the player a frame.
         yield return 0.8f;
 
         var controllerNode = new Node(nameof(UIController));
@@ -46,7 +47,6 @@ public static class GameScene
         canvas.AddChild(new Node(nameof(GameManager))).AddComponent(manager);
         canvas.AddChild(new Node(nameof(XmlParser))).AddComponent(InstanceMirrors.Register(registry, new XmlParser()));
         content.AddRoot(canvas);
-        yield return 1f;
     }
 
     /// <summary>The board manager with the bubble template and the face lists; the in-game page gives it the board parent.</summary>

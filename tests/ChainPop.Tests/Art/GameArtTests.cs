@@ -88,6 +88,17 @@ public class GameArtTests
         Assert.Equal(Art.Sounds.Pop.Samples, again.Sounds.Pop.Samples);
     }
 
+    [Fact]
+    public async Task PaintInBackground_AcrossCores_GivesTheSamePicturesAndSoundsAsPaintingInTurn()
+    {
+        var acrossCores = await GameArt.PaintInBackground();
+
+        Assert.Equal(Art.Pictures.Select(p => (p.Name, p.Width, p.Height)), acrossCores.Pictures.Select(p => (p.Name, p.Width, p.Height)));
+        Assert.All(Art.Pictures.Zip(acrossCores.Pictures), pair => Assert.True(pair.First.Rgba.AsSpan().SequenceEqual(pair.Second.Rgba), pair.First.Name));
+        Assert.Equal(Art.Sounds.All.Select(s => s.Name), acrossCores.Sounds.All.Select(s => s.Name));
+        Assert.All(Art.Sounds.All.Zip(acrossCores.Sounds.All), pair => Assert.Equal(pair.First.Samples, pair.Second.Samples));
+    }
+
     private static IEnumerable<byte> Alphas(Picture picture) => picture.Rgba.Where((_, i) => i % 4 == 3);
 
     private static int AlphaAt(Picture picture, int x, int y) => picture.Rgba[(((y * picture.Width) + x) * 4) + 3];
