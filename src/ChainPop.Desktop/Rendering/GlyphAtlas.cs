@@ -3,14 +3,17 @@ using Raylib_cs;
 
 namespace ChainPop.Desktop.Rendering;
 
-/// <summary>A font's glyph pictures drawn into one premultiplied atlas with its mipmaps, before it is a texture.</summary>
-internal sealed record GlyphAtlasPixels(FontFace Face, byte[] MipmapChain, int Width, int Height);
+/// <summary>
+/// A font's glyph pictures drawn into one premultiplied atlas with its mipmaps, before it is a texture: white
+/// glyphs, so gray and alpha, half the bytes of RGBA.
+/// </summary>
+internal sealed record GlyphAtlasPixels(FontFace Face, PremultipliedChain MipmapChain);
 
 /// <summary>The outcome of drawing a font's glyphs: the pixels, or why the font could not be used.</summary>
 internal sealed record RasteriseResult(GlyphAtlasPixels? Pixels, string? Problem);
 
 /// <summary>
-/// A font as a texture of glyph pictures (alpha premultiplied, with mipmaps for small sizes) and its metrics.
+/// A font as a texture of glyph pictures (gray and alpha, premultiplied, with mipmaps for small sizes) and its metrics.
 /// The shipped font is drawn large once and scaled down; without it, Raylib's built-in font stands in.
 /// </summary>
 internal sealed unsafe class GlyphAtlas : IDisposable
@@ -64,7 +67,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             return LoadBuiltIn();
         }
 
-        return new GlyphAtlas(TextureUpload.Chain(pixels.MipmapChain, pixels.Width, pixels.Height), pixels.Face);
+        return new GlyphAtlas(pixels.MipmapChain.Upload(), pixels.Face);
     }
 
     public void Dispose() => Raylib.UnloadTexture(Texture);
@@ -90,8 +93,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
                 return null;
             }
 
-            var chain = PremultipliedChain(ref image);
-            return new GlyphAtlasPixels(face, chain, image.Width, image.Height);
+            return new GlyphAtlasPixels(face, ChainOf(ref image));
         }
     }
 
@@ -102,17 +104,18 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
         // Raylib's own text drawing spaces its built-in font by a tenth of the size.
         var face = new FontFace(font.BaseSize, 0.1f, ReadMetrics(font.Glyphs, font.Recs, font.GlyphCount, font.GlyphPadding));
-        var chain = PremultipliedChain(ref image);
-        return new GlyphAtlas(TextureUpload.Chain(chain, image.Width, image.Height), face);
+        return new GlyphAtlas(ChainOf(ref image).Upload(), face);
     }
 
-    /// <summary>The image premultiplied as RGBA, with its mipmaps; the image itself is freed.</summary>
-    private static byte[] PremultipliedChain(ref Image image)
+    /// <summary>The image premultiplied as gray and alpha, with its mipmaps; the image itself is freed.</summary>
+    private static PremultipliedChain ChainOf(ref Image image)
     {
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        var premultiplied = PremultipliedAlpha.From(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4));
+        const PixelFormat format = PixelFormat.UncompressedGrayAlpha;
+        Raylib.ImageFormat(ref image, format);
+        var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * TextureUpload.BytesPerPixel(format));
+        var chain = PremultipliedChain.From(pixels, image.Width, image.Height, format);
         Raylib.UnloadImage(image);
-        return MipmapChain.Build(premultiplied, image.Width, image.Height);
+        return chain;
     }
 
     private static GlyphMetrics[] ReadMetrics(GlyphInfo* glyphs, Rectangle* recs, int count, int padding)

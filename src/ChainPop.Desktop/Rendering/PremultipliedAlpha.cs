@@ -1,24 +1,29 @@
 namespace ChainPop.Desktop.Rendering;
 
 /// <summary>
-/// Straight RGBA turned premultiplied (each colour times its alpha), the form the renderer blends in, so that
+/// Straight pixels turned premultiplied (each colour times its alpha), the form the renderer blends in, so that
 /// filtering and mipmaps never pull the colour of a transparent pixel into a soft edge.
 /// </summary>
 internal static class PremultipliedAlpha
 {
-    public static byte[] From(ReadOnlySpan<byte> rgba)
+    /// <summary>
+    /// Writes the premultiplied form of <paramref name="straight"/> (pixels of <paramref name="bytesPerPixel"/>
+    /// bytes, alpha last: RGBA or gray and alpha) into the start of <paramref name="target"/>, which may be the
+    /// same memory.
+    /// </summary>
+    public static void Write(ReadOnlySpan<byte> straight, Span<byte> target, int bytesPerPixel)
     {
-        var result = new byte[rgba.Length];
-        for (var i = 0; i + 3 < rgba.Length; i += 4)
+        var alphaAt = bytesPerPixel - 1;
+        for (var i = 0; i + alphaAt < straight.Length; i += bytesPerPixel)
         {
-            var alpha = rgba[i + 3];
-            result[i] = Times(rgba[i], alpha);
-            result[i + 1] = Times(rgba[i + 1], alpha);
-            result[i + 2] = Times(rgba[i + 2], alpha);
-            result[i + 3] = alpha;
-        }
+            var alpha = straight[i + alphaAt];
+            for (var channel = 0; channel < alphaAt; channel++)
+            {
+                target[i + channel] = Times(straight[i + channel], alpha);
+            }
 
-        return result;
+            target[i + alphaAt] = alpha;
+        }
     }
 
     private static byte Times(byte value, byte alpha) => (byte)(((value * alpha) + 127) / 255);

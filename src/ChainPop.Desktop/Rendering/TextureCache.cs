@@ -15,28 +15,32 @@ internal sealed class TextureCache : IDisposable
     {
         if (!textures.TryGetValue(picture, out var texture))
         {
-            texture = Upload(picture);
+            texture = Prepare(picture).Upload();
             textures.Add(picture, texture);
         }
 
         return texture;
     }
 
-    /// <summary>Uploads a picture ahead of its first draw from a chain made elsewhere (<see cref="Prepare"/>).</summary>
-    public void Add(Picture picture, byte[] chain)
+    /// <summary>Uploads a picture ahead of its first draw from a chain made elsewhere (<see cref="Prepare"/>), which is freed.</summary>
+    public void Add(Picture picture, PremultipliedChain chain)
     {
         ArgumentNullException.ThrowIfNull(picture);
-        if (!textures.ContainsKey(picture))
+        ArgumentNullException.ThrowIfNull(chain);
+        if (textures.ContainsKey(picture))
         {
-            textures.Add(picture, TextureUpload.Chain(chain, picture.Width, picture.Height));
+            chain.Dispose();
+            return;
         }
+
+        textures.Add(picture, chain.Upload());
     }
 
     /// <summary>The premultiplied mipmap chain of a picture: the CPU's part of an upload, on any thread.</summary>
-    public static byte[] Prepare(Picture picture)
+    public static PremultipliedChain Prepare(Picture picture)
     {
         ArgumentNullException.ThrowIfNull(picture);
-        return MipmapChain.Build(PremultipliedAlpha.From(picture.Rgba), picture.Width, picture.Height);
+        return PremultipliedChain.From(picture.Rgba, picture.Width, picture.Height, PixelFormat.UncompressedR8G8B8A8);
     }
 
     public void Dispose()
@@ -48,6 +52,4 @@ internal sealed class TextureCache : IDisposable
 
         textures.Clear();
     }
-
-    private static Texture2D Upload(Picture picture) => TextureUpload.Chain(Prepare(picture), picture.Width, picture.Height);
 }

@@ -17,7 +17,7 @@ internal sealed class TexturePreload
 
     private const int ChainsAhead = 4;
 
-    private readonly BlockingCollection<(Picture Picture, byte[] Chain)> ready = new(ChainsAhead);
+    private readonly BlockingCollection<(Picture Picture, PremultipliedChain Chain)> ready = new(ChainsAhead);
 
     public TexturePreload(Task<IReadOnlyList<Picture>> pictures)
     {
