@@ -39,6 +39,12 @@ public abstract class Component
     internal bool IsEnabledNow { get; set; }
     internal bool IsRegistered { get; set; }
 
+    /// <summary>Has a start or update step, so the world ticks it while shown.</summary>
+    internal bool Ticks { get; set; }
+
+    /// <summary>When it woke among the world's components: the order they tick in.</summary>
+    internal int WakeOrder { get; set; }
+
     internal virtual NodeSlot Slot => NodeSlot.None;
 
     internal void BindWorld(World owner) => world = owner;
