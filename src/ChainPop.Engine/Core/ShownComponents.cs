@@ -4,7 +4,7 @@ namespace ChainPop.Engine.Core;
 
 /// <summary>
 /// The components of one kind whose nodes are shown, in a fixed order: each joins when it shows, and leaves the
-/// next time hidden members are dropped after it hid or was destroyed, so that a walk reads only what is shown.
+/// next time hidden members are dropped after it hid, was destroyed or went idle, so that a walk reads only what is shown.
 /// Members may join while the list is walked by index; they take their place in the order.
 /// </summary>
 internal sealed class ShownComponents<T>(Func<T, int> order)
@@ -15,7 +15,8 @@ internal sealed class ShownComponents<T>(Func<T, int> order)
 
     public int Count => members.Count;
 
-    public T this[int index] => members[index];
+    /// <summary>The members as listed now, hidden ones included until the next drop; invalid once one joins.</summary>
+    public ReadOnlySpan<T> Listed => CollectionsMarshal.AsSpan(members);
 
     public void Clear()
     {
@@ -34,11 +35,11 @@ internal sealed class ShownComponents<T>(Func<T, int> order)
     /// <summary>Where a listed member stands now.</summary>
     public int IndexOf(T member) => FirstAtOrAfter(order(member));
 
-    /// <summary>The members shown now, those hidden or destroyed since dropped.</summary>
+    /// <summary>The members shown now, those hidden, destroyed or idle since dropped.</summary>
     public ReadOnlySpan<T> Current()
     {
         DropHidden();
-        return CollectionsMarshal.AsSpan(members);
+        return Listed;
     }
 
     public void DropHidden()
@@ -47,7 +48,7 @@ internal sealed class ShownComponents<T>(Func<T, int> order)
         var kept = 0;
         foreach (var member in span)
         {
-            if (member.Node.ActiveInHierarchy && !member.IsDestroyed)
+            if (member.Node.ActiveInHierarchy && !member.IsDestroyed && !member.Idle)
             {
                 span[kept++] = member;
             }

@@ -19,7 +19,7 @@ namespace ChainPop.Engine.Core;
 public sealed class World
 {
     private readonly List<Node> roots = [];
-    // The components with a start or update step whose nodes are shown, in the order they woke.
+    // The components with a start or update step whose nodes are shown and that are not idle, in the order they woke.
     private readonly ShownComponents<Component> ticking = new(static component => component.WakeOrder);
     private readonly List<Node> destroyQueue = [];
 
@@ -226,7 +226,7 @@ public sealed class World
     /// <summary>The component's node is shown: it ticks from the next walk, or later in this one.</summary>
     internal void ListIfTicking(Component component)
     {
-        if (component.Ticks && component.IsAwake)
+        if (component.Ticks && component.IsAwake && !component.Idle)
         {
             ticking.Show(component);
         }
@@ -271,12 +271,12 @@ public sealed class World
     private void RunUpdates(float deltaSeconds)
     {
         // Components woken during the walk wait for the next frame. One shown during it joins the list in wake
-        // order, so it ticks now if it comes after the one that showed it; hidden, destroyed and paused ones are skipped.
+        // order, so it ticks now if it comes after the one that showed it; hidden, destroyed, idle and paused ones are skipped.
         var wokenBeforeTheWalk = nextWakeOrder;
-        ticking.DropHidden();
-        for (var i = 0; i < ticking.Count; i++)
+        var listed = ticking.Current();
+        for (var i = 0; i < listed.Length; i++)
         {
-            var component = ticking[i];
+            var component = listed[i];
             if (component.WakeOrder >= wokenBeforeTheWalk)
             {
                 break;
@@ -284,9 +284,10 @@ public sealed class World
 
             Tick(component, deltaSeconds);
 
-            // Components shown by this one and earlier in the order moved it along the list.
-            if (!ReferenceEquals(ticking[i], component))
+            // Components shown by this one joined the list: read it again and find this one's place in it.
+            if (ticking.Count != listed.Length)
             {
+                listed = ticking.Listed;
                 i = ticking.IndexOf(component);
             }
         }
@@ -295,7 +296,7 @@ public sealed class World
     private static void Tick(Component component, float deltaSeconds)
     {
         var node = component.Node;
-        if (node.IsDestroyed || !node.ActiveInHierarchy || node.PausedInHierarchy)
+        if (component.Idle || node.IsDestroyed || !node.ActiveInHierarchy || node.PausedInHierarchy)
         {
             return;
         }
