@@ -26,6 +26,7 @@ namespace ChainPop.Engine.Core;
 public abstract class Component
 {
     private World? world;
+    private bool idle;
 
     public Node Node { get; internal set; } = null!;
 
@@ -39,7 +40,36 @@ public abstract class Component
     internal bool IsEnabledNow { get; set; }
     internal bool IsRegistered { get; set; }
 
+    /// <summary>Has a start or update step, so the world ticks it while shown.</summary>
+    internal bool Ticks { get; set; }
+
+    /// <summary>When it woke among the world's components: the order they tick in.</summary>
+    internal int WakeOrder { get; set; }
+
     internal virtual NodeSlot Slot => NodeSlot.None;
+
+    /// <summary>
+    /// While true, the world passes over this component's start and update steps: for one with nothing to do each
+    /// frame until something happens to it. Its other steps, its contacts and its delayed calls go on. Cleared during
+    /// a frame's updates, it ticks in that frame if it woke after the component that cleared it.
+    /// </summary>
+    protected internal bool Idle
+    {
+        get => idle;
+        set
+        {
+            if (idle == value)
+            {
+                return;
+            }
+
+            idle = value;
+            if (!value && IsEnabledNow)
+            {
+                world?.ListIfTicking(this);
+            }
+        }
+    }
 
     internal void BindWorld(World owner) => world = owner;
 

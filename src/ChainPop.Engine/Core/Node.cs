@@ -424,11 +424,19 @@ public sealed class Node
         }
 
         ActiveInHierarchy = shouldBeActive;
-        if (!quiet && World is not null && !IsDestroyed)
+        if (World is not null && !IsDestroyed)
         {
             for (var i = 0; i < components.Count; i++)
             {
-                World.NotifyActiveChanged(components[i], shouldBeActive);
+                if (!quiet)
+                {
+                    World.NotifyActiveChanged(components[i], shouldBeActive);
+                }
+                else if (shouldBeActive)
+                {
+                    // Moved under a shown parent: no enable step is heard, but it ticks while shown all the same.
+                    World.ListIfTicking(components[i]);
+                }
             }
         }
 

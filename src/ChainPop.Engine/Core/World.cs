@@ -19,7 +19,8 @@ namespace ChainPop.Engine.Core;
 public sealed class World
 {
     private readonly List<Node> roots = [];
-    private readonly List<Component> ticking = [];
+    // The components with a start or update step whose nodes are shown and that are not idle, in the order they woke.
+    private readonly ShownComponents<Component> ticking = new(static component => component.WakeOrder);
     private readonly List<Node> destroyQueue = [];
 
     // Reused by every destruction, so that ending nodes allocates nothing.
@@ -27,6 +28,7 @@ public sealed class World
     private readonly ConcurrentQueue<Action> mainThreadQueue = new();
     private readonly List<Node> orderedRoots = [];
     private bool rootsOrderDirty;
+    private int nextWakeOrder;
 
     public World(WorldServices services)
     {
@@ -212,11 +214,21 @@ public sealed class World
         component.IsEnabledNow = active;
         if (active)
         {
+            ListIfTicking(component);
             component.OnEnable();
         }
         else
         {
             component.OnDisable();
+        }
+    }
+
+    /// <summary>The component's node is shown: it ticks from the next walk, or later in this one.</summary>
+    internal void ListIfTicking(Component component)
+    {
+        if (component.Ticks && component.IsAwake && !component.Idle)
+        {
+            ticking.Show(component);
         }
     }
 
@@ -245,10 +257,8 @@ public sealed class World
             Registry.Join(component);
         }
 
-        if (TickingSteps.Overrides(component))
-        {
-            ticking.Add(component);
-        }
+        component.WakeOrder = nextWakeOrder++;
+        component.Ticks = TickingSteps.Overrides(component);
 
         if (component is Collider collider)
         {
@@ -260,30 +270,48 @@ public sealed class World
 
     private void RunUpdates(float deltaSeconds)
     {
-        // Components added during the loop wait for the next frame; destroyed ones are skipped now and
-        // dropped at the end of the frame.
-        var count = ticking.Count;
-        for (var i = 0; i < count; i++)
+        // Components woken during the walk wait for the next frame. One shown during it joins the list in wake
+        // order, so it ticks now if it comes after the one that showed it; hidden, destroyed, idle and paused ones are skipped.
+        var wokenBeforeTheWalk = nextWakeOrder;
+        var listed = ticking.Current();
+        for (var i = 0; i < listed.Length; i++)
         {
-            var component = ticking[i];
-            var node = component.Node;
-            if (node.IsDestroyed || !node.ActiveInHierarchy || node.PausedInHierarchy)
+            var component = listed[i];
+            if (component.WakeOrder >= wokenBeforeTheWalk)
             {
-                continue;
+                break;
             }
 
-            if (!component.HasStarted)
-            {
-                component.HasStarted = true;
-                component.Start();
-                if (node.IsDestroyed || !node.ActiveInHierarchy)
-                {
-                    continue;
-                }
-            }
+            Tick(component, deltaSeconds);
 
-            component.Update(deltaSeconds);
+            // Components shown by this one joined the list: read it again and find this one's place in it.
+            if (ticking.Count != listed.Length)
+            {
+                listed = ticking.Listed;
+                i = ticking.IndexOf(component);
+            }
         }
+    }
+
+    private static void Tick(Component component, float deltaSeconds)
+    {
+        var node = component.Node;
+        if (component.Idle || node.IsDestroyed || !node.ActiveInHierarchy || node.PausedInHierarchy)
+        {
+            return;
+        }
+
+        if (!component.HasStarted)
+        {
+            component.HasStarted = true;
+            component.Start();
+            if (node.IsDestroyed || !node.ActiveInHierarchy)
+            {
+                return;
+            }
+        }
+
+        component.Update(deltaSeconds);
     }
 
     private void FlushDestroyed()
@@ -337,7 +365,6 @@ public sealed class World
         }
 
         destroyQueue.Clear();
-        ticking.RemoveAll(static component => component.Node.IsDestroyed);
     }
 
     /// <summary>Fills <see cref="destroyedSubtree"/> with the node's subtree as it is now, in draw order.</summary>

@@ -49,6 +49,7 @@ public sealed class ParticleBurst : Graphic
         }
 
         age = 0f;
+        Idle = false;
         var random = World.CosmeticRandom;
         for (var i = 0; i < particles.Length; i++)
         {
@@ -68,6 +69,7 @@ public sealed class ParticleBurst : Graphic
     // that nothing is drawn before the first burst.
     protected internal override void Awake()
     {
+        Idle = true;
         particles = new Particle[Count];
         for (var i = 0; i < particles.Length; i++)
         {
@@ -87,6 +89,8 @@ public sealed class ParticleBurst : Graphic
     {
         if (!IsPlaying)
         {
+            // Nothing moves until the next burst.
+            Idle = true;
             return;
         }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using ChainPop.Engine.Core;
 
 namespace ChainPop.Engine.Physics;
 

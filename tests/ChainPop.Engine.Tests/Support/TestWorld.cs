@@ -23,6 +23,8 @@ internal sealed class JournalComponent(List<string> journal, string label) : Com
 {
     public Action? OnUpdate { get; set; }
 
+    public void SetIdle(bool value) => Idle = value;
+
     protected internal override void Awake() => journal.Add($"{label}.Awake");
 
     protected internal override void OnEnable() => journal.Add($"{label}.OnEnable");
