@@ -11,8 +11,9 @@ namespace ChainPop.Desktop.Rendering;
 
 /// <summary>
 /// Draws a world's scene tree into the window: the roots in draw order, each tree parent first, every shown
-/// node's visual element over its rectangle on the letterboxed design canvas. Steady scenes draw without
-/// allocating: pictures are uploaded once and text is laid out once.
+/// node's visual element over its rectangle on the letterboxed design canvas, as a list of draws that can be
+/// painted whole or in part. Steady scenes draw without allocating: pictures are uploaded once and text is
+/// laid out once.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -28,6 +29,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TextureCache textures = new();
     private readonly GlyphAtlas font;
     private readonly TextLayoutCache layouts;
+    private readonly DrawList ownFrame = new();
+    private DrawList frame;
     private CanvasViewport viewport;
     private Button? hovered;
 
@@ -35,36 +38,27 @@ internal sealed class SceneRenderer : IDisposable
     {
         this.font = font;
         layouts = new TextLayoutCache(font.Face);
+        frame = ownFrame;
     }
 
     /// <summary>The pictures' textures, for uploading ahead of their first draw.</summary>
     public TextureCache Textures => textures;
 
-    /// <summary>Clears the window to the bars' colour, fills the canvas, and draws the tree clipped to it.</summary>
+    /// <summary>Draws the whole frame straight into the window: the bars' colour, the canvas, and the tree clipped to it.</summary>
     public void DrawFrame(World world, CanvasViewport canvas)
     {
+        Record(world, canvas, ownFrame);
+        ownFrame.Paint(ownFrame.Window);
+    }
+
+    /// <summary>Records the frame's draws into <paramref name="frame"/>: the roots in draw order over the canvas of the current window.</summary>
+    public void Record(World world, CanvasViewport canvas, DrawList frame)
+    {
         ArgumentNullException.ThrowIfNull(world);
-        viewport = canvas;
+        ArgumentNullException.ThrowIfNull(frame);
+        this.frame = frame;
+        frame.Start(canvas, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         hovered = world.Input.Hovered;
-        var x = (int)MathF.Round(canvas.OffsetX);
-        var y = (int)MathF.Round(canvas.OffsetY);
-        var width = (int)MathF.Round(canvas.Width);
-        var height = (int)MathF.Round(canvas.Height);
-
-        // A canvas that fills the window is cleared to its colour: one pass over the pixels fewer, which a
-        // software rasteriser feels.
-        if (x <= 0 && y <= 0 && width >= Raylib.GetScreenWidth() && height >= Raylib.GetScreenHeight())
-        {
-            Raylib.ClearBackground(CanvasColor);
-        }
-        else
-        {
-            Raylib.ClearBackground(BarColor);
-            Raylib.DrawRectangle(x, y, width, height, CanvasColor);
-        }
-
-        Raylib.BeginScissorMode(x, y, width, height);
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var roots = world.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
@@ -73,9 +67,6 @@ internal sealed class SceneRenderer : IDisposable
             viewport = canvas with { OffsetX = canvas.OffsetX + (shake.X * canvas.Scale), OffsetY = canvas.OffsetY + (shake.Y * canvas.Scale) };
             DrawTree(roots[i]);
         }
-
-        Raylib.EndBlendMode();
-        Raylib.EndScissorMode();
     }
 
     public void Dispose()
@@ -156,12 +147,12 @@ internal sealed class SceneRenderer : IDisposable
         var dest = Destination(centre, new Vector2(width, rect.Height), out var origin);
         if (picture is null)
         {
-            Raylib.DrawRectanglePro(dest, origin, rotation, color);
+            frame.Add(DrawCommand.OfRectangle(dest, origin, rotation, color));
             return;
         }
 
         var source = new Rectangle(0f, 0f, picture.Width * fill, picture.Height);
-        Raylib.DrawTexturePro(textures.Get(picture), source, dest, origin, rotation, color);
+        frame.Add(DrawCommand.OfTexture(textures.Get(picture), source, dest, origin, rotation, color));
     }
 
     private void DrawText(Node node, Text text, CanvasRect rect, float rotation, RaylibColor color)
@@ -192,7 +183,7 @@ internal sealed class SceneRenderer : IDisposable
             }
 
             var source = new Rectangle(glyph.SourceX, glyph.SourceY, glyph.SourceWidth, glyph.SourceHeight);
-            Raylib.DrawTexturePro(font.Texture, source, dest, origin, rotation, color);
+            frame.Add(DrawCommand.OfTexture(font.Texture, source, dest, origin, rotation, color));
         }
     }
 
@@ -219,13 +210,13 @@ internal sealed class SceneRenderer : IDisposable
             var size = burst.ParticleSize * scale.X * remaining;
             if (material is null)
             {
-                Raylib.DrawCircleV(viewport.ToScreen(centre), size / 2f * viewport.Scale, color);
+                frame.Add(DrawCommand.OfCircle(viewport.ToScreen(centre), size / 2f * viewport.Scale, color));
                 continue;
             }
 
             var dest = Destination(centre, new Vector2(size), out var origin);
             var source = new Rectangle(0f, 0f, material.Width, material.Height);
-            Raylib.DrawTexturePro(textures.Get(material), source, dest, origin, 0f, color);
+            frame.Add(DrawCommand.OfTexture(textures.Get(material), source, dest, origin, 0f, color));
         }
     }
 

@@ -30,6 +30,7 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
 
     private readonly Log hostLog;
     private readonly SceneRenderer renderer;
+    private readonly FrameCompositor compositor = new();
 
     // Null where the button events cannot be had: then the buttons are read once a frame, and quick clicks merge.
     private readonly MouseButtonEvents? mouseButtons;
@@ -159,8 +160,9 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
         pacing?.Follow(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
         TakeArtAsItComes();
         ShowCursorFor(world.Input.Hovered);
+        renderer.Record(world, Viewport(), compositor.Next);
         Raylib.BeginDrawing();
-        renderer.DrawFrame(world, Viewport());
+        compositor.Present();
         foreach (var screenshot in screenshots)
         {
             failure ??= Capture(screenshot);
@@ -193,6 +195,7 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
     public void Dispose()
     {
         mouseButtons?.Dispose();
+        compositor.Dispose();
         renderer.Dispose();
         Raylib.CloseWindow();
     }

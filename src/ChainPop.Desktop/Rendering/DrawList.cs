@@ -1,0 +1,100 @@
+using Raylib_cs;
+
+namespace ChainPop.Desktop.Rendering;
+
+/// <summary>
+/// One frame as the draws that make it, in order, over the letterboxed canvas of a window of a given size.
+/// Painting any part of the window from it gives the same pixels there as painting the whole.
+/// </summary>
+internal sealed class DrawList
+{
+    private DrawCommand[] commands = new DrawCommand[256];
+
+    public int Count { get; private set; }
+
+    public CanvasViewport Canvas { get; private set; }
+
+    public int WindowWidth { get; private set; }
+
+    public int WindowHeight { get; private set; }
+
+    public PixelRect Window => new(0, 0, WindowWidth, WindowHeight);
+
+    /// <summary>The canvas's whole pixels, within which every draw is clipped.</summary>
+    public PixelRect CanvasPixels => new(
+        (int)MathF.Round(Canvas.OffsetX),
+        (int)MathF.Round(Canvas.OffsetY),
+        (int)MathF.Round(Canvas.Width),
+        (int)MathF.Round(Canvas.Height));
+
+    public ref readonly DrawCommand this[int index] => ref commands[index];
+
+    /// <summary>Empties the list for a new frame of the window.</summary>
+    public void Start(CanvasViewport canvas, int windowWidth, int windowHeight)
+    {
+        Canvas = canvas;
+        WindowWidth = windowWidth;
+        WindowHeight = windowHeight;
+        Count = 0;
+    }
+
+    public void Add(in DrawCommand command)
+    {
+        if (Count == commands.Length)
+        {
+            Array.Resize(ref commands, commands.Length * 2);
+        }
+
+        commands[Count++] = command;
+    }
+
+    /// <summary>Whether the two frames are of windows of the same size with the canvas in the same place.</summary>
+    public bool SameWindowAs(DrawList other) =>
+        WindowWidth == other.WindowWidth && WindowHeight == other.WindowHeight && Canvas == other.Canvas;
+
+    /// <summary>
+    /// Paints the part of the window inside <paramref name="region"/>: the bars' colour, the canvas's colour, and
+    /// every draw that reaches into the region, clipped to it and to the canvas.
+    /// </summary>
+    public void Paint(PixelRect region)
+    {
+        var area = region.Intersect(Window);
+        if (area.IsEmpty)
+        {
+            return;
+        }
+
+        var canvas = CanvasPixels;
+        Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+
+        // A canvas that covers the area is cleared to its colour: one pass over the pixels fewer, which a
+        // software rasteriser feels.
+        if (canvas.Intersect(area) == area)
+        {
+            Raylib.ClearBackground(SceneRenderer.CanvasColor);
+        }
+        else
+        {
+            Raylib.ClearBackground(SceneRenderer.BarColor);
+            Raylib.DrawRectangle(canvas.X, canvas.Y, canvas.Width, canvas.Height, SceneRenderer.CanvasColor);
+        }
+
+        var clip = canvas.Intersect(area);
+        if (!clip.IsEmpty)
+        {
+            Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            for (var i = 0; i < Count; i++)
+            {
+                if (commands[i].Bounds.Overlaps(clip))
+                {
+                    commands[i].Issue();
+                }
+            }
+
+            Raylib.EndBlendMode();
+        }
+
+        Raylib.EndScissorMode();
+    }
+}
