@@ -67,7 +67,36 @@ internal sealed partial class FrameCompositor : IDisposable
         }
 
         Dispose();
-        target = Raylib.LoadRenderTexture(next.WindowWidth, next.WindowHeight);
+        target = ColourOnlyTarget(next.WindowWidth, next.WindowHeight);
         return true;
+    }
+
+    /// <summary>
+    /// A render texture without the depth buffer the library's own would add: 2D draws never test depth, and on a
+    /// software renderer the buffer is as big as the picture.
+    /// </summary>
+    private static unsafe RenderTexture2D ColourOnlyTarget(int width, int height)
+    {
+        var framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.EnableFramebuffer(framebuffer);
+        var colour = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(framebuffer, colour.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = Rlgl.FramebufferComplete(framebuffer);
+        Rlgl.DisableFramebuffer();
+        if (!complete)
+        {
+            Rlgl.UnloadFramebuffer(framebuffer);
+            Rlgl.UnloadTexture(colour.Id);
+            throw new InvalidOperationException($"The graphics driver refused a {width} x {height} frame texture.");
+        }
+
+        return new RenderTexture2D { Id = framebuffer, Texture = colour };
     }
 }
