@@ -7,19 +7,23 @@ using Raylib_cs;
 namespace ChainPop.WindowBench;
 
 /// <summary>
-/// Times window frames of our renderer and of the bare loop, one of each in turn so that a change in the
-/// machine's load falls on both alike, after a warm-up of each: the whole frame (begin drawing to the swap,
-/// where the software rasteriser does its work) and the part before the swap, where the calls are issued.
+/// Times window frames of our renderer, of the window's kept-frame path and of the bare loop, one of each in turn
+/// so that a change in the machine's load falls on all alike, after a warm-up of each: the whole frame (begin
+/// drawing to the swap, where the software rasteriser does its work) and the part before the swap, where the calls
+/// are issued. The kept-frame path shows two consecutive frames in turn (<paramref name="frames"/>), as a chain does.
 /// </summary>
-internal sealed class FrameTimer(World world, CanvasViewport viewport, SceneRenderer renderer, BareFrame bare)
+internal sealed class FrameTimer(IReadOnlyList<World> frames, CanvasViewport viewport, SceneRenderer renderer, BareFrame bare) : IDisposable
 {
     public const double GoalRatio = 1.2;
 
     private const int WarmUpFrames = 30;
 
     private readonly Samples ours = new();
+    private readonly Samples kept = new();
     private readonly Samples bareLoop = new();
+    private readonly FrameCompositor compositor = new();
     private long ourBytes;
+    private int keptFrames;
 
     public void Run(int framesPerSide)
     {
@@ -27,6 +31,7 @@ internal sealed class FrameTimer(World world, CanvasViewport viewport, SceneRend
         for (var i = 0; i < WarmUpFrames; i++)
         {
             Time(DrawOurs, new Samples());
+            Time(DrawThroughKeptFrame, new Samples());
             Time(bare.Draw, new Samples());
         }
 
@@ -34,19 +39,24 @@ internal sealed class FrameTimer(World world, CanvasViewport viewport, SceneRend
         for (var i = 0; i < framesPerSide; i++)
         {
             Time(DrawOurs, ours);
+            Time(DrawThroughKeptFrame, kept);
             Time(bare.Draw, bareLoop);
         }
     }
+
+    public void Dispose() => compositor.Dispose();
 
     public string Report()
     {
         var frameRatio = ours.MedianFrame / bareLoop.MedianFrame;
         var issueRatio = ours.MedianIssue / bareLoop.MedianIssue;
+        var keptRatio = kept.MedianFrame / bareLoop.MedianFrame;
         return string.Create(
             CultureInfo.InvariantCulture,
             $"""
             Median whole frame: renderer {ours.MedianFrame:F3} ms, bare loop {bareLoop.MedianFrame:F3} ms, ratio {frameRatio:F3} (goal at most {GoalRatio}).
             Median until the swap: renderer {ours.MedianIssue:F3} ms, bare loop {bareLoop.MedianIssue:F3} ms, ratio {issueRatio:F3}.
+            Median whole frame through the window's kept frame (the busiest and the next in turn): {kept.MedianFrame:F3} ms, ratio {keptRatio:F3} to the bare loop.
             {ours.Count} frames each; the renderer allocated {ourBytes / (double)ours.Count:F1} B a frame.
             """);
     }
@@ -54,8 +64,14 @@ internal sealed class FrameTimer(World world, CanvasViewport viewport, SceneRend
     private void DrawOurs()
     {
         var before = GC.GetAllocatedBytesForCurrentThread();
-        renderer.DrawFrame(world, viewport);
+        renderer.DrawFrame(frames[0], viewport);
         ourBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private void DrawThroughKeptFrame()
+    {
+        renderer.Record(frames[keptFrames++ % frames.Count], viewport, compositor.Next);
+        compositor.Present();
     }
 
     private static void Time(Action draw, Samples samples)
