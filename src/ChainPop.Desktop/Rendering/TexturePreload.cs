@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using ChainPop.Engine.Logging;
 using ChainPop.Engine.Ui;
 
 namespace ChainPop.Desktop.Rendering;
@@ -8,7 +9,9 @@ namespace ChainPop.Desktop.Rendering;
 /// Gets the game's pictures onto the graphics card before they are first drawn, without a long frame: the
 /// premultiplied mipmap chains are made on a worker thread, a few ahead of the uploads (so that they never all
 /// sit in memory at once), and each frame uploads what is ready within a small budget. A picture drawn before
-/// its turn is uploaded by the cache as usual, so what is shown never depends on it.
+/// its turn is uploaded by the cache as usual, so what is shown never depends on it. Once uploaded, a picture is
+/// drawn from the card alone, so its pixels are let go; when the last chain is made, one collection gives their
+/// memory back before the process's peak, which the last uploads would otherwise set with every picture twice.
 /// </summary>
 internal sealed class TexturePreload
 {
@@ -18,10 +21,13 @@ internal sealed class TexturePreload
     private const int ChainsAhead = 4;
 
     private readonly BlockingCollection<(Picture Picture, PremultipliedChain Chain)> ready = new(ChainsAhead);
+    private readonly Log hostLog;
 
-    public TexturePreload(Task<IReadOnlyList<Picture>> pictures)
+    public TexturePreload(Task<IReadOnlyList<Picture>> pictures, Log hostLog)
     {
         ArgumentNullException.ThrowIfNull(pictures);
+        ArgumentNullException.ThrowIfNull(hostLog);
+        this.hostLog = hostLog;
         pictures.ContinueWith(Prepare, TaskScheduler.Default);
     }
 
@@ -33,6 +39,9 @@ internal sealed class TexturePreload
         while (Stopwatch.GetElapsedTime(start) < FrameBudget && ready.TryTake(out var next))
         {
             textures.Add(next.Picture, next.Chain);
+
+            // Released here, on the thread that draws, so that a picture drawn before its turn still had its pixels.
+            next.Picture.ReleasePixels();
         }
     }
 
@@ -44,5 +53,17 @@ internal sealed class TexturePreload
         }
 
         ready.CompleteAdding();
+        GiveBackReleasedPixels();
+    }
+
+    /// <summary>
+    /// The pixels are big arrays, collected only by a full collection, which would not come for a long while; all
+    /// but the last few chains' are garbage by now. Blocking, the collection pauses the main thread too.
+    /// </summary>
+    private void GiveBackReleasedPixels()
+    {
+        var before = GC.GetTotalPauseDuration();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        hostLog.Info($"The released pictures' pixels were collected; the collection paused the game for {(GC.GetTotalPauseDuration() - before).TotalMilliseconds:0.0} ms.");
     }
 }

@@ -48,7 +48,7 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
         this.mouseButtons = mouseButtons;
         this.pacing = pacing;
         this.art = art;
-        preload = art is null ? null : new TexturePreload(art.ContinueWith(painted => painted.Result.Pictures, TaskScheduler.Default));
+        preload = art is null ? null : new TexturePreload(art.ContinueWith(painted => painted.Result.Pictures, TaskScheduler.Default), hostLog);
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
