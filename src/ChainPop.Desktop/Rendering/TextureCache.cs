@@ -1,3 +1,4 @@
+using System.Numerics;
 using ChainPop.Engine.Ui;
 using Raylib_cs;
 
@@ -33,7 +34,9 @@ internal sealed class TextureCache : IDisposable
             return;
         }
 
-        textures.Add(picture, chain.Upload());
+        var texture = chain.Upload();
+        textures.Add(picture, texture);
+        DrawUnseen(texture);
     }
 
     /// <summary>The premultiplied mipmap chain of a picture: the CPU's part of an upload, on any thread.</summary>
@@ -51,5 +54,15 @@ internal sealed class TextureCache : IDisposable
         }
 
         textures.Clear();
+    }
+
+    /// <summary>
+    /// Draws one fully transparent pixel of a texture made ahead of its first draw, so the driver settles it now:
+    /// until then the software renderer keeps a second, first-level-only copy of it.
+    /// </summary>
+    private static void DrawUnseen(Texture2D texture)
+    {
+        var pixel = new Rectangle(0f, 0f, 1f, 1f);
+        Raylib.DrawTexturePro(texture, pixel, pixel, Vector2.Zero, 0f, new Color(0, 0, 0, 0));
     }
 }
