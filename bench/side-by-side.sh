@@ -2,7 +2,7 @@
 # The game's native release build against a minimal Raylib-cs program (bench/ChainPop.BareWindow, built the same
 # way) that opens the same 540 x 960 window and presents one frame, side by side in one run, as ratios:
 #   start-up  process start to the first presented frame, and to the menu ready for taps (medians of paired runs,
-#             one of each in turn), and the game's longest start-up frame;
+#             one of each in turn), the work of the game's first frame and its longest start-up frame after it;
 #   idle CPU  process CPU time over SECONDS on the menu, against the bare program presenting at 60 a second;
 #   memory    peak resident memory playing the biggest shipped board (level 18), against the bare program's;
 #   play      the update time of that run's frames from the menu to the level-complete panel, board build
@@ -48,7 +48,7 @@ start_game() {
   wait_for "$work/game.log" "Menu ready"
 }
 
-: >"$work/bare-first"; : >"$work/game-first"; : >"$work/game-menu"; : >"$work/game-longest"
+: >"$work/bare-first"; : >"$work/game-first"; : >"$work/game-menu"; : >"$work/game-first-work"; : >"$work/game-longest"
 for _ in $(seq "$runs"); do
   "$bare" >"$work/bare.log" 2>/dev/null
   number_after "First frame presented" "$work/bare.log" >>"$work/bare-first"
@@ -56,6 +56,7 @@ for _ in $(seq "$runs"); do
   kill "$game_pid"; wait "$game_pid" 2>/dev/null || true
   number_after "First frame presented" "$work/game.log" >>"$work/game-first"
   number_after "Menu ready" "$work/game.log" >>"$work/game-menu"
+  number_after "the first frame took" "$work/game.log" >>"$work/game-first-work"
   number_after "longest start-up frame took" "$work/game.log" >>"$work/game-longest"
 done
 bare_first="$(median <"$work/bare-first")"
@@ -63,7 +64,8 @@ game_first="$(median <"$work/game-first")"
 game_menu="$(median <"$work/game-menu")"
 echo "Start-up ($runs runs each, medians): bare first frame $bare_first ms; game first frame $game_first ms" \
   "($(ratio "$game_first" "$bare_first") x, goal 1.15 x), menu ready $game_menu ms ($(ratio "$game_menu" "$bare_first") x, goal 1.6 x);" \
-  "longest start-up frame $(sort -n "$work/game-longest" | tail -1) ms at most (goal 16 ms)."
+  "the first frame's own work $(median <"$work/game-first-work") ms;" \
+  "longest start-up frame after it $(sort -n "$work/game-longest" | tail -1) ms at most (goal 16 ms)."
 
 "$bare" "$((seconds + 5))" >"$work/bare.log" 2>/dev/null &
 bare_pid=$!
