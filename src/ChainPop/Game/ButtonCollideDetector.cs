@@ -121,6 +121,9 @@ public sealed class ButtonCollideDetector : Component
         RefreshMark();
         faceClock = GameManager.instance!.LevelParent.GetComponent<IdleFaceClock>()!;
         WaitOnTheClock();
+
+        // Nothing of the bubble runs every frame: taps, strikes and the board's clock come to it.
+        Idle = true;
     }
 
     protected override void OnEnable()
