@@ -23,29 +23,27 @@ public sealed class IdleFaceClock : Component
     private long countedFrame = -1;
 
     /// <summary>Seconds of the board's shown, unpaused time since <paramref name="since"/> (a time of this clock).</summary>
-    public float SecondsSince(double since) => (float)(now - since);
+    internal float SecondsSince(double since) => (float)(now - since);
 
     /// <summary>
     /// Starts or resumes the bubble's wait with <paramref name="waitedSeconds"/> already behind it. The wait counts
-    /// the frame it joins in, as a bubble's first update counts the frame it starts in.
+    /// the frame it joins in, whether the clock has ticked in that frame yet or not.
     /// </summary>
-    public void Join(ButtonCollideDetector bubble, float waitedSeconds)
+    internal void Join(ButtonCollideDetector bubble, float waitedSeconds)
     {
-        ArgumentNullException.ThrowIfNull(bubble);
         bubble.IdleWaitSince = (countedFrame == World.Time.Frame ? frameBegan : now) - waitedSeconds;
         waiting.Insert(PlaceOf(bubble.IdleWaitSince), bubble);
     }
 
     /// <summary>Restarts the bubble's wait from now: it is due last.</summary>
-    public void Restart(ButtonCollideDetector bubble)
+    internal void Restart(ButtonCollideDetector bubble)
     {
-        ArgumentNullException.ThrowIfNull(bubble);
         waiting.Remove(bubble);
         bubble.IdleWaitSince = now;
         waiting.Add(bubble);
     }
 
-    public void Leave(ButtonCollideDetector bubble) => waiting.Remove(bubble);
+    internal void Leave(ButtonCollideDetector bubble) => waiting.Remove(bubble);
 
     protected override void Update(float deltaSeconds)
     {
