@@ -18,7 +18,6 @@ public sealed class ButtonCollideDetector : Component
 {
     public const int PopPoints = 10;
 
-    private const float IdleFaceSeconds = 1.5f;
     private const float BlastSeconds = 0.5f;
     private const float AdvanceTweenSeconds = 0.25f;
     private const float RedScale = 0.58f;
@@ -47,7 +46,16 @@ public sealed class ButtonCollideDetector : Component
     public Picture yellow_happy = null!;
     public Picture yellow_sad = null!;
     public Picture yellow_shock = null!;
-    public float wait_time;
+
+    /// <summary>
+    /// Seconds of shown, unpaused time since the idle face last changed (or the bubble started). The board's
+    /// <see cref="IdleFaceClock"/> keeps the time and changes the face when it is due.
+    /// </summary>
+    public float wait_time => faceWaits ? faceClock!.SecondsSince(IdleWaitSince) : heldWait;
+
+    /// <summary>When the idle wait began on the board's clock; the clock sets it.</summary>
+    internal double IdleWaitSince { get; set; }
+
     public Picture red_particleBall = null!;
     public Picture blue_particleBall = null!;
     public Picture green_particleBall = null!;
@@ -79,6 +87,13 @@ public sealed class ButtonCollideDetector : Component
     private float growFrom;
     private float squash;
 
+    private IdleFaceClock? faceClock;
+
+    // Whether the wait runs on the board's clock (the bubble has started and is shown), and how far it had got
+    // when it last stopped.
+    private bool faceWaits;
+    private float heldWait;
+
     private static readonly string[] MarkTexts = ["1", "2", "3", "4"];
 
     protected override void Awake()
@@ -104,16 +119,35 @@ public sealed class ButtonCollideDetector : Component
         ball4.SetActive(false);
         controller.TouchCount_Update();
         RefreshMark();
+        faceClock = GameManager.instance!.LevelParent.GetComponent<IdleFaceClock>()!;
+        WaitOnTheClock();
+
+        // Nothing of the bubble runs every frame: taps, strikes and the board's clock come to it.
+        Idle = true;
     }
 
-    protected override void Update(float deltaSeconds)
+    protected override void OnEnable()
     {
-        wait_time += deltaSeconds;
-        if (wait_time < IdleFaceSeconds || GameManager.instance!.isGameFailed)
+        // Shown again after its start: the wait goes on from where it stopped.
+        if (faceClock is not null)
         {
-            return;
+            WaitOnTheClock();
         }
+    }
 
+    protected override void OnDisable()
+    {
+        if (faceWaits)
+        {
+            heldWait = wait_time;
+            faceWaits = false;
+            faceClock!.Leave(this);
+        }
+    }
+
+    /// <summary>The idle wait is over: a happy or a shocked face, equally likely, and the wait starts again.</summary>
+    internal void ChangeIdleFace()
+    {
         if (World.CosmeticRandom.Next(1, 3) == 1)
         {
             Bubble_Smile_Anim();
@@ -256,13 +290,13 @@ public sealed class ButtonCollideDetector : Component
     public void Bubble_Smile_Anim()
     {
         SetFace(blue_happy, yellow_happy, green_happy, red_happy);
-        wait_time = 0f;
+        RestartIdleWait();
     }
 
     public void Bubble_Shock_Anim()
     {
         SetFace(blue_shock, yellow_shock, green_shock, red_shock);
-        wait_time = 0f;
+        RestartIdleWait();
     }
 
     /// <summary>Shows or hides the colour-blind mark and sets it to the advances left.</summary>
@@ -313,6 +347,24 @@ public sealed class ButtonCollideDetector : Component
 
         // The circle follows the larger axis: hold its world size at that of the target scale.
         contactCircle.Radius = contactRadius * targetScale / MathF.Max(MathF.Abs(x), MathF.Abs(y));
+    }
+
+    private void WaitOnTheClock()
+    {
+        faceClock!.Join(this, heldWait);
+        faceWaits = true;
+    }
+
+    private void RestartIdleWait()
+    {
+        if (faceWaits)
+        {
+            faceClock!.Restart(this);
+        }
+        else
+        {
+            heldWait = 0f;
+        }
     }
 
     private void Colour(Picture material, Color startColour)

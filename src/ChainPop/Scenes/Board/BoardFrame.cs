@@ -48,7 +48,10 @@ public sealed class BoardFrame
         this.right = right;
     }
 
-    /// <summary>Builds the board area (backdrop, board parent, borders) and fits it after every build of <paramref name="manager"/>.</summary>
+    /// <summary>
+    /// Builds the board area (backdrop, board parent with the bubbles' idle-face clock, borders) and fits it after
+    /// every build of <paramref name="manager"/>.
+    /// </summary>
     public static Node Build(GameManager manager, BackdropPicture backdropPicture, Color backdropTint)
     {
         ArgumentNullException.ThrowIfNull(manager);
@@ -57,6 +60,7 @@ public sealed class BoardFrame
         var backdrop = area.AddChild(new Node("BoardBackdrop"));
         backdrop.AddComponent(new Image { Picture = backdropPicture.Picture, Tint = backdropTint, BlocksTaps = false });
         var levelParent = area.AddChild(new Node("LevelParent"));
+        levelParent.AddComponent(new IdleFaceClock { Manager = manager });
         var frame = new BoardFrame(
             backdropPicture,
             area,

@@ -7,7 +7,8 @@ namespace ChainPop.Scenes.Board;
 
 /// <summary>
 /// Keeps a bubble's gloss that of its colour. The colour image's tint is the bubble's whole state and changes
-/// wherever the bubble advances, so the gloss follows the tint rather than being told.
+/// wherever the bubble advances, so the gloss follows the tint rather than being told: at once while shown, and
+/// from the tint it finds each time it shows again.
 /// </summary>
 public sealed class GlossByTint : Component
 {
@@ -17,20 +18,25 @@ public sealed class GlossByTint : Component
     public GameArt Art { get; init; } = null!;
 
     private Image gloss = null!;
-    private Color followed;
+    private Action follow = null!;
 
-    protected override void Awake() => gloss = Node.GetComponent<Image>()!;
-
-    protected override void Update(float deltaSeconds)
+    protected override void Awake()
     {
-        var tint = ColourImage.Tint;
-        if (tint == followed)
-        {
-            return;
-        }
+        gloss = Node.GetComponent<Image>()!;
+        follow = Follow;
+    }
 
-        followed = tint;
-        if (ColourOf(tint) is { } colour)
+    protected override void OnEnable()
+    {
+        Follow();
+        ColourImage.TintChanged += follow;
+    }
+
+    protected override void OnDisable() => ColourImage.TintChanged -= follow;
+
+    private void Follow()
+    {
+        if (ColourOf(ColourImage.Tint) is { } colour)
         {
             gloss.Picture = Art.BubbleGlossOf(colour);
         }
