@@ -5,13 +5,13 @@ namespace ChainPop.Engine.Core;
 /// <summary>
 /// The components of one kind whose nodes are shown, in a fixed order: each joins when it shows, and leaves the
 /// next time hidden members are dropped after it hid, was destroyed or went idle, so that a walk reads only what is shown.
-/// Members may join while the list is walked by index; they take their place in the order.
+/// Members may join while the list is walked by index; they take their place in the order, which no two share.
 /// </summary>
 internal sealed class ShownComponents<T>(Func<T, int> order)
     where T : Component
 {
+    // Sorted by the order, which no two members share, so a member's place also tells whether it is listed.
     private readonly List<T> members = [];
-    private readonly HashSet<T> listed = [];
 
     public int Count => members.Count;
 
@@ -21,14 +21,14 @@ internal sealed class ShownComponents<T>(Func<T, int> order)
     public void Clear()
     {
         members.Clear();
-        listed.Clear();
     }
 
     public void Show(T member)
     {
-        if (listed.Add(member))
+        var place = FirstAtOrAfter(order(member));
+        if (place == members.Count || !ReferenceEquals(members[place], member))
         {
-            members.Insert(FirstAtOrAfter(order(member)), member);
+            members.Insert(place, member);
         }
     }
 
@@ -51,10 +51,6 @@ internal sealed class ShownComponents<T>(Func<T, int> order)
             if (member.Node.ActiveInHierarchy && !member.IsDestroyed && !member.Idle)
             {
                 span[kept++] = member;
-            }
-            else
-            {
-                listed.Remove(member);
             }
         }
 
