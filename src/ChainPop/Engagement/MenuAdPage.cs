@@ -100,6 +100,6 @@ public sealed class MenuAdPage : Component, IPopup, IMirroredInstance<MenuAdPage
     public void Close()
     {
         Node.SetActive(false);
-        AdManager.instance?.RunActions(AdManager.PageType.Menu, 1, 0);
+        AdManager.instance?.RunActionsAgain(AdManager.PageType.Menu);
     }
 }

@@ -14,9 +14,13 @@ public sealed partial class AdManager
     public const string UpgradePageNavigationCountKey = "UpgradePageNavigationCount";
     public const string IsRatedKey = "IsRated";
 
+    // Until the first page report, the first level with nothing banked.
+    private (int Level, int Score) lastPageReport = (1, 0);
+
     /// <summary>A page report; <paramref name="score"/> is not used.</summary>
     public void RunActions(PageType CurrentPage, int LvlNo, int score)
     {
+        lastPageReport = (LvlNo, score);
         IsShowBannerAd = BannerWantedOn(CurrentPage);
         World.Log.Error("------- RunActions pageType=" + CurrentPage + " Currentlevelnumber" + Decimal(LvlNo));
         switch (CurrentPage)
@@ -54,6 +58,12 @@ public sealed partial class AdManager
             RequestRwdFirstTime = true;
         }
     }
+
+    /// <summary>
+    /// Runs a page's rules again with the level and score of the last page report, for a screen that ends over a
+    /// page without the game's flow (a closed promotion) and so knows neither.
+    /// </summary>
+    public void RunActionsAgain(PageType CurrentPage) => RunActions(CurrentPage, lastPageReport.Level, lastPageReport.Score);
 
     /// <summary>Hides, requests or shows the banner as the two banner flags want it now.</summary>
     public void CheckNShowBannerAd()

@@ -13,7 +13,9 @@ public sealed class PromotionAndExitTests
     [Fact]
     public void MenuPromotion_OpensOnceAfterItsDelayOnTheMenu_AndClosingRunsTheMenuRulesAgain()
     {
-        using var game = PopupGame.Start(menuPromotion: true);
+        var reached = SettingsStore.InMemory();
+        new PreferenceHandler(reached).levelNumber = 7;
+        using var game = PopupGame.Start(settings: reached, menuPromotion: true);
         game.StepSeconds(game.Manager.menuAdDelay - 0.1f);
         Assert.False(game.IsShown(nameof(MenuAdPage)));
         game.StepSeconds(0.2f);
@@ -25,6 +27,7 @@ public sealed class PromotionAndExitTests
 
         Assert.False(game.IsShown(nameof(MenuAdPage)));
         Assert.Equal("BBBBBBB Menu check banner ad", game.LogLines().Last(static line => line.StartsWith("BBBBBBB Menu ", StringComparison.Ordinal)));
+        Assert.Equal("------- RunActions pageType=Menu Currentlevelnumber7", game.LogLines().Last(static line => line.StartsWith("------- RunActions pageType=", StringComparison.Ordinal)));
         game.Manager.RunActions(AdManager.PageType.Menu, 1, 0);
         game.StepSeconds(2f);
         Assert.False(game.IsShown(nameof(MenuAdPage)));
