@@ -27,15 +27,29 @@ public sealed class InputState
     /// <summary>Where the latest tap that pressed a button was made, on the canvas; null before the first.</summary>
     public Vector2? LastPressPoint { get; private set; }
 
+    /// <summary>
+    /// Counts the player's pointer events, presses, releases and moves to a new place, so that what waits for the
+    /// player to be done can tell that their hand is still on its way.
+    /// </summary>
+    public long PointerActivity { get; private set; }
+
     /// <summary>Raised for every press a button takes (a tap, a script or a test), before the button's own handlers: a hook for a press sound.</summary>
     public event Action<Button>? ButtonPressed;
 
     /// <summary>True during the frame in which <paramref name="key"/> went down.</summary>
     public bool WasPressed(Key key) => pressedThisFrame.Contains(key);
 
-    public void PointerDown(Vector2 canvasPoint) => pointerQueue.Enqueue(new PointerEvent(canvasPoint, true));
+    public void PointerDown(Vector2 canvasPoint)
+    {
+        PointerActivity++;
+        pointerQueue.Enqueue(new PointerEvent(canvasPoint, true));
+    }
 
-    public void PointerUp(Vector2 canvasPoint) => pointerQueue.Enqueue(new PointerEvent(canvasPoint, false));
+    public void PointerUp(Vector2 canvasPoint)
+    {
+        PointerActivity++;
+        pointerQueue.Enqueue(new PointerEvent(canvasPoint, false));
+    }
 
     /// <summary>A press and release at one point, delivered in the same frame.</summary>
     public void Tap(Vector2 canvasPoint)
@@ -45,7 +59,14 @@ public sealed class InputState
     }
 
     /// <summary>Where a hovering pointer is now, for <see cref="Hovered"/>; it presses nothing.</summary>
-    public void PointerMoved(Vector2 canvasPoint) => pointerPosition = canvasPoint;
+    public void PointerMoved(Vector2 canvasPoint)
+    {
+        if (pointerPosition != canvasPoint)
+        {
+            PointerActivity++;
+            pointerPosition = canvasPoint;
+        }
+    }
 
     /// <summary>The pointer has left the canvas: nothing is hovered.</summary>
     public void PointerLeft() => pointerPosition = null;

@@ -3,9 +3,10 @@ using ChainPop.Engine.Core;
 namespace ChainPop.Engagement;
 
 /// <summary>
-/// How long the menu has been on screen with nothing over it (no page, no popup, no exit confirmation), so that
-/// what opens over the menu by itself waits for the player to be done with whatever else is up. It sits on an
-/// element that is always shown, since the waiting popups themselves are hidden.
+/// How long the menu has been on screen with nothing over it (no page, no popup, no exit confirmation) and the
+/// player's pointer still (no press, no move), so that what opens over the menu by itself waits for the player to
+/// be done with whatever else is up, and never lands under a hand on its way to a button. It sits on an element
+/// that is always shown, since the waiting popups themselves are hidden.
 /// </summary>
 public sealed class MenuQuiet : Component
 {
@@ -15,14 +16,19 @@ public sealed class MenuQuiet : Component
     /// <summary>Elements that, while shown, cover the menu: the pages over it and the popups.</summary>
     public List<Node> Covers = [];
 
-    /// <summary>Seconds of game time the menu has been shown and uncovered; 0 while it is hidden or covered.</summary>
+    private long pointerActivitySeen;
+
+    /// <summary>Seconds of game time the menu has been shown, uncovered and untouched; 0 while it is hidden or covered, and in a frame the pointer moves or presses.</summary>
     public float QuietSeconds { get; private set; }
 
     public bool IsMenuShown => Menu.ActiveInHierarchy;
 
     protected override void Update(float deltaSeconds)
     {
-        var quiet = IsMenuShown && !Covers.Exists(static cover => cover.ActiveInHierarchy);
+        var activity = World.Input.PointerActivity;
+        var untouched = activity == pointerActivitySeen;
+        pointerActivitySeen = activity;
+        var quiet = untouched && IsMenuShown && !Covers.Exists(static cover => cover.ActiveInHierarchy);
         QuietSeconds = quiet ? QuietSeconds + deltaSeconds : 0f;
     }
 }

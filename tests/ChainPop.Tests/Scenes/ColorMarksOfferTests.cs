@@ -54,6 +54,24 @@ public sealed class ColorMarksOfferTests
     }
 
     [Fact]
+    public void Offer_DueWhileThePointerMoves_WaitsUntilItHasBeenStillForTheWholeDelay()
+    {
+        using var game = PopupGame.Start(marksOffer: true);
+        for (var frame = 0; frame < ColorMarksOffer.OfferDelaySeconds * 2 / PopupGame.Frame; frame++)
+        {
+            // A hand on its way across the menu, towards PLAY.
+            game.World.Input.PointerMoved(new System.Numerics.Vector2(270f, 900f - frame));
+            game.Host.Step();
+        }
+
+        Assert.False(game.IsShown(Offer));
+        game.StepSeconds(ColorMarksOffer.OfferDelaySeconds - 0.2f);
+        Assert.False(game.IsShown(Offer));
+        game.StepSeconds(0.4f);
+        Assert.True(game.IsShown(Offer));
+    }
+
+    [Fact]
     public void MarksAlreadyOn_AreNotOffered()
     {
         var settings = SettingsStore.InMemory();
