@@ -6,7 +6,9 @@
 #   idle CPU  process CPU time over SECONDS on the menu, against the bare program presenting at 60 a second;
 #   memory    peak resident memory playing the biggest shipped board (level 18), against the bare program's;
 #   play      the update time of that run's frames from the menu to the level-complete panel, board build
-#             included: the p99 and the longest (goal 16 ms).
+#             included: the p99 and the longest (goal 16 ms);
+#   chain     the busiest frame of a red board's chain reaction, 9 x 9 and 20 x 20, in the same native build
+#             (bench/ChainPop.ChainFrames; goals 0.2 and 0.5 ms).
 # Run under a display: xvfb-run -a -s "-screen 0 1280x1024x24" bench/side-by-side.sh [RUNS [SECONDS]]
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -17,6 +19,7 @@ trap 'rm -rf "$work"' EXIT
 
 dotnet publish src/ChainPop.Desktop -c Release -r linux-x64 -o "$work/game" >/dev/null
 dotnet publish bench/ChainPop.BareWindow -c Release -r linux-x64 -o "$work/bare" >/dev/null
+dotnet publish bench/ChainPop.ChainFrames -c Release -r linux-x64 -o "$work/chain" >/dev/null
 game="$work/game/chain-pop"
 bare="$work/bare/bare-window"
 ticks="$(getconf CLK_TCK)"
@@ -91,3 +94,5 @@ bare_peak="$(number_after "Peak resident memory" "$work/bare.log")"
 echo "Peak resident memory: bare $bare_peak MiB, game through level 18 $game_peak MiB" \
   "(+$(awk -v a="$game_peak" -v b="$bare_peak" 'BEGIN { printf "%.1f", a - b }') MiB, goal +40 MiB)."
 echo "Level 18 played from the menu, $(grep -m 1 "Frame updates after the menu was ready" "$work/game.log" | sed -E 's/.*ready: //') (goal: none over 16 ms)."
+"$work/chain/chain-frames" 9
+"$work/chain/chain-frames" 20
