@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Devices;
@@ -64,5 +65,40 @@ public static class ChainBoard
 
         UIController.instance!.Retry_Lvl();
         world.Step(FrameSeconds);
+    }
+
+    /// <summary>
+    /// Each frame's median time in microseconds over <paramref name="chains"/> chains, each on a board built again
+    /// and tapped at <paramref name="centre"/>, from the tap's frame (index 0) until the last ball has ended, as far
+    /// as the shortest of them went.
+    /// </summary>
+    public static double[] ChainFrameMedians(World world, Vector2 centre, int chains)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(chains);
+        var runs = new List<double[]>();
+        for (var chain = 0; chain < chains; chain++)
+        {
+            RebuildBoard(world);
+            world.Input.Tap(centre);
+            var times = new List<double>();
+            do
+            {
+                var start = Stopwatch.GetTimestamp();
+                world.Step(FrameSeconds);
+                times.Add(Stopwatch.GetElapsedTime(start).TotalMicroseconds);
+            }
+            while (GameManager.instance!.bubble_balls.Count > 0);
+
+            // Something over the board (a popup) would leave nothing to measure.
+            if (times.Count < 2)
+            {
+                throw new InvalidOperationException("The tap on the middle bubble set off no chain.");
+            }
+
+            runs.Add([.. times]);
+        }
+
+        var frames = runs.Min(static run => run.Length);
+        return [.. Enumerable.Range(0, frames).Select(frame => runs.Select(run => run[frame]).Order().ElementAt(runs.Count / 2))];
     }
 }

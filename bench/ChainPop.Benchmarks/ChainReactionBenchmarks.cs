@@ -1,9 +1,7 @@
-using System.Diagnostics;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Hosting;
-using ChainPop.Game;
 using ChainPop.Hosting;
 
 namespace ChainPop.Benchmarks;
@@ -69,31 +67,7 @@ public class ChainReactionBenchmarks
 
     private int FindBusiestFrame()
     {
-        var medians = new List<double[]>();
-        for (var run = 0; run < 7; run++)
-        {
-            BuildBoard();
-            world.Input.Tap(centre);
-            var times = new List<double>();
-            do
-            {
-                var start = Stopwatch.GetTimestamp();
-                world.Step(FrameSeconds);
-                times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            }
-            while (GameManager.instance!.bubble_balls.Count > 0);
-
-            // Something over the board (a popup) would leave nothing to measure.
-            if (times.Count < 2)
-            {
-                throw new InvalidOperationException("The tap on the middle bubble set off no chain.");
-            }
-
-            medians.Add([.. times]);
-        }
-
-        var frames = medians.Min(static run => run.Length);
-        var median = Enumerable.Range(0, frames).Select(i => medians.Select(run => run[i]).Order().ElementAt(medians.Count / 2)).ToList();
-        return median.IndexOf(median.Max());
+        var medians = ChainBoard.ChainFrameMedians(world, centre, chains: 7);
+        return Array.IndexOf(medians, medians.Max());
     }
 }
