@@ -92,7 +92,7 @@ public static class BubbleTemplate
     {
         var button = new Node("btn", GameManager.BubbleTag) { Size = new Vector2(ButtonSize) };
         button.AddComponent(new Image { Picture = art.BubbleBody, Tint = BubbleKind.Blue.Tint });
-        button.AddComponent(new Button());
+        button.AddComponent(new Button { TakesFirstFocus = true });
         button.AddComponent(new CircleCollider { Radius = BubbleColliderRadius });
         button.AddChild(Decal("gloss", art.BubbleGlossOf(BubbleColour.Blue), ButtonSize));
         button.AddChild(Decal("face", art.Face(BubbleColour.Blue, Mood.Happy), ButtonSize));
