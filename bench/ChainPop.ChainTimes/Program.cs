@@ -26,7 +26,7 @@ for (var level = first; level <= last; level++)
         .Where(index => start[index] > 0)
         .Select(index => stage.Play(start.Advanced(index, start[index] - 1), [index])[0])
         .ToList();
-    var plan = solver.Solve(start, LevelDocument.ReadLevel(document, level, out _)!.Touches, TimeSpan.FromSeconds(30)).Taps
+    var plan = solver.Solve(start, LevelDocument.ReadLevel(document, level, out _)!.Touches).Taps
         ?? throw new InvalidOperationException($"Level {level} has no winning plan.");
     var planMoves = stage.Play(start, plan);
     var longestFirst = firstMoves.MaxBy(static chain => chain.GameSeconds);
