@@ -19,7 +19,7 @@ internal static class TimedRewardLayouts
         page.RewardValueTxt = PopupParts.CoinAmount(card, "DailyGiftAmount", art, 30f);
         page.ClaimDouble = card.AddChild(PopupParts.CallToAction(
             "DailyClaimDouble", art, Palette.Mint, "Claim 2x", 560f, 150f, -180f, pulseDelaySeconds: 1.2f, () => page.ClaimVideoBtnClick(), art.IconPlay));
-        page.Claim = card.AddChild(PopupParts.Button("DailyClaim", art, Palette.Accent, "Claim", 380f, 110f, 0f, -330f, () => page.ClaimBtnClick()));
+        page.Claim = card.AddChild(PopupParts.Button("DailyClaim", art, Palette.Accent, "Claim", 380f, 110f, 0f, -330f, () => page.ClaimBtnClick()).TakingFirstFocus());
         page.CloseBtn = root.AddChild(PopupParts.CornerCloseButton("DailyCloseBtn", art, card, () => page.Close()));
         page.CoinEffect = card.AddChild(PopupParts.CoinBurst("DailyCoinEffect", art, 30f));
         root.AddComponent(page);
@@ -36,7 +36,7 @@ internal static class TimedRewardLayouts
         page.CoinsTxt = PopupParts.CoinAmount(card, "OfflineAmount", art, 30f);
         page.ClaimDouble = card.AddChild(PopupParts.CallToAction(
             "OfflineClaimDouble", art, Palette.Mint, "Claim 2x", 560f, 150f, -180f, pulseDelaySeconds: 1f, () => page.Claim_DoubleClick(), art.IconPlay));
-        page.Claim = card.AddChild(PopupParts.Button("OfflineClaim", art, Palette.Accent, "Claim", 380f, 110f, 0f, -330f, () => page.ClaimBtnClick()));
+        page.Claim = card.AddChild(PopupParts.Button("OfflineClaim", art, Palette.Accent, "Claim", 380f, 110f, 0f, -330f, () => page.ClaimBtnClick()).TakingFirstFocus());
         page.CoinsBlastEffect = card.AddChild(PopupParts.CoinBurst("OfflineCoinsBlast", art, 30f));
         root.AddComponent(page);
         return root;
