@@ -58,6 +58,9 @@ public sealed class GameManager : Component, IMirroredInstance<GameManager>
     private readonly NumberedText ballsBeforeLine = new("---- balls count prev=");
     private readonly NumberedText ballsAfterLine = new("---- balls count after=");
 
+    /// <summary>Chains begun since the game started: a pop that finds no ball in flight begins one.</summary>
+    public int ChainsBegun { get; private set; }
+
     /// <summary>Raised when a board has been laid out, so that the page can fit it to the screen.</summary>
     public event Action<GameManager>? BoardLaidOut;
 
@@ -235,6 +238,11 @@ public sealed class GameManager : Component, IMirroredInstance<GameManager>
 
     private void ShowPop(int index)
     {
+        if (Round.BallsInFlight == BoardRound.BallsPerPop)
+        {
+            ChainsBegun++;
+        }
+
         cells[index].OnRedColorHit();
         World.Log.Info(ballsCountLine.For(Round.BallsInFlight));
     }

@@ -6,10 +6,16 @@ namespace ChainPop.Solving;
 /// <summary>Reads the board in play for the rules model: its round's values, and its cells' nodes by index.</summary>
 public static class BoardReader
 {
+    /// <summary>The round's values; throws while the board's cells are not yet all in their places (in the frame of a rebuild).</summary>
     public static BoardState Read(GameManager manager)
     {
         ArgumentNullException.ThrowIfNull(manager);
         var round = manager.Round;
+        for (var i = 0; i < round.Values.Length; i++)
+        {
+            CellNode(manager, i);
+        }
+
         return new BoardState(round.Rows, round.Columns, round.SizeClass, round.Values.ToArray());
     }
     /// <summary>The cell node at <paramref name="index"/>: the builder adds the cells row by row, so its place among the board's children is its index.</summary>
