@@ -31,7 +31,7 @@ internal static class TimedRewardLayouts
         var (root, card) = PopupParts.Frame(nameof(OfflineEarningsPage), art, 860f, 1000f);
         var page = InstanceMirrors.Register(registry, new OfflineEarningsPage { PopUp = card });
         card.AddChild(PopupParts.Title("OfflineTitle", "Welcome Back!", Palette.Accent, 340f));
-        card.AddChild(PopupParts.Body("OfflineDesc", "Your bubbles kept popping while you were away.", 210f));
+        card.AddChild(PopupParts.Body("OfflineDesc", "A gift for coming back to the bubbles!", 210f));
         card.AddChild(PopupParts.Rays("OfflineRays", art, 540f, 30f, Palette.Gold.WithAlpha(0.55f)));
         page.CoinsTxt = PopupParts.CoinAmount(card, "OfflineAmount", art, 30f);
         page.ClaimDouble = card.AddChild(PopupParts.CallToAction(
