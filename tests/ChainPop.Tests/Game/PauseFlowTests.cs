@@ -67,6 +67,27 @@ public sealed class PauseFlowTests
     }
 
     [Fact]
+    public void APadLostInPlay_PausesIt_AndALossWhilePausedOrOverAResultChangesNothing()
+    {
+        using var game = Play(RedToBlue);
+        game.Host.World.Input.PadDisconnected();
+        game.Host.Step();
+        Assert.True(game.IsShown("Pause_pg"));
+
+        game.Host.World.Input.PadDisconnected();
+        game.Host.Step();
+        Assert.True(game.IsShown("Pause_pg"));
+
+        using var won = Play(OnePop);
+        won.TapCell(0, 0);
+        won.StepUntilShown("levelComplete");
+        won.Host.World.Input.PadDisconnected();
+        won.Host.Step();
+        Assert.True(won.IsShown("levelComplete"));
+        Assert.False(won.IsShown("Pause_pg"));
+    }
+
+    [Fact]
     public void Pause_RetryAndHome_LeaveTheBoardRunning()
     {
         using var game = Play(RedToBlue);
