@@ -10,17 +10,9 @@ public sealed class Button : Component
 {
     internal override NodeSlot Slot => NodeSlot.Press;
 
-    private long shownInFrame;
-
     public bool Interactable { get; set; } = true;
 
     public event Action? Pressed;
-
-    /// <summary>
-    /// Whether the player can have seen this button before the current frame's input: one shown by an earlier
-    /// tap of the same frame (a board that Start builds) was never drawn, and its behaviour may not have started.
-    /// </summary>
-    internal bool WasOnScreenBeforeThisFrame => shownInFrame < World.Time.Frame;
 
     /// <summary>What a completed tap does; also used by tests and scripts that press the button directly.</summary>
     public void Press()
@@ -31,6 +23,4 @@ public sealed class Button : Component
             Pressed?.Invoke();
         }
     }
-
-    protected internal override void OnEnable() => shownInFrame = World.Time.Frame;
 }
