@@ -6,8 +6,8 @@ namespace ChainPop.Engine.Input;
 
 /// <summary>
 /// Pointer and key events queued by the host between frames and delivered, in order, at the start of the next
-/// one. A tap presses the button it began on when it ends on that same button; one that begins where what is on
-/// top changed a moment ago presses nothing (<see cref="Guard"/>).
+/// one (a key pressed twice, at one press a frame). A tap presses the button it began on when it ends on that
+/// same button; one that begins where what is on top changed a moment ago presses nothing (<see cref="Guard"/>).
 /// </summary>
 public sealed class InputState
 {
@@ -16,6 +16,7 @@ public sealed class InputState
     private readonly HashSet<Key> pressedThisFrame = [];
     private Button? pressedButton;
     private Vector2? pointerPosition;
+    private bool padLostQueued;
 
     /// <summary>
     /// The button a tap at the pointer would press (shown, interactable, topmost there), as of this frame's
@@ -32,8 +33,14 @@ public sealed class InputState
     /// </summary>
     public long PointerActivity { get; private set; }
 
+    /// <summary>The button the arrow, tab and confirm keys act on.</summary>
+    public KeyFocus Focus { get; } = new();
+
     /// <summary>Raised for every press a button takes (a tap, a script or a test), before the button's own handlers: a hook for a press sound.</summary>
     public event Action<Button>? ButtonPressed;
+
+    /// <summary>True during the frame after a gamepad was disconnected: play that needs it should stop.</summary>
+    public bool PadWasLost { get; private set; }
 
     /// <summary>True during the frame in which <paramref name="key"/> went down.</summary>
     public bool WasPressed(Key key) => pressedThisFrame.Contains(key);
@@ -72,17 +79,29 @@ public sealed class InputState
 
     public void KeyDown(Key key) => keyQueue.Enqueue(key);
 
+    public void PadDisconnected() => padLostQueued = true;
+
     internal void Dispatch(World world)
     {
-        while (keyQueue.TryDequeue(out var key))
+        PadWasLost = padLostQueued;
+        padLostQueued = false;
+        // A key pressed again before the frame came waits for the next one, with every key after it, so that
+        // each press is seen, in order.
+        while (keyQueue.TryPeek(out var key) && !pressedThisFrame.Contains(key))
         {
+            keyQueue.Dequeue();
             pressedThisFrame.Add(key);
+            if (key is >= Key.Up and <= Key.Confirm)
+            {
+                Focus.Take(world, key);
+            }
         }
 
         while (pointerQueue.TryDequeue(out var pointer))
         {
             if (pointer.IsDown)
             {
+                Focus.Hide();
                 pressedButton = Guard.TappableAt(world, pointer.Point);
             }
             else
@@ -101,7 +120,12 @@ public sealed class InputState
 
     internal void RaisePressed(Button button) => ButtonPressed?.Invoke(button);
 
-    internal void EndFrame() => pressedThisFrame.Clear();
+    internal void EndFrame(World world)
+    {
+        Focus.Follow(world);
+        pressedThisFrame.Clear();
+        PadWasLost = false;
+    }
 
     private readonly record struct PointerEvent(Vector2 Point, bool IsDown);
 }
