@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using ChainPop.Desktop.Automation;
 using ChainPop.Desktop.Hosting;
 using ChainPop.Desktop.Platform;
 using ChainPop.Engine.Devices;
@@ -146,14 +147,17 @@ internal sealed class CommandLineParser(int levelCount)
 
         text.AppendLine();
         text.AppendLine("Keys:");
-        text.AppendLine("  Escape    the back key: opens and closes the exit confirmation");
-        text.AppendLine("  F11       full screen on and off");
-        text.AppendLine("  P         pause and resume play");
+        text.AppendLine("  Escape             the back key: opens and closes the exit confirmation");
+        text.AppendLine("  F11, Alt+Enter     full screen on and off");
+        text.AppendLine("  P                  pause and resume play");
+        text.AppendLine("  Arrows             move the ring from button to button and across the bubbles");
+        text.AppendLine("  Tab, Shift+Tab     the next and the previous button, in reading order");
+        text.AppendLine("  Enter, Space       press what the ring is on");
         text.AppendLine();
         text.AppendLine("Script lines (# starts a comment; seconds are game time since start):");
         text.AppendLine("  at <seconds> tap <x> <y>           press and release at design-canvas coordinates");
         text.AppendLine("  at <seconds> tap-node <name>       the same at the centre of the first shown node so named");
-        text.AppendLine("  at <seconds> key <escape|f11|p>");
+        text.AppendLine("  at <seconds> key <key>             one of " + ScriptParser.KeyNames);
         text.AppendLine("  at <seconds> screenshot <file.png> window only; a headless run logs a warning");
         text.AppendLine("  at <seconds> dump <file.json>      the scene tree, the settings and the recent log");
         text.AppendLine("  at <seconds> quit");

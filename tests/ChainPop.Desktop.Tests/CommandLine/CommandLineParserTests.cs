@@ -117,7 +117,7 @@ public sealed class CommandLineParserTests
         var exitLines = output.ToString().Split('\n').SkipWhile(line => line != "Exit status:").Skip(1);
         Assert.Equal(["0", "1", "2", "3", "70"], exitLines.Select(line => line.Trim().Split(' ')[0]).Where(code => code.Length > 0));
         var keys = output.ToString().Split('\n').SkipWhile(line => line != "Keys:").Skip(1).TakeWhile(line => line.Length > 0);
-        Assert.Equal(["Escape", "F11", "P"], keys.Select(line => line.Trim().Split(' ')[0]));
+        Assert.Equal(["Escape", "F11,", "P", "Arrows", "Tab,", "Enter,"], keys.Select(line => line.Trim().Split(' ')[0]));
         Assert.DoesNotContain("src/", output.ToString(), StringComparison.Ordinal);
     }
 
