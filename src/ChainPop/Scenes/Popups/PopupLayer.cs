@@ -13,8 +13,8 @@ namespace ChainPop.Scenes.Popups;
 /// Every popup of the game scene, above its pages, each hidden when created: the reward popups, rating and
 /// sharing, the menu promotion, the offer of the colour-blind marks (over the settings page), and the exit
 /// confirmation on top. The layer also carries the reward hook, the date controller, the gifts of a launch (which
-/// also say whether the promotion may open), the promotion pictures the manager offers, the watch on whether
-/// anything covers the menu, and the guard that stops taps for a moment after a popup closes.
+/// also say whether the promotion may open), the promotion pictures the manager offers, and the watch on whether
+/// anything covers the menu.
 /// </summary>
 public static class PopupLayer
 {
@@ -61,8 +61,6 @@ public static class PopupLayer
         var exit = layer.AddChild(PromotionLayouts.Exit(registry, art));
         quiet.Covers = [settings, .. popups, .. exit.Children];
         registry.Add<IMenuPromotionGate>(layer.AddComponent(new LaunchGifts { Quiet = quiet }));
-        var shield = layer.AddChild(Ui.ImageNode("CloseTapShield", null, Color.Clear, CloseTapGuard.ShieldSize, CloseTapGuard.ShieldSize));
-        layer.AddComponent(new CloseTapGuard { Covers = quiet.Covers, Shield = shield });
         return layer;
     }
 }
