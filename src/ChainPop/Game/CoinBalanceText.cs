@@ -8,6 +8,9 @@ namespace ChainPop.Game;
 /// <summary>Shows the player's coin balance on its text while shown, and follows it as coins land.</summary>
 public sealed class CoinBalanceText : Component
 {
+    /// <summary>The reward hook, which keeps the balance.</summary>
+    public CallbacksController Wallet { get; init; } = null!;
+
     private Text text = null!;
     private Action<int> show = null!;
 
@@ -19,19 +22,13 @@ public sealed class CoinBalanceText : Component
 
     protected override void OnEnable()
     {
-        if (CallbacksController.instance is { } hook)
-        {
-            hook.CoinsChanged += show;
-            Show(hook.Coins);
-        }
+        Wallet.CoinsChanged += show;
+        Show(Wallet.Coins);
     }
 
     protected override void OnDisable()
     {
-        if (CallbacksController.instance is { } hook)
-        {
-            hook.CoinsChanged -= show;
-        }
+        Wallet.CoinsChanged -= show;
     }
 
     private void Show(int coins) => text.Value = coins.ToString(CultureInfo.InvariantCulture);

@@ -9,14 +9,9 @@ namespace ChainPop.Game;
 /// home, keeping the progress (the level to play, the banked score) in the settings store. The pages, the
 /// results, the texts and the hints it drives are handed over by the scene before the controller joins the world.
 /// </summary>
-public sealed class UIController : Component, IMirroredInstance<UIController>
+public sealed partial class UIController : Component
 {
     public const int LevelCount = 29;
-
-    [ThreadStatic]
-    public static UIController? instance;
-
-    static UIController? IMirroredInstance<UIController>.Mirror { get => instance; set => instance = value; }
 
     private PreferenceHandler preferences = null!;
     private Action showTouches = null!;

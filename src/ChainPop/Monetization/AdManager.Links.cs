@@ -45,7 +45,7 @@ public sealed partial class AdManager
     public void ShowToast(string msg)
     {
         World.Log.Info("--------------------- show msg 11111");
-        ToastHandler.Instance?.ShowToast(msg);
+        Toasts.ShowToast(msg);
     }
 
     /// <summary>The coins follow the opening by two seconds, whether or not the player follows the maker there.</summary>
