@@ -68,7 +68,8 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
     {
         ArgumentNullException.ThrowIfNull(font);
         ArgumentNullException.ThrowIfNull(hostLog);
-        if (DisplayProbe.WhatIsMissing() is { } missing)
+        using var display = DisplayProbe.Connect(out var missing);
+        if (missing is not null)
         {
             hostLog.Error($"The window cannot be opened: {missing}.");
             return null;
