@@ -63,7 +63,7 @@ difference() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%+.1f", a - b }'; }
 start_game() {
   local build="$1" data="$2"
   shift 2
-  pinned "$work/$build/game/chain-pop" --data-dir "$data" "$@" >/dev/null 2>"$work/game.log" &
+  pinned "$work/$build/game/chain-pop" --verbose --data-dir "$data" "$@" >/dev/null 2>"$work/game.log" &
   game_pid=$!
   wait_for "$work/game.log" "Menu ready"
 }
@@ -146,7 +146,7 @@ peak_of_chain() {
   red_levels "$side"
   printf 'at 1 tap-node StartBtn\nat 2 tap-node Bubble_%d_%d\nat 8 quit\n' $((side / 2)) $((side / 2)) >"$work/chain.txt"
   rm -rf "$work/data"
-  pinned "$work/native/game/chain-pop" --windowed --seed 1 --data-dir "$work/data" --levels "$work/red$side.xml" \
+  pinned "$work/native/game/chain-pop" --verbose --windowed --seed 1 --data-dir "$work/data" --levels "$work/red$side.xml" \
     --start-level 1 --script "$work/chain.txt" >/dev/null 2>"$work/game.log"
   number_after "Peak resident memory" "$work/game.log"
 }
@@ -159,7 +159,7 @@ echo "Peak resident memory, native: bare $bare_peak MiB in a window, $bare_full_
 
 rm -rf "$work/data"
 dotnet run -c Release --project tools/ChainPop.Levels -- solve 18 --script "$work/level18.txt" >/dev/null
-pinned "$work/native/game/chain-pop" --windowed --seed 1 --data-dir "$work/data" --start-level 18 --script "$work/level18.txt" >/dev/null 2>"$work/game.log"
+pinned "$work/native/game/chain-pop" --verbose --windowed --seed 1 --data-dir "$work/data" --start-level 18 --script "$work/level18.txt" >/dev/null 2>"$work/game.log"
 echo "Level 18 played from the menu, native, $(grep -m 1 "Frame updates after the menu was ready" "$work/game.log" | sed -E 's/.*ready: //')."
 
 for side in 9 20; do

@@ -43,7 +43,7 @@ internal sealed class ChainWindowFrames(World world, Vector2 centre, CanvasViewp
                 Present();
                 times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             }
-            while (GameManager.instance!.bubble_balls.Count > 0);
+            while (!world.Registry.Get<GameManager>().Round.IsAtRest);
             self.Refresh();
             processorTime += self.TotalProcessorTime - processorBefore;
             chains.Add([.. times]);

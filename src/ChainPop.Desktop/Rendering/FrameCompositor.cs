@@ -7,7 +7,8 @@ namespace ChainPop.Desktop.Rendering;
 /// Keeps the last frame whole in a texture of the window's size and repaints only the parts of it that the next
 /// frame changes, for copying to the window; a shaking screen is the kept frame copied displaced. Most frames
 /// change a small part (a pulsing button, a counter) or nothing, and on a software rasteriser the pixels painted
-/// are what a frame costs.
+/// are what a frame costs. A window beyond <see cref="MaxKeptPixels"/>, or one the driver cannot make a texture
+/// for, is painted whole each frame instead.
 /// </summary>
 internal sealed partial class FrameCompositor : IDisposable
 {
@@ -15,10 +16,16 @@ internal sealed partial class FrameCompositor : IDisposable
     private const uint DrawFramebuffer = 0x8CA9;
     private const int ColorBufferBit = 0x4000;
 
+    /// <summary>The largest kept frame: a 4K screen's; a bigger one would take hundreds of megabytes on a software renderer.</summary>
+    private const long MaxKeptPixels = 3840L * 2160;
+
     private DrawList shown = new();
     private DrawList next = new();
     private readonly DamageRegion damage = new();
     private RenderTexture2D target;
+
+    // The window size the driver last refused a texture for, not asked again every frame.
+    private (int Width, int Height) refused;
 
     /// <summary>The list to record the coming frame into; <see cref="Compose"/> takes it.</summary>
     public DrawList Next => next;
@@ -35,7 +42,8 @@ internal sealed partial class FrameCompositor : IDisposable
         }
 
         var moved = next.FrameOffset != shown.FrameOffset || !next.SameDrawsOverAs(shown);
-        if (FitTarget())
+        var kept = TryFitTarget(out var isNew);
+        if (!kept || isNew)
         {
             damage.Clear();
             damage.Add(next.Window);
@@ -46,6 +54,12 @@ internal sealed partial class FrameCompositor : IDisposable
         }
 
         (shown, next) = (next, shown);
+        if (!kept)
+        {
+            // Painted straight into the window when it is shown.
+            return true;
+        }
+
         if (!damage.IsEmpty)
         {
             Raylib.BeginTextureMode(target);
@@ -65,6 +79,7 @@ internal sealed partial class FrameCompositor : IDisposable
     {
         if (target.Id == 0)
         {
+            PaintWhole();
             return;
         }
 
@@ -97,6 +112,17 @@ internal sealed partial class FrameCompositor : IDisposable
     // The binding's own declaration of this function has lost its parameters; they are the two rectangles' corners.
     [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
     private static partial void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
+
+    /// <summary>The frame painted whole into the window, the kept draws displaced as the frame asks.</summary>
+    private void PaintWhole()
+    {
+        var (dx, dy) = shown.FrameOffset;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(dx, dy, 0f);
+        shown.Paint(shown.Window);
+        Rlgl.PopMatrix();
+        shown.PaintOver();
+    }
 
     /// <summary>
     /// The canvas moved by <paramref name="offset"/>, the bars where they are. The strips the move uncovers repeat
@@ -145,16 +171,32 @@ internal sealed partial class FrameCompositor : IDisposable
         BlitFramebuffer(from.X, height - from.Bottom, from.Right, height - from.Y, to.X, height - to.Bottom, to.Right, height - to.Y, ColorBufferBit);
     }
 
-    /// <summary>Makes the texture the window's size; true when it is new, so that nothing of it is kept.</summary>
-    private bool FitTarget()
+    /// <summary>
+    /// Makes the texture the window's size, <paramref name="isNew"/> when nothing of it is kept; false when the
+    /// window is too big to keep.
+    /// </summary>
+    private bool TryFitTarget(out bool isNew)
     {
+        isNew = false;
         if (target.Id != 0 && target.Texture.Width == next.WindowWidth && target.Texture.Height == next.WindowHeight)
+        {
+            return true;
+        }
+
+        Dispose();
+        isNew = true;
+        var size = (next.WindowWidth, next.WindowHeight);
+        if ((long)size.WindowWidth * size.WindowHeight > MaxKeptPixels || size == refused)
         {
             return false;
         }
 
-        Dispose();
-        target = ColourOnlyTarget(next.WindowWidth, next.WindowHeight);
+        if (!TryColourOnlyTarget(size.WindowWidth, size.WindowHeight, out target))
+        {
+            refused = size;
+            return false;
+        }
+
         return true;
     }
 
@@ -162,8 +204,9 @@ internal sealed partial class FrameCompositor : IDisposable
     /// A render texture without the depth buffer the library's own would add: 2D draws never test depth, and on a
     /// software renderer the buffer is as big as the picture.
     /// </summary>
-    private static unsafe RenderTexture2D ColourOnlyTarget(int width, int height)
+    private static unsafe bool TryColourOnlyTarget(int width, int height, out RenderTexture2D made)
     {
+        made = default;
         var framebuffer = Rlgl.LoadFramebuffer();
         Rlgl.EnableFramebuffer(framebuffer);
         var colour = new Texture2D
@@ -179,11 +222,13 @@ internal sealed partial class FrameCompositor : IDisposable
         Rlgl.DisableFramebuffer();
         if (!complete)
         {
+            // Beyond the driver's largest texture.
             Rlgl.UnloadFramebuffer(framebuffer);
             Rlgl.UnloadTexture(colour.Id);
-            throw new InvalidOperationException($"The graphics driver refused a {width} x {height} frame texture.");
+            return false;
         }
 
-        return new RenderTexture2D { Id = framebuffer, Texture = colour };
+        made = new RenderTexture2D { Id = framebuffer, Texture = colour };
+        return true;
     }
 }

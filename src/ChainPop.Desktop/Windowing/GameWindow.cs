@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using ChainPop.Desktop.Automation;
 using ChainPop.Desktop.Hosting;
+using ChainPop.Desktop.Input;
 using ChainPop.Desktop.Platform;
 using ChainPop.Desktop.Rendering;
 using ChainPop.Engine.Core;
@@ -15,7 +16,7 @@ namespace ChainPop.Desktop.Windowing;
 /// <summary>
 /// The game's resizable window: the letterboxed design canvas, every left mouse press and release in order as
 /// the pointer's taps (mapped through the current letterbox, so right after a resize too), a pointing hand over
-/// a button that would take a tap, Escape as the back key and F11 as the full-screen key. A paced window shows
+/// a button that would take a tap, and every key press and pad button (see <see cref="KeyboardKeys"/>, <see cref="GamepadKeys"/>). A paced window shows
 /// at most as many frames as the display (fewer in the background, see <see cref="FramePacing"/>); an unpaced
 /// one (a script replaying) runs as fast as it can. A frame that changes nothing on screen is not presented at
 /// all, and a minimised window draws nothing. The game's art, once painted, gives the window its icon and is
@@ -38,6 +39,7 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
     private readonly FramePacing? pacing;
     private readonly Task<ShippedArt>? art;
     private readonly TexturePreload? preload;
+    private readonly GamepadKeys gamepads;
     private MouseCursor cursor = MouseCursor.Default;
     private long lastFrameStart = Stopwatch.GetTimestamp();
     private float realFrameSeconds;
@@ -53,6 +55,7 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
         this.mouseButtons = mouseButtons;
         this.pacing = pacing;
         this.art = art;
+        gamepads = new GamepadKeys(new RaylibGamepads(), hostLog);
         preload = art is null ? null : new TexturePreload(art.ContinueWith(painted => painted.Result.Pictures, TaskScheduler.Default), hostLog);
     }
 
@@ -62,7 +65,7 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
 
     public double LastWorkMilliseconds { get; private set; }
 
-    /// <summary>Opens the window, or returns null (logged) when there is no display to open it on.</summary>
+    /// <summary>Opens the window, or returns null (logged) when there is no display to open it on or the window library is missing.</summary>
     /// <param name="font">The glyphs being drawn meanwhile (see <see cref="GlyphAtlas.Rasterise"/>).</param>
     /// <param name="paced">Whether frames follow the display's rate; a replay runs unpaced.</param>
     /// <param name="art">The game's art being painted meanwhile, if the game has some.</param>
@@ -70,6 +73,28 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
     {
         ArgumentNullException.ThrowIfNull(font);
         ArgumentNullException.ThrowIfNull(hostLog);
+        if (DisplayProbe.WhatIsMissing() is { } missing)
+        {
+            hostLog.Error($"The window cannot be opened: {missing}.");
+            return null;
+        }
+
+        try
+        {
+            return Open(title, font, hostLog, paced, art);
+        }
+        catch (DllNotFoundException)
+        {
+            hostLog.Error($"The window cannot be opened: the window library {NativeLibraryFile} or a library it needs cannot be loaded (reinstall the game).");
+            return null;
+        }
+    }
+
+    private static string NativeLibraryFile =>
+        OperatingSystem.IsWindows() ? $"{Raylib.NativeLibName}.dll" : OperatingSystem.IsMacOS() ? $"lib{Raylib.NativeLibName}.dylib" : $"lib{Raylib.NativeLibName}.so";
+
+    private static GameWindow? Open(string title, Task<RasteriseResult> font, Log hostLog, bool paced, Task<ShippedArt>? art)
+    {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: every picture is drawn as a texture whose edges are soft already, and on a software
         // rasteriser the four-times pass over every pixel was most of the idle menu's CPU. Always running: the
@@ -137,20 +162,8 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
             input.PointerLeft();
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
-        {
-            keys.Press(Key.Back);
-        }
-
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-        {
-            keys.Press(Key.FullScreen);
-        }
-
-        if (Raylib.IsKeyPressed(KeyboardKey.P))
-        {
-            keys.Press(Key.Pause);
-        }
+        KeyboardKeys.Read(keys.Press);
+        gamepads.Read(RealFrameSeconds, keys.Press, input.PadDisconnected);
     }
 
     public string? Present(World world, IReadOnlyList<ScreenshotCommand> screenshots)
@@ -285,11 +298,17 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
         Rlgl.DrawRenderBatchActive();
         var path = Path.GetFullPath(screenshot.Path);
         var image = Raylib.LoadImageFromScreen();
-        var written = Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        if (!written)
+        try
         {
-            return $"Script line {screenshot.Line}: screenshot cannot write '{screenshot.Path}'.";
+            ScreenshotFile.Write(image, path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return $"Script line {screenshot.Line}: screenshot cannot write '{screenshot.Path}': {exception.Message}";
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
         }
 
         hostLog.Info($"Script line {screenshot.Line}: wrote {path}.");

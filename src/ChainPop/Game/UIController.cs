@@ -6,6 +6,7 @@ using ChainPop.Engine.Timing;
 using ChainPop.Engine.Tweening;
 using ChainPop.Engine.Ui;
 using ChainPop.Presentation;
+using ChainPop.Rules;
 using ChainPop.Solving;
 
 namespace ChainPop.Game;
@@ -45,11 +46,13 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     public Picture? SoundOn_img;
     public Picture? SoundOff_img;
     public Text sound_txt = null!;
-    public int Temp_score;
 
     /// <summary>"Level N" beside the touches and the score, and under the start button.</summary>
     public Node level_txt = null!;
     public Text StartLevel_txt = null!;
+
+    /// <summary>The board of the game scene.</summary>
+    public GameManager Board = null!;
 
     public Node LevelMap_pg = null!;
     public Node Ending_pg = null!;
@@ -64,10 +67,10 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     private Action enableLvlFail = null!;
     private Action lcAd = null!;
     private Action lfAd = null!;
-
-    // The banked score as last read or written here, so that the score text set at every pop and the reports need no lookup.
-    private int bankedScore;
-
+    private Action showTouches = null!;
+    private Action showScore = null!;
+    private Action openLvLComplete = null!;
+    private Action openLvlFail = null!;
 
     // A result's panel, due a second after the result, and its report, due a second after the panel: both belong
     // to the board they judge, so leaving that board cancels them.
@@ -77,22 +80,20 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     // The pars of the level document in play; null when its levels have none.
     private LevelPars? pars;
 
-    // Where the board in play started, so that a win knows the touches it spent and the points it earned.
-    private int touchesAtStart;
-    private int scoreAtStart;
-
     /// <summary>The game's audio source; the bubbles play their pop through it.</summary>
     public AudioSource Audio => Node.GetComponent<AudioSource>()!;
 
     /// <summary>The level of the board last built: the one on screen, or just played.</summary>
-    private static int LevelInPlay => GameManager.instance!.CurrentLoadingLevel;
+    private int LevelInPlay => Board.CurrentLoadingLevel;
+
+    private BoardRound Round => Board.Round;
 
     /// <summary>The level the start button plays: the stored one, or level 1 for a stored value of no level.</summary>
     private int LevelToStart => preferences.levelNumber is >= 1 and <= LevelCount ? preferences.levelNumber : 1;
 
     public int LevelOnBoard => LevelInPlay;
 
-    public int BankedScore => bankedScore;
+    public int BankedScore => Round.BankedScore;
 
     public bool IsSoundOn => preferences.SoundStatus != 0;
 
@@ -106,11 +107,15 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     {
         preferences = new PreferenceHandler(World.Settings);
         pars = PlayedLevelPars.For(World);
-        bankedScore = preferences.ScoreValue;
+        Round.SetBanked(preferences.ScoreValue);
         enableLvLComplete = EnableLvLComplete;
         enableLvlFail = EnableLvlFail;
         lcAd = LC_AD;
         lfAd = LF_AD;
+        showTouches = TouchCount_Update;
+        showScore = SetScoreText;
+        openLvLComplete = Open_LvLComplete;
+        openLvlFail = OpenLvlFail;
         CheckSound();
         Menu_pg.SetActive(true);
         InGame_pg.SetActive(false);
@@ -118,7 +123,7 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
         ShowMenu();
     }
 
-    protected override void Start() => Reports?.MenuShown(preferences.levelNumber, bankedScore);
+    protected override void Start() => Reports?.MenuShown(preferences.levelNumber, BankedScore);
 
     public void ShowMenu()
     {
@@ -141,18 +146,18 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
 
         Menu_pg.SetActive(false);
         LevelMap_pg.SetActive(false);
-        bankedScore = preferences.ScoreValue;
+        Round.SetBanked(preferences.ScoreValue);
         BoardInPlay();
         InGame_pg.SetActive(true);
-        Reports?.PlayStarted(LevelInPlay, bankedScore);
+        Reports?.PlayStarted(LevelInPlay, BankedScore);
         DecideABoardThatCannotEnd();
     }
 
     public void Open_NextLvL()
     {
-        bankedScore = preferences.ScoreValue + Temp_score;
-        preferences.ScoreValue = bankedScore;
-        Temp_score = 0;
+        var round = Round;
+        round.Bank(preferences.ScoreValue);
+        preferences.ScoreValue = round.BankedScore;
         var lastLevelCleared = LevelInPlay == LevelCount;
         preferences.levelNumber = NextLevelNumber(preferences.levelNumber);
         if (lastLevelCleared)
@@ -186,7 +191,7 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     {
         Menu_pg.SetActive(false);
         LevelMap_pg.SetActive(true);
-        Reports?.LevelMapShown(preferences.levelNumber, bankedScore);
+        Reports?.LevelMapShown(preferences.levelNumber, BankedScore);
     }
 
     public void CloseLevelMap()
@@ -197,7 +202,7 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
 
     public void Retry_Lvl()
     {
-        Temp_score = 0;
+        Round.ClearRunningScore();
         if (!XmlParser.instance!.getMyBoardColumnsData(preferences.levelNumber))
         {
             return;
@@ -215,7 +220,7 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
         levelComplete.SetActive(false);
         LevelFail.SetActive(false);
         Ending_pg.SetActive(false);
-        Temp_score = 0;
+        Round.ClearRunningScore();
         CancelPendingResult();
         ShowMenuPage();
     }
@@ -277,70 +282,41 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
         Hint3.SetActive(false);
     }
 
-    public void TouchCount_Update() => SetText(touch_txt, touchTexts.For(GameManager.instance!.TouchCount));
+    public void TouchCount_Update() => SetText(touch_txt, touchTexts.For(Round.TouchesLeft));
 
-    public void SetScoreText() => SetText(score_txt, scoreTexts.For(Temp_score + bankedScore));
+    public void SetScoreText() => SetText(score_txt, scoreTexts.For(Round.Score));
 
-    /// <summary>The win check, after every pop: with no live bubble left the level-complete panel follows.</summary>
-    public void Open_LvLComplete()
-    {
-        if (GameManager.instance!.btn_col.Count == 0)
-        {
-            resultPanel = After(ResultDelaySeconds, enableLvLComplete);
-        }
-    }
+    /// <summary>The board is won: the level-complete panel follows.</summary>
+    public void Open_LvLComplete() => resultPanel = After(ResultDelaySeconds, enableLvLComplete);
 
-    /// <summary>The fail check: no touches left and no ball in flight loses the level, unless it is already won.</summary>
-    public void CheckLvlFailCondition()
-    {
-        var manager = GameManager.instance!;
-        var log = World.Log;
-        log.Info("-- check level fail condition");
-        if (manager.TouchCount > 0 || manager.bubble_balls.Count > 0)
-        {
-            return;
-        }
-
-        // The pop that emptied the board may leave no touches and no balls before its panel opens: the win prevails.
-        if (manager.btn_col.Count == 0)
-        {
-            return;
-        }
-
-        log.Info("----opening level fail");
-        manager.isGameFailed = true;
-        foreach (var cell in manager.btn_col)
-        {
-            cell.Level_Fail_bubble();
-        }
-
-        resultPanel = After(ResultDelaySeconds, enableLvlFail);
-    }
+    /// <summary>The board is lost: the level-fail panel follows.</summary>
+    private void OpenLvlFail() => resultPanel = After(ResultDelaySeconds, enableLvlFail);
 
     public void EnableLvLComplete()
     {
         levelComplete.SetActive(true);
         ShowWhatTheWinEarned();
         resultReport = After(ResultDelaySeconds, lcAd);
-        ClearBoardLists();
+        Board.ClearBalls();
     }
 
     public void EnableLvlFail()
     {
         LevelFail.SetActive(true);
         resultReport = After(ResultDelaySeconds, lfAd);
-        ClearBoardLists();
+        Board.ClearBalls();
     }
 
-    public void LC_AD() => Reports?.LevelWon(LevelInPlay, bankedScore);
+    public void LC_AD() => Reports?.LevelWon(LevelInPlay, BankedScore);
 
-    public void LF_AD() => Reports?.LevelFailed(LevelInPlay, bankedScore);
+    public void LF_AD() => Reports?.LevelFailed(LevelInPlay, BankedScore);
 
     /// <summary>Stars against the par (the best kept), the level's points, and the next level opened on the map.</summary>
     private void ShowWhatTheWinEarned()
     {
         var level = LevelInPlay;
-        int? stars = pars?.ParOf(level) is { } par ? StarRating.For(par, touchesAtStart - GameManager.instance!.TouchCount) : null;
+        var round = Round;
+        int? stars = pars?.ParOf(level) is { } par ? StarRating.For(par, round.TouchesSpent) : null;
         var best = preferences.BestStars(level);
         var newBest = stars > best;
         if (newBest)
@@ -353,7 +329,7 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
             preferences.Reached(level + 1, LevelCount);
         }
 
-        Summary.Show(stars, Temp_score - scoreAtStart, Math.Max(best, stars ?? 0), newBest);
+        Summary.Show(stars, round.PointsEarned, Math.Max(best, stars ?? 0), newBest);
     }
 
     /// <summary>Every level cleared: the ending, with the stars gathered, before the cycle goes on.</summary>
@@ -375,7 +351,7 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     {
         Menu_pg.SetActive(true);
         StartLevel_txt.Value = levelTexts.For(LevelToStart);
-        Reports?.MenuShown(preferences.levelNumber, bankedScore);
+        Reports?.MenuShown(preferences.levelNumber, BankedScore);
     }
 
     private static int NextLevelNumber(int levelNumber) => levelNumber + 1 > LevelCount ? 1 : levelNumber + 1;
@@ -400,7 +376,7 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     private void LevelStarted()
     {
         BoardInPlay();
-        Reports?.LevelStarted(LevelInPlay, bankedScore);
+        Reports?.LevelStarted(LevelInPlay, BankedScore);
         DecideABoardThatCannotEnd();
     }
 
@@ -414,12 +390,13 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
         levelComplete.SetActive(false);
         LevelFail.SetActive(false);
         Ending_pg.SetActive(false);
-        var manager = GameManager.instance!;
-        manager.isGameFailed = false;
+        var round = Round;
+        round.TouchSpent += showTouches;
+        round.ScoreChanged += showScore;
+        round.Won += openLvLComplete;
+        round.Lost += openLvlFail;
         SetScoreText();
         SetText(level_txt, levelTexts.For(LevelInPlay));
-        touchesAtStart = manager.TouchCount;
-        scoreAtStart = Temp_score;
         preferences.Reached(LevelInPlay, LevelCount);
     }
 
@@ -432,28 +409,15 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     /// <summary>A board that no play can end is decided at once by the rules: no bubble wins, no touch loses.</summary>
     private void DecideABoardThatCannotEnd()
     {
-        var manager = GameManager.instance!;
-        if (manager.btn_col.Count == 0)
+        var round = Round;
+        if (round.IsWon)
         {
             Open_LvLComplete();
         }
-        else if (manager.TouchCount <= 0)
+        else if (round.TouchesLeft <= 0)
         {
-            CheckLvlFailCondition();
+            Board.CheckLost();
         }
-    }
-
-    /// <summary>Destroys the balls still in flight and forgets the board's live cells and balls.</summary>
-    private static void ClearBoardLists()
-    {
-        var manager = GameManager.instance!;
-        foreach (var ball in manager.bubble_balls)
-        {
-            ball.Destroy();
-        }
-
-        manager.bubble_balls.Clear();
-        manager.btn_col.Clear();
     }
 
     private static void SetText(Node node, string value) => node.GetComponent<Text>()!.Value = value;

@@ -1,4 +1,5 @@
 using ChainPop.Engine.Physics;
+using ChainPop.Rules;
 using ChainPop.Scenes.Board;
 
 namespace ChainPop.Solving;
@@ -15,13 +16,10 @@ public sealed class ChainGeometry
     /// <summary>Distance between neighbouring cell centres in the board's own units.</summary>
     internal const float CellPitch = 150f + 100f;
 
-    // A cell's scale by its value (1 red … 4 blue); a red bubble is the largest, and the cell is set to it at the pop.
-    private static readonly float[] CellScales = [0f, 0.58f, 0.55f, 0.52f, 0.5f];
-
     private readonly int[] steps;
     private readonly double[] moments;
 
-    private ChainGeometry(int rows, int columns, int sizeClass, double worldScale)
+    private ChainGeometry(int rows, int columns, int sizeClass, double worldScale, double ballSpeedFactor)
     {
         Rows = rows;
         Columns = columns;
@@ -30,7 +28,7 @@ public sealed class ChainGeometry
         var reachMost = Math.Max(rows, columns);
         steps = new int[(reachMost + 1) * 5];
         moments = new double[steps.Length];
-        var stride = (double)BubbleTemplate.BallSpeed * PhysicsWorld.FixedStepSeconds;
+        var stride = BubbleTemplate.BallSpeed * ballSpeedFactor * PhysicsWorld.FixedStepSeconds;
         for (var cells = 1; cells <= reachMost; cells++)
         {
             for (var value = 1; value <= 4; value++)
@@ -57,17 +55,18 @@ public sealed class ChainGeometry
     internal double Pitch => CellPitch * WorldScale;
 
     /// <summary>World distance from a popped bubble's centre to where its balls start.</summary>
-    internal double BallStart => BubbleTemplate.BallStartOffset * CellScales[1] * WorldScale;
+    internal double BallStart => BubbleTemplate.BallStartOffset * BubbleKind.LargestScale * WorldScale;
 
     /// <summary>World radius of a ball's collider: a ball keeps the scale of its bubble at the pop, which is red's.</summary>
-    internal double BallRadius => BubbleTemplate.BallColliderRadius * CellScales[1] * WorldScale;
+    internal double BallRadius => BubbleTemplate.BallColliderRadius * BubbleKind.LargestScale * WorldScale;
 
     /// <summary>World radius of the collider of a bubble of <paramref name="value"/>.</summary>
-    internal double BubbleRadius(int value) => BubbleTemplate.BubbleColliderRadius * CellScales[value] * WorldScale;
+    internal double BubbleRadius(int value) => BubbleTemplate.BubbleColliderRadius * BubbleKind.Of(value)!.Scale * WorldScale;
 
-    /// <summary>The layout of a board of <paramref name="rows"/> by <paramref name="columns"/> of size class 9, 7 or 5.</summary>
-    public static ChainGeometry Of(int rows, int columns, int sizeClass)
+    /// <summary>The layout of a board of <paramref name="rows"/> by <paramref name="columns"/> of size class 9, 7 or 5, its balls at the game's speed times <paramref name="ballSpeedFactor"/>.</summary>
+    public static ChainGeometry Of(int rows, int columns, int sizeClass, double ballSpeedFactor = 1d)
     {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(ballSpeedFactor);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(rows);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(columns);
         var boardScale = sizeClass switch
@@ -77,7 +76,7 @@ public sealed class ChainGeometry
             5 => 1.5f,
             _ => throw new ArgumentOutOfRangeException(nameof(sizeClass), sizeClass, "A size class is 9, 7 or 5."),
         };
-        return new ChainGeometry(rows, columns, sizeClass, PageFit(rows, columns, boardScale) * boardScale);
+        return new ChainGeometry(rows, columns, sizeClass, PageFit(rows, columns, boardScale) * boardScale, ballSpeedFactor);
     }
 
     /// <summary>Steps after its release in which a ball strikes a bubble of <paramref name="value"/> <paramref name="cells"/> cells away.</summary>
@@ -94,7 +93,7 @@ public sealed class ChainGeometry
         var halfColumns = (columns - 1) / 2;
         var startX = -CellPitch * halfColumns;
         var startY = CellPitch * (rows - 1) * 0.5f;
-        var radius = BubbleTemplate.ButtonSize / 2f * CellScales[1];
+        var radius = BubbleTemplate.ButtonSize / 2f * BubbleKind.LargestScale;
         var gap = BoardFrame.GapInPitches * CellPitch * boardScale;
         var leftEdge = ((startX - radius) * boardScale) - gap;
         var rightEdge = ((startX + ((columns - 1) * CellPitch) + radius) * boardScale) + gap;

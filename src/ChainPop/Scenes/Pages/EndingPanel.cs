@@ -19,7 +19,7 @@ public static class EndingPanel
         var star = card.AddChild(Ui.ImageNode("EndingStar", art.Star, Palette.Gold, 150f, 150f, 0f, 140f));
         star.GetComponent<Image>()!.BlocksTaps = false;
         controller.EndingStars_txt = card.AddChild(Ui.Label("EndingStarsText", "Stars gathered: 0 of 87", 52f, Palette.Ink, 680f, 80f, 0f, 5f)).GetComponent<Text>()!;
-        card.AddChild(ResultPanels.Wide("ContinueAfterEnding", "PLAY ON", art, Palette.Mint, art.IconPlay, controller.ContinueAfterEnding, -140f))
+        card.AddChild(ResultPanels.Wide("ContinueAfterEnding", "PLAY ON", art, Palette.Mint, art.IconPlay, controller.ContinueAfterEnding, -140f).TakingFirstFocus())
             .AddComponent(Entrances.Pulse(startDelaySeconds: 1f));
         ResultPanels.Small(card, "EndingHome", art, art.IconHome, 0f, -345f, 0.45f, controller.OnHomeClick);
         card.AddChild(Confetti.Build("EndingConfetti", 380f));
