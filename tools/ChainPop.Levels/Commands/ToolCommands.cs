@@ -28,6 +28,7 @@ internal static class ToolCommands
             {
                 "check" => Check(line, output, error),
                 "solve" => Solve(line, output, error),
+                "generate" => GenerateCommand.Run(line, output, error),
                 _ => DrawPreview(line, output, error),
             };
         }
@@ -124,7 +125,7 @@ internal static class ToolCommands
         return Success;
     }
 
-    private static bool TryWrite(string path, Action<string> write, TextWriter error)
+    internal static bool TryWrite(string path, Action<string> write, TextWriter error)
     {
         try
         {
