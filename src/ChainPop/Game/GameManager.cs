@@ -75,15 +75,7 @@ public sealed class GameManager : Component, IMirroredInstance<GameManager>
     /// <summary>Reads the current level from <paramref name="xmlDoc"/> and builds its board; false (with a logged error) when it cannot.</summary>
     public bool SetLevelDesignData(XmlDocument xmlDoc)
     {
-        // The lists refer to the objects of the board about to be destroyed; they must never outlive it.
-        btn_col.Clear();
-        bubble_balls.Clear();
-        foreach (var child in LevelParent.Children)
-        {
-            child.Destroy();
-        }
-
-        ColorMarksShown = preferences.ColorMarks == 1;
+        ClearBoard();
         var levelNumber = PlayableLevel(xmlDoc);
         CurrentLoadingLevel = levelNumber;
         var entry = LevelDocument.ReadLevel(xmlDoc, levelNumber, out var error);
@@ -94,7 +86,33 @@ public sealed class GameManager : Component, IMirroredInstance<GameManager>
         }
 
         LogFaultsOfPlay(entry);
+        return Build(entry);
+    }
 
+    /// <summary>Builds the board of <paramref name="entry"/>, a level of no document (a generated one), as level <paramref name="levelNumber"/>.</summary>
+    public bool BuildLevel(int levelNumber, LevelEntry entry)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        ClearBoard();
+        CurrentLoadingLevel = levelNumber;
+        return Build(entry);
+    }
+
+    private void ClearBoard()
+    {
+        // The lists refer to the objects of the board about to be destroyed; they must never outlive it.
+        btn_col.Clear();
+        bubble_balls.Clear();
+        foreach (var child in LevelParent.Children)
+        {
+            child.Destroy();
+        }
+
+        ColorMarksShown = preferences.ColorMarks == 1;
+    }
+
+    private bool Build(LevelEntry entry)
+    {
         NoOfRows = entry.Rows;
         NoOfColumns = entry.Columns;
         TouchCount = entry.Touches;

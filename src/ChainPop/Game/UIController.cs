@@ -5,6 +5,8 @@ using ChainPop.Engine.Core;
 using ChainPop.Engine.Timing;
 using ChainPop.Engine.Tweening;
 using ChainPop.Engine.Ui;
+using ChainPop.Game.Generated;
+using ChainPop.Generation;
 using ChainPop.Presentation;
 using ChainPop.Solving;
 
@@ -14,13 +16,17 @@ namespace ChainPop.Game;
 /// The game scene's screen controller: its pages, the in-game texts, the sound toggle and the hints. It starts
 /// levels, decides when one is won or lost, shows the results after their delays and moves between levels. A won
 /// level earns stars against its par and opens the next level on the map; after the last level comes the ending.
-/// The scene sets the references before the controller joins the world.
+/// Beside the shipped levels it plays generated ones, the daily puzzle and the endless run after the ending, whose
+/// progress and stars are kept apart from the shipped levels'. The scene sets the references before the controller
+/// joins the world.
 /// </summary>
 public sealed class UIController : Component, IMirroredInstance<UIController>
 {
     public const int LevelCount = 29;
 
     private const float ResultDelaySeconds = 1f;
+
+    private const string DailyTitle = "Daily puzzle";
 
     public Node levelComplete = null!;
     public Node LevelFail = null!;
@@ -56,6 +62,15 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     public Text EndingStars_txt = null!;
     public LevelCompleteSummary Summary = null!;
 
+    /// <summary>The line under the menu's daily button: whether today's puzzle is solved, and the streak.</summary>
+    public Text DailyState_txt = null!;
+
+    /// <summary>The ending's way on to the endless run: the line that names its level.</summary>
+    public Text EndlessLevel_txt = null!;
+
+    /// <summary>The level-fail panel's skip: the daily puzzle cannot be skipped, for its streak is earned.</summary>
+    public Node Skip_btn = null!;
+
     private readonly NumberedText touchTexts = new("Touches Left : ");
     private readonly NumberedText scoreTexts = new("SCORE : ");
     private readonly NumberedText levelTexts = new("Level ");
@@ -76,6 +91,13 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
 
     // The pars of the level document in play; null when its levels have none.
     private LevelPars? pars;
+
+    // The generated level on the board, or null while a shipped level is; its progress, and the levels made ahead.
+    private GeneratedPlay? generated;
+    private DailyProgress daily = null!;
+    private EndlessProgress endless = null!;
+    private readonly LevelPrefetch<DateOnly> dailyLevels = new(DailyPuzzle.Generate);
+    private readonly LevelPrefetch<int> endlessLevels = new(EndlessRun.Generate);
 
     // Where the board in play started, so that a win knows the touches it spent and the points it earned.
     private int touchesAtStart;
@@ -102,9 +124,17 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     /// <summary>The monetization manager's reports, when the world has one.</summary>
     public IGameFlowReports? Reports => World.Registry.Find<IGameFlowReports>();
 
+    /// <summary>The generated level on the board, or null while a shipped level is.</summary>
+    public GeneratedPlay? GeneratedInPlay => generated;
+
+    /// <summary>The player's calendar date: the daily puzzle's.</summary>
+    public DateOnly Today => DateOnly.FromDateTime(World.Device.Clock.GetLocalNow().DateTime);
+
     protected override void Awake()
     {
         preferences = new PreferenceHandler(World.Settings);
+        daily = new DailyProgress(World.Settings);
+        endless = new EndlessProgress(World.Settings);
         pars = PlayedLevelPars.For(World);
         bankedScore = preferences.ScoreValue;
         enableLvLComplete = EnableLvLComplete;
@@ -115,10 +145,15 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
         Menu_pg.SetActive(true);
         InGame_pg.SetActive(false);
         StartLevel_txt.Value = levelTexts.For(LevelToStart);
+        ShowDailyState();
         ShowMenu();
     }
 
-    protected override void Start() => Reports?.MenuShown(preferences.levelNumber, bankedScore);
+    protected override void Start()
+    {
+        DailyReminder.Schedule(Services.NotificationHandler.Instance, daily.Streak(Today));
+        Reports?.MenuShown(preferences.levelNumber, bankedScore);
+    }
 
     public void ShowMenu()
     {
@@ -134,6 +169,7 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
 
     public void OnStartClick()
     {
+        generated = null;
         if (!XmlParser.instance!.readLocalData())
         {
             return;
@@ -153,6 +189,17 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
         bankedScore = preferences.ScoreValue + Temp_score;
         preferences.ScoreValue = bankedScore;
         Temp_score = 0;
+        switch (generated?.Kind)
+        {
+            case GeneratedKind.Daily:
+                // Today's puzzle is done: the menu shows its stars and the streak.
+                OnHomeClick();
+                return;
+            case GeneratedKind.Endless:
+                PlayEndless();
+                return;
+        }
+
         var lastLevelCleared = LevelInPlay == LevelCount;
         preferences.levelNumber = NextLevelNumber(preferences.levelNumber);
         if (lastLevelCleared)
@@ -167,6 +214,7 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     /// <summary>Builds the board of the stored level: the way on from the ending, and the rest of next.</summary>
     public void ContinueAfterEnding()
     {
+        generated = null;
         if (!XmlParser.instance!.getMyBoardColumnsData(preferences.levelNumber))
         {
             return;
@@ -198,6 +246,12 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     public void Retry_Lvl()
     {
         Temp_score = 0;
+        if (generated is { } play)
+        {
+            BuildGenerated(play);
+            return;
+        }
+
         if (!XmlParser.instance!.getMyBoardColumnsData(preferences.levelNumber))
         {
             return;
@@ -207,7 +261,40 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     }
 
     /// <summary>Asks for a rewarded video; only an earned reward moves on, with the running score kept.</summary>
-    public void Skip_LvL() => Reports?.ShowRewardVideoWithCallback(OnSkipVideoClosed);
+    public void Skip_LvL()
+    {
+        if (generated?.Kind != GeneratedKind.Daily)
+        {
+            Reports?.ShowRewardVideoWithCallback(OnSkipVideoClosed);
+        }
+    }
+
+    /// <summary>Plays today's puzzle from the menu: made ahead while the menu was up, or now.</summary>
+    public void OnDailyClick()
+    {
+        var today = Today;
+        var play = GeneratedPlay.Daily(dailyLevels.Take(today), today);
+        Temp_score = 0;
+        bankedScore = preferences.ScoreValue;
+        if (!BuildBoard(play))
+        {
+            return;
+        }
+
+        Menu_pg.SetActive(false);
+        LevelMap_pg.SetActive(false);
+        BoardInPlay();
+        InGame_pg.SetActive(true);
+        Reports?.PlayStarted(LevelInPlay, bankedScore);
+    }
+
+    /// <summary>Plays the level the endless run stands on: the ending's way on beside PLAY ON, and next within the run.</summary>
+    public void PlayEndless()
+    {
+        var number = endless.Level;
+        BuildGenerated(GeneratedPlay.Endless(endlessLevels.Take(number), number));
+        endlessLevels.Prepare(number + 1);
+    }
 
     public void OnHomeClick()
     {
@@ -219,6 +306,11 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
         CancelPendingResult();
         ShowMenuPage();
     }
+
+    /// <summary>The daily puzzle's and the endless run's stored progress, for the screens that show it.</summary>
+    public DailyProgress Daily => daily;
+
+    public EndlessProgress Endless => endless;
 
     public void Open_settings() => Settings_pg.SetActive(true);
 
@@ -255,6 +347,11 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     /// <summary>Shows the hint of levels 1 to 3; called after every board build.</summary>
     public void HintAnim()
     {
+        if (generated is not null)
+        {
+            return;
+        }
+
         switch (preferences.levelNumber)
         {
             case 1:
@@ -327,6 +424,7 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
 
     public void EnableLvlFail()
     {
+        Skip_btn.SetActive(generated?.Kind != GeneratedKind.Daily);
         LevelFail.SetActive(true);
         resultReport = After(ResultDelaySeconds, lfAd);
         ClearBoardLists();
@@ -339,6 +437,12 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     /// <summary>Stars against the par (the best kept), the level's points, and the next level opened on the map.</summary>
     private void ShowWhatTheWinEarned()
     {
+        if (generated is { } play)
+        {
+            ShowWhatTheGeneratedWinEarned(play);
+            return;
+        }
+
         var level = LevelInPlay;
         int? stars = pars?.ParOf(level) is { } par ? StarRating.For(par, touchesAtStart - GameManager.instance!.TouchCount) : null;
         var best = preferences.BestStars(level);
@@ -356,6 +460,23 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
         Summary.Show(stars, Temp_score - scoreAtStart, Math.Max(best, stars ?? 0), newBest);
     }
 
+    /// <summary>A generated level's stars against its proven par, kept with its own progress; a daily win grows the streak once a day.</summary>
+    private void ShowWhatTheGeneratedWinEarned(GeneratedPlay play)
+    {
+        var stars = StarRating.For(play.Level.Par, touchesAtStart - GameManager.instance!.TouchCount);
+        var best = play.Kind == GeneratedKind.Daily ? daily.Stars(play.Date) : 0;
+        if (play.Kind == GeneratedKind.Daily)
+        {
+            daily.Solved(play.Date, stars);
+        }
+        else
+        {
+            endless.Won(play.Number, stars);
+        }
+
+        Summary.Show(stars, Temp_score - scoreAtStart, Math.Max(best, stars), play.Kind == GeneratedKind.Daily && stars > best);
+    }
+
     /// <summary>Every level cleared: the ending, with the stars gathered, before the cycle goes on.</summary>
     private void ShowEnding()
     {
@@ -368,6 +489,8 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
         }
 
         EndingStars_txt.Value = string.Create(CultureInfo.InvariantCulture, $"Stars gathered: {gathered} of {LevelCount * StarRating.MostStars}");
+        EndlessLevel_txt.Value = levelTexts.For(endless.Level);
+        endlessLevels.Prepare(endless.Level);
         Ending_pg.SetActive(true);
     }
 
@@ -375,7 +498,19 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     {
         Menu_pg.SetActive(true);
         StartLevel_txt.Value = levelTexts.For(LevelToStart);
+        ShowDailyState();
         Reports?.MenuShown(preferences.levelNumber, bankedScore);
+    }
+
+    /// <summary>The daily button's line: today's stars once solved, else the streak waiting to grow; today's puzzle is made ahead.</summary>
+    private void ShowDailyState()
+    {
+        var today = Today;
+        dailyLevels.Prepare(today);
+        var streak = daily.Streak(today);
+        DailyState_txt.Value = daily.IsSolved(today) ? string.Create(CultureInfo.InvariantCulture, $"Solved, streak {streak}")
+            : streak > 0 ? string.Create(CultureInfo.InvariantCulture, $"Streak {streak}")
+            : "New today";
     }
 
     private static int NextLevelNumber(int levelNumber) => levelNumber + 1 > LevelCount ? 1 : levelNumber + 1;
@@ -387,6 +522,13 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
             return;
         }
 
+        if (generated is { Kind: GeneratedKind.Endless } play)
+        {
+            endless.MovedPast(play.Number);
+            PlayEndless();
+            return;
+        }
+
         preferences.levelNumber = NextLevelNumber(preferences.levelNumber);
         if (!XmlParser.instance!.getMyBoardColumnsData(preferences.levelNumber))
         {
@@ -394,6 +536,21 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
         }
 
         LevelStarted();
+    }
+
+    /// <summary>Builds a generated level in place of the one on the board, as next, retry and skip do.</summary>
+    private void BuildGenerated(GeneratedPlay play)
+    {
+        if (BuildBoard(play))
+        {
+            LevelStarted();
+        }
+    }
+
+    private bool BuildBoard(GeneratedPlay play)
+    {
+        generated = play;
+        return GameManager.instance!.BuildLevel(play.Number, play.Level.Entry);
     }
 
     /// <summary>A next, retried or skipped-to level is on the board.</summary>
@@ -417,10 +574,13 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
         var manager = GameManager.instance!;
         manager.isGameFailed = false;
         SetScoreText();
-        SetText(level_txt, levelTexts.For(LevelInPlay));
+        SetText(level_txt, generated?.Kind == GeneratedKind.Daily ? DailyTitle : levelTexts.For(LevelInPlay));
         touchesAtStart = manager.TouchCount;
         scoreAtStart = Temp_score;
-        preferences.Reached(LevelInPlay, LevelCount);
+        if (generated is null)
+        {
+            preferences.Reached(LevelInPlay, LevelCount);
+        }
     }
 
     private void CancelPendingResult()

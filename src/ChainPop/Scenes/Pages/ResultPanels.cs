@@ -102,6 +102,7 @@ public static class ResultPanels
         var skip = card.AddChild(Wide("Skip_LvL", "SKIP", art, Palette.Gold, art.IconSkip, controller.Skip_LvL, -250f, width: 360f, height: 140f));
         skip.LocalPosition = new Vector3(-100f, -250f, 0f);
         skip.AddComponent(Entrances.PopIn(delaySeconds: 0.35f));
+        controller.Skip_btn = skip;
         Small(card, "OnHomeClick", art, art.IconHome, 230f, -250f, 0.45f, controller.OnHomeClick);
         return panel;
     }
