@@ -15,8 +15,6 @@ public class HintSearchBenchmarks
 {
     private const int LevelsMeasured = 3;
 
-    private static readonly TimeSpan Unlimited = TimeSpan.FromSeconds(30);
-
     private BoardState board = null!;
     private int touches;
 
@@ -55,14 +53,14 @@ public class HintSearchBenchmarks
     [Benchmark]
     public int Hint()
     {
-        var answer = HintSearch.Find(board, touches, Unlimited);
+        var answer = HintSearch.Find(board, touches, HintSearch.DefaultChainLimit);
         return answer.Outcome == HintOutcome.Found ? answer.Cell : throw new InvalidOperationException($"Level {Level} ({From}): {answer.Outcome}.");
     }
 
     /// <summary>The board after the first half of a winning plan's taps, and the touches left then.</summary>
     private static (BoardState Board, int Touches) HalfwayThrough(BoardState start, int touches)
     {
-        var taps = new LevelSolver(new ChainPlayer()).Solve(start, touches, Unlimited).Taps ?? throw new InvalidOperationException("No plan wins the level.");
+        var taps = new LevelSolver(new ChainPlayer()).Solve(start, touches).Taps ?? throw new InvalidOperationException("No plan wins the level.");
         var cells = start.Cells.ToArray();
         var rules = new BoardRules(ChainGeometry.Of(start.Rows, start.Columns, start.Size));
         var played = taps.Count / 2;

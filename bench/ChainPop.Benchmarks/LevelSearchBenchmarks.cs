@@ -11,8 +11,6 @@ public class LevelSearchBenchmarks
     /// <summary>A 9 x 9 level whose proof plays a few thousand chains.</summary>
     private const int MidSizedLevel = 19;
 
-    private static readonly TimeSpan SearchLimit = TimeSpan.FromSeconds(30);
-
     private BoardState level = null!;
     private int touches;
 
@@ -32,6 +30,6 @@ public class LevelSearchBenchmarks
     /// <summary>Returns the fewest touches found.</summary>
     [Benchmark]
     public int SolveLevel() =>
-        new LevelSolver(new ChainPlayer()).Solve(level, touches, SearchLimit).Taps?.Count
+        new LevelSolver(new ChainPlayer()).Solve(level, touches).Taps?.Count
         ?? throw new InvalidOperationException($"Level {MidSizedLevel} has no winning sequence.");
 }

@@ -7,8 +7,9 @@ namespace ChainPop.Generation;
 /// Builds a level to a target and proves it. An attempt lays the bubbles out in a shape mirrored left to right,
 /// colours them at random (more reds and greens than blues), then tunes the colours until the solver proves the
 /// fewest touches equal to the target's par: a bubble a step further from popping when a shorter plan wins, a step
-/// nearer when none wins within the par. A board that cannot be tuned, or that a naive player wins too cheaply, is
-/// left for the next attempt. Each attempt draws from its own stream of the seed, so the same seed always gives the
+/// nearer when none wins within the par. A board that cannot be tuned, whose par is not robust (it must hold with the
+/// balls a little slower and faster and with strikes together absorbed, <see cref="ParRobustness"/>), or that a naive
+/// player wins too cheaply, is left for the next attempt. Each attempt draws from its own stream of the seed, so the same seed always gives the
 /// same level.
 /// <para>
 /// The search's cost climbs steeply with the par, so a par above <see cref="LargestPartPar"/> is split between two
@@ -28,12 +29,13 @@ public sealed class LevelGenerator
     // Chances of red, green, yellow and blue for a new bubble, out of their sum.
     private static readonly int[] ValueWeights = [0, 5, 3, 2, 1];
 
-    // A proof on a generated board takes milliseconds; the limit only stops a search that would run away, and a board
-    // it stops is given up like one that cannot be tuned.
-    private static readonly TimeSpan ProofLimit = TimeSpan.FromSeconds(20);
+    // A proof on a generated board plays some thousands of chains; the limit stops a search that would run away, and
+    // a board it stops is given up like one that cannot be tuned. It counts chains, not time, so that every machine
+    // gives up on the same boards.
+    private const long ProofChainLimit = 400_000;
 
     /// <summary>The largest par proven on one puzzle; a larger one is shared by two.</summary>
-    public const int LargestPartPar = 5;
+    public const int LargestPartPar = 4;
 
     private readonly ChainPlayer chains = new();
 
@@ -176,12 +178,13 @@ public sealed class LevelGenerator
         return new BoardState(rows, columns, target.Size, cells);
     }
 
+    /// <summary>The board tuned until its fewest touches are proven <paramref name="par"/>, and robust; null when it cannot be.</summary>
     private (BoardState Board, IReadOnlyList<int> Plan)? TunedToPar(BoardState board, int par, SeededRandom random)
     {
         var solver = new LevelSolver(chains);
         for (var tuning = 0; tuning < MaxTunings; tuning++)
         {
-            var result = solver.Solve(board, par, ProofLimit);
+            var result = solver.Solve(board, par, ProofChainLimit);
             if (!result.Exhaustive)
             {
                 return null;
@@ -189,7 +192,7 @@ public sealed class LevelGenerator
 
             if (result.Taps is { } taps && taps.Count == par)
             {
-                return (board, taps);
+                return ParRobustness.Check(board, par, ProofChainLimit).Holds ? (board, taps) : null;
             }
 
             // A shorter win: a bubble moves a step away from popping; no win within the par: a step nearer.

@@ -24,6 +24,7 @@ public sealed class BoardRules
     private static readonly int[] ColumnSteps = [1, 0, -1, 0];
 
     private readonly ChainGeometry geometry;
+    private readonly bool absorbsStrikesTogether;
     private readonly int rows;
     private readonly int columns;
 
@@ -40,10 +41,12 @@ public sealed class BoardRules
     private int ballCount;
     private int flyingCount;
 
-    public BoardRules(ChainGeometry geometry)
+    /// <param name="absorbsStrikesTogether">A variant of the rules: a ball whose bubble another strike of the step popped stops there.</param>
+    public BoardRules(ChainGeometry geometry, bool absorbsStrikesTogether = false)
     {
         ArgumentNullException.ThrowIfNull(geometry);
         this.geometry = geometry;
+        this.absorbsStrikesTogether = absorbsStrikesTogether;
         rows = geometry.Rows;
         columns = geometry.Columns;
         var most = rows * columns * 4;
@@ -174,7 +177,15 @@ public sealed class BoardRules
         if (cells[struck] == 0)
         {
             // Popped earlier in this step: the ball flies on through where it was.
-            Aim(cells, ball, step);
+            if (absorbsStrikesTogether)
+            {
+                Land(ball);
+            }
+            else
+            {
+                Aim(cells, ball, step);
+            }
+
             return;
         }
 

@@ -21,7 +21,7 @@ public sealed class ChainGeometry
     private readonly int[] steps;
     private readonly double[] moments;
 
-    private ChainGeometry(int rows, int columns, int sizeClass, double worldScale)
+    private ChainGeometry(int rows, int columns, int sizeClass, double worldScale, double ballSpeedFactor)
     {
         Rows = rows;
         Columns = columns;
@@ -30,7 +30,7 @@ public sealed class ChainGeometry
         var reachMost = Math.Max(rows, columns);
         steps = new int[(reachMost + 1) * 5];
         moments = new double[steps.Length];
-        var stride = (double)BubbleTemplate.BallSpeed * PhysicsWorld.FixedStepSeconds;
+        var stride = BubbleTemplate.BallSpeed * ballSpeedFactor * PhysicsWorld.FixedStepSeconds;
         for (var cells = 1; cells <= reachMost; cells++)
         {
             for (var value = 1; value <= 4; value++)
@@ -65,9 +65,10 @@ public sealed class ChainGeometry
     /// <summary>World radius of the collider of a bubble of <paramref name="value"/>.</summary>
     internal double BubbleRadius(int value) => BubbleTemplate.BubbleColliderRadius * CellScales[value] * WorldScale;
 
-    /// <summary>The layout of a board of <paramref name="rows"/> by <paramref name="columns"/> of size class 9, 7 or 5.</summary>
-    public static ChainGeometry Of(int rows, int columns, int sizeClass)
+    /// <summary>The layout of a board of <paramref name="rows"/> by <paramref name="columns"/> of size class 9, 7 or 5, its balls at the game's speed times <paramref name="ballSpeedFactor"/>.</summary>
+    public static ChainGeometry Of(int rows, int columns, int sizeClass, double ballSpeedFactor = 1d)
     {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(ballSpeedFactor);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(rows);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(columns);
         var boardScale = sizeClass switch
@@ -77,7 +78,7 @@ public sealed class ChainGeometry
             5 => 1.5f,
             _ => throw new ArgumentOutOfRangeException(nameof(sizeClass), sizeClass, "A size class is 9, 7 or 5."),
         };
-        return new ChainGeometry(rows, columns, sizeClass, PageFit(rows, columns, boardScale) * boardScale);
+        return new ChainGeometry(rows, columns, sizeClass, PageFit(rows, columns, boardScale) * boardScale, ballSpeedFactor);
     }
 
     /// <summary>Steps after its release in which a ball strikes a bubble of <paramref name="value"/> <paramref name="cells"/> cells away.</summary>

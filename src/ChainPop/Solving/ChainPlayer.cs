@@ -1,12 +1,14 @@
 
 namespace ChainPop.Solving;
 
-/// <summary>Plays the search's chain reactions on the game's rules model (<see cref="BoardRules"/>), on any thread, and counts them.</summary>
-public sealed class ChainPlayer
+/// <summary>Plays the search's chain reactions on the game's rules model (<see cref="BoardRules"/>), or a variant of it, on any thread, and counts them.</summary>
+public sealed class ChainPlayer(RulesVariant? variant = null)
 {
-    // Each thread keeps the working arrays of every board size it has played.
+    // Each thread keeps the working arrays of every board size and variant it has played.
     [ThreadStatic]
-    private static Dictionary<(int Rows, int Columns, int Size), BoardRules>? rulesOfThread;
+    private static Dictionary<(int Rows, int Columns, int Size, RulesVariant Variant), BoardRules>? rulesOfThread;
+
+    private readonly RulesVariant variant = variant ?? RulesVariant.Game;
 
     private long chainsPlayed;
 
@@ -22,19 +24,31 @@ public sealed class ChainPlayer
             throw new ArgumentException($"{board.CellName(index)} is not red.", nameof(index));
         }
 
+        return Tap(board, index);
+    }
+
+    /// <summary>The board once a single tap on the bubble at <paramref name="index"/> has advanced it, or popped it and its chain has ended.</summary>
+    public BoardState Tap(BoardState board, int index)
+    {
+        ArgumentNullException.ThrowIfNull(board);
         var cells = board.Cells.ToArray();
         RulesFor(board).Tap(cells, index);
-        Interlocked.Increment(ref chainsPlayed);
+        if (board[index] == 1)
+        {
+            Interlocked.Increment(ref chainsPlayed);
+        }
+
         return board.WithCells(cells);
     }
 
-    private static BoardRules RulesFor(BoardState board)
+    private BoardRules RulesFor(BoardState board)
     {
         rulesOfThread ??= [];
-        var key = (board.Rows, board.Columns, board.Size);
+        var key = (board.Rows, board.Columns, board.Size, variant);
         if (!rulesOfThread.TryGetValue(key, out var rules))
         {
-            rulesOfThread[key] = rules = new BoardRules(ChainGeometry.Of(board.Rows, board.Columns, board.Size));
+            var geometry = ChainGeometry.Of(board.Rows, board.Columns, board.Size, variant.BallSpeedFactor);
+            rulesOfThread[key] = rules = new BoardRules(geometry, variant.AbsorbsStrikesTogether);
         }
 
         return rules;

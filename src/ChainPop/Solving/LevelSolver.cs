@@ -25,20 +25,27 @@ public sealed record SolveResult(IReadOnlyList<int>? Taps, bool Exhaustive, long
 /// <para>
 /// A beam search gives a first plan; then rounds of growing touch limits search every move order within the limit
 /// (boards reached again are searched once, at their fewest touches), in parallel, until a plan is found or the
-/// limit reaches the beam's plan. The time limit ends the search early; its result then says it is not exhaustive.
+/// limit reaches the beam's plan. A limit on the chains played ends the search early; its result then says it is not
+/// exhaustive.
 /// </para>
 /// </summary>
 public sealed class LevelSolver(ChainPlayer chains, int beamWidth = LevelSolver.DefaultBeamWidth)
 {
     public const int DefaultBeamWidth = 24;
 
-    public SolveResult Solve(BoardState start, int touches, TimeSpan timeLimit)
+    /// <summary>
+    /// The fewest touches that clear <paramref name="start"/> within <paramref name="touches"/>, playing at most
+    /// <paramref name="chainLimit"/> chains: a bound of work, not of time, so that a search ends the same way on
+    /// every machine. A search that would pass it stops before the batch of chains that would, and is not exhaustive.
+    /// </summary>
+    public SolveResult Solve(BoardState start, int touches, long chainLimit = long.MaxValue)
     {
         ArgumentNullException.ThrowIfNull(start);
+        ArgumentOutOfRangeException.ThrowIfNegative(chainLimit);
         var clock = Stopwatch.StartNew();
-        var playedBefore = chains.ChainsPlayed;
         var groups = BoardGroups.Split(start);
         var positions = new Counter();
+        var played = new ChainBudget(chainLimit);
 
         // A level is won by a pop: a board with no bubble is never won.
         var fewest = groups.Select(BoardGroups.TouchesAtLeast).ToArray();
@@ -47,36 +54,35 @@ public sealed class LevelSolver(ChainPlayer chains, int beamWidth = LevelSolver.
             return new SolveResult(null, true, 0, 0, clock.Elapsed);
         }
 
-        using var timeout = new CancellationTokenSource(timeLimit);
         var taps = new List<int>();
         var exhaustive = true;
         for (var i = 0; i < groups.Count; i++)
         {
             // The other groups need at least their fewest touches (their bound until they are solved).
-            var (plan, groupExhaustive) = SolveGroup(groups[i], touches - (fewest.Sum() - fewest[i]), timeout.Token, positions);
+            var (plan, groupExhaustive) = SolveGroup(groups[i], touches - (fewest.Sum() - fewest[i]), played, positions);
             exhaustive &= groupExhaustive;
             if (plan is null)
             {
-                return new SolveResult(null, exhaustive, chains.ChainsPlayed - playedBefore, positions.Value, clock.Elapsed);
+                return new SolveResult(null, exhaustive, played.Spent, positions.Value, clock.Elapsed);
             }
 
             fewest[i] = plan.Cost;
             taps.AddRange(plan.Taps());
         }
 
-        return new SolveResult(taps, exhaustive, chains.ChainsPlayed - playedBefore, positions.Value, clock.Elapsed);
+        return new SolveResult(taps, exhaustive, played.Spent, positions.Value, clock.Elapsed);
     }
 
-    private (PlanStep? Plan, bool Exhaustive) SolveGroup(BoardState start, int touches, CancellationToken cancel, Counter positions)
+    private (PlanStep? Plan, bool Exhaustive) SolveGroup(BoardState start, int touches, ChainBudget budget, Counter positions)
     {
         PlanStep? best = null;
         try
         {
-            best = Beam(start, touches, cancel, positions);
+            best = Beam(start, touches, budget, positions);
             var lastLimit = Math.Min(touches, (best?.Cost ?? (touches + 1)) - 1);
             for (var limit = BoardGroups.TouchesAtLeast(start); limit <= lastLimit; limit++)
             {
-                if (Round(start, limit, cancel, positions) is { } found)
+                if (Round(start, limit, budget, positions) is { } found)
                 {
                     return (found, true);
                 }
@@ -84,7 +90,7 @@ public sealed class LevelSolver(ChainPlayer chains, int beamWidth = LevelSolver.
 
             return (best, true);
         }
-        catch (OperationCanceledException) when (cancel.IsCancellationRequested)
+        catch (ChainBudget.SpentException)
         {
             return (best, false);
         }
@@ -94,7 +100,7 @@ public sealed class LevelSolver(ChainPlayer chains, int beamWidth = LevelSolver.
     /// Moves of one bare pop each (a bubble brought to red and tapped), keeping the <see cref="beamWidth"/> most
     /// promising boards after each; the cheapest clear of the first layer that has one.
     /// </summary>
-    private PlanStep? Beam(BoardState start, int touches, CancellationToken cancel, Counter positions)
+    private PlanStep? Beam(BoardState start, int touches, ChainBudget budget, Counter positions)
     {
         var beam = new List<(BoardState Board, PlanStep? Plan, int Spent)> { (start, null, 0) };
         while (beam.Count > 0)
@@ -103,7 +109,8 @@ public sealed class LevelSolver(ChainPlayer chains, int beamWidth = LevelSolver.
                 .SelectMany(entry => LiveCells(entry.Board).Where(i => entry.Spent + entry.Board[i] <= touches).Select(i => (Entry: entry, Cell: i)))
                 .ToList();
             var results = new (BoardState After, PlanStep Plan, int Spent)[tries.Count];
-            Parallel.For(0, tries.Count, new ParallelOptions { CancellationToken = cancel }, i =>
+            budget.Take(tries.Count);
+            Parallel.For(0, tries.Count, i =>
             {
                 var (entry, cell) = tries[i];
                 var prePop = entry.Board.Advanced(cell, entry.Board[cell] - 1);
@@ -134,7 +141,7 @@ public sealed class LevelSolver(ChainPlayer chains, int beamWidth = LevelSolver.
     /// clears the board; of the clears found together, the first in tap order. A clear takes exactly the limit, as
     /// the earlier rounds found none.
     /// </summary>
-    private PlanStep? Round(BoardState start, int limit, CancellationToken cancel, Counter positions)
+    private PlanStep? Round(BoardState start, int limit, ChainBudget budget, Counter positions)
     {
         var reached = new ConcurrentDictionary<BoardState, Reach>();
         reached[start] = new Reach(0, null);
@@ -157,7 +164,8 @@ public sealed class LevelSolver(ChainPlayer chains, int beamWidth = LevelSolver.
             while (wave.Count > 0 && clears.IsEmpty)
             {
                 var next = new ConcurrentBag<MoveTry>();
-                Parallel.ForEach(wave, new ParallelOptions { CancellationToken = cancel }, move =>
+                budget.Take(wave.Count);
+                Parallel.ForEach(wave, move =>
                 {
                     var after = chains.Pop(move.PrePop, move.Cell);
                     if (!EveryAdvancedBubblePops(move, after))
@@ -229,22 +237,25 @@ public sealed class LevelSolver(ChainPlayer chains, int beamWidth = LevelSolver.
     }
 
     /// <summary>
-    /// The moves with one more bubble advanced before the pop: a bubble the chain struck s times and left, not
-    /// advanced yet, made to pop at its k-th strike (k from 1 to s) by advancing it to k beforehand. The chain
-    /// runs as before up to that strike, so that bubble does pop there; every move whose advanced bubbles all pop
-    /// is reached this way, adding them in the order they pop.
+    /// The moves with one more bubble advanced before the pop: a bubble the chain struck and not advanced yet, made
+    /// to pop at its k-th strike by advancing it to k beforehand (k up to the strikes that left it, or, for one the
+    /// chain popped anyway, short of the strike that popped it). A bubble's value changes nothing in the chain until
+    /// it pops (a ball stops at it whatever its colour), so the chain runs as before up to that strike and the
+    /// bubble pops there. Every move whose advanced bubbles all pop is reached this way, adding them in the order
+    /// they pop: each is struck in the chain of the move with only those before it advanced.
     /// </summary>
     private static IEnumerable<MoveTry> Refinements(MoveTry move, BoardState after, int budget)
     {
         for (var i = 0; i < move.From.CellCount; i++)
         {
             var value = move.PrePop[i];
-            if (i == move.Cell || value != move.From[i] || after[i] == 0 || after[i] == value)
+            if (i == move.Cell || value != move.From[i] || after[i] == value)
             {
                 continue;
             }
 
-            var strikes = value - after[i];
+            // A bubble the chain popped anyway pops earlier once advanced: at its k-th strike, so its balls fly sooner.
+            var strikes = after[i] == 0 ? value - 1 : value - after[i];
             for (var k = 1; k <= strikes; k++)
             {
                 var cost = move.Cost + value - k;
@@ -276,6 +287,27 @@ public sealed class LevelSolver(ChainPlayer chains, int beamWidth = LevelSolver.
 
     /// <summary>The fewest touches found to a board and the plan that spends them.</summary>
     private sealed record Reach(int Spent, PlanStep? Plan);
+
+    /// <summary>
+    /// The chains a search may still play. Each batch of chains played side by side is taken whole before it
+    /// starts, so that the search stops at the same place on every machine, whatever the threads do.
+    /// </summary>
+    private sealed class ChainBudget(long limit)
+    {
+        public long Spent { get; private set; }
+
+        public void Take(int chains)
+        {
+            if (Spent + chains > limit)
+            {
+                throw new SpentException();
+            }
+
+            Spent += chains;
+        }
+
+        public sealed class SpentException : Exception;
+    }
 
     private sealed class Counter
     {

@@ -97,7 +97,7 @@ public sealed class ShippedLevelsTests
         var (entry, fault) = LevelFile.Shipped().Read(level);
         Assert.Null(fault);
 
-        var result = new LevelSolver(new ChainPlayer()).Solve(BoardState.Of(entry!), entry!.Touches, TimeSpan.FromMinutes(2));
+        var result = new LevelSolver(new ChainPlayer()).Solve(BoardState.Of(entry!), entry!.Touches);
 
         Assert.True(result.Exhaustive);
         Assert.Equal(fewest, result.Taps!.Count);

@@ -8,8 +8,6 @@ namespace ChainPop.Tests.Generation;
 /// <summary>A sample of the daily puzzles and of the endless run, each generated, proven again and played in the game.</summary>
 public sealed class GeneratedLevelsTests
 {
-    private static readonly TimeSpan Ample = TimeSpan.FromMinutes(2);
-
     public static TheoryData<string> Dates => ["2027-01-04", "2027-01-08", "2027-01-10", "2028-02-29"];
 
     public static TheoryData<int> EndlessLevels => [EndlessRun.FirstLevel, 34, 41, 77];
@@ -61,7 +59,7 @@ public sealed class GeneratedLevelsTests
         // Three bubbles can never need ten touches: the par comes down until a level is found.
         var level = new LevelGenerator().GenerateOrEasier(new GenerationTarget(3, 3, 5, Bubbles: 3, Par: 30, Spare: 1), 1);
 
-        var proof = new LevelSolver(new ChainPlayer()).Solve(level.Board, level.Par, Ample);
+        var proof = new LevelSolver(new ChainPlayer()).Solve(level.Board, level.Par);
         Assert.True(proof.Exhaustive);
         Assert.Equal(level.Par, proof.Taps!.Count);
     }
@@ -75,10 +73,11 @@ public sealed class GeneratedLevelsTests
         Assert.True(level.NaiveTouches - level.Par >= target.NaiveExcess);
 
         // Proven fewest again by a search of its own, and the plan won in the game itself.
-        var proof = new LevelSolver(new ChainPlayer()).Solve(level.Board, level.Par, Ample);
+        var proof = new LevelSolver(new ChainPlayer()).Solve(level.Board, level.Par);
         Assert.True(proof.Exhaustive);
         Assert.Equal(level.Par, proof.Taps!.Count);
         Assert.Equal(level.Par, level.Plan.Count);
+        Assert.True(ParRobustness.Check(level.Board, level.Par).Holds);
         Assert.True(Replay.Run(level.Board.ToDocument(level.Entry.Touches, 4), 4, level.Plan).Won);
     }
 }

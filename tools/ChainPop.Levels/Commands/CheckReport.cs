@@ -53,11 +53,11 @@ internal static class CheckReport
         var cost = string.Create(CultureInfo.InvariantCulture, $"{result.Chains:N0} | {result.Elapsed.TotalSeconds:F2}");
         if (result.Taps is not { } taps)
         {
-            var none = result.Exhaustive ? "none: no winning sequence within the touches" : "none found: search stopped at the time limit";
+            var none = result.Exhaustive ? "none: no winning sequence within the touches" : "none found: search stopped at the chain limit";
             return $"| {number} | {board} | {touches} | – | {none} | {par} | {cost} | |";
         }
 
-        var proven = result.Exhaustive ? "yes" : "no: search stopped at the time limit";
+        var proven = result.Exhaustive ? "yes" : "no: search stopped at the chain limit";
         var names = string.Join(' ', taps.Select(index => BoardState.CellName(index, entry.Columns)));
         var fewest = taps.Count.ToString(CultureInfo.InvariantCulture);
         return $"| {number} | {board} | {touches} | {fewest} | {(level.Fault is null ? proven : "error")} | {par} | {cost} | {names} |";

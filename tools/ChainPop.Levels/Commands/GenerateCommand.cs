@@ -8,8 +8,8 @@ using ChainPop.Solving;
 namespace ChainPop.Levels.Commands;
 
 /// <summary>
-/// <c>generate</c>: a level built to a target by the game's own generator, its par proven by the search, its plan
-/// played in the game from a fresh start, and the board printed (and written as a level document).
+/// <c>generate</c>: a level built to a target by the game's own generator, its par proven by the search and checked
+/// robust, its plan played in the game from a fresh start, and the board printed (and written as a level document).
 /// </summary>
 internal static class GenerateCommand
 {
@@ -37,7 +37,7 @@ internal static class GenerateCommand
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{what}: {board.Rows} x {board.Columns}, size class {board.Size}, {BubblesOf(board)} bubbles"));
         output.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"Par {level.Par} (proven fewest), {level.Entry.Touches} touches, the naive player {level.NaiveTouches}; {seconds:0.00} s, {generator.ChainsPlayed:N0} chains"));
+            $"Par {level.Par} (proven fewest, robust), {level.Entry.Touches} touches, the naive player {level.NaiveTouches}; {seconds:0.00} s, {generator.ChainsPlayed:N0} chains"));
         output.WriteLine($"Played in the game: {(replayed.Won ? "won" : "not won" + (replayed.Problem is { } problem ? ": " + problem : string.Empty))}");
         output.WriteLine(board.ToString().Replace('/', '\n'));
         output.WriteLine(string.Join(' ', level.Plan.Select(board.CellName)));

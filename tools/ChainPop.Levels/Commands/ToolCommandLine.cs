@@ -33,15 +33,14 @@ internal sealed record ToolCommandLine(string Command, IReadOnlyList<string> Arg
 
         Options:
           --levels FILE                 (solve, preview) use the level document FILE instead of the shipped one.
-          --time-limit SECONDS          (check, solve) stop searching a level after SECONDS (default 30); such a
+          --chain-limit N               (check, solve) stop searching a level after N chain reactions (default
+                                        20000000); such a
                                         level is reported with the best sequence found, not as proven fewest.
 
         Exit status: 0 done, 1 a level has an error or no winning sequence (or a file could not be read or
         written), 2 bad command line.
         """;
 
-    // A search's timer takes at most some 24 days.
-    private const double MaxTimeLimitSeconds = 1_000_000;
 
     public static ToolCommandLine Parse(IReadOnlyList<string> args)
     {
@@ -53,8 +52,8 @@ internal sealed record ToolCommandLine(string Command, IReadOnlyList<string> Arg
 
         var (positional, optionNames, minimum, maximum) = args[0] switch
         {
-            "check" => ("FILE", new[] { "--time-limit" }, 0, 1),
-            "solve" => ("N", new[] { "--script", "--levels", "--time-limit" }, 1, 1),
+            "check" => ("FILE", new[] { "--chain-limit" }, 0, 1),
+            "solve" => ("N", new[] { "--script", "--levels", "--chain-limit" }, 1, 1),
             "preview" => ("N", new[] { "--png", "--levels" }, 1, 1),
             "generate" => ("none", GenerateCommand.OptionNames, 0, 0),
             _ => throw new UsageException($"unknown command '{args[0]}': check, solve, preview or generate."),
@@ -112,9 +111,9 @@ internal sealed record ToolCommandLine(string Command, IReadOnlyList<string> Arg
             ? number
             : throw new UsageException($"{name} needs a whole number from {least} to {most}, not '{text}'.");
 
-    public TimeSpan TimeLimit(TimeSpan defaultLimit) =>
-        Option("--time-limit") is not { } text ? defaultLimit
-        : double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds > 0 && seconds <= MaxTimeLimitSeconds
-            ? TimeSpan.FromSeconds(seconds)
-            : throw new UsageException($"--time-limit needs a positive number of seconds, not '{text}'.");
+    public long ChainLimit(long defaultLimit) =>
+        Option("--chain-limit") is not { } text ? defaultLimit
+        : long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var chains) && chains > 0
+            ? chains
+            : throw new UsageException($"--chain-limit needs a positive whole number of chains, not '{text}'.");
 }

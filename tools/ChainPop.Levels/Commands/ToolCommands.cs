@@ -15,7 +15,8 @@ internal static class ToolCommands
     public const int LevelFailed = 1;
     public const int BadUsage = 2;
 
-    public static readonly TimeSpan DefaultTimeLimit = TimeSpan.FromSeconds(30);
+    /// <summary>Chains a level's search may play: some minutes on one core, far beyond what a shipped level needs.</summary>
+    public const long DefaultChainLimit = 20_000_000;
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
@@ -43,7 +44,7 @@ internal static class ToolCommands
 
     private static int Check(ToolCommandLine line, TextWriter output, TextWriter error)
     {
-        var timeLimit = line.TimeLimit(DefaultTimeLimit);
+        var chainLimit = line.ChainLimit(DefaultChainLimit);
         if (Open(line.Arguments.Count > 0 ? line.Arguments[0] : null, error) is not { } file)
         {
             return LevelFailed;
@@ -51,7 +52,7 @@ internal static class ToolCommands
 
         // The shipped pars belong to the shipped levels; another document is checked without them.
         var pars = line.Arguments.Count > 0 ? null : LevelPars.Shipped();
-        var result = new LevelCheck(timeLimit, pars).Run(file, Enumerable.Range(1, UIController.LevelCount));
+        var result = new LevelCheck(chainLimit, pars).Run(file, Enumerable.Range(1, UIController.LevelCount));
         CheckReport.Write(result, file.Name, output);
         return result.Passed ? Success : LevelFailed;
     }
@@ -59,14 +60,14 @@ internal static class ToolCommands
     private static int Solve(ToolCommandLine line, TextWriter output, TextWriter error)
     {
         var level = line.LevelNumber(UIController.LevelCount);
-        var timeLimit = line.TimeLimit(DefaultTimeLimit);
+        var chainLimit = line.ChainLimit(DefaultChainLimit);
         var scriptPath = line.Option("--script");
         if (Open(line.Option("--levels"), error) is not { } file)
         {
             return LevelFailed;
         }
 
-        var check = new LevelCheck(timeLimit);
+        var check = new LevelCheck(chainLimit);
         var verdict = check.Replayed(file, check.Search(file, level));
         output.WriteLine(CheckReport.Row(verdict));
         if (verdict.Fault is { } fault)
@@ -77,7 +78,7 @@ internal static class ToolCommands
 
         if (!verdict.Won)
         {
-            var within = $"no winning sequence within its {verdict.Entry!.Touches} touches{(verdict.Result!.Exhaustive ? string.Empty : " was found before the time limit")}";
+            var within = $"no winning sequence within its {verdict.Entry!.Touches} touches{(verdict.Result!.Exhaustive ? string.Empty : " was found within the chain limit")}";
             error.WriteLine($"{file.Name}, {LevelFault.OfLevel(level, file.LineOf(level), within)}");
             return LevelFailed;
         }

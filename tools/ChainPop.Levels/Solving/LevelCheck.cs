@@ -27,7 +27,7 @@ internal sealed record CheckResult(IReadOnlyList<LevelVerdict> Levels, LevelFaul
 /// start of the game, so that only what the game itself wins is reported as won. Given the levels' pars, each
 /// must be the fewest touches the search proves.
 /// </summary>
-internal sealed class LevelCheck(TimeSpan timeLimitPerLevel, LevelPars? pars = null)
+internal sealed class LevelCheck(long chainLimitPerLevel, LevelPars? pars = null)
 {
     private readonly ChainPlayer chains = new();
 
@@ -55,7 +55,7 @@ internal sealed class LevelCheck(TimeSpan timeLimitPerLevel, LevelPars? pars = n
             return new LevelVerdict(levelNumber, entry, null, null, fault);
         }
 
-        var result = new LevelSolver(chains).Solve(BoardState.Of(entry), entry.Touches, timeLimitPerLevel);
+        var result = new LevelSolver(chains).Solve(BoardState.Of(entry), entry.Touches, chainLimitPerLevel);
         return new LevelVerdict(levelNumber, entry, result, null, null);
     }
 
@@ -73,8 +73,8 @@ internal sealed class LevelCheck(TimeSpan timeLimitPerLevel, LevelPars? pars = n
         var what = (stored, verdict.Result.Exhaustive) switch
         {
             (null, true) => $"no par is stored; the search proves {taps.Count}",
-            (null, false) => "no par is stored, and the search stopped at the time limit",
-            (_, false) => $"the stored par is {stored}, and the search stopped at the time limit before proving it",
+            (null, false) => "no par is stored, and the search stopped at the chain limit",
+            (_, false) => $"the stored par is {stored}, and the search stopped at the chain limit before proving it",
             _ when stored != taps.Count => $"the stored par is {stored}, the search proves {taps.Count}",
             _ => null,
         };

@@ -11,11 +11,10 @@ namespace ChainPop.Game.Hints;
 /// <summary>
 /// The hint button's behaviour: for the deployment's price in coins, the ring shows the next tap of a
 /// fewest-touch plan from the board as it stands. It is offered with the board at rest and touches left. The
-/// search runs on a worker within <see cref="SearchBudget"/>, and its answer is taken up
-/// <see cref="AnswerDelaySeconds"/> of game time after the press, for the board it was asked about only: a fixed
-/// moment, so that a replay shows the ring on the same frame however fast the machine is (a search still running
-/// then is waited for; the searches of shipped boards take a few milliseconds). Coins are spent only when a tap
-/// is shown.
+/// search runs on a worker within <see cref="SearchBudget"/> chains (work, so that its answer is the same on every
+/// machine), and its answer is taken up <see cref="AnswerDelaySeconds"/> of game time after the press, for the
+/// board it was asked about only: a fixed moment, so that a replay shows the ring on the same frame however fast the
+/// machine is (a search still running then is waited for). Coins are spent only when a tap is shown.
 /// </summary>
 public sealed class HintOffer : Component
 {
@@ -36,8 +35,8 @@ public sealed class HintOffer : Component
     private int searchedTouches;
     private float secondsToAnswer;
 
-    /// <summary>Wall time the search may take before the hint gives up.</summary>
-    public TimeSpan SearchBudget { get; set; } = HintSearch.DefaultBudget;
+    /// <summary>Chains the search may play before the hint gives up.</summary>
+    public long SearchBudget { get; set; } = HintSearch.DefaultChainLimit;
 
     /// <summary>The deployment's price of a hint.</summary>
     public static int Price => AdManager.instance?.HintPrice ?? 0;
@@ -105,7 +104,7 @@ public sealed class HintOffer : Component
             return;
         }
 
-        // Bounded by the search's budget; answered long before in practice.
+        // Bounded by the search's chains; answered long before in practice.
         ((IAsyncResult)done).AsyncWaitHandle.WaitOne();
         search = null;
         var manager = GameManager.instance;

@@ -21,13 +21,17 @@ public readonly record struct HintAnswer(HintOutcome Outcome, int Cell);
 /// <summary>Finds the next tap of a fewest-touch plan from a board at rest, with the level tool's own search.</summary>
 public static class HintSearch
 {
-    /// <summary>Wall time a hint's search may take; a 9 x 9 board usually needs a small part of it.</summary>
-    public static readonly TimeSpan DefaultBudget = TimeSpan.FromMilliseconds(250);
+    /// <summary>
+    /// Chains a hint's search may play: work, not wall time, so that a hint ends the same way on every machine.
+    /// Every shipped level's searches stay below it from any board reachable within its touches (the level tool's
+    /// <c>check</c> measures the most they need), and one slow core plays this many in well under half a second.
+    /// </summary>
+    public const long DefaultChainLimit = 20_000;
 
-    public static HintAnswer Find(BoardState board, int touchesLeft, TimeSpan budget)
+    public static HintAnswer Find(BoardState board, int touchesLeft, long chainLimit)
     {
         ArgumentNullException.ThrowIfNull(board);
-        var result = new LevelSolver(new ChainPlayer()).Solve(board, touchesLeft, budget);
+        var result = new LevelSolver(new ChainPlayer()).Solve(board, touchesLeft, chainLimit);
 
         // A plan found but not proven the shortest might waste touches the player does not have to spare.
         return !result.Exhaustive ? new HintAnswer(HintOutcome.OutOfTime, -1)

@@ -31,7 +31,7 @@ public sealed class HintTests
     [Fact]
     public void Hint_RingsATapOfAFewestTouchPlan_AndTheRestOfAPlanWinsWithinTheTouchesLeft()
     {
-        var par = new LevelSolver(new ChainPlayer()).Solve(new BoardState(5, 5, 5, Cells(PlanBoard)), 20, TimeSpan.FromMinutes(1)).Taps!.Count;
+        var par = new LevelSolver(new ChainPlayer()).Solve(new BoardState(5, 5, 5, Cells(PlanBoard)), 20, HintSearch.DefaultChainLimit).Taps!.Count;
 
         // With touches for the fewest plan only, a tap off every such plan loses the level.
         using var game = Play(TestLevels.Doc(TestLevels.Level(1, par, 5, PlanBoard)));
@@ -41,7 +41,7 @@ public sealed class HintTests
         game.StepUntilSettled();
 
         Assert.False(game.IsShown("HintRing"));
-        var rest = new LevelSolver(new ChainPlayer()).Solve(BoardReader.Read(game.Manager), game.Manager.TouchCount, TimeSpan.FromMinutes(1)).Taps;
+        var rest = new LevelSolver(new ChainPlayer()).Solve(BoardReader.Read(game.Manager), game.Manager.TouchCount, HintSearch.DefaultChainLimit).Taps;
         Assert.NotNull(rest);
         foreach (var tap in rest)
         {
@@ -115,7 +115,7 @@ public sealed class HintTests
         using var game = Play(why == "no win" ? TestLevels.Only(2, "4") : RedToGreen);
         if (why == "out of time")
         {
-            Offer(game).SearchBudget = TimeSpan.Zero;
+            Offer(game).SearchBudget = 0;
         }
 
         AskAndWait(game);
@@ -170,9 +170,6 @@ public sealed class HintTests
     {
         var game = TestGame.Play(levels, settings);
         Assert.Equal(Price, AdManager.instance!.HintPrice);
-
-        // The search's time budget is wall time: a busy test machine must not turn a hint into a timeout.
-        Offer(game).SearchBudget = TimeSpan.FromMinutes(1);
         return game;
     }
 

@@ -4,7 +4,6 @@ namespace ChainPop.Tests.Game.Levels;
 
 public sealed class LevelSolverTests
 {
-    private static readonly TimeSpan Ample = TimeSpan.FromMinutes(2);
 
     [Theory]
     [InlineData("1,1", 5, 1)] // one pop, and its ball pops the other
@@ -12,7 +11,7 @@ public sealed class LevelSolverTests
     [InlineData("4,0/0,4", 9, 8)] // the two share no line, so no ball ever helps
     public void Solve_SmallBoard_ProvesTheFewestTouches(string rows, int touches, int fewest)
     {
-        var result = Solver().Solve(ToolGames.Board(rows), touches, Ample);
+        var result = Solver().Solve(ToolGames.Board(rows), touches);
 
         Assert.True(result.Exhaustive);
         Assert.Equal(fewest, result.Taps!.Count);
@@ -21,7 +20,7 @@ public sealed class LevelSolverTests
     [Fact]
     public void Solve_TooFewTouches_ProvesThereIsNoWin()
     {
-        var result = Solver().Solve(ToolGames.Board("1,0,4"), 3, Ample);
+        var result = Solver().Solve(ToolGames.Board("1,0,4"), 3);
 
         Assert.Null(result.Taps);
         Assert.True(result.Exhaustive);
@@ -30,16 +29,16 @@ public sealed class LevelSolverTests
     [Fact]
     public void Solve_NoBubble_IsNeverWon()
     {
-        var result = Solver().Solve(ToolGames.Board("0,0"), 5, Ample);
+        var result = Solver().Solve(ToolGames.Board("0,0"), 5);
 
         Assert.Null(result.Taps);
         Assert.True(result.Exhaustive);
     }
 
     [Fact]
-    public void Solve_TimeLimitReached_IsNotReportedAsProven()
+    public void Solve_ChainLimitReached_IsNotReportedAsProven()
     {
-        var result = Solver().Solve(ToolGames.Board("3,2,3/2,4,2/3,2,3"), 20, TimeSpan.Zero);
+        var result = Solver().Solve(ToolGames.Board("3,2,3/2,4,2/3,2,3"), 20, chainLimit: 10);
 
         Assert.False(result.Exhaustive);
     }
@@ -49,7 +48,7 @@ public sealed class LevelSolverTests
     {
         var board = ToolGames.Board("1,1,0,0/0,0,0,0/0,0,0,2");
 
-        var result = Solver().Solve(board, 5, Ample);
+        var result = Solver().Solve(board, 5);
 
         // Either red of the top row pops both; the green at the bottom right is tapped twice.
         Assert.True(result.Exhaustive);

@@ -17,7 +17,7 @@ public sealed class ToolCommandsTests : IDisposable
     [InlineData("solve|30")]
     [InlineData("solve|1|--png|x.png")]
     [InlineData("preview|1")]
-    [InlineData("check|--time-limit|0")]
+    [InlineData("check|--chain-limit|0")]
     [InlineData("check|a.xml|b.xml")]
     public void Run_BadCommandLine_ExitsWith2AndShowsTheUsage(string commandLine)
     {
