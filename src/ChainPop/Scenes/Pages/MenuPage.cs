@@ -36,8 +36,8 @@ public static class MenuPage
 
         var daily = page.AddChild(Ui.Button("OnDailyClick", art.RoundedButton, Palette.Gold, SideButtonWidth, 130f, SideButtonX, -330f, controller.OnDailyClick));
         AddGlyph(daily, "OnDailyClickIcon", art.Star);
-        daily.AddChild(Ui.Label("OnDailyClickText", "DAILY", 52f, Color.White, 260f, 64f, 40f, 20f));
-        controller.DailyState_txt = daily.AddChild(Ui.Label("DailyStateText", "New today", 32f, Color.White, 260f, 44f, 40f, -34f)).GetComponent<Text>()!;
+        daily.AddChild(Ui.Label("OnDailyClickText", "DAILY", 46f, Color.White, 250f, 50f, 40f, 20f));
+        controller.DailyState_txt = daily.AddChild(Ui.Label("DailyStateText", "New today", 30f, Color.White, 250f, 38f, 40f, -26f)).GetComponent<Text>()!;
 
         controller.Menu_pg = page;
         page.AddChild(Ui.IconButton("Open_settings", art.RoundedButton, Palette.Accent, art.IconSettings, 150f, 420f, 820f, controller.Open_settings));
