@@ -46,7 +46,7 @@ ratio() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%.2f", a / b }'; }
 # Starts the game on a fresh data folder, waits for its menu and leaves its pid in $game_pid.
 start_game() {
   rm -rf "$work/data"
-  "$game" --windowed --data-dir "$work/data" "$@" >/dev/null 2>"$work/game.log" &
+  "$game" --verbose --windowed --data-dir "$work/data" "$@" >/dev/null 2>"$work/game.log" &
   game_pid=$!
   wait_for "$work/game.log" "Menu ready"
 }
@@ -88,7 +88,7 @@ echo "Idle CPU over $seconds s: bare at 60 fps $(ratio "$bare_used" "$ticks") s,
 
 rm -rf "$work/data"
 dotnet run -c Release --project tools/ChainPop.Levels -- solve 18 --script "$work/level18.txt" >/dev/null
-"$game" --windowed --seed 1 --data-dir "$work/data" --start-level 18 --script "$work/level18.txt" >/dev/null 2>"$work/game.log"
+"$game" --verbose --windowed --seed 1 --data-dir "$work/data" --start-level 18 --script "$work/level18.txt" >/dev/null 2>"$work/game.log"
 game_peak="$(number_after "Peak resident memory" "$work/game.log")"
 bare_peak="$(number_after "Peak resident memory" "$work/bare.log")"
 echo "Peak resident memory: bare $bare_peak MiB, game through level 18 $game_peak MiB" \

@@ -76,6 +76,10 @@ internal sealed class CommandLineParser(int levelCount)
             "Replay the automation script FILE; the mouse and keyboard are ignored\nuntil its last command has run.",
             (options, value) => options with { ScriptPath = NonEmpty("--script", value) }),
         CommandLineOption.Switch(
+            "--verbose",
+            "Write every line of the log to the terminal, not only the warnings\nand errors (the log file in the data folder has them all).",
+            options => options with { Verbose = true }),
+        CommandLineOption.Switch(
             "--list-reminders",
             "Print the pending reminders (due time, title, message) and exit.",
             options => options with { ListReminders = true }),

@@ -44,6 +44,9 @@ internal sealed record DesktopOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Every log line on the terminal, not only the warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     public bool ListReminders { get; init; }
 
     /// <summary>

@@ -28,7 +28,7 @@ internal static class GameSession
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(app);
         ArgumentNullException.ThrowIfNull(startGame);
-        using var logs = new SessionLogs(dataFolder);
+        using var logs = new SessionLogs(dataFolder, options.Verbose);
         logs.Host.Info($"Data folder {dataFolder}");
 
         // A replay must not depend on when it is run: scripted sessions, and every service in them, see one fixed moment.
@@ -54,7 +54,7 @@ internal static class GameSession
             ? _ => logs.Host.Info("A headless run starts no opener.")
             : SystemUrlOpener.StartDetached;
         var crashReporter = new LocalCrashReporter(dataFolder, logs.Game, clock);
-        var analytics = new LocalAnalytics(dataFolder, clock, awaitChecks: script is not null);
+        var analytics = new LocalAnalytics(dataFolder, clock, logs.Host, awaitChecks: script is not null);
         var device = new DeviceServices(
             app,
             options.Offline ? new FixedReachability(Reachability.NotReachable) : new InterfaceReachability(),

@@ -79,20 +79,24 @@ internal sealed class LocalCrashReporter : ICrashReporter
         Directory.CreateDirectory(ReportsFolder);
         var path = FreePath(kind, time);
         DurableFile.WriteAllText(path, Report(kind, time, exception, recentLog));
-        RemoveOldReports();
+        RemoveOldReports(path);
         return path;
     }
 
-    /// <summary>Removes all but the latest <see cref="KeptReports"/> reports, by the time and number in their names; other files stay.</summary>
-    private void RemoveOldReports()
+    /// <summary>
+    /// Removes all but the latest <see cref="KeptReports"/> reports, by the time and number in their names; other
+    /// files stay. The one just written is always kept, though the clock may have been set back since others were.
+    /// </summary>
+    private void RemoveOldReports(string justWritten)
     {
         var reports = Directory.EnumerateFiles(ReportsFolder)
+            .Where(path => path != justWritten)
             .Select(static path => (Path: path, Name: ReportName.Match(Path.GetFileName(path))))
             .Where(static report => report.Name.Success)
             .OrderBy(static report => report.Name.Groups[1].Value, StringComparer.Ordinal)
             .ThenBy(static report => report.Name.Groups[2].Success ? int.Parse(report.Name.Groups[2].ValueSpan, CultureInfo.InvariantCulture) : 1)
             .ToList();
-        foreach (var old in reports.SkipLast(KeptReports))
+        foreach (var old in reports.SkipLast(KeptReports - 1))
         {
             try
             {

@@ -57,7 +57,7 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
 
     public double LastWorkMilliseconds { get; private set; }
 
-    /// <summary>Opens the window, or returns null (logged) when there is no display to open it on.</summary>
+    /// <summary>Opens the window, or returns null (logged) when there is no display to open it on or the window library is missing.</summary>
     /// <param name="font">The glyphs being drawn meanwhile (see <see cref="GlyphAtlas.Rasterise"/>).</param>
     /// <param name="paced">Whether frames follow the display's rate; a replay runs unpaced.</param>
     /// <param name="art">The game's art being painted meanwhile, if the game has some.</param>
@@ -65,6 +65,28 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
     {
         ArgumentNullException.ThrowIfNull(font);
         ArgumentNullException.ThrowIfNull(hostLog);
+        if (DisplayProbe.WhatIsMissing() is { } missing)
+        {
+            hostLog.Error($"The window cannot be opened: {missing}.");
+            return null;
+        }
+
+        try
+        {
+            return Open(title, font, hostLog, paced, art);
+        }
+        catch (DllNotFoundException)
+        {
+            hostLog.Error($"The window cannot be opened: the window library {NativeLibraryFile} or a library it needs cannot be loaded (reinstall the game).");
+            return null;
+        }
+    }
+
+    private static string NativeLibraryFile =>
+        OperatingSystem.IsWindows() ? $"{Raylib.NativeLibName}.dll" : OperatingSystem.IsMacOS() ? $"lib{Raylib.NativeLibName}.dylib" : $"lib{Raylib.NativeLibName}.so";
+
+    private static GameWindow? Open(string title, Task<RasteriseResult> font, Log hostLog, bool paced, Task<ShippedArt>? art)
+    {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: every picture is drawn as a texture whose edges are soft already, and on a software
         // rasteriser the four-times pass over every pixel was most of the idle menu's CPU.
@@ -248,11 +270,17 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
         Rlgl.DrawRenderBatchActive();
         var path = Path.GetFullPath(screenshot.Path);
         var image = Raylib.LoadImageFromScreen();
-        var written = Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        if (!written)
+        try
         {
-            return $"Script line {screenshot.Line}: screenshot cannot write '{screenshot.Path}'.";
+            ScreenshotFile.Write(image, path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return $"Script line {screenshot.Line}: screenshot cannot write '{screenshot.Path}': {exception.Message}";
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
         }
 
         hostLog.Info($"Script line {screenshot.Line}: wrote {path}.");

@@ -116,4 +116,29 @@ public sealed class CrashReportTests
         Assert.Equal(["fatal-20270104T093024Z.json", "non-fatal-20270104T093006Z.json"], kept[..2]);
         Assert.Equal("non-fatal-20270104T093024Z.json", kept[^1]);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-86400)]
+    public void Reports_TwentyFiveAfterTwentyLaterOnes_TheOneJustWrittenIsAlwaysKept(int secondsAfterTheFirst)
+    {
+        // A fixed clock (a scripted run's) stamps them all alike; a clock set back stamps them before the others.
+        using var folder = new TempDataFolder();
+        var clock = new ManualClock(Now);
+        var reporter = new LocalCrashReporter(folder.Path, new Log(), clock);
+        for (var i = 0; i < 20; i++)
+        {
+            clock.Now = Now.AddSeconds(i);
+            reporter.WriteFatal(new InvalidOperationException("earlier"));
+        }
+
+        clock.Now = Now.AddSeconds(secondsAfterTheFirst);
+        for (var i = 0; i < 25; i++)
+        {
+            var path = reporter.WriteFatal(new InvalidOperationException("now"));
+
+            Assert.True(File.Exists(path), $"report {i + 1} was removed as it was written");
+            Assert.Equal(LocalCrashReporter.KeptReports, Directory.GetFiles(reporter.ReportsFolder).Length);
+        }
+    }
 }
