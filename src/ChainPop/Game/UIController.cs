@@ -26,7 +26,8 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
 
     private const float ResultDelaySeconds = 1f;
 
-    private const string DailyTitle = "Daily puzzle";
+    private const string NextCaption = "NEXT";
+    private const string DoneCaption = "DONE";
 
     public Node levelComplete = null!;
     public Node LevelFail = null!;
@@ -98,6 +99,7 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     private EndlessProgress endless = null!;
     private readonly LevelPrefetch<DateOnly> dailyLevels = new(DailyPuzzle.Generate);
     private readonly LevelPrefetch<int> endlessLevels = new(EndlessRun.Generate);
+    private Text nextCaption = null!;
 
     // Where the board in play started, so that a win knows the touches it spent and the points it earned.
     private int touchesAtStart;
@@ -136,6 +138,7 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
         daily = new DailyProgress(World.Settings);
         endless = new EndlessProgress(World.Settings);
         pars = PlayedLevelPars.For(World);
+        nextCaption = levelComplete.Find(nameof(Open_NextLvL) + "Text")!.GetComponent<Text>()!;
         bankedScore = preferences.ScoreValue;
         enableLvLComplete = EnableLvLComplete;
         enableLvlFail = EnableLvlFail;
@@ -437,6 +440,8 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     /// <summary>Stars against the par (the best kept), the level's points, and the next level opened on the map.</summary>
     private void ShowWhatTheWinEarned()
     {
+        // Next from the daily puzzle goes home: its work for the day is done.
+        nextCaption.Value = generated?.Kind == GeneratedKind.Daily ? DoneCaption : NextCaption;
         if (generated is { } play)
         {
             ShowWhatTheGeneratedWinEarned(play);
@@ -475,6 +480,9 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
         }
 
         Summary.Show(stars, Temp_score - scoreAtStart, Math.Max(best, stars), play.Kind == GeneratedKind.Daily && stars > best);
+        Summary.Best.Value = play.Kind == GeneratedKind.Daily
+            ? string.Create(CultureInfo.InvariantCulture, $"Streak: {daily.Streak(play.Date)} {(daily.Streak(play.Date) == 1 ? "day" : "days")}")
+            : string.Create(CultureInfo.InvariantCulture, $"Endless run: {endless.Stars} stars");
     }
 
     /// <summary>Every level cleared: the ending, with the stars gathered, before the cycle goes on.</summary>
@@ -574,7 +582,9 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
         var manager = GameManager.instance!;
         manager.isGameFailed = false;
         SetScoreText();
-        SetText(level_txt, generated?.Kind == GeneratedKind.Daily ? DailyTitle : levelTexts.For(LevelInPlay));
+        SetText(level_txt, generated?.Kind == GeneratedKind.Daily
+            ? string.Create(CultureInfo.InvariantCulture, $"Daily, par {generated.Level.Par}")
+            : levelTexts.For(LevelInPlay));
         touchesAtStart = manager.TouchCount;
         scoreAtStart = Temp_score;
         if (generated is null)
