@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using ChainPop.Desktop.Automation;
 using ChainPop.Desktop.Hosting;
+using ChainPop.Desktop.Input;
 using ChainPop.Desktop.Platform;
 using ChainPop.Desktop.Rendering;
 using ChainPop.Engine.Core;
@@ -15,7 +16,7 @@ namespace ChainPop.Desktop.Windowing;
 /// <summary>
 /// The game's resizable window: the letterboxed design canvas, every left mouse press and release in order as
 /// the pointer's taps (mapped through the current letterbox, so right after a resize too), a pointing hand over
-/// a button that would take a tap, Escape as the back key and F11 as the full-screen key. A paced window shows
+/// a button that would take a tap, and every key press (see <see cref="KeyboardKeys"/>). A paced window shows
 /// at most as many frames as the display (fewer in the background, see <see cref="FramePacing"/>); an unpaced
 /// one (a script replaying) runs as fast as it can. The game's art, once painted, gives the window its icon and
 /// is uploaded a little each frame, ahead of its first use.
@@ -153,20 +154,7 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
             input.PointerLeft();
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
-        {
-            keys.Press(Key.Back);
-        }
-
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-        {
-            keys.Press(Key.FullScreen);
-        }
-
-        if (Raylib.IsKeyPressed(KeyboardKey.P))
-        {
-            keys.Press(Key.Pause);
-        }
+        KeyboardKeys.Read(keys.Press);
     }
 
     public string? Present(World world, IReadOnlyList<ScreenshotCommand> screenshots)

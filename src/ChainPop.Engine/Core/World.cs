@@ -158,7 +158,7 @@ public sealed class World
         Tweener.Advance(deltaSeconds);
         Physics.Advance(deltaSeconds);
         FlushDestroyed();
-        Input.EndFrame();
+        Input.EndFrame(this);
     }
 
     internal void Attach(Node subtreeRoot)

@@ -6,7 +6,7 @@ namespace ChainPop.Engine.Input;
 
 /// <summary>
 /// Pointer and key events queued by the host between frames and delivered, in order, at the start of the next
-/// one. A tap presses the button it began on when it ends on that same button. A button shown during this
+/// one (a key pressed twice, at one press a frame). A tap presses the button it began on when it ends on that same button. A button shown during this
 /// frame's input (by an earlier tap of the same frame) takes taps from the next frame on: the player tapped what
 /// was on screen.
 /// </summary>
@@ -32,6 +32,9 @@ public sealed class InputState
     /// player to be done can tell that their hand is still on its way.
     /// </summary>
     public long PointerActivity { get; private set; }
+
+    /// <summary>The button the arrow, tab and confirm keys act on.</summary>
+    public KeyFocus Focus { get; } = new();
 
     /// <summary>Raised for every press a button takes (a tap, a script or a test), before the button's own handlers: a hook for a press sound.</summary>
     public event Action<Button>? ButtonPressed;
@@ -75,9 +78,16 @@ public sealed class InputState
 
     internal void Dispatch(World world)
     {
-        while (keyQueue.TryDequeue(out var key))
+        // A key pressed again before the frame came waits for the next one, with every key after it, so that
+        // each press is seen, in order.
+        while (keyQueue.TryPeek(out var key) && !pressedThisFrame.Contains(key))
         {
+            keyQueue.Dequeue();
             pressedThisFrame.Add(key);
+            if (key is >= Key.Up and <= Key.Confirm)
+            {
+                Focus.Take(world, key);
+            }
         }
 
         while (pointerQueue.TryDequeue(out var pointer))
@@ -85,6 +95,7 @@ public sealed class InputState
             var button = TappableAt(world, pointer.Point);
             if (pointer.IsDown)
             {
+                Focus.Hide();
                 pressedButton = button;
             }
             else
@@ -104,7 +115,11 @@ public sealed class InputState
 
     internal void RaisePressed(Button button) => ButtonPressed?.Invoke(button);
 
-    internal void EndFrame() => pressedThisFrame.Clear();
+    internal void EndFrame(World world)
+    {
+        Focus.Follow(world);
+        pressedThisFrame.Clear();
+    }
 
     private static Button? TappableAt(World world, Vector2 point) =>
         HitTester.ButtonAt(world, point) is { WasOnScreenBeforeThisFrame: true } button ? button : null;

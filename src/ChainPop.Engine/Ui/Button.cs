@@ -14,6 +14,9 @@ public sealed class Button : Component
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Whether the key focus starts here when its page or popup comes up: the obvious choice (PLAY, NEXT, Claim).</summary>
+    public bool TakesFirstFocus { get; set; }
+
     public event Action? Pressed;
 
     /// <summary>

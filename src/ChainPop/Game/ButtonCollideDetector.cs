@@ -239,10 +239,7 @@ public sealed class ButtonCollideDetector : Component
         manager.btn_col.Remove(this);
         if (!isDestroyed)
         {
-            manager.bubble_balls.Add(ball1);
-            manager.bubble_balls.Add(ball2);
-            manager.bubble_balls.Add(ball3);
-            manager.bubble_balls.Add(ball4);
+            manager.ListBalls(ball1, ball2, ball3, ball4);
         }
 
         isDestroyed = true;

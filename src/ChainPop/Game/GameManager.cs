@@ -61,6 +61,9 @@ public sealed class GameManager : Component, IMirroredInstance<GameManager>
     internal NumberedText BallsBeforeLine { get; } = new("---- balls count prev=");
     internal NumberedText BallsAfterLine { get; } = new("---- balls count after=");
 
+    /// <summary>Chains begun since the game started: a pop that finds no ball in flight begins one.</summary>
+    public int ChainsBegun { get; private set; }
+
     /// <summary>Raised when a board has been laid out, so that the page can fit it to the screen.</summary>
     public event Action<GameManager>? BoardLaidOut;
 
@@ -70,6 +73,20 @@ public sealed class GameManager : Component, IMirroredInstance<GameManager>
     protected override void Awake()
     {
         preferences = new PreferenceHandler(World.Settings);
+    }
+
+    /// <summary>Lists a popped bubble's four balls as in flight.</summary>
+    public void ListBalls(Node ball1, Node ball2, Node ball3, Node ball4)
+    {
+        if (bubble_balls.Count == 0)
+        {
+            ChainsBegun++;
+        }
+
+        bubble_balls.Add(ball1);
+        bubble_balls.Add(ball2);
+        bubble_balls.Add(ball3);
+        bubble_balls.Add(ball4);
     }
 
     /// <summary>Reads the current level from <paramref name="xmlDoc"/> and builds its board; false (with a logged error) when it cannot.</summary>

@@ -79,11 +79,14 @@ internal static class ProgramRun
     }
 
     /// <summary>The colour a 540 x 960 screenshot shows at the centre of a dumped node's rectangle.</summary>
-    public static (byte R, byte G, byte B) ColourAtCentre(PngPicture screenshot, JsonElement node)
+    public static (byte R, byte G, byte B) ColourAtCentre(PngPicture screenshot, JsonElement node) => ColourAt(screenshot, node, 0.5, 0.5);
+
+    /// <summary>The colour at <paramref name="across"/> of the node's width from its left and <paramref name="down"/> of its height from its top.</summary>
+    public static (byte R, byte G, byte B) ColourAt(PngPicture screenshot, JsonElement node, double across, double down)
     {
         var scale = screenshot.Width / 1080.0;
-        var x = (node.GetProperty("x").GetDouble() + (node.GetProperty("w").GetDouble() / 2)) * scale;
-        var y = (node.GetProperty("y").GetDouble() + (node.GetProperty("h").GetDouble() / 2)) * scale;
+        var x = (node.GetProperty("x").GetDouble() + (node.GetProperty("w").GetDouble() * across)) * scale;
+        var y = (node.GetProperty("y").GetDouble() + (node.GetProperty("h").GetDouble() * down)) * scale;
         return screenshot[(int)x, (int)y];
     }
 }

@@ -46,10 +46,11 @@ public sealed class LevelOneWindowTests : IDisposable
 
         Assert.True(status == 0, $"exit status {status}:\n{output}");
 
-        // The board: the red bubble is drawn red where the dump says it is.
+        // The board: the red bubble is drawn red where the dump says it is (up and right of its middle, where the
+        // tutorial's hand, tapping the middle, never reaches).
         using var board = JsonDocument.Parse(File.ReadAllBytes(folder.File("board.json")));
         var red = BubbleButton(board, "Bubble_0_0");
-        var (r, g, b) = ProgramRun.ColourAtCentre(PngPicture.Load(folder.File("board.png")), red);
+        var (r, g, b) = ProgramRun.ColourAt(PngPicture.Load(folder.File("board.png")), red, 0.7, 0.3);
         Assert.True(r > 150 && g < 90 && b < 90, $"The red bubble should look red, not ({r}, {g}, {b}).");
         Assert.Equal("Touches Left : 6", Text(board, "touch_txt"));
 

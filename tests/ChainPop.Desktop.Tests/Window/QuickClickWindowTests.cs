@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
@@ -21,8 +20,6 @@ public sealed class QuickClickWindowTests : IDisposable
         </Zuvra>
         """;
 
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
-
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -31,33 +28,20 @@ public sealed class QuickClickWindowTests : IDisposable
     public void FourClicksWithinAFewMilliseconds_OnABubble_SpendFourTouches_AndPopIt()
     {
         var board = folder.File("board.json");
-        var log = Path.Combine(folder.File("data"), "chain-pop.log");
 
         // The script starts the level and ends; from then on the window takes the player's clicks.
         var script = folder.Write("start.txt", $"""
             at 0.5 tap-node StartBtn
             at 1.5 dump {board}
             """);
-        using var program = ProgramRun.Launch(folder.Path, "--windowed", "--data-dir", folder.File("data"), "--seed", "1", "--levels", folder.Write("levels.xml", Levels), "--script", script);
-        var output = program.StandardOutput.ReadToEndAsync();
-        var errors = program.StandardError.ReadToEndAsync();
-        try
-        {
-            Assert.True(SpinWait.SpinUntil(() => File.Exists(board) && Lines(log).Any(static l => l.Contains("Script line 2", StringComparison.Ordinal)), Patience), "The script's dump did not come.");
-            var bubble = WindowPoint(board);
-            var window = Xdotool("search", "--sync", "--pid", program.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
-            Xdotool("mousemove", "--window", window, Number(bubble.X), Number(bubble.Y), "click", "--repeat", "4", "--delay", "1", "1");
+        using var window = new WatchedWindow(folder, "--seed", "1", "--levels", folder.Write("levels.xml", Levels), "--script", script);
+        window.WaitForLog(lines => File.Exists(board) && lines.Any(static l => l.Contains("Script line 2", StringComparison.Ordinal)), "The script's dump did not come");
+        var bubble = WindowPoint(board);
+        WatchedWindow.Xdotool("mousemove", "--window", window.WindowId, Number(bubble.X), Number(bubble.Y), "click", "--repeat", "4", "--delay", "1", "1");
 
-            Assert.True(SpinWait.SpinUntil(() => Lines(log).Any(static l => l.EndsWith("OnRedColorHit", StringComparison.Ordinal)), Patience), "The bubble did not pop:\n" + string.Join('\n', Lines(log)));
-            Assert.Equal(4, Lines(log).Count(static l => l.Contains("color=", StringComparison.Ordinal)));
-            Assert.DoesNotContain(Lines(log), static l => l.Contains("read once a frame", StringComparison.Ordinal));
-        }
-        finally
-        {
-            program.Kill(entireProcessTree: true);
-            program.WaitForExit();
-            Task.WaitAll(output, errors);
-        }
+        window.WaitForLog(static lines => lines.Any(static l => l.EndsWith("OnRedColorHit", StringComparison.Ordinal)), "The bubble did not pop");
+        Assert.Equal(4, window.LogLines().Count(static l => l.Contains("color=", StringComparison.Ordinal)));
+        Assert.DoesNotContain(window.LogLines(), static l => l.Contains("read once a frame", StringComparison.Ordinal));
     }
 
     private static Vector2 WindowPoint(string dumpPath)
@@ -70,35 +54,5 @@ public sealed class QuickClickWindowTests : IDisposable
         return CanvasViewport.Fit(GameWindow.DefaultWidth, GameWindow.DefaultHeight).ToScreen(centre);
     }
 
-    private static string[] Lines(string path)
-    {
-        try
-        {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            using var reader = new StreamReader(stream);
-            return reader.ReadToEnd().Split('\n', StringSplitOptions.TrimEntries);
-        }
-        catch (IOException)
-        {
-            return [];
-        }
-    }
-
     private static string Number(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
-
-    private static string Xdotool(params string[] args)
-    {
-        var startInfo = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in args)
-        {
-            startInfo.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(startInfo)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        Assert.True(process.WaitForExit(Patience), $"xdotool {string.Join(' ', args)} did not end.");
-        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {error.Result}");
-        return output.Result.Trim();
-    }
 }

@@ -49,7 +49,7 @@ public sealed class BoardFrame
     }
 
     /// <summary>
-    /// Builds the board area (backdrop, board parent with the bubbles' idle-face clock, borders) and fits it after
+    /// Builds the board area (backdrop, board parent with the bubbles' idle-face clock and the chain's pace, borders) and fits it after
     /// every build of <paramref name="manager"/>.
     /// </summary>
     public static Node Build(GameManager manager, BackdropPicture backdropPicture, Color backdropTint)
@@ -61,6 +61,7 @@ public sealed class BoardFrame
         backdrop.AddComponent(new Image { Picture = backdropPicture.Picture, Tint = backdropTint, BlocksTaps = false });
         var levelParent = area.AddChild(new Node("LevelParent"));
         levelParent.AddComponent(new IdleFaceClock { Manager = manager });
+        levelParent.AddComponent(new ChainPace { Manager = manager });
         var frame = new BoardFrame(
             backdropPicture,
             area,

@@ -99,7 +99,7 @@ public static class BubbleTemplate
     {
         var button = new Node("btn", GameManager.BubbleTag) { Size = new Vector2(ButtonSize) };
         var colourImage = button.AddComponent(new Image { Picture = art.BubbleBody, Tint = BubbleTints.Blue });
-        button.AddComponent(new Button());
+        button.AddComponent(new Button { TakesFirstFocus = true });
         button.AddComponent(new CircleCollider { Radius = BubbleColliderRadius });
         button.AddChild(Decal("gloss", art.BubbleGlossOf(BubbleColour.Blue), ButtonSize))
             .AddComponent(new GlossByTint { ColourImage = colourImage, Art = art });

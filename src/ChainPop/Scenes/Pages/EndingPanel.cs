@@ -19,7 +19,7 @@ public static class EndingPanel
         var star = card.AddChild(Ui.ImageNode("EndingStar", art.Star, Palette.Gold, 130f, 130f, 0f, 215f));
         star.GetComponent<Image>()!.BlocksTaps = false;
         controller.EndingStars_txt = card.AddChild(Ui.Label("EndingStarsText", "Stars gathered: 0 of 87", 52f, Palette.Ink, 680f, 80f, 0f, 100f)).GetComponent<Text>()!;
-        card.AddChild(ResultPanels.Wide("ContinueAfterEnding", "PLAY ON", art, Palette.Mint, art.IconPlay, controller.ContinueAfterEnding, -40f, height: 160f))
+        card.AddChild(ResultPanels.Wide("ContinueAfterEnding", "PLAY ON", art, Palette.Mint, art.IconPlay, controller.ContinueAfterEnding, -40f, height: 160f).TakingFirstFocus())
             .AddComponent(Entrances.Pulse(startDelaySeconds: 1f));
 
         // The endless run of generated levels, beside PLAY ON's return to level 1: its caption, and the level it stands on.

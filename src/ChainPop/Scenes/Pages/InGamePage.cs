@@ -35,7 +35,7 @@ public static class InGamePage
         page.AddChild(BoardFrame.Build(manager, backdrop, BackdropTint));
         HintButton.Build(page, art, HintButtonX, TopRowY);
         page.AddChild(ChainCounterTemplate.Build(registry, art));
-        HintCards.Build(page, controller, art);
+        HintCards.Build(page, controller, manager, art);
         ResultPanels.Build(page, controller, art);
         EndingPanel.Build(page, controller, art);
         controller.InGame_pg = page;

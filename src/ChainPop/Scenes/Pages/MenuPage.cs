@@ -25,7 +25,7 @@ public static class MenuPage
         controller.title = page.AddChild(Ui.Label("title", "Chain Pop", 150f, Palette.Cream, 960f, 220f, 0f, 287f));
         page.AddChild(CoinBadge.Build("MenuCoins", art, 0f, 820f));
 
-        var start = Ui.Button("StartBtn", art.RoundedButton, Palette.Play, 560f, 220f, 0f, -90f, controller.OnStartClick);
+        var start = Ui.Button("StartBtn", art.RoundedButton, Palette.Play, 560f, 220f, 0f, -90f, controller.OnStartClick).TakingFirstFocus();
         start.AddChild(Ui.Label("StartBtnText", "PLAY", 84f, Color.White, 500f, 100f, 0f, 30f));
         controller.StartLevel_txt = start.AddChild(Ui.Label("StartLevelText", "Level 1", 48f, Color.White, 500f, 60f, 0f, -58f)).GetComponent<Text>()!;
         controller.StartBtn = page.AddChild(start);

@@ -78,7 +78,7 @@ public static class ResultPanels
         ];
         var points = card.AddChild(Ui.Label("levelCompletePoints", "+0 points", 60f, Palette.Ink, 660f, 80f, 0f, 85f));
         var best = card.AddChild(Ui.Label("levelCompleteBest", "Best so far: 0 stars", 44f, Palette.Ink, 660f, 60f, 0f, 15f));
-        card.AddChild(Wide("Open_NextLvL", "NEXT", art, Palette.Mint, art.IconNext, controller.Open_NextLvL, -120f)).AddComponent(Entrances.Pulse(startDelaySeconds: 1.6f));
+        card.AddChild(Wide("Open_NextLvL", "NEXT", art, Palette.Mint, art.IconNext, controller.Open_NextLvL, -120f).TakingFirstFocus()).AddComponent(Entrances.Pulse(startDelaySeconds: 1.6f));
         Small(card, "Retry_Lvl", art, art.IconRetry, -140f, -320f, 0.35f, controller.Retry_Lvl);
         Small(card, "OnHomeClick", art, art.IconHome, 140f, -320f, 0.45f, controller.OnHomeClick);
         card.AddChild(Confetti.Build("levelCompleteConfetti", 380f));
@@ -98,7 +98,7 @@ public static class ResultPanels
     {
         var (panel, card) = Panel("LevelFail", art, "Out of Touches", Palette.Play, 860f);
         card.AddChild(Ui.Label("LevelFailSubtitle", "Bubbles are left on the board.", 46f, Palette.Ink, 680f, 90f, 0f, 150f));
-        card.AddChild(Wide("Retry_Lvl", "RETRY", art, Palette.Mint, art.IconRetry, controller.Retry_Lvl, -20f)).AddComponent(Entrances.Pulse(startDelaySeconds: 0.8f));
+        card.AddChild(Wide("Retry_Lvl", "RETRY", art, Palette.Mint, art.IconRetry, controller.Retry_Lvl, -20f).TakingFirstFocus()).AddComponent(Entrances.Pulse(startDelaySeconds: 0.8f));
         var skip = card.AddChild(Wide("Skip_LvL", "SKIP", art, Palette.Gold, art.IconSkip, controller.Skip_LvL, -250f, width: 360f, height: 140f));
         skip.LocalPosition = new Vector3(-100f, -250f, 0f);
         skip.AddComponent(Entrances.PopIn(delaySeconds: 0.35f));

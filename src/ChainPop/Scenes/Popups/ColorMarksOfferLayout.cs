@@ -33,7 +33,7 @@ internal static class ColorMarksOfferLayout
             shape.AddChild(Ui.Label("MarksOfferNumber" + (i + 1), (4 - i).ToString(System.Globalization.CultureInfo.InvariantCulture), 52f, Color.White, 58f, 58f));
         }
 
-        card.AddChild(PopupParts.Button("MarksOfferOnBtn", art, Palette.Mint, "Turn on", 460f, 140f, 0f, -180f, offer.TurnOnClick)).AddComponent(Entrances.PopIn(0.25f));
+        card.AddChild(PopupParts.Button("MarksOfferOnBtn", art, Palette.Mint, "Turn on", 460f, 140f, 0f, -180f, offer.TurnOnClick).TakingFirstFocus()).AddComponent(Entrances.PopIn(0.25f));
         card.AddChild(PopupParts.Button("MarksOfferNoBtn", art, Palette.Ink.WithAlpha(0.12f), "No thanks", 340f, 100f, 0f, -320f, offer.NoThanksClick));
         root.SetActive(false);
         return (root, offer);
