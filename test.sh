@@ -46,8 +46,9 @@ if ((${#missing[@]} > 0)); then
 fi
 
 if [[ -z "${DISPLAY:-}" ]]; then
-  # A screen of 24-bit colour that holds the 540 x 960 window.
-  tests() { xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test ChainPop.slnx "$@"; }
+  # A screen of 24-bit colour that holds the 540 x 960 window. -noreset: the server otherwise resets whenever
+  # its last window closes, and a window test opening its window in that moment finds no display.
+  tests() { xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" dotnet test ChainPop.slnx "$@"; }
 else
   tests() { dotnet test ChainPop.slnx "$@"; }
 fi

@@ -50,7 +50,7 @@ public static class ChainBoard
         var world = StartOnMenu(levels);
         world.Input.Tap(CanvasRect.Of(world.FindShown("StartBtn")!)!.Value.Center);
         world.Step(FrameSeconds);
-        var middle = GameManager.instance!.NoOfColumns / 2;
+        var middle = world.Registry.Get<GameManager>().Round.Columns / 2;
         centre = CanvasRect.Of(world.FindShown($"Bubble_{middle}_{middle}")!)!.Value.Center;
         return world;
     }
@@ -63,7 +63,7 @@ public static class ChainBoard
             world.Step(FrameSeconds);
         }
 
-        UIController.instance!.Retry_Lvl();
+        world.Registry.Get<UIController>().Retry_Lvl();
         world.Step(FrameSeconds);
     }
 
@@ -87,7 +87,7 @@ public static class ChainBoard
                 world.Step(FrameSeconds);
                 times.Add(Stopwatch.GetElapsedTime(start).TotalMicroseconds);
             }
-            while (GameManager.instance!.bubble_balls.Count > 0);
+            while (!world.Registry.Get<GameManager>().Round.IsAtRest);
 
             // Something over the board (a popup) would leave nothing to measure.
             if (times.Count < 2)

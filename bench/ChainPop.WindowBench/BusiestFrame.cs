@@ -12,10 +12,11 @@ internal readonly record struct BusiestFrame(int Index, int BallsInFlight)
     {
         world.Input.Tap(centre);
         var busiest = new BusiestFrame(0, 0);
-        for (var frame = 0; GameManager.instance!.bubble_balls.Count > 0 || frame == 0; frame++)
+        var board = world.Registry.Get<GameManager>();
+        for (var frame = 0; !board.Round.IsAtRest || frame == 0; frame++)
         {
             world.Step(ChainBoard.FrameSeconds);
-            var balls = GameManager.instance!.bubble_balls.Count;
+            var balls = board.Round.BallsInFlight;
             if (balls > busiest.BallsInFlight)
             {
                 busiest = new BusiestFrame(frame + 1, balls);

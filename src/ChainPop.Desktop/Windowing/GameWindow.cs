@@ -16,7 +16,7 @@ namespace ChainPop.Desktop.Windowing;
 /// <summary>
 /// The game's resizable window: the letterboxed design canvas, every left mouse press and release in order as
 /// the pointer's taps (mapped through the current letterbox, so right after a resize too), a pointing hand over
-/// a button that would take a tap, and every key press (see <see cref="KeyboardKeys"/>). A paced window shows
+/// a button that would take a tap, and every key press and pad button (see <see cref="KeyboardKeys"/>, <see cref="GamepadKeys"/>). A paced window shows
 /// at most as many frames as the display (fewer in the background, see <see cref="FramePacing"/>); an unpaced
 /// one (a script replaying) runs as fast as it can. The game's art, once painted, gives the window its icon and
 /// is uploaded a little each frame, ahead of its first use.
@@ -38,6 +38,7 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
     private readonly FramePacing? pacing;
     private readonly Task<ShippedArt>? art;
     private readonly TexturePreload? preload;
+    private readonly GamepadKeys gamepads;
     private MouseCursor cursor = MouseCursor.Default;
     private bool presentedFirstFrame;
     private bool hasIcon;
@@ -49,6 +50,7 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
         this.mouseButtons = mouseButtons;
         this.pacing = pacing;
         this.art = art;
+        gamepads = new GamepadKeys(new RaylibGamepads(), hostLog);
         preload = art is null ? null : new TexturePreload(art.ContinueWith(painted => painted.Result.Pictures, TaskScheduler.Default), hostLog);
     }
 
@@ -155,6 +157,7 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
         }
 
         KeyboardKeys.Read(keys.Press);
+        gamepads.Read(RealFrameSeconds, keys.Press, input.PadDisconnected);
     }
 
     public string? Present(World world, IReadOnlyList<ScreenshotCommand> screenshots)

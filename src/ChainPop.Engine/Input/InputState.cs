@@ -17,6 +17,7 @@ public sealed class InputState
     private readonly HashSet<Key> pressedThisFrame = [];
     private Button? pressedButton;
     private Vector2? pointerPosition;
+    private bool padLostQueued;
 
     /// <summary>
     /// The button a tap at the pointer would press (shown, interactable, topmost there), as of this frame's
@@ -38,6 +39,9 @@ public sealed class InputState
 
     /// <summary>Raised for every press a button takes (a tap, a script or a test), before the button's own handlers: a hook for a press sound.</summary>
     public event Action<Button>? ButtonPressed;
+
+    /// <summary>True during the frame after a gamepad was disconnected: play that needs it should stop.</summary>
+    public bool PadWasLost { get; private set; }
 
     /// <summary>True during the frame in which <paramref name="key"/> went down.</summary>
     public bool WasPressed(Key key) => pressedThisFrame.Contains(key);
@@ -76,8 +80,12 @@ public sealed class InputState
 
     public void KeyDown(Key key) => keyQueue.Enqueue(key);
 
+    public void PadDisconnected() => padLostQueued = true;
+
     internal void Dispatch(World world)
     {
+        PadWasLost = padLostQueued;
+        padLostQueued = false;
         // A key pressed again before the frame came waits for the next one, with every key after it, so that
         // each press is seen, in order.
         while (keyQueue.TryPeek(out var key) && !pressedThisFrame.Contains(key))
@@ -119,6 +127,7 @@ public sealed class InputState
     {
         Focus.Follow(world);
         pressedThisFrame.Clear();
+        PadWasLost = false;
     }
 
     private static Button? TappableAt(World world, Vector2 point) =>

@@ -41,7 +41,7 @@ public sealed class ChainPace : Component
             chainSeconds = 0f;
         }
 
-        chainSeconds = Manager.bubble_balls.Count == 0 ? 0f : chainSeconds + deltaSeconds;
+        chainSeconds = Manager.Round.IsAtRest ? 0f : chainSeconds + deltaSeconds;
         World.Physics.Pace = PaceAfter(chainSeconds);
     }
 

@@ -8,7 +8,7 @@ namespace ChainPop.Game;
 /// The pause: the pause button or the pause key holds the board (its balls, tweens and timers) and the flow's
 /// pending result, and shows the pause panel: resume, retry, home and the sound switch. The key pauses only
 /// where the button could be tapped: on the board, with no result up. It sits on an element that is always
-/// shown, so that the key is heard while the board is held.
+/// shown, so that the key is heard while the board is held. A gamepad lost in play pauses it, as the key would.
 /// </summary>
 public sealed class GamePause : Component
 {
@@ -22,18 +22,21 @@ public sealed class GamePause : Component
 
     protected override void Update(float deltaSeconds)
     {
-        if (!World.Input.WasPressed(Key.Pause))
-        {
-            return;
-        }
-
-        if (IsPaused)
-        {
-            Resume();
-        }
-        else if (Board.ActiveInHierarchy && !Controller.IsShowingResult)
+        var canPause = !IsPaused && Board.ActiveInHierarchy && !Controller.IsShowingResult;
+        if (World.Input.PadWasLost && canPause)
         {
             Pause();
+        }
+        else if (World.Input.WasPressed(Key.Pause))
+        {
+            if (IsPaused)
+            {
+                Resume();
+            }
+            else if (canPause)
+            {
+                Pause();
+            }
         }
     }
 

@@ -8,6 +8,7 @@ using ChainPop.Engine.Ui;
 using ChainPop.Game.Generated;
 using ChainPop.Generation;
 using ChainPop.Presentation;
+using ChainPop.Rules;
 using ChainPop.Solving;
 
 namespace ChainPop.Game;
@@ -52,11 +53,13 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     public Picture? SoundOn_img;
     public Picture? SoundOff_img;
     public Text sound_txt = null!;
-    public int Temp_score;
 
     /// <summary>"Level N" beside the touches and the score, and under the start button.</summary>
     public Node level_txt = null!;
     public Text StartLevel_txt = null!;
+
+    /// <summary>The board of the game scene.</summary>
+    public GameManager Board = null!;
 
     public Node LevelMap_pg = null!;
     public Node Ending_pg = null!;
@@ -80,10 +83,10 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     private Action enableLvlFail = null!;
     private Action lcAd = null!;
     private Action lfAd = null!;
-
-    // The banked score as last read or written here, so that the score text set at every pop and the reports need no lookup.
-    private int bankedScore;
-
+    private Action showTouches = null!;
+    private Action showScore = null!;
+    private Action openLvLComplete = null!;
+    private Action openLvlFail = null!;
 
     // A result's panel, due a second after the result, and its report, due a second after the panel: both belong
     // to the board they judge, so leaving that board cancels them.
@@ -101,22 +104,20 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     private readonly LevelPrefetch<int> endlessLevels = new(EndlessRun.Generate);
     private Text nextCaption = null!;
 
-    // Where the board in play started, so that a win knows the touches it spent and the points it earned.
-    private int touchesAtStart;
-    private int scoreAtStart;
-
     /// <summary>The game's audio source; the bubbles play their pop through it.</summary>
     public AudioSource Audio => Node.GetComponent<AudioSource>()!;
 
     /// <summary>The level of the board last built: the one on screen, or just played.</summary>
-    private static int LevelInPlay => GameManager.instance!.CurrentLoadingLevel;
+    private int LevelInPlay => Board.CurrentLoadingLevel;
+
+    private BoardRound Round => Board.Round;
 
     /// <summary>The level the start button plays: the stored one, or level 1 for a stored value of no level.</summary>
     private int LevelToStart => preferences.levelNumber is >= 1 and <= LevelCount ? preferences.levelNumber : 1;
 
     public int LevelOnBoard => LevelInPlay;
 
-    public int BankedScore => bankedScore;
+    public int BankedScore => Round.BankedScore;
 
     public bool IsSoundOn => preferences.SoundStatus != 0;
 
@@ -139,11 +140,15 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
         endless = new EndlessProgress(World.Settings);
         pars = PlayedLevelPars.For(World);
         nextCaption = levelComplete.Find(nameof(Open_NextLvL) + "Text")!.GetComponent<Text>()!;
-        bankedScore = preferences.ScoreValue;
+        Round.SetBanked(preferences.ScoreValue);
         enableLvLComplete = EnableLvLComplete;
         enableLvlFail = EnableLvlFail;
         lcAd = LC_AD;
         lfAd = LF_AD;
+        showTouches = TouchCount_Update;
+        showScore = SetScoreText;
+        openLvLComplete = Open_LvLComplete;
+        openLvlFail = OpenLvlFail;
         CheckSound();
         Menu_pg.SetActive(true);
         InGame_pg.SetActive(false);
@@ -155,7 +160,7 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     protected override void Start()
     {
         DailyReminder.Schedule(Services.NotificationHandler.Instance, daily.Streak(Today));
-        Reports?.MenuShown(preferences.levelNumber, bankedScore);
+        Reports?.MenuShown(preferences.levelNumber, BankedScore);
     }
 
     public void ShowMenu()
@@ -180,18 +185,18 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
 
         Menu_pg.SetActive(false);
         LevelMap_pg.SetActive(false);
-        bankedScore = preferences.ScoreValue;
+        Round.SetBanked(preferences.ScoreValue);
         BoardInPlay();
         InGame_pg.SetActive(true);
-        Reports?.PlayStarted(LevelInPlay, bankedScore);
+        Reports?.PlayStarted(LevelInPlay, BankedScore);
         DecideABoardThatCannotEnd();
     }
 
     public void Open_NextLvL()
     {
-        bankedScore = preferences.ScoreValue + Temp_score;
-        preferences.ScoreValue = bankedScore;
-        Temp_score = 0;
+        var round = Round;
+        round.Bank(preferences.ScoreValue);
+        preferences.ScoreValue = round.BankedScore;
         switch (generated?.Kind)
         {
             case GeneratedKind.Daily:
@@ -237,7 +242,7 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     {
         Menu_pg.SetActive(false);
         LevelMap_pg.SetActive(true);
-        Reports?.LevelMapShown(preferences.levelNumber, bankedScore);
+        Reports?.LevelMapShown(preferences.levelNumber, BankedScore);
     }
 
     public void CloseLevelMap()
@@ -248,7 +253,7 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
 
     public void Retry_Lvl()
     {
-        Temp_score = 0;
+        Round.ClearRunningScore();
         if (generated is { } play)
         {
             BuildGenerated(play);
@@ -276,19 +281,13 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     public void OnDailyClick()
     {
         var today = Today;
-        var play = GeneratedPlay.Daily(dailyLevels.Take(today), today);
-        Temp_score = 0;
-        bankedScore = preferences.ScoreValue;
-        if (!BuildBoard(play))
-        {
-            return;
-        }
-
+        BuildBoard(GeneratedPlay.Daily(dailyLevels.Take(today), today));
         Menu_pg.SetActive(false);
         LevelMap_pg.SetActive(false);
+        Round.SetBanked(preferences.ScoreValue);
         BoardInPlay();
         InGame_pg.SetActive(true);
-        Reports?.PlayStarted(LevelInPlay, bankedScore);
+        Reports?.PlayStarted(LevelInPlay, BankedScore);
     }
 
     /// <summary>Plays the level the endless run stands on: the ending's way on beside PLAY ON, and next within the run.</summary>
@@ -305,15 +304,10 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
         levelComplete.SetActive(false);
         LevelFail.SetActive(false);
         Ending_pg.SetActive(false);
-        Temp_score = 0;
+        Round.ClearRunningScore();
         CancelPendingResult();
         ShowMenuPage();
     }
-
-    /// <summary>The daily puzzle's and the endless run's stored progress, for the screens that show it.</summary>
-    public DailyProgress Daily => daily;
-
-    public EndlessProgress Endless => endless;
 
     public void Open_settings() => Settings_pg.SetActive(true);
 
@@ -377,52 +371,22 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
         Hint3.SetActive(false);
     }
 
-    public void TouchCount_Update() => SetText(touch_txt, touchTexts.For(GameManager.instance!.TouchCount));
+    public void TouchCount_Update() => SetText(touch_txt, touchTexts.For(Round.TouchesLeft));
 
-    public void SetScoreText() => SetText(score_txt, scoreTexts.For(Temp_score + bankedScore));
+    public void SetScoreText() => SetText(score_txt, scoreTexts.For(Round.Score));
 
-    /// <summary>The win check, after every pop: with no live bubble left the level-complete panel follows.</summary>
-    public void Open_LvLComplete()
-    {
-        if (GameManager.instance!.btn_col.Count == 0)
-        {
-            resultPanel = After(ResultDelaySeconds, enableLvLComplete);
-        }
-    }
+    /// <summary>The board is won: the level-complete panel follows.</summary>
+    public void Open_LvLComplete() => resultPanel = After(ResultDelaySeconds, enableLvLComplete);
 
-    /// <summary>The fail check: no touches left and no ball in flight loses the level, unless it is already won.</summary>
-    public void CheckLvlFailCondition()
-    {
-        var manager = GameManager.instance!;
-        var log = World.Log;
-        log.Info("-- check level fail condition");
-        if (manager.TouchCount > 0 || manager.bubble_balls.Count > 0)
-        {
-            return;
-        }
-
-        // The pop that emptied the board may leave no touches and no balls before its panel opens: the win prevails.
-        if (manager.btn_col.Count == 0)
-        {
-            return;
-        }
-
-        log.Info("----opening level fail");
-        manager.isGameFailed = true;
-        foreach (var cell in manager.btn_col)
-        {
-            cell.Level_Fail_bubble();
-        }
-
-        resultPanel = After(ResultDelaySeconds, enableLvlFail);
-    }
+    /// <summary>The board is lost: the level-fail panel follows.</summary>
+    private void OpenLvlFail() => resultPanel = After(ResultDelaySeconds, enableLvlFail);
 
     public void EnableLvLComplete()
     {
         levelComplete.SetActive(true);
         ShowWhatTheWinEarned();
         resultReport = After(ResultDelaySeconds, lcAd);
-        ClearBoardLists();
+        Board.ClearBalls();
     }
 
     public void EnableLvlFail()
@@ -430,12 +394,12 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
         Skip_btn.SetActive(generated?.Kind != GeneratedKind.Daily);
         LevelFail.SetActive(true);
         resultReport = After(ResultDelaySeconds, lfAd);
-        ClearBoardLists();
+        Board.ClearBalls();
     }
 
-    public void LC_AD() => Reports?.LevelWon(LevelInPlay, bankedScore);
+    public void LC_AD() => Reports?.LevelWon(LevelInPlay, BankedScore);
 
-    public void LF_AD() => Reports?.LevelFailed(LevelInPlay, bankedScore);
+    public void LF_AD() => Reports?.LevelFailed(LevelInPlay, BankedScore);
 
     /// <summary>Stars against the par (the best kept), the level's points, and the next level opened on the map.</summary>
     private void ShowWhatTheWinEarned()
@@ -449,7 +413,8 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
         }
 
         var level = LevelInPlay;
-        int? stars = pars?.ParOf(level) is { } par ? StarRating.For(par, touchesAtStart - GameManager.instance!.TouchCount) : null;
+        var round = Round;
+        int? stars = pars?.ParOf(level) is { } par ? StarRating.For(par, round.TouchesSpent) : null;
         var best = preferences.BestStars(level);
         var newBest = stars > best;
         if (newBest)
@@ -462,15 +427,17 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
             preferences.Reached(level + 1, LevelCount);
         }
 
-        Summary.Show(stars, Temp_score - scoreAtStart, Math.Max(best, stars ?? 0), newBest);
+        Summary.Show(stars, round.PointsEarned, Math.Max(best, stars ?? 0), newBest);
     }
 
     /// <summary>A generated level's stars against its proven par, kept with its own progress; a daily win grows the streak once a day.</summary>
     private void ShowWhatTheGeneratedWinEarned(GeneratedPlay play)
     {
-        var stars = StarRating.For(play.Level.Par, touchesAtStart - GameManager.instance!.TouchCount);
-        var best = play.Kind == GeneratedKind.Daily ? daily.Stars(play.Date) : 0;
-        if (play.Kind == GeneratedKind.Daily)
+        var round = Round;
+        var stars = StarRating.For(play.Level.Par, round.TouchesSpent);
+        var isDaily = play.Kind == GeneratedKind.Daily;
+        var best = isDaily ? daily.Stars(play.Date) : 0;
+        if (isDaily)
         {
             daily.Solved(play.Date, stars);
         }
@@ -479,9 +446,10 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
             endless.Won(play.Number, stars);
         }
 
-        Summary.Show(stars, Temp_score - scoreAtStart, Math.Max(best, stars), play.Kind == GeneratedKind.Daily && stars > best);
-        Summary.Best.Value = play.Kind == GeneratedKind.Daily
-            ? string.Create(CultureInfo.InvariantCulture, $"Streak: {daily.Streak(play.Date)} {(daily.Streak(play.Date) == 1 ? "day" : "days")}")
+        Summary.Show(stars, round.PointsEarned, Math.Max(best, stars), isDaily && stars > best);
+        var streak = daily.Streak(play.Date);
+        Summary.Best.Value = isDaily
+            ? string.Create(CultureInfo.InvariantCulture, $"Streak: {streak} {(streak == 1 ? "day" : "days")}")
             : string.Create(CultureInfo.InvariantCulture, $"Endless run: {endless.Stars} stars");
     }
 
@@ -507,10 +475,10 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
         Menu_pg.SetActive(true);
         StartLevel_txt.Value = levelTexts.For(LevelToStart);
         ShowDailyState();
-        Reports?.MenuShown(preferences.levelNumber, bankedScore);
+        Reports?.MenuShown(preferences.levelNumber, BankedScore);
     }
 
-    /// <summary>The daily button's line: today's stars once solved, else the streak waiting to grow; today's puzzle is made ahead.</summary>
+    /// <summary>The daily button's line: today's puzzle solved, or the streak waiting to grow; today's puzzle is made ahead.</summary>
     private void ShowDailyState()
     {
         var today = Today;
@@ -549,23 +517,21 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     /// <summary>Builds a generated level in place of the one on the board, as next, retry and skip do.</summary>
     private void BuildGenerated(GeneratedPlay play)
     {
-        if (BuildBoard(play))
-        {
-            LevelStarted();
-        }
+        BuildBoard(play);
+        LevelStarted();
     }
 
-    private bool BuildBoard(GeneratedPlay play)
+    private void BuildBoard(GeneratedPlay play)
     {
         generated = play;
-        return GameManager.instance!.BuildLevel(play.Number, play.Level.Entry);
+        Board.BuildLevel(play.Number, play.Level.Entry);
     }
 
     /// <summary>A next, retried or skipped-to level is on the board.</summary>
     private void LevelStarted()
     {
         BoardInPlay();
-        Reports?.LevelStarted(LevelInPlay, bankedScore);
+        Reports?.LevelStarted(LevelInPlay, BankedScore);
         DecideABoardThatCannotEnd();
     }
 
@@ -579,14 +545,15 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
         levelComplete.SetActive(false);
         LevelFail.SetActive(false);
         Ending_pg.SetActive(false);
-        var manager = GameManager.instance!;
-        manager.isGameFailed = false;
+        var round = Round;
+        round.TouchSpent += showTouches;
+        round.ScoreChanged += showScore;
+        round.Won += openLvLComplete;
+        round.Lost += openLvlFail;
         SetScoreText();
         SetText(level_txt, generated?.Kind == GeneratedKind.Daily
             ? string.Create(CultureInfo.InvariantCulture, $"Daily, par {generated.Level.Par}")
             : levelTexts.For(LevelInPlay));
-        touchesAtStart = manager.TouchCount;
-        scoreAtStart = Temp_score;
         if (generated is null)
         {
             preferences.Reached(LevelInPlay, LevelCount);
@@ -602,28 +569,15 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     /// <summary>A board that no play can end is decided at once by the rules: no bubble wins, no touch loses.</summary>
     private void DecideABoardThatCannotEnd()
     {
-        var manager = GameManager.instance!;
-        if (manager.btn_col.Count == 0)
+        var round = Round;
+        if (round.IsWon)
         {
             Open_LvLComplete();
         }
-        else if (manager.TouchCount <= 0)
+        else if (round.TouchesLeft <= 0)
         {
-            CheckLvlFailCondition();
+            Board.CheckLost();
         }
-    }
-
-    /// <summary>Destroys the balls still in flight and forgets the board's live cells and balls.</summary>
-    private static void ClearBoardLists()
-    {
-        var manager = GameManager.instance!;
-        foreach (var ball in manager.bubble_balls)
-        {
-            ball.Destroy();
-        }
-
-        manager.bubble_balls.Clear();
-        manager.btn_col.Clear();
     }
 
     private static void SetText(Node node, string value) => node.GetComponent<Text>()!.Value = value;

@@ -71,16 +71,18 @@ public sealed class XmlParser : Component, IMirroredInstance<XmlParser>
         }
 
         xmlDoc = document;
-        return getMyBoardColumnsData(preferences.levelNumber);
+        return BuildBoard(preferences.StoredLevelNumber);
     }
 
-    /// <summary>Builds the board of the stored level number from the loaded document; the argument is not consulted.</summary>
-    public bool getMyBoardColumnsData(int levelNumber)
+    /// <summary>Builds the board of <paramref name="levelNumber"/> from the loaded document.</summary>
+    public bool getMyBoardColumnsData(int levelNumber) => BuildBoard(levelNumber);
+
+    /// <summary>Builds the board of <paramref name="level"/> (null: the stored value is text, and level 1 is played).</summary>
+    private bool BuildBoard(int? level)
     {
-        _ = levelNumber;
         var log = World.Log;
         // A summary of the level about to be read, never the document: it may be megabytes, or nested deep.
-        log.Warning("getMyBoardColumnsData xmlDoc=" + (xmlDoc is null ? string.Empty : LevelDocument.Summary(xmlDoc, preferences.levelNumber)));
+        log.Warning("getMyBoardColumnsData xmlDoc=" + (xmlDoc is null ? string.Empty : LevelDocument.Summary(xmlDoc, level ?? 1)));
         if (xmlDoc is null)
         {
             log.Error("****SetLevelDesignData is not called");
@@ -88,6 +90,6 @@ public sealed class XmlParser : Component, IMirroredInstance<XmlParser>
         }
 
         log.Error("****SetLevelDesignData is called");
-        return GameManager.instance!.SetLevelDesignData(xmlDoc);
+        return GameManager.instance!.SetLevelDesignData(xmlDoc, level);
     }
 }

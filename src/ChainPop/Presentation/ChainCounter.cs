@@ -115,7 +115,7 @@ public sealed class ChainCounter : Component, IMirroredInstance<ChainCounter>
         var pulse = still || sincePulse >= PulseSeconds ? 0f : PulseGrowth * Square(1f - (sincePulse / PulseSeconds));
         plate.LocalScale = new Vector3(1f + growth + pulse, 1f + growth + pulse, 1f);
 
-        if (GameManager.instance is { bubble_balls.Count: > 0 })
+        if (GameManager.instance is { Round.IsAtRest: false })
         {
             sinceChainEnded = 0f;
             return;

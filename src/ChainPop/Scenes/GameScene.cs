@@ -24,8 +24,8 @@ public static class GameScene
     private static IEnumerable<float> Build(SceneContent content, GameArt art)
     {
         var registry = content.Registry;
-        var controller = InstanceMirrors.Register(registry, new UIController());
         var manager = InstanceMirrors.Register(registry, BoardManager(art));
+        var controller = InstanceMirrors.Register(registry, new UIController { Board = manager });
         var canvas = Ui.ImageNode("Canvas", art.Background, Color.White, Engine.Ui.DesignCanvas.Width, Engine.Ui.DesignCanvas.Height);
         var menu = canvas.AddChild(MenuPage.Build(registry, controller, art));
         var pause = new GamePause { Controller = controller };
@@ -49,17 +49,6 @@ public static class GameScene
         content.AddRoot(canvas);
     }
 
-    /// <summary>The board manager with the bubble template and the face lists; the in-game page gives it the board parent.</summary>
-    private static GameManager BoardManager(GameArt art) => new()
-    {
-        bubbleprefab = BubbleTemplate.Factory(art),
-        Blue_images = FaceList(art, BubbleColour.Blue),
-        Red_images = FaceList(art, BubbleColour.Red),
-        Yellow_images = FaceList(art, BubbleColour.Yellow),
-        Green_images = FaceList(art, BubbleColour.Green),
-    };
-
-    /// <summary>A colour's faces; the third, shown when the board is built, is the happy one.</summary>
-    private static List<Engine.Ui.Picture> FaceList(GameArt art, BubbleColour colour) =>
-        [art.Face(colour, Mood.Sad), art.Face(colour, Mood.Shock), art.Face(colour, Mood.Happy)];
+    /// <summary>The board manager with the bubble template; the in-game page gives it the board parent.</summary>
+    private static GameManager BoardManager(GameArt art) => new() { bubbleprefab = BubbleTemplate.Factory(art) };
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using ChainPop.Engine.Effects;
 using ChainPop.Engine.Ui;
 using ChainPop.Game;
+using ChainPop.Rules;
 using ChainPop.Tests.Support;
 
 namespace ChainPop.Tests.Game;
@@ -23,7 +24,7 @@ public sealed class BubbleCellTests
         }
 
         Assert.Equal(
-            [(BubbleTints.Yellow.ToHex(), 0.52f, cell.yellow_shock), (BubbleTints.Green.ToHex(), 0.55f, cell.green_shock), (BubbleTints.Red.ToHex(), 0.58f, cell.red_shock)],
+            [(BubbleKind.Yellow.Tint.ToHex(), 0.52f, cell.yellow_shock), (BubbleKind.Green.Tint.ToHex(), 0.55f, cell.green_shock), (BubbleKind.Red.Tint.ToHex(), 0.58f, cell.red_shock)],
             steps);
         game.TapCell(0, 0);
         Assert.False(game.CellButton(0, 0).ActiveSelf);
@@ -65,9 +66,8 @@ public sealed class BubbleCellTests
 
         var lines = game.LogLines().ToList();
         Assert.True(lines.IndexOf("----opening level fail") > lines.FindIndex(static l => l.StartsWith("color=", StringComparison.Ordinal)));
-        Assert.True(game.Manager.isGameFailed);
         Assert.Same(game.Cell(1, 0).green_sad, Face(game, 1));
-        Assert.True(BubbleTints.Same(game.Cell(0, 0).btn_img.Tint, BubbleTints.Yellow));
+        Assert.Equal(BubbleKind.Yellow.Tint, game.Cell(0, 0).btn_img.Tint);
         game.Host.StepSeconds(0.9f);
         Assert.False(game.IsShown("LevelFail"));
         game.Host.StepSeconds(0.15f);
@@ -82,12 +82,12 @@ public sealed class BubbleCellTests
         game.TapCell(0, 0);
         game.Host.Step();
 
-        Assert.Equal(0, game.Manager.TouchCount);
-        Assert.NotEmpty(game.Manager.bubble_balls);
-        Assert.False(game.Manager.isGameFailed);
+        Assert.Equal("Touches Left : 0", game.Text("touch_txt"));
+        Assert.False(game.Round.IsAtRest);
+        Assert.NotSame(game.Cell(6, 0).blue_sad, Face(game, 6));
         game.StepUntilSettled();
-        Assert.True(game.Manager.isGameFailed);
-        Assert.True(BubbleTints.Same(game.Cell(6, 0).btn_img.Tint, BubbleTints.Yellow));
+        Assert.Same(game.Cell(6, 0).yellow_sad, Face(game, 6));
+        Assert.Equal(BubbleKind.Yellow.Tint, game.Cell(6, 0).btn_img.Tint);
         game.Host.StepSeconds(1f);
         Assert.True(game.IsShown("LevelFail"));
     }
@@ -120,7 +120,7 @@ public sealed class BubbleCellTests
         game.TapCell(0, 0);
 
         Assert.True(blast.ActiveSelf);
-        Assert.Equal(BubbleTints.Green, blast.GetComponent<ParticleBurst>()!.StartColor);
+        Assert.Equal(BubbleKind.Green.Tint, blast.GetComponent<ParticleBurst>()!.StartColor);
         Assert.Same(game.Cell(0, 0).green_particleBall, blast.GetComponent<ParticleBurst>()!.Material);
         game.Host.StepSeconds(0.55f);
         Assert.False(blast.ActiveSelf);
@@ -194,10 +194,10 @@ public sealed class BubbleCellTests
         game.Host.Step();
 
         Assert.Equal("Touches Left : 3", game.Text("touch_txt"));
-        Assert.True(BubbleTints.Same(game.Cell(0, 0).btn_img.Tint, BubbleTints.Blue));
+        Assert.Equal(BubbleKind.Blue.Tint, game.Cell(0, 0).btn_img.Tint);
         game.Host.Tap(bubble.X, bubble.Y);
         Assert.Equal("Touches Left : 2", game.Text("touch_txt"));
-        Assert.True(BubbleTints.Same(game.Cell(0, 0).btn_img.Tint, BubbleTints.Yellow));
+        Assert.Equal(BubbleKind.Yellow.Tint, game.Cell(0, 0).btn_img.Tint);
     }
 
     [Fact]

@@ -40,7 +40,7 @@ public sealed class ChainPaceTests
         var gameSeconds = (game.World.Physics.StepsRun - stepsBefore) * PhysicsWorld.FixedStepSeconds;
         Assert.InRange(gameSeconds, 6f, 9f);
         Assert.InRange(frames * FrameSeconds, 3.5f, 4f);
-        Assert.Equal(["Bubble_4_4"], game.Manager.btn_col.Select(static cell => cell.Node.Parent!.Name));
+        Assert.Equal(["Bubble_4_4"], game.Manager.LiveCells.Select(static cell => cell.Node.Parent!.Name));
         Assert.Equal(1, game.Manager.TouchCount);
         game.Host.Step();
         Assert.Equal(1f, game.World.Physics.Pace);

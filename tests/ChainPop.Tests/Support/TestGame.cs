@@ -6,6 +6,7 @@ using ChainPop.Engine.Ui;
 using ChainPop.Game;
 using ChainPop.Hosting;
 using ChainPop.Monetization;
+using ChainPop.Rules;
 using ChainPop.Scenes.Popups;
 
 namespace ChainPop.Tests.Support;
@@ -34,6 +35,9 @@ internal sealed class TestGame : IDisposable
     public UIController Controller => UIController.instance ?? throw new InvalidOperationException("No screen controller.");
     public GameManager Manager => GameManager.instance ?? throw new InvalidOperationException("No board manager.");
     public PreferenceHandler Preferences => new(World.Settings);
+
+    /// <summary>The round of the board last built: the level's state.</summary>
+    public BoardRound Round => Manager.Round;
 
     /// <summary>
     /// Starts the game; <paramref name="levels"/> replaces the shipped level document, and
@@ -95,6 +99,10 @@ internal sealed class TestGame : IDisposable
 
     /// <summary>The bubble's button; found by its tag, since the result panels destroy the balls before it.</summary>
     public Node CellButton(int column, int row) => CellNode(column, row).Children.First(static child => child.Tag == GameManager.BubbleTag);
+
+    /// <summary>The balls in flight: those shown, since a ball shows from its pop until it strikes.</summary>
+    public IEnumerable<Node> FlyingBalls() =>
+        Manager.LevelParent.Children.SelectMany(static cell => cell.Children).Where(static child => child.Name.StartsWith("ball", StringComparison.Ordinal) && child.ActiveSelf);
 
     public Node CellNode(int column, int row)
     {

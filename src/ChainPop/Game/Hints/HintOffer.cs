@@ -57,12 +57,12 @@ public sealed class HintOffer : Component
         var wallet = CallbacksController.instance;
         // A won or lost board, or one whose result is up, has nothing left to hint at.
         if (search is not null || Ring.IsShown || manager is null || controller is null || wallet is null
-            || controller.IsShowingResult || manager.isGameFailed || manager.btn_col.Count == 0)
+            || controller.IsShowingResult || manager.isGameFailed || manager.Round.IsWon)
         {
             return;
         }
 
-        if (manager.bubble_balls.Count > 0)
+        if (!manager.Round.IsAtRest)
         {
             Toast(WaitText);
             return;

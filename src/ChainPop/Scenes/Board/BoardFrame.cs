@@ -3,6 +3,7 @@ using ChainPop.Engine.Core;
 using ChainPop.Engine.Physics;
 using ChainPop.Engine.Ui;
 using ChainPop.Game;
+using ChainPop.Rules;
 
 namespace ChainPop.Scenes.Board;
 
@@ -25,7 +26,6 @@ public sealed class BoardFrame
     public const float GapInPitches = 0.3f;
 
     private const float BorderThickness = 400f;
-    private const float LargestBubbleScale = 0.58f;
 
     private readonly BackdropPicture backdropPicture;
     private readonly Node area;
@@ -80,7 +80,7 @@ public sealed class BoardFrame
     {
         var pitch = manager.Pitch;
         var boardScale = levelParent.LocalScale.X;
-        var radius = BubbleTemplate.ButtonSize / 2f * LargestBubbleScale;
+        var radius = BubbleTemplate.ButtonSize / 2f * BubbleKind.LargestScale;
         var gap = GapInPitches * pitch * boardScale;
         var leftEdge = ((manager.StartPosX - radius) * boardScale) - gap;
         var rightEdge = ((manager.StartPosX + ((manager.NoOfColumns - 1) * pitch) + radius) * boardScale) + gap;

@@ -4,6 +4,7 @@ using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
 using ChainPop.Game;
 using ChainPop.Game.Hints;
+using ChainPop.Rules;
 using ChainPop.Scenes.Widgets;
 
 namespace ChainPop.Scenes.Pages;
@@ -69,12 +70,12 @@ public static class HintCards
     /// <summary>Four small bubbles in the order a tap moves them, so the colours read as steps.</summary>
     private static void AddColourSteps(Node card, GameArt art)
     {
-        Color[] steps = [BubbleTints.Blue, BubbleTints.Yellow, BubbleTints.Green, BubbleTints.Red];
-        for (var i = 0; i < steps.Length; i++)
+        var steps = BubbleKind.InAdvanceOrder;
+        for (var i = 0; i < steps.Count; i++)
         {
-            var step = card.AddChild(Ui.ImageNode($"HintStep{i + 1}", art.BubbleBody, steps[i], 64f, 64f, -165f + (i * 110f), -70f));
+            var step = card.AddChild(Ui.ImageNode($"HintStep{i + 1}", art.BubbleBody, steps[i].Tint, 64f, 64f, -165f + (i * 110f), -70f));
             step.GetComponent<Image>()!.BlocksTaps = false;
-            if (i < steps.Length - 1)
+            if (i < steps.Count - 1)
             {
                 card.AddChild(Ui.Label($"HintArrow{i + 1}", ">", 44f, Palette.Ink, 40f, 60f, -110f + (i * 110f), -70f));
             }
