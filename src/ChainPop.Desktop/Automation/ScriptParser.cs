@@ -114,7 +114,7 @@ internal static class ScriptParser
             ? value
             : throw new FormatException($"'{Shortened(word)}' is not a coordinate (a number)");
 
-    private const string KeyNames = "escape, f11, alt+enter, p, up, down, left, right, tab, shift+tab, enter or space";
+    public const string KeyNames = "escape, f11, alt+enter, p, up, down, left, right, tab, shift+tab, enter or space";
 
     private static Key ParseKey(string word) => word switch
     {

@@ -47,6 +47,8 @@ internal sealed record DesktopOptions
 
     public bool ShowHelp { get; init; }
 
+    public bool ShowVersion { get; init; }
+
     /// <summary>Every log line on the terminal, not only the warnings and errors.</summary>
     public bool Verbose { get; init; }
 

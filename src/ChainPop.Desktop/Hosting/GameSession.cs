@@ -29,6 +29,7 @@ internal static class GameSession
         ArgumentNullException.ThrowIfNull(app);
         ArgumentNullException.ThrowIfNull(startGame);
         using var logs = new SessionLogs(dataFolder, options.Verbose);
+        SessionHeader.Started(logs.Host, app);
         logs.Host.Info($"Data folder {dataFolder}");
 
         // A replay must not depend on when it is run: scripted sessions, and every service in them, see one fixed
@@ -47,6 +48,7 @@ internal static class GameSession
         }
 
         using var audio = window is null ? null : OpenAudio(logs.Host);
+        SessionHeader.Devices(logs.Host, window, audio is not null, options.Headless);
 
         // Disposed when the session ends, however it ends: quitting waits for the pending writes.
         using var settings = SettingsStore.Open(Path.Combine(dataFolder, DataFolder.SettingsFileName), logs.Game);
@@ -56,7 +58,7 @@ internal static class GameSession
         Action<ProcessStartInfo> startOpener = window is null
             ? _ => logs.Host.Info("A headless run starts no opener.")
             : SystemUrlOpener.StartDetached;
-        var crashReporter = new LocalCrashReporter(dataFolder, logs.Game, clock);
+        var crashReporter = new LocalCrashReporter(dataFolder, logs.Game, clock, SessionHeader.Version(app));
         var analytics = new LocalAnalytics(dataFolder, clock, logs.Host, awaitChecks: script is not null);
         var device = new DeviceServices(
             app,

@@ -44,7 +44,7 @@ public sealed class XmlParser : Component, IMirroredInstance<XmlParser>
     public bool readLocalData()
     {
         var log = World.Log;
-        log.Warning("readLocalData");
+        log.Info("readLocalData");
         xmlDoc = new XmlDocument { XmlResolver = null };
 
         string? text;
@@ -82,14 +82,14 @@ public sealed class XmlParser : Component, IMirroredInstance<XmlParser>
     {
         var log = World.Log;
         // A summary of the level about to be read, never the document: it may be megabytes, or nested deep.
-        log.Warning("getMyBoardColumnsData xmlDoc=" + (xmlDoc is null ? string.Empty : LevelDocument.Summary(xmlDoc, level ?? 1)));
+        log.Info("getMyBoardColumnsData xmlDoc=" + (xmlDoc is null ? string.Empty : LevelDocument.Summary(xmlDoc, level ?? 1)));
         if (xmlDoc is null)
         {
             log.Error("****SetLevelDesignData is not called");
             return false;
         }
 
-        log.Error("****SetLevelDesignData is called");
+        log.Info("****SetLevelDesignData is called");
         return GameManager.instance!.SetLevelDesignData(xmlDoc, level);
     }
 }

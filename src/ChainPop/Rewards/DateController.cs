@@ -37,7 +37,7 @@ public sealed class DateController : Component, IMirroredInstance<DateController
     {
         if (!World.Settings.HasKey(OfflineEarningsLastTimeKey))
         {
-            World.Log.Error("------------------- Saving timings for the first time");
+            World.Log.Info("------------------- Saving timings for the first time");
             SetOfflineEarningLastTime();
             SetDailyGiftLastTime();
         }

@@ -133,7 +133,7 @@ public sealed class LevelDocumentTests
             : string.Concat(Enumerable.Repeat("<Row row=\"1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1\" />", 100_000));
         using var game = TestGame.Play(levels: TestLevels.Doc(TestLevels.Level(1, 3, "1,2"), "<Lvl30>" + bulk + "</Lvl30>"));
 
-        Assert.Contains("getMyBoardColumnsData xmlDoc=Lvl1 (Rows=\"1\" Columns=\"2\" Touches=\"3\" Size=\"9\")", game.LogLines(LogLevel.Warning));
+        Assert.Contains("getMyBoardColumnsData xmlDoc=Lvl1 (Rows=\"1\" Columns=\"2\" Touches=\"3\" Size=\"9\")", game.LogLines(LogLevel.Info));
         Assert.All(game.World.Log.Recent(), static line => Assert.InRange(line.Text.Length, 0, 500));
         Assert.Equal(2, game.Round.LiveBubbles);
     }

@@ -145,7 +145,7 @@ public sealed class LaunchGiftsTests
 
         Assert.False(game.IsShown(nameof(WelcomeGiftPage)));
         Assert.False(WelcomeGiftPage.instance!.ClaimBtn.Interactable);
-        Assert.Equal(2, game.LogLines(LogLevel.Error).Count(static line => line == "LoadFirstscene 1111111"));
+        Assert.Equal(2, game.LogLines(LogLevel.Info).Count(static line => line == "LoadFirstscene 1111111"));
         Assert.False(game.IsShown("Loading"));
         Assert.True(game.IsShown("Menu_pg"));
     }
