@@ -35,6 +35,9 @@ public static class ChainBoard
     {
         var device = DeviceServices.Headless(ChainPopGame.App) with { Network = new FixedReachability(Reachability.NotReachable) };
         var world = new World(HeadlessServices.Create(device: device));
+
+        // The boards are rebuilt and tapped at once, faster than a player's hand: no spot waits to be seen.
+        world.Input.Guard.Seconds = 0f;
         ChainPopGame.Start(world, new GameOptions(levels));
         for (var i = 0; i < 10_000 && UIController.instance is not { IsDestroyed: false }; i++)
         {

@@ -6,9 +6,8 @@ namespace ChainPop.Engine.Input;
 
 /// <summary>
 /// Pointer and key events queued by the host between frames and delivered, in order, at the start of the next
-/// one (a key pressed twice, at one press a frame). A tap presses the button it began on when it ends on that same button. A button shown during this
-/// frame's input (by an earlier tap of the same frame) takes taps from the next frame on: the player tapped what
-/// was on screen.
+/// one (a key pressed twice, at one press a frame). A tap presses the button it began on when it ends on that
+/// same button; one that begins where what is on top changed a moment ago presses nothing (<see cref="Guard"/>).
 /// </summary>
 public sealed class InputState
 {
@@ -25,8 +24,8 @@ public sealed class InputState
     /// </summary>
     public Button? Hovered { get; private set; }
 
-    /// <summary>Where the latest tap that pressed a button was made, on the canvas; null before the first.</summary>
-    public Vector2? LastPressPoint { get; private set; }
+    /// <summary>Drops the taps that begin where what is on top changed a moment ago.</summary>
+    public TapGuard Guard { get; } = new();
 
     /// <summary>
     /// Counts the player's pointer events, presses, releases and moves to a new place, so that what waits for the
@@ -100,25 +99,23 @@ public sealed class InputState
 
         while (pointerQueue.TryDequeue(out var pointer))
         {
-            var button = TappableAt(world, pointer.Point);
             if (pointer.IsDown)
             {
                 Focus.Hide();
-                pressedButton = button;
+                pressedButton = Guard.TappableAt(world, pointer.Point);
             }
             else
             {
                 var pressed = pressedButton;
                 pressedButton = null;
-                if (pressed is not null && ReferenceEquals(pressed, button))
+                if (pressed is not null && ReferenceEquals(pressed, HitTester.ButtonAt(world, pointer.Point)))
                 {
-                    LastPressPoint = pointer.Point;
                     pressed.Press();
                 }
             }
         }
 
-        Hovered = pointerPosition is { } point && TappableAt(world, point) is { Interactable: true } hovered ? hovered : null;
+        Hovered = pointerPosition is { } point && Guard.TappableAt(world, point) is { Interactable: true } hovered ? hovered : null;
     }
 
     internal void RaisePressed(Button button) => ButtonPressed?.Invoke(button);
@@ -129,9 +126,6 @@ public sealed class InputState
         pressedThisFrame.Clear();
         PadWasLost = false;
     }
-
-    private static Button? TappableAt(World world, Vector2 point) =>
-        HitTester.ButtonAt(world, point) is { WasOnScreenBeforeThisFrame: true } button ? button : null;
 
     private readonly record struct PointerEvent(Vector2 Point, bool IsDown);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ChainPop.Engine.Effects;
+using ChainPop.Engine.Input;
 using ChainPop.Engine.Ui;
 using ChainPop.Game;
 using ChainPop.Rules;
@@ -171,7 +172,7 @@ public sealed class BubbleCellTests
     [Theory]
     [InlineData("StartBtn")]
     [InlineData("Retry_Lvl")]
-    public void TapOnABubble_InTheFrameThatBuildsTheBoard_IsIgnored_AndTheNextTapCounts(string builder)
+    public void TapOnABubble_InTheFrameThatBuildsTheBoard_IsIgnored_AndATapOnceItIsSeenCounts(string builder)
     {
         var levels = TestLevels.Only(3, "4,4");
         Vector2 bubble;
@@ -181,6 +182,7 @@ public sealed class BubbleCellTests
         }
 
         using var game = builder == "StartBtn" ? TestGame.Start(levels: levels) : TestGame.Play(levels: levels);
+        game.Host.StepSeconds(TapGuard.DefaultSeconds);
         if (builder == "Retry_Lvl")
         {
             game.TapCell(1, 0);
@@ -195,6 +197,7 @@ public sealed class BubbleCellTests
 
         Assert.Equal("Touches Left : 3", game.Text("touch_txt"));
         Assert.Equal(BubbleKind.Blue.Tint, game.Cell(0, 0).btn_img.Tint);
+        game.Host.StepSeconds(TapGuard.DefaultSeconds);
         game.Host.Tap(bubble.X, bubble.Y);
         Assert.Equal("Touches Left : 2", game.Text("touch_txt"));
         Assert.Equal(BubbleKind.Yellow.Tint, game.Cell(0, 0).btn_img.Tint);

@@ -89,7 +89,9 @@ public sealed class IdleFaceClockTests
     /// <summary>A board of a blue and a yellow bubble, one touch, one frame into its bubbles' waits.</summary>
     private static TestGame StartedBoard()
     {
-        var game = TestGame.Play(levels: TestLevels.Only(1, "4,3"), frameSeconds: Frame);
+        // Counted from the board's first frame.
+        var game = TestGame.Start(levels: TestLevels.Only(1, "4,3"), frameSeconds: Frame);
+        game.Tap("StartBtn");
         game.Host.StepUntil(() => game.Cell(0, 0).wait_time > 0f, 1f);
         return game;
     }

@@ -90,9 +90,6 @@ public sealed class GameFlowScenarioTests
         game.StepSeconds(2.5f);
         Assert.True(game.IsShown("TestAdBanner"));
         game.Tap("WelcomeClaimBtn");
-
-        // Play lies under the claim button: a tap there right after the claim would be taken as its double tap.
-        game.StepSeconds(CloseTapGuard.GuardSeconds);
         game.Tap("StartBtn");
         Assert.False(game.IsShown("TestAdBanner"));
 

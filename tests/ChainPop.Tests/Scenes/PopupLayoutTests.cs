@@ -90,7 +90,7 @@ public sealed class PopupLayoutTests
         Assert.Equal(0, pressed);
 
         // Once the moment has passed, the button beneath answers as usual.
-        game.StepSeconds(CloseTapGuard.GuardSeconds);
+        game.StepSeconds(TapGuard.DefaultSeconds);
         game.Host.Tap(claim.X, claim.Y);
         Assert.Equal(1, pressed);
     }

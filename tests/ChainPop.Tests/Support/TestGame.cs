@@ -1,5 +1,6 @@
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Hosting;
+using ChainPop.Engine.Input;
 using ChainPop.Engine.Logging;
 using ChainPop.Engine.Storage;
 using ChainPop.Engine.Ui;
@@ -64,11 +65,12 @@ internal sealed class TestGame : IDisposable
         return game;
     }
 
-    /// <summary>Starts the game and presses play on the menu.</summary>
+    /// <summary>Starts the game, presses play on the menu and lets the new board be seen, so that it takes taps at once.</summary>
     public static TestGame Play(string? levels = null, SettingsStore? settings = null, float frameSeconds = 1f / 60f, Action<World>? beforeStart = null)
     {
         var game = Start(settings, levels: levels, frameSeconds: frameSeconds, beforeStart: beforeStart);
         game.Tap("StartBtn");
+        game.Host.StepSeconds(TapGuard.DefaultSeconds);
         return game;
     }
 

@@ -70,6 +70,9 @@ internal sealed class HeadlessBoard : IDisposable
             Network = new FixedReachability(Reachability.NotReachable),
         };
         var world = new World(HeadlessServices.Create(settings, log: log, device: device));
+
+        // A search taps each board in the frame after it is built: no spot waits to be seen by a player.
+        world.Input.Guard.Seconds = 0f;
         world.Registry.Add(new PlatformServices { Analytics = new DiscardingAnalytics() });
 
         // No ad fills: an advert laid over the board would swallow taps.

@@ -13,8 +13,7 @@ namespace ChainPop.Scenes.Popups;
 /// Every popup of the game scene, above its pages, each hidden when created: the reward popups, rating and
 /// sharing, the menu promotion, the offer of the colour-blind marks, and the exit confirmation on top. The layer
 /// also carries the reward hook, the date controller, the gifts of a launch, the promotion pictures the manager
-/// offers, the watch on whether anything covers the menu, and the guard that stops taps for a moment after a
-/// popup closes.
+/// offers, and the watch on whether anything covers the menu.
 /// </summary>
 public static class PopupLayer
 {
@@ -61,8 +60,6 @@ public static class PopupLayer
         var exit = layer.AddChild(PromotionLayouts.Exit(registry, art));
         quiet.Covers = [settings, .. popups, .. exit.Children];
         layer.AddComponent(new LaunchGifts { Quiet = quiet });
-        var shield = layer.AddChild(Ui.ImageNode("CloseTapShield", null, Color.Clear, CloseTapGuard.ShieldSize, CloseTapGuard.ShieldSize));
-        layer.AddComponent(new CloseTapGuard { Covers = quiet.Covers, Shield = shield });
         return layer;
     }
 }
