@@ -117,13 +117,12 @@ public sealed class ButtonCollideDetector : Component
 
     protected override void Start()
     {
-        var controller = UIController.instance!;
-        main = controller.Audio;
+        main = Board.Audio;
         ball1.SetActive(false);
         ball2.SetActive(false);
         ball3.SetActive(false);
         ball4.SetActive(false);
-        controller.TouchCount_Update();
+        Board.Texts.TouchCount_Update(Board.Round);
         RefreshMark();
         faceClock = Board.FaceClock;
         WaitOnTheClock();

@@ -1,194 +1,95 @@
-using System.Globalization;
-using System.Numerics;
-using ChainPop.Engine.Audio;
 using ChainPop.Engine.Core;
-using ChainPop.Engine.Timing;
-using ChainPop.Engine.Tweening;
-using ChainPop.Engine.Ui;
 using ChainPop.Game.Generated;
+using ChainPop.Game.Screen;
 using ChainPop.Generation;
-using ChainPop.Presentation;
 using ChainPop.Rules;
-using ChainPop.Solving;
 
 namespace ChainPop.Game;
 
 /// <summary>
-/// The game scene's screen controller: its pages, the in-game texts, the sound toggle and the hints. It starts
-/// levels, decides when one is won or lost, shows the results after their delays and moves between levels. A won
-/// level earns stars against its par and opens the next level on the map; after the last level comes the ending.
-/// Beside the shipped levels it plays generated ones, the daily puzzle and the endless run after the ending, whose
-/// progress and stars are kept apart from the shipped levels'. The scene sets the references before the controller
-/// joins the world.
+/// The game scene's level flow: it starts levels from the menu and the map, and moves on by next, retry, skip and
+/// home, keeping the progress (the level to play, the banked score) in the settings store. Beside the shipped
+/// levels it plays generated ones, the daily puzzle from the menu and the endless run after the ending, whose
+/// progress is kept apart from the shipped levels'. The pages, the results, the texts and the hints it drives are
+/// handed over by the scene before the controller joins the world.
 /// </summary>
 public sealed class UIController : Component, IMirroredInstance<UIController>
 {
     public const int LevelCount = 29;
-
-    private const float ResultDelaySeconds = 1f;
-
-    private const string NextCaption = "NEXT";
-    private const string DoneCaption = "DONE";
-
-    public Node levelComplete = null!;
-    public Node LevelFail = null!;
-    public Node Settings_pg = null!;
-    public Node Menu_pg = null!;
-    public Node InGame_pg = null!;
-    public Node StartBtn = null!;
-    public Node title = null!;
-    public Node Sound_btn = null!;
-    public Node Hint1 = null!;
-    public Node Hint2 = null!;
-    public Node Hint3 = null!;
-    public Node? Hint4;
 
     [ThreadStatic]
     public static UIController? instance;
 
     static UIController? IMirroredInstance<UIController>.Mirror { get => instance; set => instance = value; }
 
-    public Node touch_txt = null!;
-    public Node score_txt = null!;
-    public Picture? SoundOn_img;
-    public Picture? SoundOff_img;
-    public Text sound_txt = null!;
-
-    /// <summary>"Level N" beside the touches and the score, and under the start button.</summary>
-    public Node level_txt = null!;
-    public Text StartLevel_txt = null!;
-
-    /// <summary>The board of the game scene.</summary>
-    public GameManager Board = null!;
-
-    public Node LevelMap_pg = null!;
-    public Node Ending_pg = null!;
-    public Text EndingStars_txt = null!;
-    public LevelCompleteSummary Summary = null!;
-
-    /// <summary>The line under the menu's daily button: whether today's puzzle is solved, and the streak.</summary>
-    public Text DailyState_txt = null!;
-
-    /// <summary>The ending's way on to the endless run: the line that names its level.</summary>
-    public Text EndlessLevel_txt = null!;
-
-    /// <summary>The level-fail panel's skip: the daily puzzle cannot be skipped, for its streak is earned.</summary>
-    public Node Skip_btn = null!;
-
-    private readonly NumberedText touchTexts = new("Touches Left : ");
-    private readonly NumberedText scoreTexts = new("SCORE : ");
-    private readonly NumberedText levelTexts = new("Level ");
     private PreferenceHandler preferences = null!;
-    private Action enableLvLComplete = null!;
-    private Action enableLvlFail = null!;
-    private Action lcAd = null!;
-    private Action lfAd = null!;
     private Action showTouches = null!;
     private Action showScore = null!;
     private Action openLvLComplete = null!;
     private Action openLvlFail = null!;
 
-    // A result's panel, due a second after the result, and its report, due a second after the panel: both belong
-    // to the board they judge, so leaving that board cancels them.
-    private ScheduleHandle resultPanel;
-    private ScheduleHandle resultReport;
-
-    // The pars of the level document in play; null when its levels have none.
-    private LevelPars? pars;
-
-    // The generated level on the board, or null while a shipped level is; its progress, and the levels made ahead.
+    // The generated level on the board, or null while a shipped level is, and where the endless run stands.
     private GeneratedPlay? generated;
-    private DailyProgress daily = null!;
     private EndlessProgress endless = null!;
-    private readonly LevelPrefetch<DateOnly> dailyLevels = new(DailyPuzzle.Generate);
-    private readonly LevelPrefetch<int> endlessLevels = new(EndlessRun.Generate);
-    private Text nextCaption = null!;
 
-    /// <summary>The game's audio source; the bubbles play their pop through it.</summary>
-    public AudioSource Audio => Node.GetComponent<AudioSource>()!;
+    /// <summary>The board of the game scene.</summary>
+    public GameManager Board { get; init; } = null!;
 
-    /// <summary>The level of the board last built: the one on screen, or just played.</summary>
-    private int LevelInPlay => Board.CurrentLoadingLevel;
+    /// <summary>The level document's keeper, which builds the boards.</summary>
+    public XmlParser Parser { get; init; } = null!;
 
-    private BoardRound Round => Board.Round;
+    public GamePages Pages { get; init; } = null!;
 
-    /// <summary>The level the start button plays: the stored one, or level 1 for a stored value of no level.</summary>
-    private int LevelToStart => preferences.levelNumber is >= 1 and <= LevelCount ? preferences.levelNumber : 1;
+    public LevelResults Results { get; init; } = null!;
 
-    public int LevelOnBoard => LevelInPlay;
+    public BoardTexts Texts { get; init; } = null!;
 
-    public int BankedScore => Round.BankedScore;
-
-    public bool IsSoundOn => preferences.SoundStatus != 0;
-
-    /// <summary>A result panel or the ending is up over the board.</summary>
-    public bool IsShowingResult => levelComplete.ActiveSelf || LevelFail.ActiveSelf || Ending_pg.ActiveSelf;
-
-    /// <summary>The monetization manager's reports, when the world has one.</summary>
-    public IGameFlowReports? Reports => World.Registry.Find<IGameFlowReports>();
+    /// <summary>The generated levels made ahead.</summary>
+    public LevelsAhead Ahead { get; init; } = null!;
 
     /// <summary>The generated level on the board, or null while a shipped level is.</summary>
     public GeneratedPlay? GeneratedInPlay => generated;
 
-    /// <summary>The player's calendar date: the daily puzzle's.</summary>
-    public DateOnly Today => DateOnly.FromDateTime(World.Device.Clock.GetLocalNow().DateTime);
+    /// <summary>The level of the board last built: the one on screen, or just played.</summary>
+    public int LevelOnBoard => Board.CurrentLoadingLevel;
+
+    public int BankedScore => Round.BankedScore;
+
+    /// <summary>The monetization manager's reports, when the world has one.</summary>
+    public IGameFlowReports? Reports => World.Registry.Find<IGameFlowReports>();
+
+    private BoardRound Round => Board.Round;
 
     protected override void Awake()
     {
         preferences = new PreferenceHandler(World.Settings);
-        daily = new DailyProgress(World.Settings);
         endless = new EndlessProgress(World.Settings);
-        pars = PlayedLevelPars.For(World);
-        nextCaption = levelComplete.Find(nameof(Open_NextLvL) + "Text")!.GetComponent<Text>()!;
         Round.SetBanked(preferences.ScoreValue);
-        enableLvLComplete = EnableLvLComplete;
-        enableLvlFail = EnableLvlFail;
-        lcAd = LC_AD;
-        lfAd = LF_AD;
-        showTouches = TouchCount_Update;
-        showScore = SetScoreText;
-        openLvLComplete = Open_LvLComplete;
-        openLvlFail = OpenLvlFail;
-        CheckSound();
-        Menu_pg.SetActive(true);
-        InGame_pg.SetActive(false);
-        StartLevel_txt.Value = levelTexts.For(LevelToStart);
-        ShowDailyState();
-        ShowMenu();
+        showTouches = () => Texts.TouchCount_Update(Round);
+        showScore = () => Texts.SetScoreText(Round);
+        openLvLComplete = Results.Open_LvLComplete;
+        openLvlFail = Results.OpenLvlFail;
     }
 
     protected override void Start()
     {
-        DailyReminder.Schedule(Services.NotificationHandler.Instance, daily.Streak(Today));
+        DailyReminder.Schedule(Services.NotificationHandler.Instance, new DailyProgress(World.Settings).Streak(DailyPuzzle.Today(World.Device.Clock)));
         Reports?.MenuShown(preferences.levelNumber, BankedScore);
-    }
-
-    public void ShowMenu()
-    {
-        var tweener = World.Tweener;
-        tweener.Stop(title);
-        title.LocalPosition = new Vector3(0f, 2000f, 0f);
-        tweener.MoveTo(title, new Vector3(0f, 287f, 0f), seconds: 1.5f, ease: Ease.Spring);
-
-        tweener.Stop(StartBtn);
-        StartBtn.LocalScale = Vector3.One;
-        tweener.ScaleTo(StartBtn, new Vector3(1.1f, 1.1f, StartBtn.LocalScale.Z), seconds: 0.4f, ease: Ease.Linear, loop: LoopMode.PingPong);
     }
 
     public void OnStartClick()
     {
         generated = null;
-        if (!XmlParser.instance!.readLocalData())
+        if (!Parser.readLocalData())
         {
             return;
         }
 
-        Menu_pg.SetActive(false);
-        LevelMap_pg.SetActive(false);
+        Pages.LeaveMenu();
         Round.SetBanked(preferences.ScoreValue);
         BoardInPlay();
-        InGame_pg.SetActive(true);
-        Reports?.PlayStarted(LevelInPlay, BankedScore);
+        Pages.ShowBoardPage();
+        Reports?.PlayStarted(LevelOnBoard, BankedScore);
         DecideABoardThatCannotEnd();
     }
 
@@ -200,7 +101,7 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
         switch (generated?.Kind)
         {
             case GeneratedKind.Daily:
-                // Today's puzzle is done: the menu shows its stars and the streak.
+                // Today's puzzle is done: the menu shows it solved, and the streak.
                 OnHomeClick();
                 return;
             case GeneratedKind.Endless:
@@ -208,11 +109,11 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
                 return;
         }
 
-        var lastLevelCleared = LevelInPlay == LevelCount;
+        var lastLevelCleared = LevelOnBoard == LevelCount;
         preferences.levelNumber = NextLevelNumber(preferences.levelNumber);
         if (lastLevelCleared)
         {
-            ShowEnding();
+            Results.ShowEnding();
             return;
         }
 
@@ -223,7 +124,7 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     public void ContinueAfterEnding()
     {
         generated = null;
-        if (!XmlParser.instance!.getMyBoardColumnsData(preferences.levelNumber))
+        if (!Parser.getMyBoardColumnsData(preferences.levelNumber))
         {
             return;
         }
@@ -238,19 +139,6 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
         OnStartClick();
     }
 
-    public void OpenLevelMap()
-    {
-        Menu_pg.SetActive(false);
-        LevelMap_pg.SetActive(true);
-        Reports?.LevelMapShown(preferences.levelNumber, BankedScore);
-    }
-
-    public void CloseLevelMap()
-    {
-        LevelMap_pg.SetActive(false);
-        ShowMenuPage();
-    }
-
     public void Retry_Lvl()
     {
         Round.ClearRunningScore();
@@ -260,7 +148,7 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
             return;
         }
 
-        if (!XmlParser.instance!.getMyBoardColumnsData(preferences.levelNumber))
+        if (!Parser.getMyBoardColumnsData(preferences.levelNumber))
         {
             return;
         }
@@ -271,6 +159,7 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     /// <summary>Asks for a rewarded video; only an earned reward moves on, with the running score kept.</summary>
     public void Skip_LvL()
     {
+        // The daily puzzle's streak is earned: it has no skip.
         if (generated?.Kind != GeneratedKind.Daily)
         {
             Reports?.ShowRewardVideoWithCallback(OnSkipVideoClosed);
@@ -280,213 +169,29 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     /// <summary>Plays today's puzzle from the menu: made ahead while the menu was up, or now.</summary>
     public void OnDailyClick()
     {
-        var today = Today;
-        BuildBoard(GeneratedPlay.Daily(dailyLevels.Take(today), today));
-        Menu_pg.SetActive(false);
-        LevelMap_pg.SetActive(false);
+        var today = DailyPuzzle.Today(World.Device.Clock);
+        BuildBoard(GeneratedPlay.Daily(Ahead.Daily.Take(today), today));
+        Pages.LeaveMenu();
         Round.SetBanked(preferences.ScoreValue);
         BoardInPlay();
-        InGame_pg.SetActive(true);
-        Reports?.PlayStarted(LevelInPlay, BankedScore);
+        Pages.ShowBoardPage();
+        Reports?.PlayStarted(LevelOnBoard, BankedScore);
     }
 
     /// <summary>Plays the level the endless run stands on: the ending's way on beside PLAY ON, and next within the run.</summary>
     public void PlayEndless()
     {
         var number = endless.Level;
-        BuildGenerated(GeneratedPlay.Endless(endlessLevels.Take(number), number));
-        endlessLevels.Prepare(number + 1);
+        BuildGenerated(GeneratedPlay.Endless(Ahead.Endless.Take(number), number));
+        Ahead.Endless.Prepare(number + 1);
     }
 
     public void OnHomeClick()
     {
-        InGame_pg.SetActive(false);
-        levelComplete.SetActive(false);
-        LevelFail.SetActive(false);
-        Ending_pg.SetActive(false);
+        Pages.HideBoardPage();
+        Results.Clear();
         Round.ClearRunningScore();
-        CancelPendingResult();
-        ShowMenuPage();
-    }
-
-    public void Open_settings() => Settings_pg.SetActive(true);
-
-    public void Close_settings() => Settings_pg.SetActive(false);
-
-    public void SoundControl()
-    {
-        switch (preferences.SoundStatus)
-        {
-            case 0:
-                preferences.SoundStatus = 1;
-                break;
-            case 1:
-                preferences.SoundStatus = 0;
-                break;
-        }
-
-        CheckSound();
-    }
-
-    public void CheckSound()
-    {
-        switch (preferences.SoundStatus)
-        {
-            case 0:
-                ApplySound("Sound Off", SoundOff_img, volume: 0f);
-                break;
-            case 1:
-                ApplySound("Sound On", SoundOn_img, volume: 1f);
-                break;
-        }
-    }
-
-    /// <summary>Shows the hint of levels 1 to 3; called after every board build.</summary>
-    public void HintAnim()
-    {
-        if (generated is not null)
-        {
-            return;
-        }
-
-        switch (preferences.levelNumber)
-        {
-            case 1:
-                Hint1.SetActive(true);
-                break;
-            case 2:
-                Hint2.SetActive(true);
-                break;
-            case 3:
-                Hint3.SetActive(true);
-                break;
-        }
-    }
-
-    /// <summary>The next tap on any bubble puts the hints away.</summary>
-    public void HideHints()
-    {
-        Hint1.SetActive(false);
-        Hint2.SetActive(false);
-        Hint3.SetActive(false);
-    }
-
-    public void TouchCount_Update() => SetText(touch_txt, touchTexts.For(Round.TouchesLeft));
-
-    public void SetScoreText() => SetText(score_txt, scoreTexts.For(Round.Score));
-
-    /// <summary>The board is won: the level-complete panel follows.</summary>
-    public void Open_LvLComplete() => resultPanel = After(ResultDelaySeconds, enableLvLComplete);
-
-    /// <summary>The board is lost: the level-fail panel follows.</summary>
-    private void OpenLvlFail() => resultPanel = After(ResultDelaySeconds, enableLvlFail);
-
-    public void EnableLvLComplete()
-    {
-        levelComplete.SetActive(true);
-        ShowWhatTheWinEarned();
-        resultReport = After(ResultDelaySeconds, lcAd);
-        Board.ClearBalls();
-    }
-
-    public void EnableLvlFail()
-    {
-        Skip_btn.SetActive(generated?.Kind != GeneratedKind.Daily);
-        LevelFail.SetActive(true);
-        resultReport = After(ResultDelaySeconds, lfAd);
-        Board.ClearBalls();
-    }
-
-    public void LC_AD() => Reports?.LevelWon(LevelInPlay, BankedScore);
-
-    public void LF_AD() => Reports?.LevelFailed(LevelInPlay, BankedScore);
-
-    /// <summary>Stars against the par (the best kept), the level's points, and the next level opened on the map.</summary>
-    private void ShowWhatTheWinEarned()
-    {
-        // Next from the daily puzzle goes home: its work for the day is done.
-        nextCaption.Value = generated?.Kind == GeneratedKind.Daily ? DoneCaption : NextCaption;
-        if (generated is { } play)
-        {
-            ShowWhatTheGeneratedWinEarned(play);
-            return;
-        }
-
-        var level = LevelInPlay;
-        var round = Round;
-        int? stars = pars?.ParOf(level) is { } par ? StarRating.For(par, round.TouchesSpent) : null;
-        var best = preferences.BestStars(level);
-        var newBest = stars > best;
-        if (newBest)
-        {
-            preferences.SetBestStars(level, stars!.Value);
-        }
-
-        if (level < LevelCount)
-        {
-            preferences.Reached(level + 1, LevelCount);
-        }
-
-        Summary.Show(stars, round.PointsEarned, Math.Max(best, stars ?? 0), newBest);
-    }
-
-    /// <summary>A generated level's stars against its proven par, kept with its own progress; a daily win grows the streak once a day.</summary>
-    private void ShowWhatTheGeneratedWinEarned(GeneratedPlay play)
-    {
-        var round = Round;
-        var stars = StarRating.For(play.Level.Par, round.TouchesSpent);
-        var isDaily = play.Kind == GeneratedKind.Daily;
-        var best = isDaily ? daily.Stars(play.Date) : 0;
-        if (isDaily)
-        {
-            daily.Solved(play.Date, stars);
-        }
-        else
-        {
-            endless.Won(play.Number, stars);
-        }
-
-        Summary.Show(stars, round.PointsEarned, Math.Max(best, stars), isDaily && stars > best);
-        var streak = daily.Streak(play.Date);
-        Summary.Best.Value = isDaily
-            ? string.Create(CultureInfo.InvariantCulture, $"Streak: {streak} {(streak == 1 ? "day" : "days")}")
-            : string.Create(CultureInfo.InvariantCulture, $"Endless run: {endless.Stars} stars");
-    }
-
-    /// <summary>Every level cleared: the ending, with the stars gathered, before the cycle goes on.</summary>
-    private void ShowEnding()
-    {
-        CancelPendingResult();
-        levelComplete.SetActive(false);
-        var gathered = 0;
-        for (var level = 1; level <= LevelCount; level++)
-        {
-            gathered += preferences.BestStars(level);
-        }
-
-        EndingStars_txt.Value = string.Create(CultureInfo.InvariantCulture, $"Stars gathered: {gathered} of {LevelCount * StarRating.MostStars}");
-        EndlessLevel_txt.Value = levelTexts.For(endless.Level);
-        endlessLevels.Prepare(endless.Level);
-        Ending_pg.SetActive(true);
-    }
-
-    private void ShowMenuPage()
-    {
-        Menu_pg.SetActive(true);
-        StartLevel_txt.Value = levelTexts.For(LevelToStart);
-        ShowDailyState();
-        Reports?.MenuShown(preferences.levelNumber, BankedScore);
-    }
-
-    /// <summary>The daily button's line: today's puzzle solved, or the streak waiting to grow; today's puzzle is made ahead.</summary>
-    private void ShowDailyState()
-    {
-        var today = Today;
-        dailyLevels.Prepare(today);
-        var streak = daily.Streak(today);
-        DailyState_txt.Value = daily.IsSolved(today) ? string.Create(CultureInfo.InvariantCulture, $"Solved, streak {streak}")
-            : streak > 0 ? string.Create(CultureInfo.InvariantCulture, $"Streak {streak}")
-            : "New today";
+        Pages.ShowMenuPage();
     }
 
     private static int NextLevelNumber(int levelNumber) => levelNumber + 1 > LevelCount ? 1 : levelNumber + 1;
@@ -506,7 +211,7 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
         }
 
         preferences.levelNumber = NextLevelNumber(preferences.levelNumber);
-        if (!XmlParser.instance!.getMyBoardColumnsData(preferences.levelNumber))
+        if (!Parser.getMyBoardColumnsData(preferences.levelNumber))
         {
             return;
         }
@@ -531,39 +236,35 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     private void LevelStarted()
     {
         BoardInPlay();
-        Reports?.LevelStarted(LevelInPlay, BankedScore);
+        Reports?.LevelStarted(LevelOnBoard, BankedScore);
         DecideABoardThatCannotEnd();
     }
 
     /// <summary>
     /// A new board is in play: the result panels go, with the panel or report still due for the board left
-    /// behind; its bubbles' idle faces run again, and the score text shows the banked score at once.
+    /// behind; the texts follow its round, and the score text shows the banked score at once.
     /// </summary>
     private void BoardInPlay()
     {
-        CancelPendingResult();
-        levelComplete.SetActive(false);
-        LevelFail.SetActive(false);
-        Ending_pg.SetActive(false);
+        Results.Clear();
+        Results.Generated = generated;
         var round = Round;
         round.TouchSpent += showTouches;
         round.ScoreChanged += showScore;
         round.Won += openLvLComplete;
         round.Lost += openLvlFail;
-        SetScoreText();
-        SetText(level_txt, generated?.Kind == GeneratedKind.Daily
-            ? string.Create(CultureInfo.InvariantCulture, $"Daily, par {generated.Level.Par}")
-            : levelTexts.For(LevelInPlay));
+        Texts.SetScoreText(round);
+        if (generated is { Kind: GeneratedKind.Daily } daily)
+        {
+            Texts.ShowDaily(daily.Level.Par);
+            return;
+        }
+
+        Texts.ShowLevel(LevelOnBoard);
         if (generated is null)
         {
-            preferences.Reached(LevelInPlay, LevelCount);
+            preferences.Reached(LevelOnBoard, LevelCount);
         }
-    }
-
-    private void CancelPendingResult()
-    {
-        Cancel(resultPanel);
-        Cancel(resultReport);
     }
 
     /// <summary>A board that no play can end is decided at once by the rules: no bubble wins, no touch loses.</summary>
@@ -572,24 +273,11 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
         var round = Round;
         if (round.IsWon)
         {
-            Open_LvLComplete();
+            Results.Open_LvLComplete();
         }
         else if (round.TouchesLeft <= 0)
         {
             Board.CheckLost();
         }
-    }
-
-    private static void SetText(Node node, string value) => node.GetComponent<Text>()!.Value = value;
-
-    private void ApplySound(string caption, Picture? picture, float volume)
-    {
-        sound_txt.Value = caption;
-        if (Sound_btn.Graphic is Image image)
-        {
-            image.Picture = picture;
-        }
-
-        Audio.Volume = volume;
     }
 }

@@ -18,6 +18,13 @@ public static class DailyPuzzle
         new(9, 9, 9, Bubbles: 28, Par: 6, Spare: 1, NaiveExcess: 2),
     ];
 
+    /// <summary>The player's calendar date by <paramref name="clock"/>: the day whose puzzle is today's.</summary>
+    public static DateOnly Today(TimeProvider clock)
+    {
+        ArgumentNullException.ThrowIfNull(clock);
+        return DateOnly.FromDateTime(clock.GetLocalNow().DateTime);
+    }
+
     public static GenerationTarget TargetFor(DateOnly date) => ByWeekday[((int)date.DayOfWeek + 6) % 7];
 
     /// <summary>The date's seed: its day number, apart from the endless run's seeds.</summary>

@@ -279,6 +279,6 @@ public sealed class PromotionAndExitTests
         Assert.Same(ChainPop.Rewards.CallbacksController.instance, manager.CallbacksController);
         string[] popups = ["RatePage", "SharePage", "MenuAdPage", "GiftBoxPopUp", "CoinsAddedPopUp", "WelcomeGiftPage", "DailyGiftPage", "OfflineEarningsPage", "PopUp_NoAd", "PopUp_Ad_Portrait", "PopUp_Ad_Landscape"];
         Assert.DoesNotContain(popups, game.IsShown);
-        Assert.True(UIController.instance!.Menu_pg.ActiveInHierarchy);
+        Assert.True(game.IsShown("Menu_pg"));
     }
 }

@@ -25,7 +25,7 @@ public sealed class GeneratedPlayTests
         WinAtPar(game);
 
         var daily = new DailyProgress(game.World.Settings);
-        var today = game.Controller.Today;
+        var today = DailyPuzzle.Today(game.World.Device.Clock);
         Assert.Equal((true, 3, 1), (daily.IsSolved(today), daily.Stars(today), daily.Streak(today)));
         Assert.Equal(before, (game.Preferences.levelNumber, game.Preferences.FurthestLevel(UIController.LevelCount)));
 
