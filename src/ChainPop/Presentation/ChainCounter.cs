@@ -64,7 +64,7 @@ public sealed class ChainCounter : Component, IMirroredInstance<ChainCounter>
         plateImage = plate.GetComponent<Image>()!;
         textColour = counterText.Tint;
         plateColour = plateImage.Tint;
-        motion = new MotionPreference(World.Settings);
+        motion = MotionPreference.Of(World);
         var root = Node;
         while (root.Parent is { } parent)
         {
