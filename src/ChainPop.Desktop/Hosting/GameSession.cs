@@ -32,8 +32,11 @@ internal static class GameSession
         SessionHeader.Started(logs.Host, app);
         logs.Host.Info($"Data folder {dataFolder}");
 
-        // A replay must not depend on when it is run: scripted sessions, and every service in them, see one fixed moment.
-        TimeProvider clock = script is null ? TimeProvider.System : new FixedClock();
+        // A replay must not depend on when it is run: scripted sessions, and every service in them, see one fixed
+        // moment; --date moves that moment to another day, for the daily puzzle of a date.
+        TimeProvider clock = options.Date is { } date ? new FixedClock(new DateTimeOffset(date, TimeOnly.FromTimeSpan(FixedClock.StandardMoment.TimeOfDay), TimeSpan.Zero))
+            : script is null ? TimeProvider.System
+            : new FixedClock();
         var seed = options.Seed ?? SeedFrom(clock);
         logs.Game.Info($"Random seed {seed}");
 
