@@ -5,15 +5,15 @@ using ChainPop.Engine.Ui;
 namespace ChainPop.Engine.Input;
 
 /// <summary>
-/// The buttons the keys can reach: shown, interactable, on screen since an earlier frame and topmost at their
-/// centre (a tap there would press them), so nothing under a popup or a shade is ever reached. They are listed
-/// in reading order: rows from the top, each row from the left.
+/// The buttons the keys can reach: shown, interactable and topmost at their centre (a tap there would land on
+/// them), so nothing under a popup or a shade is ever reached. They are listed in reading order: rows from the
+/// top, each row from the left.
 /// </summary>
 internal static class FocusTargets
 {
-    /// <summary>Whether a tap at the button's centre would press it now.</summary>
+    /// <summary>Whether a tap at the button's centre would land on it.</summary>
     public static bool CanReach(World world, Button button) =>
-        button.Interactable && button.Node.ActiveInHierarchy && !button.Node.IsDestroyed && button.WasOnScreenBeforeThisFrame
+        button.Interactable && button.Node.ActiveInHierarchy && !button.Node.IsDestroyed
         && CanvasRect.Of(button.Node) is { Width: > 0f, Height: > 0f } rect
         && ReferenceEquals(HitTester.ButtonAt(world, rect.Center), button);
 

@@ -112,7 +112,7 @@ public sealed class ButtonCollideDetector : Component
         contactCircle = Node.GetComponent<CircleCollider>()!;
         contactRadius = contactCircle.Radius;
         springStep = SpringStep;
-        motion = new MotionPreference(World.Settings);
+        motion = MotionPreference.Of(World);
     }
 
     protected override void Start()

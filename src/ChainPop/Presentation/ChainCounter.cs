@@ -59,7 +59,7 @@ public sealed partial class ChainCounter : Component
         plateImage = plate.GetComponent<Image>()!;
         textColour = counterText.Tint;
         plateColour = plateImage.Tint;
-        motion = new MotionPreference(World.Settings);
+        motion = MotionPreference.Of(World);
         var root = Node;
         while (root.Parent is { } parent)
         {
