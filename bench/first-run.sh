@@ -46,7 +46,7 @@ first_run() {
 : >"$work/bare-seconds"; : >"$work/bare-mb"; : >"$work/game-seconds"; : >"$work/game-mb"
 for _ in $(seq "$runs"); do
   first_run bare bench/ChainPop.BareWindow "First frame presented"
-  first_run game src/ChainPop.Desktop "Menu ready" --windowed --data-dir "$work/data"
+  first_run game src/ChainPop.Desktop "Menu ready" --verbose --windowed --data-dir "$work/data"
 done
 bare_s="$(median <"$work/bare-seconds")"; game_s="$(median <"$work/game-seconds")"
 bare_mb="$(median <"$work/bare-mb")"; game_mb="$(median <"$work/game-mb")"

@@ -35,6 +35,9 @@ public static class ChainBoard
     {
         var device = DeviceServices.Headless(ChainPopGame.App) with { Network = new FixedReachability(Reachability.NotReachable) };
         var world = new World(HeadlessServices.Create(device: device));
+
+        // The boards are rebuilt and tapped at once, faster than a player's hand: no spot waits to be seen.
+        world.Input.Guard.Seconds = 0f;
         ChainPopGame.Start(world, new GameOptions(levels));
         for (var i = 0; i < 10_000 && UIController.instance is not { IsDestroyed: false }; i++)
         {
@@ -50,7 +53,7 @@ public static class ChainBoard
         var world = StartOnMenu(levels);
         world.Input.Tap(CanvasRect.Of(world.FindShown("StartBtn")!)!.Value.Center);
         world.Step(FrameSeconds);
-        var middle = GameManager.instance!.NoOfColumns / 2;
+        var middle = world.Registry.Get<GameManager>().Round.Columns / 2;
         centre = CanvasRect.Of(world.FindShown($"Bubble_{middle}_{middle}")!)!.Value.Center;
         return world;
     }
@@ -63,7 +66,7 @@ public static class ChainBoard
             world.Step(FrameSeconds);
         }
 
-        UIController.instance!.Retry_Lvl();
+        world.Registry.Get<UIController>().Retry_Lvl();
         world.Step(FrameSeconds);
     }
 
@@ -87,7 +90,7 @@ public static class ChainBoard
                 world.Step(FrameSeconds);
                 times.Add(Stopwatch.GetElapsedTime(start).TotalMicroseconds);
             }
-            while (GameManager.instance!.bubble_balls.Count > 0);
+            while (!world.Registry.Get<GameManager>().Round.IsAtRest);
 
             // Something over the board (a popup) would leave nothing to measure.
             if (times.Count < 2)

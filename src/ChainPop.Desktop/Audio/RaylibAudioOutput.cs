@@ -26,7 +26,11 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>The device's output, or null when there is no working device (a failed start leaves nothing open).</summary>
     public static RaylibAudioOutput? TryOpen()
     {
+        // The libraries' own words on the search for a device stay out of the terminal: the game logs the outcome.
+        AlsaMessages.Silence();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         return Raylib.IsAudioDeviceReady() ? new RaylibAudioOutput() : null;
     }
 

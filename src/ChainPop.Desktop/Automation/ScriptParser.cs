@@ -114,12 +114,22 @@ internal static class ScriptParser
             ? value
             : throw new FormatException($"'{Shortened(word)}' is not a coordinate (a number)");
 
+    public const string KeyNames = "escape, f11, alt+enter, p, up, down, left, right, tab, shift+tab, enter or space";
+
     private static Key ParseKey(string word) => word switch
     {
         "escape" => Key.Back,
         "f11" => Key.FullScreen,
+        "alt+enter" => Key.FullScreen,
         "p" => Key.Pause,
-        _ => throw new FormatException($"key needs escape, f11 or p, not '{Shortened(word)}'"),
+        "up" => Key.Up,
+        "down" => Key.Down,
+        "left" => Key.Left,
+        "right" => Key.Right,
+        "tab" => Key.Next,
+        "shift+tab" => Key.Previous,
+        "enter" or "space" => Key.Confirm,
+        _ => throw new FormatException($"key needs {KeyNames}, not '{Shortened(word)}'"),
     };
 
     private static string PngPath(string path) =>

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text;
+using ChainPop.Desktop.Automation;
 using ChainPop.Desktop.Hosting;
+using ChainPop.Desktop.Platform;
 using ChainPop.Engine.Devices;
 using ChainPop.Platform;
 
@@ -14,19 +16,22 @@ internal sealed record CommandLineResult(DesktopOptions? Options, string? Error)
 
 /// <summary>
 /// Reads the program's options from a table (<see cref="Options"/>): <c>--name value</c> or <c>--name=value</c>,
-/// each at most once. A new option is one new row.
+/// each at most once; <c>-h</c> is <c>--help</c>, and <c>--</c> ends the options. A new option is one new row.
 /// </summary>
 /// <param name="levelCount">How many levels the game has: the range of <c>--start-level</c>.</param>
 internal sealed class CommandLineParser(int levelCount)
 {
     public const string HelpOption = "--help";
+    public const string ShortHelpOption = "-h";
+    public const string VersionOption = "--version";
+    private const string EndOfOptions = "--";
 
     public IReadOnlyList<CommandLineOption> Options => field ??=
     [
         CommandLineOption.Value(
             "--data-dir",
             "DIR",
-            "Keep the settings and the log in DIR\n(default: $XDG_DATA_HOME/chain-pop, else ~/.local/share/chain-pop).",
+            $"Keep the settings and the log in DIR\n(default: {DataFolder.DefaultDescription}).",
             (options, value) => options with { DataDirectory = NonEmpty("--data-dir", value) }),
         CommandLineOption.Switch(
             "--windowed",
@@ -39,12 +44,12 @@ internal sealed class CommandLineParser(int levelCount)
         CommandLineOption.Value(
             "--config",
             "FILE",
-            "Use the deployment values of FILE (JSON, every field of the shipped\nsrc/ChainPop/Data/Deployment.json) instead of the shipped ones.",
+            "Use the deployment values of FILE (JSON with every field of the game's\nown deployment) instead of the built-in ones.",
             (options, value) => options with { ConfigPath = NonEmpty("--config", value) }),
         CommandLineOption.Value(
             "--levels",
             "FILE",
-            "Play the level document FILE (the format of the shipped\nsrc/ChainPop/Data/LvlData.xml) instead of the shipped levels.",
+            "Play the level document FILE (XML in the form of the game's own\nlevel document) instead of the built-in levels.",
             (options, value) => options with { LevelsPath = NonEmpty("--levels", value) }),
         CommandLineOption.Value(
             "--start-level",
@@ -62,6 +67,11 @@ internal sealed class CommandLineParser(int levelCount)
             "Seed the game's random numbers with the integer N\n(default: from the clock; the log names the seed).",
             (options, value) => options with { Seed = ParseSeed(value) }),
         CommandLineOption.Value(
+            "--date",
+            "YYYY-MM-DD",
+            "Play as on that calendar date: the clock stands at 09:00 UTC of it,\nfor the daily puzzle of a date (a script's run, else, sees 2026-12-24).",
+            (options, value) => options with { Date = ParseDate(value) }),
+        CommandLineOption.Value(
             "--fixed-dt",
             "SECONDS",
             "Advance every frame by exactly SECONDS of game time, from 0.001 to 1\n(default with --script or --headless: 1/60).",
@@ -76,26 +86,46 @@ internal sealed class CommandLineParser(int levelCount)
             "Replay the automation script FILE; the mouse and keyboard are ignored\nuntil its last command has run.",
             (options, value) => options with { ScriptPath = NonEmpty("--script", value) }),
         CommandLineOption.Switch(
+            "--verbose",
+            "Write every line of the log to the terminal, not only the warnings\nand errors (the log file in the data folder has them all).",
+            options => options with { Verbose = true }),
+        CommandLineOption.Switch(
             "--list-reminders",
             "Print the pending reminders (due time, title, message) and exit.",
             options => options with { ListReminders = true }),
         CommandLineOption.Switch(
+            VersionOption,
+            "Print the version and exit.",
+            options => options with { ShowVersion = true }),
+        CommandLineOption.Switch(
             HelpOption,
-            "Show this text.",
+            "Show this text (also -h).",
             options => options with { ShowHelp = true }),
     ];
 
     public CommandLineResult Parse(IReadOnlyList<string> args)
     {
         ArgumentNullException.ThrowIfNull(args);
-        if (args.Contains(HelpOption))
+        var end = args.ToList().IndexOf(EndOfOptions);
+        var options = end < 0 ? args : args.Take(end).ToList();
+        if (options.Contains(HelpOption) || options.Contains(ShortHelpOption))
         {
             return new CommandLineResult(new DesktopOptions { ShowHelp = true }, null);
         }
 
+        if (options.Contains(VersionOption))
+        {
+            return new CommandLineResult(new DesktopOptions { ShowVersion = true }, null);
+        }
+
         try
         {
-            return new CommandLineResult(Validate(ParseOptions(args)), null);
+            if (end >= 0 && end + 1 < args.Count)
+            {
+                throw new CommandLineException($"Unexpected argument '{args[end + 1]}': chain-pop takes options only.");
+            }
+
+            return new CommandLineResult(Validate(ParseOptions(options)), null);
         }
         catch (CommandLineException exception)
         {
@@ -121,10 +151,18 @@ internal sealed class CommandLineParser(int levelCount)
         }
 
         text.AppendLine();
+        text.AppendLine("Keys:");
+        text.AppendLine("  Escape             the back key: opens and closes the exit confirmation");
+        text.AppendLine("  F11, Alt+Enter     full screen on and off");
+        text.AppendLine("  P                  pause and resume play");
+        text.AppendLine("  Arrows             move the ring from button to button and across the bubbles");
+        text.AppendLine("  Tab, Shift+Tab     the next and the previous button, in reading order");
+        text.AppendLine("  Enter, Space       press what the ring is on");
+        text.AppendLine();
         text.AppendLine("Script lines (# starts a comment; seconds are game time since start):");
         text.AppendLine("  at <seconds> tap <x> <y>           press and release at design-canvas coordinates");
         text.AppendLine("  at <seconds> tap-node <name>       the same at the centre of the first shown node so named");
-        text.AppendLine("  at <seconds> key <escape|f11>");
+        text.AppendLine("  at <seconds> key <key>             one of " + ScriptParser.KeyNames);
         text.AppendLine("  at <seconds> screenshot <file.png> window only; a headless run logs a warning");
         text.AppendLine("  at <seconds> dump <file.json>      the scene tree, the settings and the recent log");
         text.AppendLine("  at <seconds> quit");
@@ -212,6 +250,11 @@ internal sealed class CommandLineParser(int levelCount)
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
             ? seed
             : throw new CommandLineException($"--seed needs an integer from {int.MinValue} to {int.MaxValue}, not '{value}'.");
+
+    private static DateOnly ParseDate(string value) =>
+        DateOnly.TryParseExact(value, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)
+            ? date
+            : throw new CommandLineException($"--date needs a calendar date as YYYY-MM-DD, such as 2027-01-04, not '{value}'.");
 
     private int ParseStartLevel(string value) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level >= 1 && level <= levelCount

@@ -24,6 +24,9 @@ internal sealed record DesktopOptions
     /// <summary>The seed of the game's random numbers; null takes one from the clock.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>The calendar date the clock stands on, at the time of day of the scripts' fixed moment; null for the scripts' moment or the real clock.</summary>
+    public DateOnly? Date { get; init; }
+
     public float? FixedDeltaSeconds { get; init; }
 
     public bool Headless { get; init; }
@@ -43,6 +46,11 @@ internal sealed record DesktopOptions
     public AdFill? AdFill { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    public bool ShowVersion { get; init; }
+
+    /// <summary>Every log line on the terminal, not only the warnings and errors.</summary>
+    public bool Verbose { get; init; }
 
     public bool ListReminders { get; init; }
 

@@ -25,15 +25,19 @@ internal static class DesktopProgram
         var parsed = parser.Parse(args);
         if (parsed.Options is not { } options)
         {
-            error.WriteLine($"chain-pop: {parsed.Error}");
-            error.WriteLine();
-            error.Write(parser.Usage());
+            error.WriteLine($"chain-pop: {parsed.Error} Try 'chain-pop --help'.");
             return ExitCodes.Usage;
         }
 
         if (options.ShowHelp)
         {
             output.Write(parser.Usage());
+            return ExitCodes.Success;
+        }
+
+        if (options.ShowVersion)
+        {
+            output.WriteLine($"{game.App.ProductName} {ProgramVersion.Text}");
             return ExitCodes.Success;
         }
 

@@ -1,19 +1,24 @@
 using System.Globalization;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Logging;
+using HdrHistogram;
 
 namespace ChainPop.Desktop.Hosting;
 
 /// <summary>
 /// The update time of every frame of a scripted run from the moment its menu is ready (the play of its levels,
 /// their boards' builds included), summed up in the host log at the end: the median, the 99th percentile and the
-/// longest frame, with the game time it came at. Drawing is not counted.
+/// longest frame, with the game time it came at. Drawing is not counted. The times are counted in a histogram of
+/// fixed size, to a thousandth of each time, so a script of any length takes the same memory.
 /// </summary>
 internal sealed class FrameUpdateTimes
 {
+    // Microseconds, up to an hour: any frame a run can have.
+    private const long LongestCountedMicroseconds = 3_600_000_000;
+
     private readonly World world;
     private readonly MenuReadiness menu;
-    private readonly List<double> milliseconds = [];
+    private readonly LongHistogram microseconds = new(LongestCountedMicroseconds, numberOfSignificantValueDigits: 3);
     private double longest;
     private double longestAtSeconds;
 
@@ -30,7 +35,7 @@ internal sealed class FrameUpdateTimes
             return;
         }
 
-        milliseconds.Add(updateMilliseconds);
+        microseconds.RecordValue(Math.Clamp((long)Math.Round(updateMilliseconds * 1000), 0, LongestCountedMicroseconds));
         if (updateMilliseconds > longest)
         {
             longest = updateMilliseconds;
@@ -41,18 +46,16 @@ internal sealed class FrameUpdateTimes
     public void Report(Log hostLog)
     {
         ArgumentNullException.ThrowIfNull(hostLog);
-        if (milliseconds.Count == 0)
+        if (microseconds.TotalCount == 0)
         {
             hostLog.Info("Frame updates: no frame ran after the menu was ready.");
             return;
         }
 
-        milliseconds.Sort();
         hostLog.Info(string.Create(
             CultureInfo.InvariantCulture,
-            $"Frame updates after the menu was ready: {milliseconds.Count} frames, median {Percentile(0.5):0.00} ms, p99 {Percentile(0.99):0.00} ms, longest {longest:0.00} ms at {longestAtSeconds:0.000} s of game time."));
+            $"Frame updates after the menu was ready: {microseconds.TotalCount} frames, median {Percentile(50):0.00} ms, p99 {Percentile(99):0.00} ms, longest {longest:0.00} ms at {longestAtSeconds:0.000} s of game time."));
     }
 
-    /// <summary>The smallest time that at least <paramref name="share"/> of the frames do not exceed.</summary>
-    private double Percentile(double share) => milliseconds[Math.Max(0, (int)Math.Ceiling(share * milliseconds.Count) - 1)];
+    private double Percentile(double percent) => microseconds.GetValueAtPercentile(percent) / 1000.0;
 }

@@ -28,13 +28,20 @@ internal static class GameSession
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(app);
         ArgumentNullException.ThrowIfNull(startGame);
-        using var logs = new SessionLogs(dataFolder);
+        using var logs = new SessionLogs(dataFolder, options.Verbose);
+        SessionHeader.Started(logs.Host, app);
         logs.Host.Info($"Data folder {dataFolder}");
 
-        // A replay must not depend on when it is run: scripted sessions, and every service in them, see one fixed moment.
-        TimeProvider clock = script is null ? TimeProvider.System : new FixedClock();
+        // A replay must not depend on when it is run: scripted sessions, and every service in them, see one fixed
+        // moment; --date moves that moment to another day, for the daily puzzle of a date.
+        TimeProvider clock = options.Date is { } date ? new FixedClock(new DateTimeOffset(date, TimeOnly.FromTimeSpan(FixedClock.StandardMoment.TimeOfDay), TimeSpan.Zero))
+            : script is null ? TimeProvider.System
+            : new FixedClock();
         var seed = options.Seed ?? SeedFrom(clock);
         logs.Game.Info($"Random seed {seed}");
+
+        // Disposed when the session ends, however it ends: quitting waits for the pending writes.
+        using var settings = SettingsStore.Open(Path.Combine(dataFolder, DataFolder.SettingsFileName), logs.Game);
 
         // A replay runs as fast as it can; the player's game keeps to the display's pace.
         using var window = options.Headless ? null : OpenWindow(app.ProductName, logs.Host, paced: script is null, art);
@@ -44,17 +51,24 @@ internal static class GameSession
         }
 
         using var audio = window is null ? null : OpenAudio(logs.Host);
-
-        // Disposed when the session ends, however it ends: quitting waits for the pending writes.
-        using var settings = SettingsStore.Open(Path.Combine(dataFolder, DataFolder.SettingsFileName), logs.Game);
         var display = new DesktopDisplay(window, options.Windowed, logs.Host);
+        if (window is not null && script is null)
+        {
+            // The player's window comes back as they left it; a replay keeps the default window, the same every time.
+            var placement = new WindowPlacement(settings);
+            window.PlaceAsLeft(placement);
+            display.FullScreen = placement.WasFullScreen;
+        }
+
+        SessionHeader.Devices(logs.Host, window, audio is not null, options.Headless);
+
         var lifecycle = new DesktopLifecycle(window, logs.Host);
         using var signals = new TerminationSignals(lifecycle);
         Action<ProcessStartInfo> startOpener = window is null
             ? _ => logs.Host.Info("A headless run starts no opener.")
             : SystemUrlOpener.StartDetached;
-        var crashReporter = new LocalCrashReporter(dataFolder, logs.Game, clock);
-        var analytics = new LocalAnalytics(dataFolder, clock, awaitChecks: script is not null);
+        var crashReporter = new LocalCrashReporter(dataFolder, logs.Game, clock, SessionHeader.Version(app));
+        var analytics = new LocalAnalytics(dataFolder, clock, logs.Host, awaitChecks: script is not null);
         var device = new DeviceServices(
             app,
             options.Offline ? new FixedReachability(Reachability.NotReachable) : new InterfaceReachability(),
@@ -63,6 +77,9 @@ internal static class GameSession
             lifecycle)
         {
             Clock = clock,
+
+            // A script replays the same on every machine, so it never asks the desktop.
+            PrefersReducedMotion = window is not null && script is null && SystemMotionSetting.PrefersReducedMotion(logs.Host),
         };
         var services = new WorldServices(
             logs.Game,

@@ -4,7 +4,8 @@ using ChainPop.Engine.Logging;
 namespace ChainPop.Desktop.Hosting;
 
 /// <summary>
-/// The two logs of a run, both written to standard error and the data folder's log file. The game's log is the
+/// The two logs of a run, both written to the data folder's log file, and their warnings and errors (every line
+/// when verbose) to standard error. The game's log is the
 /// world's (its recent lines go into dumps); the host's log takes what depends on the window, the machine or
 /// the folders (the audio device, file paths, timings), so that a dump is the same headless or in a window.
 /// </summary>
@@ -12,14 +13,19 @@ internal sealed class SessionLogs : IDisposable
 {
     private readonly FileLogSink? file;
 
-    public SessionLogs(string dataFolder)
+    public SessionLogs(string dataFolder, bool verbose)
     {
-        var standardError = new StandardErrorLogSink();
+        var standardError = new StandardErrorLogSink(verbose ? LogLevel.Debug : LogLevel.Warning);
         Game.AddSink(standardError);
         Host.AddSink(standardError);
         var path = Path.Combine(dataFolder, DataFolder.LogFileName);
         try
         {
+            if (NonRegularFile.SetAside(path) is { } setAside)
+            {
+                Host.Warning($"{setAside}.");
+            }
+
             file = new FileLogSink(path);
             Game.AddSink(file);
             Host.AddSink(file);

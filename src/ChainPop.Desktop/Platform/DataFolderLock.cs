@@ -16,7 +16,7 @@ internal sealed class DataFolderLock : IDisposable
         Warning = warning;
     }
 
-    /// <summary>Why the folder is not locked after all (it is read-only), or null.</summary>
+    /// <summary>Why the folder is not locked after all (it is read-only), or what stood in the lock's place and was moved aside; or null.</summary>
     public string? Warning { get; }
 
     /// <summary>
@@ -30,8 +30,11 @@ internal sealed class DataFolderLock : IDisposable
         refusal = null;
         try
         {
+            // A pipe in its place would hold the start for ever.
+            var setAside = NonRegularFile.SetAside(path);
+
             // Read access suffices to hold the lock, and works on a lock file left read-only.
-            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None));
+            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None), setAside);
         }
         catch (IOException exception) when (File.Exists(path))
         {

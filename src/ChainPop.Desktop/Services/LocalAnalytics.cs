@@ -1,6 +1,8 @@
 using System.Text;
 using System.Text.Json;
+using ChainPop.Desktop.Platform;
 using ChainPop.Engine.Devices;
+using ChainPop.Engine.Logging;
 using ChainPop.Platform;
 
 namespace ChainPop.Desktop.Services;
@@ -15,6 +17,7 @@ internal sealed class LocalAnalytics : IAnalytics
 
     private readonly Lock gate = new();
     private readonly TimeProvider clock;
+    private readonly Log log;
     private readonly bool awaitChecks;
     private volatile bool collectionEnabled;
 
@@ -22,17 +25,19 @@ internal sealed class LocalAnalytics : IAnalytics
     /// Whether a dependency check returns only once its worker thread has called back: a replay needs the
     /// outcome to reach the game at the same frame every time.
     /// </param>
-    public LocalAnalytics(string dataFolder, TimeProvider clock, bool awaitChecks = false)
+    public LocalAnalytics(string dataFolder, TimeProvider clock, Log log, bool awaitChecks = false)
     {
         ArgumentNullException.ThrowIfNull(clock);
+        ArgumentNullException.ThrowIfNull(log);
         EventsPath = Path.Combine(dataFolder, FileName);
         this.clock = clock;
+        this.log = log;
         this.awaitChecks = awaitChecks;
     }
 
     public string EventsPath { get; }
 
-    /// <summary>Checks on a worker thread that the events file can be written.</summary>
+    /// <summary>Checks on a worker thread that the events file can be written, moving aside a pipe or a device in its place.</summary>
     public void CheckAndFixDependencies(Action<DependencyStatus> completed)
     {
         ArgumentNullException.ThrowIfNull(completed);
@@ -59,6 +64,12 @@ internal sealed class LocalAnalytics : IAnalytics
         var line = EventLine(clock.GetUtcNow(), name, parameters);
         lock (gate)
         {
+            // A pipe in its place would hold the game for ever; the dependency check moves it aside.
+            if (NonRegularFile.Is(EventsPath))
+            {
+                throw new IOException($"{EventsPath} is not a regular file");
+            }
+
             File.AppendAllText(EventsPath, line);
         }
     }
@@ -70,6 +81,11 @@ internal sealed class LocalAnalytics : IAnalytics
             Directory.CreateDirectory(Path.GetDirectoryName(EventsPath)!);
             lock (gate)
             {
+                if (NonRegularFile.SetAside(EventsPath) is { } setAside)
+                {
+                    log.Warning($"{setAside}.");
+                }
+
                 using var stream = new FileStream(EventsPath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
             }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
 using System.Text.RegularExpressions;
@@ -11,8 +12,8 @@ namespace ChainPop.Desktop.Services;
 
 /// <summary>
 /// The desktop's crash reports: one JSON file per report in a folder of the data folder, written crash-safely.
-/// A report holds the error's type, message and stack and the time; a fatal one also the recent log lines. It
-/// holds no settings value and is never sent anywhere. Reports are written whatever the collection switch says,
+/// A report holds the program's version, the system, the error's type, message and stack and the time; a fatal one
+/// also the recent log lines. It holds no settings value and is never sent anywhere. Reports are written whatever the collection switch says,
 /// since they stay on this machine, as a device keeps reports until collection allows sending them; the switch
 /// is noted in each report.
 /// </summary>
@@ -27,15 +28,19 @@ internal sealed class LocalCrashReporter : ICrashReporter
 
     private readonly Log log;
     private readonly TimeProvider clock;
+    private readonly string version;
     private volatile bool collectionEnabled;
 
-    public LocalCrashReporter(string dataFolder, Log log, TimeProvider clock)
+    /// <param name="version">The program and its version, as each report names them.</param>
+    public LocalCrashReporter(string dataFolder, Log log, TimeProvider clock, string version)
     {
         ArgumentNullException.ThrowIfNull(log);
         ArgumentNullException.ThrowIfNull(clock);
+        ArgumentNullException.ThrowIfNull(version);
         ReportsFolder = Path.Combine(dataFolder, FolderName);
         this.log = log;
         this.clock = clock;
+        this.version = version;
     }
 
     public string ReportsFolder { get; }
@@ -79,20 +84,24 @@ internal sealed class LocalCrashReporter : ICrashReporter
         Directory.CreateDirectory(ReportsFolder);
         var path = FreePath(kind, time);
         DurableFile.WriteAllText(path, Report(kind, time, exception, recentLog));
-        RemoveOldReports();
+        RemoveOldReports(path);
         return path;
     }
 
-    /// <summary>Removes all but the latest <see cref="KeptReports"/> reports, by the time and number in their names; other files stay.</summary>
-    private void RemoveOldReports()
+    /// <summary>
+    /// Removes all but the latest <see cref="KeptReports"/> reports, by the time and number in their names; other
+    /// files stay. The one just written is always kept, though the clock may have been set back since others were.
+    /// </summary>
+    private void RemoveOldReports(string justWritten)
     {
         var reports = Directory.EnumerateFiles(ReportsFolder)
+            .Where(path => path != justWritten)
             .Select(static path => (Path: path, Name: ReportName.Match(Path.GetFileName(path))))
             .Where(static report => report.Name.Success)
             .OrderBy(static report => report.Name.Groups[1].Value, StringComparer.Ordinal)
             .ThenBy(static report => report.Name.Groups[2].Success ? int.Parse(report.Name.Groups[2].ValueSpan, CultureInfo.InvariantCulture) : 1)
             .ToList();
-        foreach (var old in reports.SkipLast(KeptReports))
+        foreach (var old in reports.SkipLast(KeptReports - 1))
         {
             try
             {
@@ -124,6 +133,8 @@ internal sealed class LocalCrashReporter : ICrashReporter
         {
             json.WriteStartObject();
             json.WriteString("kind", kind);
+            json.WriteString("version", version);
+            json.WriteString("system", $"{RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture})");
             json.WriteString("time", time);
             json.WriteString("type", exception.GetType().FullName);
             json.WriteString("message", exception.Message);

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using ChainPop.Desktop.Automation;
 using ChainPop.Desktop.Hosting;
+using ChainPop.Desktop.Input;
 using ChainPop.Desktop.Platform;
 using ChainPop.Desktop.Rendering;
 using ChainPop.Engine.Core;
@@ -15,10 +16,11 @@ namespace ChainPop.Desktop.Windowing;
 /// <summary>
 /// The game's resizable window: the letterboxed design canvas, every left mouse press and release in order as
 /// the pointer's taps (mapped through the current letterbox, so right after a resize too), a pointing hand over
-/// a button that would take a tap, Escape as the back key and F11 as the full-screen key. A paced window shows
+/// a button that would take a tap, and every key press and pad button (see <see cref="KeyboardKeys"/>, <see cref="GamepadKeys"/>). A paced window shows
 /// at most as many frames as the display (fewer in the background, see <see cref="FramePacing"/>); an unpaced
-/// one (a script replaying) runs as fast as it can. The game's art, once painted, gives the window its icon and
-/// is uploaded a little each frame, ahead of its first use.
+/// one (a script replaying) runs as fast as it can. A frame that changes nothing on screen is not presented at
+/// all, and a minimised window draws nothing. The game's art, once painted, gives the window its icon and is
+/// uploaded a little each frame, ahead of its first use.
 /// </summary>
 internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
 {
@@ -37,8 +39,18 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
     private readonly FramePacing? pacing;
     private readonly Task<ShippedArt>? art;
     private readonly TexturePreload? preload;
+    private readonly GamepadKeys gamepads;
     private MouseCursor cursor = MouseCursor.Default;
+    private long lastFrameStart = Stopwatch.GetTimestamp();
+    private float realFrameSeconds;
+    private bool wasFocused;
+    private bool wasMinimised;
     private bool presentedFirstFrame;
+    private bool focused = true;
+    private WindowPlacement? placement;
+
+    // The window's place and size before it went full screen.
+    private Rectangle windowed;
     private bool hasIcon;
 
     private GameWindow(Log hostLog, SceneRenderer renderer, MouseButtonEvents? mouseButtons, FramePacing? pacing, Task<ShippedArt>? art)
@@ -48,16 +60,17 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
         this.mouseButtons = mouseButtons;
         this.pacing = pacing;
         this.art = art;
+        gamepads = new GamepadKeys(new RaylibGamepads(), hostLog);
         preload = art is null ? null : new TexturePreload(art.ContinueWith(painted => painted.Result.Pictures, TaskScheduler.Default), hostLog);
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    public float RealFrameSeconds => MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+    public float RealFrameSeconds => MathF.Min(realFrameSeconds, MaxFrameSeconds);
 
     public double LastWorkMilliseconds { get; private set; }
 
-    /// <summary>Opens the window, or returns null (logged) when there is no display to open it on.</summary>
+    /// <summary>Opens the window, or returns null (logged) when there is no display to open it on or the window library is missing.</summary>
     /// <param name="font">The glyphs being drawn meanwhile (see <see cref="GlyphAtlas.Rasterise"/>).</param>
     /// <param name="paced">Whether frames follow the display's rate; a replay runs unpaced.</param>
     /// <param name="art">The game's art being painted meanwhile, if the game has some.</param>
@@ -65,10 +78,34 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
     {
         ArgumentNullException.ThrowIfNull(font);
         ArgumentNullException.ThrowIfNull(hostLog);
+        using var display = DisplayProbe.Connect(out var missing);
+        if (missing is not null)
+        {
+            hostLog.Error($"The window cannot be opened: {missing}.");
+            return null;
+        }
+
+        try
+        {
+            return Open(title, font, hostLog, paced, art);
+        }
+        catch (DllNotFoundException)
+        {
+            hostLog.Error($"The window cannot be opened: the window library {NativeLibraryFile} or a library it needs cannot be loaded (reinstall the game).");
+            return null;
+        }
+    }
+
+    private static string NativeLibraryFile =>
+        OperatingSystem.IsWindows() ? $"{Raylib.NativeLibName}.dll" : OperatingSystem.IsMacOS() ? $"lib{Raylib.NativeLibName}.dylib" : $"lib{Raylib.NativeLibName}.so";
+
+    private static GameWindow? Open(string title, Task<RasteriseResult> font, Log hostLog, bool paced, Task<ShippedArt>? art)
+    {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: every picture is drawn as a texture whose edges are soft already, and on a software
-        // rasteriser the four-times pass over every pixel was most of the idle menu's CPU.
-        var flags = ConfigFlags.ResizableWindow;
+        // rasteriser the four-times pass over every pixel was most of the idle menu's CPU. Always running: the
+        // library would otherwise wait for the window's events while it is minimised, deaf to a request to stop.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
 
         Raylib.SetConfigFlags(paced ? flags | ConfigFlags.VSyncHint : flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, title);
@@ -100,6 +137,13 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
     {
         ArgumentNullException.ThrowIfNull(input);
         ArgumentNullException.ThrowIfNull(keys);
+        var nowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        if (focused && !nowFocused)
+        {
+            input.FocusLost();
+        }
+
+        focused = nowFocused;
         var viewport = Viewport();
         var pointer = viewport.ToCanvas(Raylib.GetMousePosition());
         if (mouseButtons is null)
@@ -131,20 +175,8 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
             input.PointerLeft();
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
-        {
-            keys.Press(Key.Back);
-        }
-
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-        {
-            keys.Press(Key.FullScreen);
-        }
-
-        if (Raylib.IsKeyPressed(KeyboardKey.P))
-        {
-            keys.Press(Key.Pause);
-        }
+        KeyboardKeys.Read(keys.Press);
+        gamepads.Read(RealFrameSeconds, keys.Press, input.PadDisconnected);
     }
 
     public string? Present(World world, IReadOnlyList<ScreenshotCommand> screenshots)
@@ -157,20 +189,94 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
         // clicks made during a replay must not land once it ends.
         mouseButtons?.Clear();
         var start = Stopwatch.GetTimestamp();
-        pacing?.Follow(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
+        var focused = Raylib.IsWindowFocused();
+        var minimised = Raylib.IsWindowMinimized();
+        pacing?.Follow(focused, minimised);
         TakeArtAsItComes();
         ShowCursorFor(world.Input.Hovered);
-        renderer.Record(world, Viewport(), compositor.Next);
-        Raylib.BeginDrawing();
-        compositor.Present();
-        foreach (var screenshot in screenshots)
+
+        // A change of focus or a restore may have let another window paint over this one.
+        var uncovered = focused != wasFocused || minimised != wasMinimised;
+        (wasFocused, wasMinimised) = (focused, minimised);
+        var presented = false;
+        if (!minimised || screenshots.Count > 0)
         {
-            failure ??= Capture(screenshot);
+            renderer.Record(world, Viewport(), compositor.Next);
+            if (compositor.Compose() || uncovered || screenshots.Count > 0 || !presentedFirstFrame)
+            {
+                Raylib.BeginDrawing();
+                compositor.CopyToWindow();
+                foreach (var screenshot in screenshots)
+                {
+                    failure ??= Capture(screenshot);
+                }
+
+                presented = true;
+            }
         }
 
-        // The swap, where the rasteriser finishes the frame and the pacing waits, is not counted.
+        // The swap, where the rasteriser finishes the frame, and the pacing's wait are not counted.
         LastWorkMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        Raylib.EndDrawing();
+        if (presented)
+        {
+            Raylib.EndDrawing();
+            LogFirstFrame();
+        }
+        else
+        {
+            Raylib.PollInputEvents();
+        }
+
+        pacing?.WaitForNextFrame();
+        var frameStart = Stopwatch.GetTimestamp();
+        realFrameSeconds = (float)Stopwatch.GetElapsedTime(lastFrameStart, frameStart).TotalSeconds;
+        lastFrameStart = frameStart;
+        return failure;
+    }
+
+    public void SetFullScreen(bool fullScreen)
+    {
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) == fullScreen)
+        {
+            return;
+        }
+
+        if (fullScreen)
+        {
+            windowed = WindowPlacement.Current();
+        }
+
+        Raylib.ToggleBorderlessWindowed();
+        if (fullScreen)
+        {
+            // The library's borderless window also floats above every other one: the player's other programs must
+            // come to the front when they turn to them.
+            Raylib.ClearWindowState(ConfigFlags.TopmostWindow);
+        }
+    }
+
+    /// <summary>Puts the window where the player left it (or fits it to its monitor), and keeps its place when it closes.</summary>
+    public void PlaceAsLeft(WindowPlacement placement)
+    {
+        ArgumentNullException.ThrowIfNull(placement);
+        this.placement = placement;
+        placement.Restore();
+    }
+
+    public void Minimise() => Raylib.MinimizeWindow();
+
+    public void Dispose()
+    {
+        var fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        placement?.Keep(fullScreen ? windowed : WindowPlacement.Current(), fullScreen);
+        mouseButtons?.Dispose();
+        compositor.Dispose();
+        renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private void LogFirstFrame()
+    {
         if (!presentedFirstFrame)
         {
             presentedFirstFrame = true;
@@ -178,26 +284,6 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
             var elapsed = DateTime.Now - self.StartTime;
             hostLog.Info($"First frame presented {elapsed.TotalMilliseconds:0} ms after the process started.");
         }
-
-        return failure;
-    }
-
-    public void SetFullScreen(bool fullScreen)
-    {
-        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) != fullScreen)
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
-    }
-
-    public void Minimise() => Raylib.MinimizeWindow();
-
-    public void Dispose()
-    {
-        mouseButtons?.Dispose();
-        compositor.Dispose();
-        renderer.Dispose();
-        Raylib.CloseWindow();
     }
 
     private void TakeArtAsItComes()
@@ -248,11 +334,17 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
         Rlgl.DrawRenderBatchActive();
         var path = Path.GetFullPath(screenshot.Path);
         var image = Raylib.LoadImageFromScreen();
-        var written = Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        if (!written)
+        try
         {
-            return $"Script line {screenshot.Line}: screenshot cannot write '{screenshot.Path}'.";
+            ScreenshotFile.Write(image, path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return $"Script line {screenshot.Line}: screenshot cannot write '{screenshot.Path}': {exception.Message}";
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
         }
 
         hostLog.Info($"Script line {screenshot.Line}: wrote {path}.");

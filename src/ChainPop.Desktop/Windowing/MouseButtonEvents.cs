@@ -39,7 +39,13 @@ internal sealed unsafe class MouseButtonEvents : IDisposable
     }
 
     /// <summary>Starts listening on the open window, or returns null and says why when the library does not allow it.</summary>
-    public static MouseButtonEvents? TryListen(out string? whyNot)
+    public static MouseButtonEvents? TryListen(out string? whyNot) => TryListen((nint)Raylib.GetWindowHandle(), "/proc/self/maps", out whyNot);
+
+    /// <summary>
+    /// Starts listening on the window of that handle, finding the loaded library's file in that memory map, or
+    /// returns null and says why: any fault on the way leaves the buttons read once a frame, never a crash.
+    /// </summary>
+    internal static MouseButtonEvents? TryListen(nint window, string memoryMap, out string? whyNot)
     {
         if (listening is not null)
         {
@@ -47,8 +53,23 @@ internal sealed unsafe class MouseButtonEvents : IDisposable
             return null;
         }
 
-        var installAddress = FindInstaller(out whyNot);
-        return installAddress == 0 ? null : new MouseButtonEvents(installAddress, (nint)Raylib.GetWindowHandle());
+        // The installer would dereference a null window.
+        if (window == 0)
+        {
+            whyNot = "the window library gave no window handle";
+            return null;
+        }
+
+        try
+        {
+            var installAddress = FindInstaller(memoryMap, out whyNot);
+            return installAddress == 0 ? null : new MouseButtonEvents(installAddress, window);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            whyNot = $"{memoryMap} cannot be read ({exception.Message})";
+            return null;
+        }
     }
 
     public bool TryDequeue(out MouseButtonEvent buttonEvent) => events.TryDequeue(out buttonEvent);
@@ -64,7 +85,7 @@ internal sealed unsafe class MouseButtonEvents : IDisposable
         }
     }
 
-    private static nint FindInstaller(out string? whyNot)
+    private static nint FindInstaller(string memoryMap, out string? whyNot)
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -80,7 +101,7 @@ internal sealed unsafe class MouseButtonEvents : IDisposable
             return 0;
         }
 
-        if (LoadedFileHolding(anchor) is not { } path)
+        if (LoadedFileHolding(memoryMap, anchor) is not { } path)
         {
             whyNot = "the file of the loaded Raylib library is not known";
             return 0;
@@ -107,9 +128,9 @@ internal sealed unsafe class MouseButtonEvents : IDisposable
     }
 
     /// <summary>The file mapped at <paramref name="address"/> in this process, from the process's own memory map.</summary>
-    private static string? LoadedFileHolding(nint address)
+    private static string? LoadedFileHolding(string memoryMap, nint address)
     {
-        foreach (var line in File.ReadLines("/proc/self/maps"))
+        foreach (var line in File.ReadLines(memoryMap))
         {
             // "start-end perms offset device inode path"
             var fields = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);

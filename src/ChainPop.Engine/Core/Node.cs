@@ -120,6 +120,12 @@ public sealed class Node
     /// <summary>Paused itself or under a paused ancestor.</summary>
     public bool PausedInHierarchy { get; private set; }
 
+    /// <summary>Game time of the frame in which this node last came into view (shown in the hierarchy or attached shown); for the tap guard.</summary>
+    internal double ShownAtSeconds { get; set; } = double.NegativeInfinity;
+
+    /// <summary>Game time of the frame in which this node last left view (hidden in the hierarchy or destroyed); for the tap guard.</summary>
+    internal double HiddenAtSeconds { get; private set; } = double.NegativeInfinity;
+
     /// <summary>Carries a static collider: the physics hears when its world transform changes, so it need not read it every step.</summary>
     internal bool ReportsMovesToPhysics { get; set; }
 
@@ -426,6 +432,7 @@ public sealed class Node
         ActiveInHierarchy = shouldBeActive;
         if (World is not null && !IsDestroyed)
         {
+            StampViewChange(shouldBeActive);
             for (var i = 0; i < components.Count; i++)
             {
                 if (!quiet)
@@ -474,8 +481,26 @@ public sealed class Node
         return false;
     }
 
+    private void StampViewChange(bool cameIntoView)
+    {
+        var now = World!.Time.TimeSeconds;
+        if (cameIntoView)
+        {
+            ShownAtSeconds = now;
+        }
+        else
+        {
+            HiddenAtSeconds = now;
+        }
+    }
+
     private static void MarkDestroyed(Node node)
     {
+        if (node.World is not null && node.ActiveInHierarchy && !node.IsDestroyed)
+        {
+            node.StampViewChange(cameIntoView: false);
+        }
+
         node.IsDestroyed = true;
         foreach (var child in node.children)
         {

@@ -158,7 +158,7 @@ public sealed class World
         Tweener.Advance(deltaSeconds);
         Physics.Advance(deltaSeconds);
         FlushDestroyed();
-        Input.EndFrame();
+        Input.EndFrame(this);
     }
 
     internal void Attach(Node subtreeRoot)
@@ -170,6 +170,10 @@ public sealed class World
             {
                 node.World = this;
                 attached.Add(node);
+                if (node.ActiveInHierarchy)
+                {
+                    node.ShownAtSeconds = Time.TimeSeconds;
+                }
             }
         }
 
@@ -328,6 +332,7 @@ public sealed class World
             CollectSubtree(node);
             foreach (var member in destroyedSubtree)
             {
+                Input.Guard.NoteDestroyed(member, Time.TimeSeconds);
                 for (var c = 0; c < member.Components.Count; c++)
                 {
                     var component = member.Components[c];

@@ -8,7 +8,7 @@ namespace ChainPop.Engine.Hosting;
 /// <summary>Runs a world without a window at a fixed frame duration, with taps and keys like a player's.</summary>
 public sealed class HeadlessHost(World world, float frameSeconds = 1f / 60f)
 {
-    /// <summary>How long <see cref="TapNode"/> waits for a node that is still at zero scale.</summary>
+    /// <summary>How long <see cref="TapNode"/> waits for a node that is still at zero scale, or just came on top.</summary>
     public const float MaxGrowInSeconds = 1f;
 
     public World World { get; } = world;
@@ -66,13 +66,14 @@ public sealed class HeadlessHost(World world, float frameSeconds = 1f / 60f)
 
     /// <summary>
     /// Taps the centre of the first shown node of this name, as a player would: one still growing in from zero
-    /// scale is waited for (at most <see cref="MaxGrowInSeconds"/>), since nothing can be tapped before it is seen.
+    /// scale, or come on top so lately that a tap would be dropped (<see cref="TapGuard"/>), is waited for (at most
+    /// <see cref="MaxGrowInSeconds"/>), since nothing can be tapped before it is seen.
     /// </summary>
     public void TapNode(string name)
     {
         var node = World.FindShown(name) ?? throw new InvalidOperationException($"No shown node is named '{name}'.");
         var rect = CanvasRect.Of(node) ?? throw new InvalidOperationException($"'{name}' has no rectangle to tap.");
-        for (var waited = 0f; rect is not { Width: > 0f, Height: > 0f } && waited < MaxGrowInSeconds; waited += FrameSeconds)
+        for (var waited = 0f; !CanBeTapped(rect) && waited < MaxGrowInSeconds; waited += FrameSeconds)
         {
             Step();
             rect = CanvasRect.Of(node) ?? rect;
@@ -80,6 +81,11 @@ public sealed class HeadlessHost(World world, float frameSeconds = 1f / 60f)
 
         Tap(rect.Center.X, rect.Center.Y);
     }
+
+    /// <summary>A tap at the point would not be dropped by the guard: what lies there has been on top long enough to be seen.</summary>
+    public bool IsSettledAt(float x, float y) => !World.Input.Guard.IsGuarded(World, new Vector2(x, y));
+
+    private bool CanBeTapped(CanvasRect rect) => rect is { Width: > 0f, Height: > 0f } && IsSettledAt(rect.Center.X, rect.Center.Y);
 
     public void PressKey(Key key)
     {

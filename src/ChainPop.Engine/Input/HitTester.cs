@@ -25,11 +25,15 @@ public static class HitTester
     }
 
     /// <summary>The button a tap at the point would press: the nearest one at or above the topmost element.</summary>
-    public static Button? ButtonAt(World world, Vector2 canvasPoint)
+    public static Button? ButtonAt(World world, Vector2 canvasPoint) =>
+        TopmostAt(world, canvasPoint) is { } top ? NearestButton(top) : null;
+
+    /// <summary>The button on this node or the nearest ancestor: what a tap on the node presses.</summary>
+    internal static Button? NearestButton(Node node)
     {
-        for (var node = TopmostAt(world, canvasPoint); node is not null; node = node.Parent)
+        for (var at = node; at is not null; at = at.Parent)
         {
-            if (node.Button is { } button)
+            if (at.Button is { } button)
             {
                 return button;
             }
@@ -37,6 +41,14 @@ public static class HitTester
 
         return null;
     }
+
+    // An element at zero scale (still growing in) is not drawn, so it is not there to tap either.
+    internal static bool StopsTaps(Node node) =>
+        node.Graphic is { BlocksTaps: true } && CanvasRect.Of(node) is { Width: > 0f, Height: > 0f };
+
+    // A turned element is hit where it is drawn.
+    internal static bool StopsTapsAt(Node node, Vector2 point) =>
+        node.Graphic is { BlocksTaps: true } && CanvasRect.Of(node) is { Width: > 0f, Height: > 0f } rect && rect.Contains(point, node.WorldRotation);
 
     private static Node? TopmostIn(Node node, Vector2 point)
     {
@@ -54,13 +66,6 @@ public static class HitTester
             }
         }
 
-        // An element at zero scale (still growing in) is not drawn, so it is not there to tap either. A turned
-        // element is hit where it is drawn.
-        if (node.Graphic is { BlocksTaps: true } && CanvasRect.Of(node) is { Width: > 0f, Height: > 0f } rect && rect.Contains(point, node.WorldRotation))
-        {
-            return node;
-        }
-
-        return null;
+        return StopsTapsAt(node, point) ? node : null;
     }
 }

@@ -6,9 +6,8 @@ namespace ChainPop.Engine.Input;
 
 /// <summary>
 /// Pointer and key events queued by the host between frames and delivered, in order, at the start of the next
-/// one. A tap presses the button it began on when it ends on that same button. A button shown during this
-/// frame's input (by an earlier tap of the same frame) takes taps from the next frame on: the player tapped what
-/// was on screen.
+/// one (a key pressed twice, at one press a frame). A tap presses the button it began on when it ends on that
+/// same button; one that begins where what is on top changed a moment ago presses nothing (<see cref="Guard"/>).
 /// </summary>
 public sealed class InputState
 {
@@ -17,6 +16,8 @@ public sealed class InputState
     private readonly HashSet<Key> pressedThisFrame = [];
     private Button? pressedButton;
     private Vector2? pointerPosition;
+    private bool padLostQueued;
+    private bool focusLostQueued;
 
     /// <summary>
     /// The button a tap at the pointer would press (shown, interactable, topmost there), as of this frame's
@@ -24,8 +25,8 @@ public sealed class InputState
     /// </summary>
     public Button? Hovered { get; private set; }
 
-    /// <summary>Where the latest tap that pressed a button was made, on the canvas; null before the first.</summary>
-    public Vector2? LastPressPoint { get; private set; }
+    /// <summary>Drops the taps that begin where what is on top changed a moment ago.</summary>
+    public TapGuard Guard { get; } = new();
 
     /// <summary>
     /// Counts the player's pointer events, presses, releases and moves to a new place, so that what waits for the
@@ -33,8 +34,17 @@ public sealed class InputState
     /// </summary>
     public long PointerActivity { get; private set; }
 
+    /// <summary>The button the arrow, tab and confirm keys act on.</summary>
+    public KeyFocus Focus { get; } = new();
+
     /// <summary>Raised for every press a button takes (a tap, a script or a test), before the button's own handlers: a hook for a press sound.</summary>
     public event Action<Button>? ButtonPressed;
+
+    /// <summary>True during the frame after a gamepad was disconnected: play that needs it should stop.</summary>
+    public bool PadWasLost { get; private set; }
+
+    /// <summary>True during the frame after the window lost the player's focus: play should stop.</summary>
+    public bool FocusWasLost { get; private set; }
 
     /// <summary>True during the frame in which <paramref name="key"/> went down.</summary>
     public bool WasPressed(Key key) => pressedThisFrame.Contains(key);
@@ -73,41 +83,59 @@ public sealed class InputState
 
     public void KeyDown(Key key) => keyQueue.Enqueue(key);
 
+    public void PadDisconnected() => padLostQueued = true;
+
+    /// <summary>The player turned to another program (the window lost the focus, or was minimised).</summary>
+    public void FocusLost() => focusLostQueued = true;
+
     internal void Dispatch(World world)
     {
-        while (keyQueue.TryDequeue(out var key))
+        PadWasLost = padLostQueued;
+        padLostQueued = false;
+        FocusWasLost = focusLostQueued;
+        focusLostQueued = false;
+        // A key pressed again before the frame came waits for the next one, with every key after it, so that
+        // each press is seen, in order.
+        while (keyQueue.TryPeek(out var key) && !pressedThisFrame.Contains(key))
         {
+            keyQueue.Dequeue();
             pressedThisFrame.Add(key);
+            if (key is >= Key.Up and <= Key.Confirm)
+            {
+                Focus.Take(world, key);
+            }
         }
 
         while (pointerQueue.TryDequeue(out var pointer))
         {
-            var button = TappableAt(world, pointer.Point);
             if (pointer.IsDown)
             {
-                pressedButton = button;
+                Focus.Hide();
+                pressedButton = Guard.TappableAt(world, pointer.Point);
             }
             else
             {
                 var pressed = pressedButton;
                 pressedButton = null;
-                if (pressed is not null && ReferenceEquals(pressed, button))
+                if (pressed is not null && ReferenceEquals(pressed, HitTester.ButtonAt(world, pointer.Point)))
                 {
-                    LastPressPoint = pointer.Point;
                     pressed.Press();
                 }
             }
         }
 
-        Hovered = pointerPosition is { } point && TappableAt(world, point) is { Interactable: true } hovered ? hovered : null;
+        Hovered = pointerPosition is { } point && Guard.TappableAt(world, point) is { Interactable: true } hovered ? hovered : null;
     }
 
     internal void RaisePressed(Button button) => ButtonPressed?.Invoke(button);
 
-    internal void EndFrame() => pressedThisFrame.Clear();
-
-    private static Button? TappableAt(World world, Vector2 point) =>
-        HitTester.ButtonAt(world, point) is { WasOnScreenBeforeThisFrame: true } button ? button : null;
+    internal void EndFrame(World world)
+    {
+        Focus.Follow(world);
+        pressedThisFrame.Clear();
+        PadWasLost = false;
+        FocusWasLost = false;
+    }
 
     private readonly record struct PointerEvent(Vector2 Point, bool IsDown);
 }

@@ -3,7 +3,7 @@ using System.Text;
 namespace ChainPop.Engine.Logging;
 
 /// <summary>
-/// Appends each entry to a log file as <c>[level] text</c>. Every entry goes to the operating system as it is
+/// Appends each entry to a log file as <c>time [level] text</c>. Every entry goes to the operating system as it is
 /// written, so a crash keeps the last lines. When the file passes <see cref="RotateAtBytes"/> (at open or while
 /// writing) it becomes <c>name.1</c>, replacing the one before, so a game played for months keeps at most two.
 /// A failing disk loses lines but never stops the game.
@@ -16,6 +16,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private readonly Lock gate = new();
     private readonly long rotateAtBytes;
+    private readonly TimeProvider clock;
     private FileStream? stream;
     private bool disposed;
 
@@ -23,12 +24,13 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <exception cref="IOException">The file cannot be opened.</exception>
     /// <exception cref="UnauthorizedAccessException">The file may not be written.</exception>
     public FileLogSink(string filePath)
-        : this(filePath, RotateAtBytes)
+        : this(filePath, RotateAtBytes, TimeProvider.System)
     {
     }
 
-    internal FileLogSink(string filePath, long rotateAtBytes)
+    internal FileLogSink(string filePath, long rotateAtBytes, TimeProvider clock)
     {
+        this.clock = clock;
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         FilePath = Path.GetFullPath(filePath);
         this.rotateAtBytes = rotateAtBytes;
@@ -43,7 +45,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(LogEntry entry)
     {
-        var bytes = Utf8WithoutMark.GetBytes(LogLineFormat.Format(entry) + Environment.NewLine);
+        var bytes = Utf8WithoutMark.GetBytes(LogLineFormat.Format(entry, clock.GetLocalNow()) + Environment.NewLine);
         lock (gate)
         {
             if (disposed)

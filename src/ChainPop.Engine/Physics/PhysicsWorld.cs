@@ -23,8 +23,9 @@ public sealed class PhysicsWorld
     public const float FixedStepSeconds = 1f / 120f;
 
     /// <summary>
-    /// The most steps one frame runs: one second's worth. A longer frame (a stall, a huge fixed frame time)
-    /// drops the rest instead of catching up for ever, so bodies then move less than the frame's time.
+    /// The most steps one frame runs at a <see cref="Pace"/> of 1: one second's worth (more at a faster pace, in
+    /// proportion). A longer frame (a stall, a huge fixed frame time) drops the rest instead of catching up for
+    /// ever, so bodies then move less than the frame's time.
     /// </summary>
     public const int MaxStepsPerFrame = 120;
 
@@ -63,6 +64,28 @@ public sealed class PhysicsWorld
     private HashSet<long> touchingNow = [];
     private double accumulatedSeconds;
     private int nextRegistrationId;
+    private float pace = 1f;
+
+    /// <summary>
+    /// Seconds of physics a second of frame time runs, 1 unless told: a faster pace runs more of the same fixed
+    /// steps in each frame, so what happens is the same, only sooner.
+    /// </summary>
+    public float Pace
+    {
+        get => pace;
+        set
+        {
+            if (!float.IsFinite(value) || value <= 0f)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The pace must be a positive number.");
+            }
+
+            pace = value;
+        }
+    }
+
+    /// <summary>The fixed steps run since the world began: the physics' own clock, in steps of <see cref="FixedStepSeconds"/>.</summary>
+    public long StepsRun { get; private set; }
 
     internal void Register(Collider collider)
     {
@@ -124,10 +147,11 @@ public sealed class PhysicsWorld
             return;
         }
 
-        accumulatedSeconds += deltaSeconds;
+        accumulatedSeconds += (double)deltaSeconds * pace;
+        var maxSteps = (int)MathF.Ceiling(MaxStepsPerFrame * pace);
         for (var steps = 0; accumulatedSeconds >= FixedStepSeconds - StepTolerance; steps++)
         {
-            if (steps == MaxStepsPerFrame)
+            if (steps == maxSteps)
             {
                 accumulatedSeconds = 0;
                 return;
@@ -140,6 +164,8 @@ public sealed class PhysicsWorld
 
     private void Step()
     {
+        StepsRun++;
+
         // Registrations come only from contact handlers, later in the step: they wait for the next one.
         if (membershipChanged)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ChainPop.Art;
 using ChainPop.Engine.Audio;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Effects;
@@ -6,21 +7,19 @@ using ChainPop.Engine.Physics;
 using ChainPop.Engine.Tweening;
 using ChainPop.Engine.Ui;
 using ChainPop.Presentation;
+using ChainPop.Rules;
 
 namespace ChainPop.Game;
 
 /// <summary>
-/// One bubble of the board, on the bubble's button. A tap spends a touch and advances it; an advance steps its
-/// tint blue, yellow, green, red, and a red bubble pops into its four balls. Its face follows what happens to it.
-/// The template sets the references; the tint of the colour image is the bubble's whole state.
+/// One bubble of the board, on the bubble's button: it forwards the player's tap to its board and presents what
+/// the board's round does to it (an advance to the next colour, the pop into its four balls, the faces of a win,
+/// a loss and the idle wait). The template sets the references; the board gives it its place.
 /// </summary>
 public sealed class ButtonCollideDetector : Component
 {
-    public const int PopPoints = 10;
-
     private const float BlastSeconds = 0.5f;
     private const float AdvanceTweenSeconds = 0.25f;
-    private const float RedScale = 0.58f;
 
     // How far an advance squashes the bubble wide and stretches it tall, as a fraction of its scale.
     private const float SquashAmount = 0.14f;
@@ -34,18 +33,13 @@ public sealed class ButtonCollideDetector : Component
     public Node ball3 = null!;
     public Node ball4 = null!;
     public Image btn_img = null!;
-    public Picture blue_happy = null!;
-    public Picture blue_sad = null!;
-    public Picture blue_shock = null!;
-    public Picture red_happy = null!;
-    public Picture red_sad = null!;
-    public Picture red_shock = null!;
-    public Picture green_happy = null!;
-    public Picture green_sad = null!;
-    public Picture green_shock = null!;
-    public Picture yellow_happy = null!;
-    public Picture yellow_sad = null!;
-    public Picture yellow_shock = null!;
+
+    /// <summary>The bubble's face and gloss over its colour image.</summary>
+    public Image face_img = null!;
+    public Image gloss_img = null!;
+
+    /// <summary>The pictures of the colours and moods.</summary>
+    public GameArt Art = null!;
 
     /// <summary>
     /// Seconds of shown, unpaused time since the idle face last changed (or the bubble started). The board's
@@ -56,12 +50,7 @@ public sealed class ButtonCollideDetector : Component
     /// <summary>When the idle wait began on the board's clock; the clock sets it.</summary>
     internal double IdleWaitSince { get; set; }
 
-    public Picture red_particleBall = null!;
-    public Picture blue_particleBall = null!;
-    public Picture green_particleBall = null!;
-    public Picture yellow_particleBall = null!;
     public ParticleBurst circles_of_particlePrefab = null!;
-    public bool isDestroyed;
 
     /// <summary>Played on an advance that does not pop; <see cref="bubble_pop_sound"/> sounds the pop, higher along a chain.</summary>
     public SoundClip bubble_advance_sound = null!;
@@ -72,11 +61,7 @@ public sealed class ButtonCollideDetector : Component
     /// <summary>The colour-blind mark: how many advances pop the bubble (its first child's text) on the colour's shape, shown while the marks setting is on.</summary>
     public Node mark = null!;
 
-    /// <summary>The mark's shapes by advances left: one (red), two (green), three (yellow), four (blue).</summary>
-    public Picture[] mark_shapes = [];
-
     private Action deactivateParticle = null!;
-    private Image faceImage = null!;
     private Text markText = null!;
     private Image markShape = null!;
     private CircleCollider contactCircle = null!;
@@ -96,30 +81,50 @@ public sealed class ButtonCollideDetector : Component
 
     private static readonly string[] MarkTexts = ["1", "2", "3", "4"];
 
+    /// <summary>The board the cell belongs to; it sets this as it lays the cell out.</summary>
+    public GameManager Board { get; internal set; } = null!;
+
+    /// <summary>The cell's place on the board, row by row from the top left.</summary>
+    public int Index { get; internal set; }
+
+    /// <summary>The colour the bubble shows: the template's blue until the board or an advance sets another; a popped bubble keeps its red.</summary>
+    public BubbleKind Kind { get; private set; } = BubbleKind.Blue;
+
+    public Picture blue_happy => Art.Face(BubbleColour.Blue, Mood.Happy);
+    public Picture blue_sad => Art.Face(BubbleColour.Blue, Mood.Sad);
+    public Picture blue_shock => Art.Face(BubbleColour.Blue, Mood.Shock);
+    public Picture red_happy => Art.Face(BubbleColour.Red, Mood.Happy);
+    public Picture red_sad => Art.Face(BubbleColour.Red, Mood.Sad);
+    public Picture red_shock => Art.Face(BubbleColour.Red, Mood.Shock);
+    public Picture green_happy => Art.Face(BubbleColour.Green, Mood.Happy);
+    public Picture green_sad => Art.Face(BubbleColour.Green, Mood.Sad);
+    public Picture green_shock => Art.Face(BubbleColour.Green, Mood.Shock);
+    public Picture yellow_happy => Art.Face(BubbleColour.Yellow, Mood.Happy);
+    public Picture yellow_sad => Art.Face(BubbleColour.Yellow, Mood.Sad);
+    public Picture yellow_shock => Art.Face(BubbleColour.Yellow, Mood.Shock);
+    public Picture green_particleBall => Art.BlastDotOf(BubbleColour.Green);
+
     protected override void Awake()
     {
         deactivateParticle = DeactivateParticle;
-        btn_img = Node.GetComponent<Image>()!;
-        faceImage = Node.GetChild(GameManager.FaceChildIndex).GetComponent<Image>()!;
         markText = mark.GetChild(0).GetComponent<Text>()!;
         markShape = mark.GetComponent<Image>()!;
         contactCircle = Node.GetComponent<CircleCollider>()!;
         contactRadius = contactCircle.Radius;
         springStep = SpringStep;
-        motion = new MotionPreference(World.Settings);
+        motion = MotionPreference.Of(World);
     }
 
     protected override void Start()
     {
-        var controller = UIController.instance!;
-        main = controller.Audio;
+        main = Board.Audio;
         ball1.SetActive(false);
         ball2.SetActive(false);
         ball3.SetActive(false);
         ball4.SetActive(false);
-        controller.TouchCount_Update();
+        Board.Texts.TouchCount_Update(Board.Round);
         RefreshMark();
-        faceClock = GameManager.instance!.LevelParent.GetComponent<IdleFaceClock>()!;
+        faceClock = Board.FaceClock;
         WaitOnTheClock();
 
         // Nothing of the bubble runs every frame: taps, strikes and the board's clock come to it.
@@ -159,164 +164,108 @@ public sealed class ButtonCollideDetector : Component
     }
 
     /// <summary>The player's tap.</summary>
-    public void OnButtonClick()
-    {
-        var controller = UIController.instance!;
-        var manager = GameManager.instance!;
-        controller.HideHints();
-        if (manager.TouchCount <= 0)
-        {
-            return;
-        }
-
-        manager.TouchCount -= 1;
-        controller.TouchCount_Update();
-        World.Log.Info(BubbleTints.ColorLine(btn_img.Tint));
-        if (!BubbleTints.Same(btn_img.Tint, BubbleTints.Red))
-        {
-            controller.CheckLvlFailCondition();
-        }
-
-        onClick();
-        SetCircelParticleMaterial();
-    }
+    public void OnButtonClick() => Board.Tap(this);
 
     /// <summary>One step along blue, yellow, green, red; a red bubble pops. Taps and ball strikes both come here.</summary>
     public void onClick()
     {
         SetCircelParticleMaterial();
-        var tint = btn_img.Tint;
-        if (BubbleTints.Same(tint, BubbleTints.Red))
+        var round = Board.Round;
+        if (round.KindAt(Index) is not { } kind)
         {
-            // A pop that finds balls in flight carries their chain on, and rings higher than the one before.
-            var inChain = ChainCounter.instance?.CountPop(GameManager.instance!.bubble_balls.Count > 0) ?? 1;
-            main.PlayOneShot(bubble_pop_sound, ChainPitch.ForPop(inChain));
-            OnRedColorHit();
             return;
         }
 
-        main.PlayOneShot(bubble_advance_sound);
-
-        Color next;
-        float scale;
-        Picture face;
-        if (BubbleTints.Same(tint, BubbleTints.Blue))
+        if (kind.Pops)
         {
-            (next, scale, face) = (BubbleTints.Yellow, 0.52f, yellow_shock);
-        }
-        else if (BubbleTints.Same(tint, BubbleTints.Yellow))
-        {
-            (next, scale, face) = (BubbleTints.Green, 0.55f, green_shock);
-        }
-        else if (BubbleTints.Same(tint, BubbleTints.Green))
-        {
-            (next, scale, face) = (BubbleTints.Red, 0.58f, red_shock);
+            // A pop that finds balls in flight carries their chain on, and rings higher than the one before.
+            var inChain = ChainCounter.instance?.CountPop(!round.IsAtRest) ?? 1;
+            main.PlayOneShot(bubble_pop_sound, ChainPitch.ForPop(inChain));
         }
         else
         {
-            return;
+            main.PlayOneShot(bubble_advance_sound);
         }
 
-        btn_img.Tint = next;
-        faceImage.Picture = face;
-        Grow(scale);
+        round.Advance(Index);
+    }
+
+    /// <summary>The colour the board is built with, before the cell joins the world.</summary>
+    internal void ShowBuilt(BubbleKind kind)
+    {
+        Show(kind, Art.Face(kind.Colour, Mood.Happy));
+        mainObj.LocalScale = new Vector3(kind.Scale);
+    }
+
+    /// <summary>The round advanced the bubble to <paramref name="kind"/>: it springs to the colour's size, shocked.</summary>
+    internal void ShowAdvance(BubbleKind kind)
+    {
+        Show(kind, Art.Face(kind.Colour, Mood.Shock));
+        Grow(kind.Scale);
         RefreshMark();
     }
 
-    /// <summary>The pop: the bubble goes, its balls fly, the score grows and the win check runs.</summary>
+    /// <summary>The pop: the bubble goes and its balls fly.</summary>
     public void OnRedColorHit()
     {
-        var manager = GameManager.instance!;
-        var controller = UIController.instance!;
         Smile_bubble_img();
         World.Log.Info("OnRedColorHit");
         Node.SetActive(false);
 
         // The balls lie under the cell: a spring still running would drag them along as they fly.
         World.Tweener.Stop(mainObj);
-        mainObj.LocalScale = new Vector3(RedScale);
-        popFeedback.Popped(btn_img.Tint);
-        manager.btn_col.Remove(this);
-        if (!isDestroyed)
-        {
-            manager.bubble_balls.Add(ball1);
-            manager.bubble_balls.Add(ball2);
-            manager.bubble_balls.Add(ball3);
-            manager.bubble_balls.Add(ball4);
-        }
-
-        isDestroyed = true;
-        World.Log.Info(manager.BallsCountLine.For(manager.bubble_balls.Count));
+        mainObj.LocalScale = new Vector3(BubbleKind.LargestScale);
+        popFeedback.Popped(Kind.Tint);
         ball1.SetActive(true);
         ball2.SetActive(true);
         ball3.SetActive(true);
         ball4.SetActive(true);
-        controller.Temp_score += PopPoints;
-        controller.SetScoreText();
-        controller.Open_LvLComplete();
     }
 
-    /// <summary>Colours the blast effect by the current tint and shows it for half a second.</summary>
+    /// <summary>Destroys the balls of the cell still in flight.</summary>
+    internal void DestroyFlyingBalls()
+    {
+        DestroyIfFlying(ball1);
+        DestroyIfFlying(ball2);
+        DestroyIfFlying(ball3);
+        DestroyIfFlying(ball4);
+    }
+
+    /// <summary>Colours the blast effect by the colour shown and shows it for half a second.</summary>
     public void SetCircelParticleMaterial()
     {
-        var tint = btn_img.Tint;
-        if (BubbleTints.Same(tint, BubbleTints.Red))
-        {
-            Colour(red_particleBall, BubbleTints.Red);
-        }
-        else if (BubbleTints.Same(tint, BubbleTints.Blue))
-        {
-            Colour(blue_particleBall, BubbleTints.Blue);
-        }
-        else if (BubbleTints.Same(tint, BubbleTints.Yellow))
-        {
-            Colour(yellow_particleBall, BubbleTints.Yellow);
-        }
-        else if (BubbleTints.Same(tint, BubbleTints.Green))
-        {
-            Colour(green_particleBall, BubbleTints.Green);
-        }
-
+        circles_of_particlePrefab.Material = Art.BlastDotOf(Kind.Colour);
+        circles_of_particlePrefab.StartColor = Kind.ParticleColour;
         finalBlast_particle.SetActive(true);
         After(BlastSeconds, deactivateParticle);
     }
 
     public void DeactivateParticle() => finalBlast_particle.SetActive(false);
 
-    public void Smile_bubble_img() => SetFace(blue_happy, yellow_happy, green_happy, red_happy);
+    public void Smile_bubble_img() => SetFace(Mood.Happy);
 
-    public void Level_Fail_bubble() => SetFace(blue_sad, yellow_sad, green_sad, red_sad);
+    public void Level_Fail_bubble() => SetFace(Mood.Sad);
 
     public void Bubble_Smile_Anim()
     {
-        SetFace(blue_happy, yellow_happy, green_happy, red_happy);
+        SetFace(Mood.Happy);
         RestartIdleWait();
     }
 
     public void Bubble_Shock_Anim()
     {
-        SetFace(blue_shock, yellow_shock, green_shock, red_shock);
+        SetFace(Mood.Shock);
         RestartIdleWait();
     }
 
     /// <summary>Shows or hides the colour-blind mark and sets it to the advances left.</summary>
     public void RefreshMark()
     {
-        var advancesLeft = AdvancesLeft(btn_img.Tint);
-        mark.SetActive(GameManager.instance!.ColorMarksShown && advancesLeft > 0);
-        if (advancesLeft > 0)
-        {
-            markText.Value = MarkTexts[advancesLeft - 1];
-            markShape.Picture = mark_shapes[advancesLeft - 1];
-        }
+        var advancesLeft = Kind.AdvancesLeft;
+        mark.SetActive(Board.ColorMarksShown);
+        markText.Value = MarkTexts[advancesLeft - 1];
+        markShape.Picture = Art.MarkShape(Kind.Colour);
     }
-
-    private static int AdvancesLeft(Color tint) =>
-        BubbleTints.Same(tint, BubbleTints.Red) ? 1
-        : BubbleTints.Same(tint, BubbleTints.Green) ? 2
-        : BubbleTints.Same(tint, BubbleTints.Yellow) ? 3
-        : BubbleTints.Same(tint, BubbleTints.Blue) ? 4
-        : 0;
 
     /// <summary>
     /// Springs the cell to its new scale, squashing it wide and stretching it tall on the way (not with reduced
@@ -367,30 +316,22 @@ public sealed class ButtonCollideDetector : Component
         }
     }
 
-    private void Colour(Picture material, Color startColour)
+    private static void DestroyIfFlying(Node ball)
     {
-        circles_of_particlePrefab.Material = material;
-        circles_of_particlePrefab.StartColor = startColour;
+        // A ball shows from its pop until it strikes: only a ball in flight is shown.
+        if (ball.ActiveSelf)
+        {
+            ball.Destroy();
+        }
     }
 
-    private void SetFace(Picture blue, Picture yellow, Picture green, Picture red)
+    private void Show(BubbleKind kind, Picture face)
     {
-        var tint = btn_img.Tint;
-        if (BubbleTints.Same(tint, BubbleTints.Blue))
-        {
-            faceImage.Picture = blue;
-        }
-        else if (BubbleTints.Same(tint, BubbleTints.Yellow))
-        {
-            faceImage.Picture = yellow;
-        }
-        else if (BubbleTints.Same(tint, BubbleTints.Green))
-        {
-            faceImage.Picture = green;
-        }
-        else if (BubbleTints.Same(tint, BubbleTints.Red))
-        {
-            faceImage.Picture = red;
-        }
+        Kind = kind;
+        btn_img.Tint = kind.Tint;
+        face_img.Picture = face;
+        gloss_img.Picture = Art.BubbleGlossOf(kind.Colour);
     }
+
+    private void SetFace(Mood mood) => face_img.Picture = Art.Face(Kind.Colour, mood);
 }

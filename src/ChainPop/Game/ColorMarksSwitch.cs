@@ -33,7 +33,7 @@ public sealed class ColorMarksSwitch : Component
         if (GameManager.instance is { IsDestroyed: false } manager)
         {
             manager.ColorMarksShown = on;
-            foreach (var cell in manager.btn_col)
+            foreach (var cell in manager.LiveCells)
             {
                 cell.RefreshMark();
             }

@@ -1,15 +1,18 @@
 using System.Globalization;
 using System.Numerics;
 using System.Xml;
+using ChainPop.Engine.Audio;
 using ChainPop.Engine.Core;
-using ChainPop.Engine.Ui;
+using ChainPop.Game.Screen;
+using ChainPop.Rules;
 
 namespace ChainPop.Game;
 
 /// <summary>
-/// Builds the board of the level in play from the level document and holds that level's state: touches left,
-/// live cells, balls in flight and whether it is lost. The scene sets the template, the board parent and the
-/// face lists before the manager joins the world.
+/// Builds the board of the level in play from the level document, keeps its <see cref="BoardRound"/> (the level's
+/// whole state) and presents the round's events on the board's cells: the player's taps and the balls' strikes come
+/// here from the cells and go on to the round. The scene sets the template and the board parent before the manager
+/// joins the world.
 /// </summary>
 public sealed class GameManager : Component, IMirroredInstance<GameManager>
 {
@@ -37,14 +40,6 @@ public sealed class GameManager : Component, IMirroredInstance<GameManager>
     public Vector3 PopPos;
     public float cell_gap = 150f;
     public int CellWidth = 100;
-    public int TouchCount;
-    public List<ButtonCollideDetector> btn_col = [];
-    public List<Node> bubble_balls = [];
-    public List<Picture> Blue_images = [];
-    public List<Picture> Red_images = [];
-    public List<Picture> Yellow_images = [];
-    public List<Picture> Green_images = [];
-    public bool isGameFailed;
 
     /// <summary>
     /// Whether the bubbles show their colour-blind marks: read from the "ColorMarks" setting at every build and
@@ -52,39 +47,81 @@ public sealed class GameManager : Component, IMirroredInstance<GameManager>
     /// </summary>
     public bool ColorMarksShown { get; set; }
 
-    private const int BallsPerBubble = 4;
-    private const int BuildFaceIndex = 2;
-
     private PreferenceHandler preferences = null!;
 
-    internal NumberedText BallsCountLine { get; } = new("----- bubble_balls count ::");
-    internal NumberedText BallsBeforeLine { get; } = new("---- balls count prev=");
-    internal NumberedText BallsAfterLine { get; } = new("---- balls count after=");
+    // The cells of the board in play by index, row by row from the top left.
+    private ButtonCollideDetector[] cells = [];
+
+    private Action<int, BubbleKind> showAdvance = null!;
+    private Action<int> showPop = null!;
+    private Action showLoss = null!;
+
+    private readonly NumberedText ballsCountLine = new("----- bubble_balls count ::");
+    private readonly NumberedText ballsBeforeLine = new("---- balls count prev=");
+    private readonly NumberedText ballsAfterLine = new("---- balls count after=");
+
+    /// <summary>Chains begun since the game started: a pop that finds no ball in flight begins one.</summary>
+    public int ChainsBegun { get; private set; }
 
     /// <summary>Raised when a board has been laid out, so that the page can fit it to the screen.</summary>
     public event Action<GameManager>? BoardLaidOut;
 
+    /// <summary>The tutorial cards, shown for their levels at a build and put away by a tap.</summary>
+    public TutorialHints Hints { get; init; } = null!;
+
+    /// <summary>The in-game texts; every cell writes the touches left as it starts.</summary>
+    public BoardTexts Texts { get; init; } = null!;
+
+    /// <summary>The game's audio source, through which the bubbles sound.</summary>
+    public AudioSource Audio { get; init; } = null!;
+
+    /// <summary>The round of the board last built; a round of nothing before the first.</summary>
+    public BoardRound Round { get; private set; } = new(0, 0, 0, new int[0, 0]);
+
     /// <summary>Distance between neighbouring cell centres under the board parent.</summary>
     public float Pitch => cell_gap + CellWidth;
+
+    /// <summary>Touches left on the board in play.</summary>
+    public int TouchCount => Round.TouchesLeft;
+
+    /// <summary>Whether the board in play is lost.</summary>
+    public bool isGameFailed => Round.IsLost;
+
+    /// <summary>The board's clock of idle faces, on the board parent.</summary>
+    internal IdleFaceClock FaceClock { get; private set; } = null!;
+
+    /// <summary>The cells of the bubbles still to pop, in board order.</summary>
+    public IEnumerable<ButtonCollideDetector> LiveCells
+    {
+        get
+        {
+            for (var i = 0; i < cells.Length; i++)
+            {
+                if (Round.CountsForWin(i))
+                {
+                    yield return cells[i];
+                }
+            }
+        }
+    }
 
     protected override void Awake()
     {
         preferences = new PreferenceHandler(World.Settings);
+        showAdvance = (index, kind) => cells[index].ShowAdvance(kind);
+        showPop = ShowPop;
+        showLoss = ShowLoss;
+        FaceClock = LevelParent.GetComponent<IdleFaceClock>()!;
     }
 
-    /// <summary>Reads the current level from <paramref name="xmlDoc"/> and builds its board; false (with a logged error) when it cannot.</summary>
-    public bool SetLevelDesignData(XmlDocument xmlDoc)
+    /// <summary>
+    /// Reads <paramref name="level"/> (null: the stored value is text) from <paramref name="xmlDoc"/> and builds its
+    /// board; false (with a logged error) when it cannot.
+    /// </summary>
+    public bool SetLevelDesignData(XmlDocument xmlDoc, int? level)
     {
-        // The lists refer to the objects of the board about to be destroyed; they must never outlive it.
-        btn_col.Clear();
-        bubble_balls.Clear();
-        foreach (var child in LevelParent.Children)
-        {
-            child.Destroy();
-        }
-
-        ColorMarksShown = preferences.ColorMarks == 1;
-        var levelNumber = PlayableLevel(xmlDoc);
+        ClearBoard();
+        var levelNumber = PlayableLevel(xmlDoc, level);
         CurrentLoadingLevel = levelNumber;
         var entry = LevelDocument.ReadLevel(xmlDoc, levelNumber, out var error);
         if (entry is null)
@@ -94,24 +131,48 @@ public sealed class GameManager : Component, IMirroredInstance<GameManager>
         }
 
         LogFaultsOfPlay(entry);
-
-        NoOfRows = entry.Rows;
-        NoOfColumns = entry.Columns;
-        TouchCount = entry.Touches;
-        SizeOfCurrentLevel = entry.Size;
-        LevelDesignData = entry.Cells;
-        return setLevelDesign();
+        Build(levelNumber, entry);
+        return true;
     }
 
-    /// <summary>Lays out the board from the fields already filled; false (with a logged error) when a face list is short.</summary>
-    public bool setLevelDesign()
+    /// <summary>Builds the board of <paramref name="entry"/>, a level of no document (a generated one), as level <paramref name="levelNumber"/>.</summary>
+    public void BuildLevel(int levelNumber, LevelEntry entry)
     {
-        if (ShortFaceList() is { } shortList)
+        ArgumentNullException.ThrowIfNull(entry);
+        ClearBoard();
+        CurrentLoadingLevel = levelNumber;
+        Build(levelNumber, entry);
+    }
+
+    private void ClearBoard()
+    {
+        foreach (var child in LevelParent.Children)
         {
-            World.Log.Error($"Level {CurrentLoadingLevel}: the face list {shortList} holds fewer than {BuildFaceIndex + 1} pictures");
-            return false;
+            child.Destroy();
         }
 
+        cells = [];
+        ColorMarksShown = preferences.ColorMarks == 1;
+    }
+
+    private void Build(int levelNumber, LevelEntry entry)
+    {
+        NoOfRows = entry.Rows;
+        NoOfColumns = entry.Columns;
+        SizeOfCurrentLevel = entry.Size;
+        LevelDesignData = entry.Cells;
+        var previous = Round;
+        Round = new BoardRound(levelNumber, entry.Touches, entry.Size, entry.Cells);
+        Round.CarryScoreFrom(previous);
+        Round.Advanced += showAdvance;
+        Round.Popped += showPop;
+        Round.Lost += showLoss;
+        setLevelDesign();
+    }
+
+    /// <summary>Lays out the board of the round from the fields already filled.</summary>
+    public void setLevelDesign()
+    {
         var pitch = Pitch;
         var halfColumns = (NoOfColumns - 1) / 2;
         StartPosX = -pitch * halfColumns;
@@ -119,8 +180,7 @@ public sealed class GameManager : Component, IMirroredInstance<GameManager>
         PopPos = PopPos with { X = StartPosX, Y = StartPosY };
         ApplyBoardScale();
 
-        btn_col.Capacity = Math.Max(btn_col.Capacity, NoOfRows * NoOfColumns);
-        bubble_balls.Capacity = Math.Max(bubble_balls.Capacity, NoOfRows * NoOfColumns * BallsPerBubble);
+        cells = new ButtonCollideDetector[NoOfRows * NoOfColumns];
         for (var r = 0; r < NoOfRows; r++)
         {
             for (var c = 0; c < NoOfColumns; c++)
@@ -128,7 +188,8 @@ public sealed class GameManager : Component, IMirroredInstance<GameManager>
                 var copy = bubbleprefab();
                 copy.LocalPosition = PopPos;
                 copy.Name = $"Bubble_{c}_{r}";
-                Configure(copy, LevelDesignData[r, c]);
+                var index = (r * NoOfColumns) + c;
+                cells[index] = Configure(copy, LevelDesignData[r, c], index);
                 LevelParent.AddChild(copy);
                 PopPos = PopPos with { X = PopPos.X + pitch };
             }
@@ -137,23 +198,105 @@ public sealed class GameManager : Component, IMirroredInstance<GameManager>
         }
 
         BoardLaidOut?.Invoke(this);
-        UIController.instance?.HintAnim();
-        return true;
+        Hints.HintAnim(Round.Level);
+    }
+
+    /// <summary>The player's tap on the bubble of <paramref name="cell"/>: a touch, then the advance.</summary>
+    internal void Tap(ButtonCollideDetector cell)
+    {
+        Hints.HideHints();
+        if (Round.KindAt(cell.Index) is not { } kind || !Round.SpendTouch())
+        {
+            return;
+        }
+
+        World.Log.Info(kind.ColorLine);
+        if (!kind.Pops)
+        {
+            CheckLost();
+        }
+
+        cell.onClick();
+        cell.SetCircelParticleMaterial();
+    }
+
+    /// <summary>A ball struck the bubble of <paramref name="cell"/>: it advances as if tapped, without a touch.</summary>
+    internal void Strike(ButtonCollideDetector cell)
+    {
+        // The struck cell's own balls take flight before this one ends, so the chain never counts none mid-way.
+        cell.onClick();
+        Round.BallEnded();
+        CheckLostWhenOutOfTouches();
+    }
+
+    /// <summary>A ball struck a border and ends.</summary>
+    internal void BorderStruck()
+    {
+        var log = World.Log;
+        log.Info(ballsBeforeLine.For(Round.BallsInFlight));
+        Round.BallEnded();
+        log.Info(ballsAfterLine.For(Round.BallsInFlight));
+        CheckLostWhenOutOfTouches();
+    }
+
+    /// <summary>The fail check of the round.</summary>
+    public void CheckLost()
+    {
+        World.Log.Info("-- check level fail condition");
+        Round.CheckLost();
+    }
+
+    /// <summary>Destroys the balls still in flight: the board's result is up.</summary>
+    public void ClearBalls()
+    {
+        foreach (var cell in cells)
+        {
+            cell.DestroyFlyingBalls();
+        }
+
+        Round.BallsTakenOff();
+    }
+
+    private void CheckLostWhenOutOfTouches()
+    {
+        if (Round.TouchesLeft <= 0)
+        {
+            CheckLost();
+        }
+    }
+
+    private void ShowPop(int index)
+    {
+        if (Round.BallsInFlight == BoardRound.BallsPerPop)
+        {
+            ChainsBegun++;
+        }
+
+        cells[index].OnRedColorHit();
+        World.Log.Info(ballsCountLine.For(Round.BallsInFlight));
+    }
+
+    private void ShowLoss()
+    {
+        World.Log.Info("----opening level fail");
+        foreach (var cell in LiveCells)
+        {
+            cell.Level_Fail_bubble();
+        }
     }
 
     /// <summary>
-    /// The stored level when the document holds it; otherwise (a number of no level, or text) level 1, stored, so
-    /// that a bad stored value never keeps the player from playing.
+    /// <paramref name="level"/> when the document holds it; otherwise (a number of no level, or text) level 1, stored,
+    /// so that a bad stored value never keeps the player from playing.
     /// </summary>
-    private int PlayableLevel(XmlDocument xmlDoc)
+    private int PlayableLevel(XmlDocument xmlDoc, int? level)
     {
-        var stored = preferences.StoredLevelNumber;
-        if (stored is { } level && LevelDocument.HasLevel(xmlDoc, level))
+        if (level is { } number && LevelDocument.HasLevel(xmlDoc, number))
         {
-            return level;
+            return number;
         }
 
-        var what = stored is { } number ? number.ToString(CultureInfo.InvariantCulture) : "is text that";
+        var what = level is { } given ? given.ToString(CultureInfo.InvariantCulture) : "is text that";
         World.Log.Warning($"The stored levelNumber {what} is not a level of the level document: level 1 is played");
         preferences.levelNumber = 1;
         return 1;
@@ -190,50 +333,27 @@ public sealed class GameManager : Component, IMirroredInstance<GameManager>
         }
     }
 
-    private void Configure(Node copy, int value)
+    private ButtonCollideDetector Configure(Node copy, int value, int index)
     {
+        var cell = copy.GetComponentInChildren<ButtonCollideDetector>()!;
+        cell.Board = this;
+        cell.Index = index;
         if (value is < 0 or > 4)
         {
-            // Outside the format: the copy stays as the template made it.
-            return;
+            // Outside the format: the copy stays as the template made it, a blue bubble.
+            return cell;
         }
 
         copy.Size = new Vector2(CellWidth, CellWidth);
-        if (value == 0)
+        if (BubbleKind.Of(value) is { } kind)
+        {
+            cell.ShowBuilt(kind);
+        }
+        else
         {
             copy.SetActive(false);
-            return;
         }
 
-        var (tint, scale, faces) = value switch
-        {
-            1 => (BubbleTints.Red, 0.58f, Red_images),
-            2 => (BubbleTints.Green, 0.55f, Green_images),
-            3 => (BubbleTints.Yellow, 0.52f, Yellow_images),
-            _ => (BubbleTints.Blue, 0.5f, Blue_images),
-        };
-        copy.LocalScale = new Vector3(scale);
-        var button = copy.GetChild(ButtonChildIndex);
-        button.GetComponent<Image>()!.Tint = tint;
-        button.GetChild(FaceChildIndex).GetComponent<Image>()!.Picture = faces[BuildFaceIndex];
-        btn_col.Add(copy.GetComponentInChildren<ButtonCollideDetector>()!);
-    }
-
-    private string? ShortFaceList()
-    {
-        bool used1 = false, used2 = false, used3 = false, used4 = false;
-        foreach (var value in LevelDesignData)
-        {
-            used1 |= value == 1;
-            used2 |= value == 2;
-            used3 |= value == 3;
-            used4 |= value == 4;
-        }
-
-        return (used1 && Red_images.Count <= BuildFaceIndex) ? nameof(Red_images)
-            : (used2 && Green_images.Count <= BuildFaceIndex) ? nameof(Green_images)
-            : (used3 && Yellow_images.Count <= BuildFaceIndex) ? nameof(Yellow_images)
-            : (used4 && Blue_images.Count <= BuildFaceIndex) ? nameof(Blue_images)
-            : null;
+        return cell;
     }
 }

@@ -1,6 +1,7 @@
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Input;
 using ChainPop.Engine.Ui;
+using ChainPop.Game.Screen;
 
 namespace ChainPop.Game;
 
@@ -8,13 +9,16 @@ namespace ChainPop.Game;
 /// The pause: the pause button or the pause key holds the board (its balls, tweens and timers) and the flow's
 /// pending result, and shows the pause panel: resume, retry, home and the sound switch. The key pauses only
 /// where the button could be tapped: on the board, with no result up. It sits on an element that is always
-/// shown, so that the key is heard while the board is held.
+/// shown, so that the key is heard while the board is held. A gamepad lost in play pauses it, as the key would, and
+/// so does the player turning to another program; coming back resumes nothing by itself.
 /// </summary>
 public sealed class GamePause : Component
 {
     public Node Panel = null!;
     public Node Board = null!;
-    public UIController Controller = null!;
+    public UIController Flow { get; init; } = null!;
+    public LevelResults Results { get; init; } = null!;
+    public SoundSwitch Switch { get; init; } = null!;
     public Image SoundIcon = null!;
     public Text SoundCaption = null!;
 
@@ -22,18 +26,21 @@ public sealed class GamePause : Component
 
     protected override void Update(float deltaSeconds)
     {
-        if (!World.Input.WasPressed(Key.Pause))
-        {
-            return;
-        }
-
-        if (IsPaused)
-        {
-            Resume();
-        }
-        else if (Board.ActiveInHierarchy && !Controller.IsShowingResult)
+        var canPause = !IsPaused && Board.ActiveInHierarchy && !Results.IsShowingResult;
+        if ((World.Input.PadWasLost || World.Input.FocusWasLost) && canPause)
         {
             Pause();
+        }
+        else if (World.Input.WasPressed(Key.Pause))
+        {
+            if (IsPaused)
+            {
+                Resume();
+            }
+            else if (canPause)
+            {
+                Pause();
+            }
         }
     }
 
@@ -46,30 +53,30 @@ public sealed class GamePause : Component
 
         Hold(true);
         ShowSound();
-        Controller.Reports?.PauseShown(Controller.LevelOnBoard, Controller.BankedScore);
+        Flow.Reports?.PauseShown(Flow.LevelOnBoard, Flow.BankedScore);
     }
 
     public void Resume()
     {
         Hold(false);
-        Controller.Reports?.PlayResumed(Controller.LevelOnBoard, Controller.BankedScore);
+        Flow.Reports?.PlayResumed(Flow.LevelOnBoard, Flow.BankedScore);
     }
 
     public void Retry()
     {
         Hold(false);
-        Controller.Retry_Lvl();
+        Flow.Retry_Lvl();
     }
 
     public void Home()
     {
         Hold(false);
-        Controller.OnHomeClick();
+        Flow.OnHomeClick();
     }
 
     public void Sound()
     {
-        Controller.SoundControl();
+        Switch.SoundControl();
         ShowSound();
     }
 
@@ -77,13 +84,13 @@ public sealed class GamePause : Component
     {
         Panel.SetActive(paused);
         Board.Paused = paused;
-        Controller.Node.Paused = paused;
+        Flow.Node.Paused = paused;
     }
 
     private void ShowSound()
     {
-        var on = Controller.IsSoundOn;
-        SoundIcon.Picture = on ? Controller.SoundOn_img : Controller.SoundOff_img;
+        var on = Switch.IsSoundOn;
+        SoundIcon.Picture = on ? Switch.SoundOn_img : Switch.SoundOff_img;
         SoundCaption.Value = on ? "Sound On" : "Sound Off";
     }
 }

@@ -12,6 +12,9 @@ public sealed class MoveForward : Component
 {
     public int speed;
 
+    /// <summary>The cell whose pop releases the ball; the template sets it.</summary>
+    public ButtonCollideDetector Cell { get; set; } = null!;
+
     protected override void OnEnable() => Node.GetComponent<KinematicBody>()!.Velocity = Node.Right * speed;
 
     protected override void OnContactBegin(Collider other)
@@ -19,42 +22,14 @@ public sealed class MoveForward : Component
         var target = other.Node;
         if (target.Tag == GameManager.BubbleTag && target.GetComponent<ButtonCollideDetector>() is { } cell)
         {
-            StrikeBubble(cell);
+            cell.SetCircelParticleMaterial();
+            Node.SetActive(false);
+            Cell.Board.Strike(cell);
         }
         else if (target.Tag == GameManager.BorderTag)
         {
-            StrikeBorder();
-        }
-    }
-
-    private void StrikeBubble(ButtonCollideDetector cell)
-    {
-        var manager = GameManager.instance!;
-        cell.SetCircelParticleMaterial();
-        Node.SetActive(false);
-
-        // The struck cell's own balls join the list before this one leaves it, so the list is never empty mid-chain.
-        cell.onClick();
-        manager.bubble_balls.Remove(Node);
-        CheckFailWhenOutOfTouches(manager);
-    }
-
-    private void StrikeBorder()
-    {
-        var manager = GameManager.instance!;
-        var log = World.Log;
-        Node.SetActive(false);
-        log.Info(manager.BallsBeforeLine.For(manager.bubble_balls.Count));
-        manager.bubble_balls.Remove(Node);
-        log.Info(manager.BallsAfterLine.For(manager.bubble_balls.Count));
-        CheckFailWhenOutOfTouches(manager);
-    }
-
-    private static void CheckFailWhenOutOfTouches(GameManager manager)
-    {
-        if (manager.TouchCount <= 0)
-        {
-            UIController.instance!.CheckLvlFailCondition();
+            Node.SetActive(false);
+            Cell.Board.BorderStruck();
         }
     }
 }

@@ -1,163 +1,119 @@
-using System.Globalization;
-using System.Numerics;
-using ChainPop.Engine.Audio;
 using ChainPop.Engine.Core;
-using ChainPop.Engine.Timing;
-using ChainPop.Engine.Tweening;
-using ChainPop.Engine.Ui;
-using ChainPop.Presentation;
-using ChainPop.Solving;
+using ChainPop.Game.Generated;
+using ChainPop.Game.Screen;
+using ChainPop.Generation;
+using ChainPop.Rules;
 
 namespace ChainPop.Game;
 
 /// <summary>
-/// The game scene's screen controller: its pages, the in-game texts, the sound toggle and the hints. It starts
-/// levels, decides when one is won or lost, shows the results after their delays and moves between levels. A won
-/// level earns stars against its par and opens the next level on the map; after the last level comes the ending.
-/// The scene sets the references before the controller joins the world.
+/// The game scene's level flow: it starts levels from the menu and the map, and moves on by next, retry, skip and
+/// home, keeping the progress (the level to play, the banked score) in the settings store. Beside the shipped
+/// levels it plays generated ones, the daily puzzle from the menu and the endless run after the ending, whose
+/// progress is kept apart from the shipped levels'. The pages, the results, the texts and the hints it drives are
+/// handed over by the scene before the controller joins the world.
 /// </summary>
 public sealed class UIController : Component, IMirroredInstance<UIController>
 {
     public const int LevelCount = 29;
-
-    private const float ResultDelaySeconds = 1f;
-
-    public Node levelComplete = null!;
-    public Node LevelFail = null!;
-    public Node Settings_pg = null!;
-    public Node Menu_pg = null!;
-    public Node InGame_pg = null!;
-    public Node StartBtn = null!;
-    public Node title = null!;
-    public Node Sound_btn = null!;
-    public Node Hint1 = null!;
-    public Node Hint2 = null!;
-    public Node Hint3 = null!;
-    public Node? Hint4;
 
     [ThreadStatic]
     public static UIController? instance;
 
     static UIController? IMirroredInstance<UIController>.Mirror { get => instance; set => instance = value; }
 
-    public Node touch_txt = null!;
-    public Node score_txt = null!;
-    public Picture? SoundOn_img;
-    public Picture? SoundOff_img;
-    public Text sound_txt = null!;
-    public int Temp_score;
-
-    /// <summary>"Level N" beside the touches and the score, and under the start button.</summary>
-    public Node level_txt = null!;
-    public Text StartLevel_txt = null!;
-
-    public Node LevelMap_pg = null!;
-    public Node Ending_pg = null!;
-    public Text EndingStars_txt = null!;
-    public LevelCompleteSummary Summary = null!;
-
-    private readonly NumberedText touchTexts = new("Touches Left : ");
-    private readonly NumberedText scoreTexts = new("SCORE : ");
-    private readonly NumberedText levelTexts = new("Level ");
     private PreferenceHandler preferences = null!;
-    private Action enableLvLComplete = null!;
-    private Action enableLvlFail = null!;
-    private Action lcAd = null!;
-    private Action lfAd = null!;
+    private Action showTouches = null!;
+    private Action showScore = null!;
+    private Action openLvLComplete = null!;
+    private Action openLvlFail = null!;
 
-    // The banked score as last read or written here, so that the score text set at every pop and the reports need no lookup.
-    private int bankedScore;
+    // The generated level on the board, or null while a shipped level is, and where the endless run stands.
+    private GeneratedPlay? generated;
+    private EndlessProgress endless = null!;
 
+    /// <summary>The board of the game scene.</summary>
+    public GameManager Board { get; init; } = null!;
 
-    // A result's panel, due a second after the result, and its report, due a second after the panel: both belong
-    // to the board they judge, so leaving that board cancels them.
-    private ScheduleHandle resultPanel;
-    private ScheduleHandle resultReport;
+    /// <summary>The level document's keeper, which builds the boards.</summary>
+    public XmlParser Parser { get; init; } = null!;
 
-    // The pars of the level document in play; null when its levels have none.
-    private LevelPars? pars;
+    public GamePages Pages { get; init; } = null!;
 
-    // Where the board in play started, so that a win knows the touches it spent and the points it earned.
-    private int touchesAtStart;
-    private int scoreAtStart;
+    public LevelResults Results { get; init; } = null!;
 
-    /// <summary>The game's audio source; the bubbles play their pop through it.</summary>
-    public AudioSource Audio => Node.GetComponent<AudioSource>()!;
+    public BoardTexts Texts { get; init; } = null!;
+
+    /// <summary>The generated levels made ahead.</summary>
+    public LevelsAhead Ahead { get; init; } = null!;
+
+    /// <summary>The generated level on the board, or null while a shipped level is.</summary>
+    public GeneratedPlay? GeneratedInPlay => generated;
 
     /// <summary>The level of the board last built: the one on screen, or just played.</summary>
-    private static int LevelInPlay => GameManager.instance!.CurrentLoadingLevel;
+    public int LevelOnBoard => Board.CurrentLoadingLevel;
 
-    /// <summary>The level the start button plays: the stored one, or level 1 for a stored value of no level.</summary>
-    private int LevelToStart => preferences.levelNumber is >= 1 and <= LevelCount ? preferences.levelNumber : 1;
-
-    public int LevelOnBoard => LevelInPlay;
-
-    public int BankedScore => bankedScore;
-
-    public bool IsSoundOn => preferences.SoundStatus != 0;
-
-    /// <summary>A result panel or the ending is up over the board.</summary>
-    public bool IsShowingResult => levelComplete.ActiveSelf || LevelFail.ActiveSelf || Ending_pg.ActiveSelf;
+    public int BankedScore => Round.BankedScore;
 
     /// <summary>The monetization manager's reports, when the world has one.</summary>
     public IGameFlowReports? Reports => World.Registry.Find<IGameFlowReports>();
 
+    private BoardRound Round => Board.Round;
+
     protected override void Awake()
     {
         preferences = new PreferenceHandler(World.Settings);
-        pars = PlayedLevelPars.For(World);
-        bankedScore = preferences.ScoreValue;
-        enableLvLComplete = EnableLvLComplete;
-        enableLvlFail = EnableLvlFail;
-        lcAd = LC_AD;
-        lfAd = LF_AD;
-        CheckSound();
-        Menu_pg.SetActive(true);
-        InGame_pg.SetActive(false);
-        StartLevel_txt.Value = levelTexts.For(LevelToStart);
-        ShowMenu();
+        endless = new EndlessProgress(World.Settings);
+        Round.SetBanked(preferences.ScoreValue);
+        showTouches = () => Texts.TouchCount_Update(Round);
+        showScore = () => Texts.SetScoreText(Round);
+        openLvLComplete = Results.Open_LvLComplete;
+        openLvlFail = Results.OpenLvlFail;
     }
 
-    protected override void Start() => Reports?.MenuShown(preferences.levelNumber, bankedScore);
-
-    public void ShowMenu()
+    protected override void Start()
     {
-        var tweener = World.Tweener;
-        tweener.Stop(title);
-        title.LocalPosition = new Vector3(0f, 2000f, 0f);
-        tweener.MoveTo(title, new Vector3(0f, 287f, 0f), seconds: 1.5f, ease: Ease.Spring);
-
-        tweener.Stop(StartBtn);
-        StartBtn.LocalScale = Vector3.One;
-        tweener.ScaleTo(StartBtn, new Vector3(1.1f, 1.1f, StartBtn.LocalScale.Z), seconds: 0.4f, ease: Ease.Linear, loop: LoopMode.PingPong);
+        DailyReminder.Schedule(Services.NotificationHandler.Instance, new DailyProgress(World.Settings).Streak(DailyPuzzle.Today(World.Device.Clock)));
+        Reports?.MenuShown(preferences.levelNumber, BankedScore);
     }
 
     public void OnStartClick()
     {
-        if (!XmlParser.instance!.readLocalData())
+        generated = null;
+        if (!Parser.readLocalData())
         {
             return;
         }
 
-        Menu_pg.SetActive(false);
-        LevelMap_pg.SetActive(false);
-        bankedScore = preferences.ScoreValue;
+        Pages.LeaveMenu();
+        Round.SetBanked(preferences.ScoreValue);
         BoardInPlay();
-        InGame_pg.SetActive(true);
-        Reports?.PlayStarted(LevelInPlay, bankedScore);
+        Pages.ShowBoardPage();
+        Reports?.PlayStarted(LevelOnBoard, BankedScore);
         DecideABoardThatCannotEnd();
     }
 
     public void Open_NextLvL()
     {
-        bankedScore = preferences.ScoreValue + Temp_score;
-        preferences.ScoreValue = bankedScore;
-        Temp_score = 0;
-        var lastLevelCleared = LevelInPlay == LevelCount;
+        var round = Round;
+        round.Bank(preferences.ScoreValue);
+        preferences.ScoreValue = round.BankedScore;
+        switch (generated?.Kind)
+        {
+            case GeneratedKind.Daily:
+                // Today's puzzle is done: the menu shows it solved, and the streak.
+                OnHomeClick();
+                return;
+            case GeneratedKind.Endless:
+                PlayEndless();
+                return;
+        }
+
+        var lastLevelCleared = LevelOnBoard == LevelCount;
         preferences.levelNumber = NextLevelNumber(preferences.levelNumber);
         if (lastLevelCleared)
         {
-            ShowEnding();
+            Results.ShowEnding();
             return;
         }
 
@@ -167,7 +123,8 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     /// <summary>Builds the board of the stored level: the way on from the ending, and the rest of next.</summary>
     public void ContinueAfterEnding()
     {
-        if (!XmlParser.instance!.getMyBoardColumnsData(preferences.levelNumber))
+        generated = null;
+        if (!Parser.getMyBoardColumnsData(preferences.levelNumber))
         {
             return;
         }
@@ -182,23 +139,16 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
         OnStartClick();
     }
 
-    public void OpenLevelMap()
-    {
-        Menu_pg.SetActive(false);
-        LevelMap_pg.SetActive(true);
-        Reports?.LevelMapShown(preferences.levelNumber, bankedScore);
-    }
-
-    public void CloseLevelMap()
-    {
-        LevelMap_pg.SetActive(false);
-        ShowMenuPage();
-    }
-
     public void Retry_Lvl()
     {
-        Temp_score = 0;
-        if (!XmlParser.instance!.getMyBoardColumnsData(preferences.levelNumber))
+        Round.ClearRunningScore();
+        if (generated is { } play)
+        {
+            BuildGenerated(play);
+            return;
+        }
+
+        if (!Parser.getMyBoardColumnsData(preferences.levelNumber))
         {
             return;
         }
@@ -207,175 +157,41 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     }
 
     /// <summary>Asks for a rewarded video; only an earned reward moves on, with the running score kept.</summary>
-    public void Skip_LvL() => Reports?.ShowRewardVideoWithCallback(OnSkipVideoClosed);
+    public void Skip_LvL()
+    {
+        // The daily puzzle's streak is earned: it has no skip.
+        if (generated?.Kind != GeneratedKind.Daily)
+        {
+            Reports?.ShowRewardVideoWithCallback(OnSkipVideoClosed);
+        }
+    }
+
+    /// <summary>Plays today's puzzle from the menu: made ahead while the menu was up, or now.</summary>
+    public void OnDailyClick()
+    {
+        var today = DailyPuzzle.Today(World.Device.Clock);
+        BuildBoard(GeneratedPlay.Daily(Ahead.Daily.Take(today), today));
+        Pages.LeaveMenu();
+        Round.SetBanked(preferences.ScoreValue);
+        BoardInPlay();
+        Pages.ShowBoardPage();
+        Reports?.PlayStarted(LevelOnBoard, BankedScore);
+    }
+
+    /// <summary>Plays the level the endless run stands on: the ending's way on beside PLAY ON, and next within the run.</summary>
+    public void PlayEndless()
+    {
+        var number = endless.Level;
+        BuildGenerated(GeneratedPlay.Endless(Ahead.Endless.Take(number), number));
+        Ahead.Endless.Prepare(number + 1);
+    }
 
     public void OnHomeClick()
     {
-        InGame_pg.SetActive(false);
-        levelComplete.SetActive(false);
-        LevelFail.SetActive(false);
-        Ending_pg.SetActive(false);
-        Temp_score = 0;
-        CancelPendingResult();
-        ShowMenuPage();
-    }
-
-    public void Open_settings() => Settings_pg.SetActive(true);
-
-    public void Close_settings() => Settings_pg.SetActive(false);
-
-    public void SoundControl()
-    {
-        switch (preferences.SoundStatus)
-        {
-            case 0:
-                preferences.SoundStatus = 1;
-                break;
-            case 1:
-                preferences.SoundStatus = 0;
-                break;
-        }
-
-        CheckSound();
-    }
-
-    public void CheckSound()
-    {
-        switch (preferences.SoundStatus)
-        {
-            case 0:
-                ApplySound("Sound Off", SoundOff_img, volume: 0f);
-                break;
-            case 1:
-                ApplySound("Sound On", SoundOn_img, volume: 1f);
-                break;
-        }
-    }
-
-    /// <summary>Shows the hint of levels 1 to 3; called after every board build.</summary>
-    public void HintAnim()
-    {
-        switch (preferences.levelNumber)
-        {
-            case 1:
-                Hint1.SetActive(true);
-                break;
-            case 2:
-                Hint2.SetActive(true);
-                break;
-            case 3:
-                Hint3.SetActive(true);
-                break;
-        }
-    }
-
-    /// <summary>The next tap on any bubble puts the hints away.</summary>
-    public void HideHints()
-    {
-        Hint1.SetActive(false);
-        Hint2.SetActive(false);
-        Hint3.SetActive(false);
-    }
-
-    public void TouchCount_Update() => SetText(touch_txt, touchTexts.For(GameManager.instance!.TouchCount));
-
-    public void SetScoreText() => SetText(score_txt, scoreTexts.For(Temp_score + bankedScore));
-
-    /// <summary>The win check, after every pop: with no live bubble left the level-complete panel follows.</summary>
-    public void Open_LvLComplete()
-    {
-        if (GameManager.instance!.btn_col.Count == 0)
-        {
-            resultPanel = After(ResultDelaySeconds, enableLvLComplete);
-        }
-    }
-
-    /// <summary>The fail check: no touches left and no ball in flight loses the level, unless it is already won.</summary>
-    public void CheckLvlFailCondition()
-    {
-        var manager = GameManager.instance!;
-        var log = World.Log;
-        log.Info("-- check level fail condition");
-        if (manager.TouchCount > 0 || manager.bubble_balls.Count > 0)
-        {
-            return;
-        }
-
-        // The pop that emptied the board may leave no touches and no balls before its panel opens: the win prevails.
-        if (manager.btn_col.Count == 0)
-        {
-            return;
-        }
-
-        log.Info("----opening level fail");
-        manager.isGameFailed = true;
-        foreach (var cell in manager.btn_col)
-        {
-            cell.Level_Fail_bubble();
-        }
-
-        resultPanel = After(ResultDelaySeconds, enableLvlFail);
-    }
-
-    public void EnableLvLComplete()
-    {
-        levelComplete.SetActive(true);
-        ShowWhatTheWinEarned();
-        resultReport = After(ResultDelaySeconds, lcAd);
-        ClearBoardLists();
-    }
-
-    public void EnableLvlFail()
-    {
-        LevelFail.SetActive(true);
-        resultReport = After(ResultDelaySeconds, lfAd);
-        ClearBoardLists();
-    }
-
-    public void LC_AD() => Reports?.LevelWon(LevelInPlay, bankedScore);
-
-    public void LF_AD() => Reports?.LevelFailed(LevelInPlay, bankedScore);
-
-    /// <summary>Stars against the par (the best kept), the level's points, and the next level opened on the map.</summary>
-    private void ShowWhatTheWinEarned()
-    {
-        var level = LevelInPlay;
-        int? stars = pars?.ParOf(level) is { } par ? StarRating.For(par, touchesAtStart - GameManager.instance!.TouchCount) : null;
-        var best = preferences.BestStars(level);
-        var newBest = stars > best;
-        if (newBest)
-        {
-            preferences.SetBestStars(level, stars!.Value);
-        }
-
-        if (level < LevelCount)
-        {
-            preferences.Reached(level + 1, LevelCount);
-        }
-
-        Summary.Show(stars, Temp_score - scoreAtStart, Math.Max(best, stars ?? 0), newBest);
-    }
-
-    /// <summary>Every level cleared: the ending, with the stars gathered, before the cycle goes on.</summary>
-    private void ShowEnding()
-    {
-        CancelPendingResult();
-        levelComplete.SetActive(false);
-        var gathered = 0;
-        for (var level = 1; level <= LevelCount; level++)
-        {
-            gathered += preferences.BestStars(level);
-        }
-
-        EndingStars_txt.Value = string.Create(CultureInfo.InvariantCulture, $"Stars gathered: {gathered} of {LevelCount * StarRating.MostStars}");
-        Ending_pg.SetActive(true);
-    }
-
-    private void ShowMenuPage()
-    {
-        Menu_pg.SetActive(true);
-        StartLevel_txt.Value = levelTexts.For(LevelToStart);
-        Reports?.MenuShown(preferences.levelNumber, bankedScore);
+        Pages.HideBoardPage();
+        Results.Clear();
+        Round.ClearRunningScore();
+        Pages.ShowMenuPage();
     }
 
     private static int NextLevelNumber(int levelNumber) => levelNumber + 1 > LevelCount ? 1 : levelNumber + 1;
@@ -387,8 +203,15 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
             return;
         }
 
+        if (generated is { Kind: GeneratedKind.Endless } play)
+        {
+            endless.MovedPast(play.Number);
+            PlayEndless();
+            return;
+        }
+
         preferences.levelNumber = NextLevelNumber(preferences.levelNumber);
-        if (!XmlParser.instance!.getMyBoardColumnsData(preferences.levelNumber))
+        if (!Parser.getMyBoardColumnsData(preferences.levelNumber))
         {
             return;
         }
@@ -396,76 +219,65 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
         LevelStarted();
     }
 
+    /// <summary>Builds a generated level in place of the one on the board, as next, retry and skip do.</summary>
+    private void BuildGenerated(GeneratedPlay play)
+    {
+        BuildBoard(play);
+        LevelStarted();
+    }
+
+    private void BuildBoard(GeneratedPlay play)
+    {
+        generated = play;
+        Board.BuildLevel(play.Number, play.Level.Entry);
+    }
+
     /// <summary>A next, retried or skipped-to level is on the board.</summary>
     private void LevelStarted()
     {
         BoardInPlay();
-        Reports?.LevelStarted(LevelInPlay, bankedScore);
+        Reports?.LevelStarted(LevelOnBoard, BankedScore);
         DecideABoardThatCannotEnd();
     }
 
     /// <summary>
     /// A new board is in play: the result panels go, with the panel or report still due for the board left
-    /// behind; its bubbles' idle faces run again, and the score text shows the banked score at once.
+    /// behind; the texts follow its round, and the score text shows the banked score at once.
     /// </summary>
     private void BoardInPlay()
     {
-        CancelPendingResult();
-        levelComplete.SetActive(false);
-        LevelFail.SetActive(false);
-        Ending_pg.SetActive(false);
-        var manager = GameManager.instance!;
-        manager.isGameFailed = false;
-        SetScoreText();
-        SetText(level_txt, levelTexts.For(LevelInPlay));
-        touchesAtStart = manager.TouchCount;
-        scoreAtStart = Temp_score;
-        preferences.Reached(LevelInPlay, LevelCount);
-    }
+        Results.Clear();
+        Results.Generated = generated;
+        var round = Round;
+        round.TouchSpent += showTouches;
+        round.ScoreChanged += showScore;
+        round.Won += openLvLComplete;
+        round.Lost += openLvlFail;
+        Texts.SetScoreText(round);
+        if (generated is { Kind: GeneratedKind.Daily } daily)
+        {
+            Texts.ShowDaily(daily.Level.Par);
+            return;
+        }
 
-    private void CancelPendingResult()
-    {
-        Cancel(resultPanel);
-        Cancel(resultReport);
+        Texts.ShowLevel(LevelOnBoard);
+        if (generated is null)
+        {
+            preferences.Reached(LevelOnBoard, LevelCount);
+        }
     }
 
     /// <summary>A board that no play can end is decided at once by the rules: no bubble wins, no touch loses.</summary>
     private void DecideABoardThatCannotEnd()
     {
-        var manager = GameManager.instance!;
-        if (manager.btn_col.Count == 0)
+        var round = Round;
+        if (round.IsWon)
         {
-            Open_LvLComplete();
+            Results.Open_LvLComplete();
         }
-        else if (manager.TouchCount <= 0)
+        else if (round.TouchesLeft <= 0)
         {
-            CheckLvlFailCondition();
+            Board.CheckLost();
         }
-    }
-
-    /// <summary>Destroys the balls still in flight and forgets the board's live cells and balls.</summary>
-    private static void ClearBoardLists()
-    {
-        var manager = GameManager.instance!;
-        foreach (var ball in manager.bubble_balls)
-        {
-            ball.Destroy();
-        }
-
-        manager.bubble_balls.Clear();
-        manager.btn_col.Clear();
-    }
-
-    private static void SetText(Node node, string value) => node.GetComponent<Text>()!.Value = value;
-
-    private void ApplySound(string caption, Picture? picture, float volume)
-    {
-        sound_txt.Value = caption;
-        if (Sound_btn.Graphic is Image image)
-        {
-            image.Picture = picture;
-        }
-
-        Audio.Volume = volume;
     }
 }

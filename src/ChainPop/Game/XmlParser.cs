@@ -26,6 +26,9 @@ public sealed class XmlParser : Component, IMirroredInstance<XmlParser>
 
     private PreferenceHandler preferences = null!;
 
+    /// <summary>The board the document's levels are built on.</summary>
+    public GameManager Board { get; init; } = null!;
+
     protected override void Awake()
     {
         preferences = new PreferenceHandler(World.Settings);
@@ -44,7 +47,7 @@ public sealed class XmlParser : Component, IMirroredInstance<XmlParser>
     public bool readLocalData()
     {
         var log = World.Log;
-        log.Warning("readLocalData");
+        log.Info("readLocalData");
         xmlDoc = new XmlDocument { XmlResolver = null };
 
         string? text;
@@ -71,23 +74,25 @@ public sealed class XmlParser : Component, IMirroredInstance<XmlParser>
         }
 
         xmlDoc = document;
-        return getMyBoardColumnsData(preferences.levelNumber);
+        return BuildBoard(preferences.StoredLevelNumber);
     }
 
-    /// <summary>Builds the board of the stored level number from the loaded document; the argument is not consulted.</summary>
-    public bool getMyBoardColumnsData(int levelNumber)
+    /// <summary>Builds the board of <paramref name="levelNumber"/> from the loaded document.</summary>
+    public bool getMyBoardColumnsData(int levelNumber) => BuildBoard(levelNumber);
+
+    /// <summary>Builds the board of <paramref name="level"/> (null: the stored value is text, and level 1 is played).</summary>
+    private bool BuildBoard(int? level)
     {
-        _ = levelNumber;
         var log = World.Log;
         // A summary of the level about to be read, never the document: it may be megabytes, or nested deep.
-        log.Warning("getMyBoardColumnsData xmlDoc=" + (xmlDoc is null ? string.Empty : LevelDocument.Summary(xmlDoc, preferences.levelNumber)));
+        log.Info("getMyBoardColumnsData xmlDoc=" + (xmlDoc is null ? string.Empty : LevelDocument.Summary(xmlDoc, level ?? 1)));
         if (xmlDoc is null)
         {
             log.Error("****SetLevelDesignData is not called");
             return false;
         }
 
-        log.Error("****SetLevelDesignData is called");
-        return GameManager.instance!.SetLevelDesignData(xmlDoc);
+        log.Info("****SetLevelDesignData is called");
+        return Board.SetLevelDesignData(xmlDoc, level);
     }
 }

@@ -13,10 +13,10 @@ public static class ChainSteps
     public static int StepUntilChainEnds(this HeadlessHost host, float limitSeconds)
     {
         ArgumentNullException.ThrowIfNull(host);
-        var balls = (GameManager.instance ?? throw new InvalidOperationException("The game has no board manager.")).bubble_balls;
+        var manager = GameManager.instance ?? throw new InvalidOperationException("The game has no board manager.");
         var limit = host.FramesFor(limitSeconds);
         var frames = 0;
-        while (balls.Count > 0)
+        while (!manager.Round.IsAtRest)
         {
             if (frames == limit)
             {

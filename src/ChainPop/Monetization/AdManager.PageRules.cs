@@ -22,7 +22,7 @@ public sealed partial class AdManager
     {
         lastPageReport = (LvlNo, score);
         IsShowBannerAd = BannerWantedOn(CurrentPage);
-        World.Log.Error("------- RunActions pageType=" + CurrentPage + " Currentlevelnumber" + Decimal(LvlNo));
+        World.Log.Info("------- RunActions pageType=" + CurrentPage + " Currentlevelnumber" + Decimal(LvlNo));
         switch (CurrentPage)
         {
             case PageType.Menu:
@@ -49,7 +49,7 @@ public sealed partial class AdManager
     /// <summary>An action report; <paramref name="score"/> is not used.</summary>
     public void RunActions(Actiontype CurrentAction, int LvlNo, int score)
     {
-        World.Log.Error(
+        World.Log.Info(
             "------- RunActions ActionType=" + CurrentAction + " Currentlevelnumber" + Decimal(LvlNo)
             + "::currentActionindex=" + Decimal((int)CurrentAction));
         if (M_Ad_Configs.IsRwdAdBreakEnabled != 1 && !RequestRwdFirstTime)
@@ -69,7 +69,7 @@ public sealed partial class AdManager
     public void CheckNShowBannerAd()
     {
         var controller = Controller;
-        World.Log.Error(" BBBBBB Check NShowBannerAd IsShowBannerAd=" + IsShowBannerAd + "::IsForceHideBannerAd=" + IsForceHideBannerAd);
+        World.Log.Info(" BBBBBB Check NShowBannerAd IsShowBannerAd=" + IsShowBannerAd + "::IsForceHideBannerAd=" + IsForceHideBannerAd);
         if (!IsShowBannerAd || IsForceHideBannerAd)
         {
             if (controller.IsAdmobBannerAdLoaded || controller.IsShowingAdmobBannerAd)
@@ -118,7 +118,7 @@ public sealed partial class AdManager
 
     public void hideBannerAd()
     {
-        World.Log.Error("--- AdManager HideBanner Ad");
+        World.Log.Info("--- AdManager HideBanner Ad");
         var controller = Controller;
         if (controller.IsAdmobBannerAdLoaded || controller.IsShowingAdmobBannerAd)
         {
@@ -133,13 +133,13 @@ public sealed partial class AdManager
     public bool CheckAndDisplayRateNSharePopUp(int LvlNo)
     {
         var log = World.Log;
-        log.Error("---- Check And Display RatePopup Lvno=" + Decimal(LvlNo));
+        log.Info("---- Check And Display RatePopup Lvno=" + Decimal(LvlNo));
         var online = isWifi_OR_Data_Availble();
         var ratingRequests = new RatingRequests(World.Settings);
         if (online && M_Ad_Configs.RatingPopInLevels.Contains(LvlNo) && World.Settings.GetText(IsRatedKey, "false") == "false"
             && !ratingRequests.WereAskedAt(LvlNo))
         {
-            log.Error("---- Check And Display RatePopup before check ratepop");
+            log.Info("---- Check And Display RatePopup before check ratepop");
             if (RatePage is { } ratePage)
             {
                 ratingRequests.RecordAskedAt(LvlNo);
@@ -186,7 +186,12 @@ public sealed partial class AdManager
         log.Info(
             "BBBBBBB Menu IsMenuAdOn =   " + Decimal(M_Ad_Configs.IsMenuAdOn) + "::  IsMenuAdShown=  " + IsMenuAdShown
             + "::  MenuAdTexture=  " + MenuAdTexture);
-        if (M_Ad_Configs.IsMenuAdOn == 1 && !IsMenuAdShown && MenuAdTexture is not null)
+        if (M_Ad_Configs.IsMenuAdOn == 1 && !IsMenuAdShown && MenuAdTexture is not null && PromotionGate is { AllowsPromotion: false })
+        {
+            log.Info("BBBBBBB Menu ad held back: this launch owes a gift, or it showed within menuAdGapHours");
+            IsForceHideBannerAd = false;
+        }
+        else if (M_Ad_Configs.IsMenuAdOn == 1 && !IsMenuAdShown && MenuAdTexture is not null)
         {
             log.Info("BBBBBBB Menu show menu ad");
             IsForceHideBannerAd = true;

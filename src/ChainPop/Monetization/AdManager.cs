@@ -42,6 +42,9 @@ public sealed partial class AdManager : Component, IMirroredInstance<AdManager>
     /// <summary>Seconds between opening the menu promotion page and showing it.</summary>
     public float menuAdDelay = 1f;
 
+    /// <summary>The fewest hours between two showings of the menu promotion; null lets it show on every launch.</summary>
+    public float? menuAdGapHours;
+
     public int PageNavigateCount;
 
     /// <summary>The number of earlier starts of the game, read at start.</summary>
@@ -93,6 +96,9 @@ public sealed partial class AdManager : Component, IMirroredInstance<AdManager>
     public IPopup? SocialBtnsController => World.Registry.Find(SocialBtnsControllerKey);
     public ICoinGrants? CallbacksController => World.Registry.Find<ICoinGrants>();
 
+    /// <summary>Whether the menu promotion may open now; without one, it may whenever the menu rule offers it.</summary>
+    public IMenuPromotionGate? PromotionGate => World.Registry.Find<IMenuPromotionGate>();
+
     /// <summary>The loading of the first game scene has been started.</summary>
     public bool IsMenuLoaded;
 
@@ -140,7 +146,7 @@ public sealed partial class AdManager : Component, IMirroredInstance<AdManager>
 
     protected override void Start()
     {
-        World.Log.Error("AdManager Start");
+        World.Log.Info("AdManager Start");
         World.Device.Display.SleepTimeout = SleepTimeout.NeverSleep;
         PrepareAdRotation();
         DummyLoadingvalue = 0.3f + (0.4f * (float)World.Random.NextDouble());
@@ -167,35 +173,35 @@ public sealed partial class AdManager : Component, IMirroredInstance<AdManager>
     public void LoadFirstScene()
     {
         var log = World.Log;
-        log.Error("LoadFirstscene 1111111");
+        log.Info("LoadFirstscene 1111111");
         Loading.SetActive(false);
         if (IsMenuLoaded)
         {
             return;
         }
 
-        log.Error("LoadFirstscene 2222");
+        log.Info("LoadFirstscene 2222");
         Loading.SetActive(true);
         if (World.Scheduler.IsPending(OpenMenuRoutine))
         {
             Cancel(OpenMenuRoutine);
         }
 
-        log.Error(MenuAdTexture is not null ? "LoadFirstscene 333333" : "LoadFirstscene 444444");
+        log.Info(MenuAdTexture is not null ? "LoadFirstscene 333333" : "LoadFirstscene 444444");
         OpenMenuRoutine = StartSequence(OpenMenuScene(0f, false));
     }
 
     /// <summary>Waits, then starts <see cref="LoadScene"/> once; <paramref name="IsFromXml"/> is not used.</summary>
     public IEnumerable<Wait> OpenMenuScene(float waitTime, bool IsFromXml)
     {
-        World.Log.Error("openmenuscene waitTime=" + waitTime.ToString(CultureInfo.InvariantCulture));
+        World.Log.Info("openmenuscene waitTime=" + waitTime.ToString(CultureInfo.InvariantCulture));
         yield return waitTime > 0f ? Wait.Seconds(waitTime) : Wait.NextFrame;
         if (IsMenuLoaded)
         {
             yield break;
         }
 
-        World.Log.Error("------------- LoadScene call");
+        World.Log.Info("------------- LoadScene call");
         StartSequence(LoadScene());
         IsMenuLoaded = true;
     }

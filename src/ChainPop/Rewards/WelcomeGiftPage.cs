@@ -51,7 +51,7 @@ public sealed class WelcomeGiftPage : Component, IMirroredInstance<WelcomeGiftPa
 
     public void Open()
     {
-        World.Log.Error("----------- welcomegift open");
+        World.Log.Info("----------- welcomegift open");
         Node.SetActive(true);
         AmountTxt.Value = (AdManager.instance?.WelcomeGiftReward ?? 0).ToString(CultureInfo.InvariantCulture);
         PopupMotion.SlideIn(PopUp, Vector3.Zero, Axis.Y, PopupMotion.SlideDistance);

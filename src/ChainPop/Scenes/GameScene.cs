@@ -3,6 +3,8 @@ using ChainPop.Engine.Audio;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Scenes;
 using ChainPop.Game;
+using ChainPop.Game.Generated;
+using ChainPop.Game.Screen;
 using ChainPop.Presentation;
 using ChainPop.Scenes.Board;
 using ChainPop.Scenes.Pages;
@@ -24,42 +26,47 @@ public static class GameScene
     private static IEnumerable<float> Build(SceneContent content, GameArt art)
     {
         var registry = content.Registry;
-        var controller = InstanceMirrors.Register(registry, new UIController());
-        var manager = InstanceMirrors.Register(registry, BoardManager(art));
+        var parts = Parts(registry, art);
         var canvas = Ui.ImageNode("Canvas", art.Background, Color.White, Engine.Ui.DesignCanvas.Width, Engine.Ui.DesignCanvas.Height);
-        var menu = canvas.AddChild(MenuPage.Build(registry, controller, art));
-        var pause = new GamePause { Controller = controller };
-        pause.Board = canvas.AddChild(InGamePage.Build(registry, controller, manager, pause, art));
-        canvas.AddChild(LevelMapPage.Build(controller, art));
-        canvas.AddChild(PausePage.Build(pause, art));
-        var settings = canvas.AddChild(SettingsPage.Build(controller, art));
+        var menu = canvas.AddChild(MenuPage.Build(registry, parts.Flow, parts.Pages, art));
+        parts.Pause.Board = canvas.AddChild(InGamePage.Build(registry, parts, art));
+        canvas.AddChild(LevelMapPage.Build(parts.Flow, parts.Pages, art));
+        canvas.AddChild(PausePage.Build(parts.Pause, art));
+        var settings = canvas.AddChild(SettingsPage.Build(parts.Pages, parts.Sound, art));
         canvas.AddChild(PopupLayer.Build(registry, art, menu, settings));
 
         // The whole scene builds in a few milliseconds: this step shows real progress on the loading bar, the next
         // ends the build and puts the scene in place in its own frame; more steps would each keep the player a frame.
         yield return 0.8f;
 
+        // On one node: the pause holds the node's delayed calls, the results' among them.
         var controllerNode = new Node(nameof(UIController));
-        controllerNode.AddComponent(new AudioSource());
-        controllerNode.AddComponent(controller);
-        controllerNode.AddComponent(new SoundCues { sounds = art.Sounds });
+        controllerNode.AddComponent(parts.Audio);
+        controllerNode.AddComponent(parts.Sound);
+        controllerNode.AddComponent(parts.Pages);
+        controllerNode.AddComponent(parts.Results);
+        controllerNode.AddComponent(parts.Flow);
+        controllerNode.AddComponent(new SoundCues { sounds = art.Sounds, Audio = parts.Audio, LevelComplete = parts.Results.levelComplete, LevelFail = parts.Results.LevelFail });
         canvas.AddChild(controllerNode);
-        canvas.AddChild(new Node(nameof(GameManager))).AddComponent(manager);
-        canvas.AddChild(new Node(nameof(XmlParser))).AddComponent(InstanceMirrors.Register(registry, new XmlParser()));
+        canvas.AddChild(new Node(nameof(GameManager))).AddComponent(parts.Board);
+        canvas.AddChild(new Node(nameof(XmlParser))).AddComponent(parts.Flow.Parser);
         content.AddRoot(canvas);
     }
 
-    /// <summary>The board manager with the bubble template and the face lists; the in-game page gives it the board parent.</summary>
-    private static GameManager BoardManager(GameArt art) => new()
+    /// <summary>The controllers, each given the others it works with; the page builders hand them their elements.</summary>
+    private static GameSceneParts Parts(Registry registry, GameArt art)
     {
-        bubbleprefab = BubbleTemplate.Factory(art),
-        Blue_images = FaceList(art, BubbleColour.Blue),
-        Red_images = FaceList(art, BubbleColour.Red),
-        Yellow_images = FaceList(art, BubbleColour.Yellow),
-        Green_images = FaceList(art, BubbleColour.Green),
-    };
-
-    /// <summary>A colour's faces; the third, shown when the board is built, is the happy one.</summary>
-    private static List<Engine.Ui.Picture> FaceList(GameArt art, BubbleColour colour) =>
-        [art.Face(colour, Mood.Sad), art.Face(colour, Mood.Shock), art.Face(colour, Mood.Happy)];
+        var audio = new AudioSource();
+        var hints = new TutorialHints();
+        var texts = new BoardTexts();
+        var ahead = new LevelsAhead();
+        var board = InstanceMirrors.Register(registry, new GameManager { bubbleprefab = BubbleTemplate.Factory(art), Hints = hints, Texts = texts, Audio = audio });
+        var pages = registry.Add(new GamePages { Board = board, Ahead = ahead });
+        var results = registry.Add(new LevelResults { Board = board, Ahead = ahead });
+        var sound = registry.Add(new SoundSwitch { Audio = audio });
+        var parser = InstanceMirrors.Register(registry, new XmlParser { Board = board });
+        var flow = InstanceMirrors.Register(registry, new UIController { Board = board, Parser = parser, Pages = pages, Results = results, Texts = texts, Ahead = ahead });
+        var pause = new GamePause { Flow = flow, Results = results, Switch = sound };
+        return new GameSceneParts(flow, board, pages, results, texts, hints, sound, pause, audio);
+    }
 }

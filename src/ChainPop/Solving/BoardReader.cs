@@ -1,26 +1,23 @@
 using ChainPop.Engine.Core;
-using ChainPop.Engine.Ui;
 using ChainPop.Game;
 
 namespace ChainPop.Solving;
 
-/// <summary>Reads the board in play from the game's objects: a bubble's value is its tint, an empty or popped cell shows no button.</summary>
+/// <summary>Reads the board in play for the rules model: its round's values, and its cells' nodes by index.</summary>
 public static class BoardReader
 {
+    /// <summary>The round's values; throws while the board's cells are not yet all in their places (in the frame of a rebuild).</summary>
     public static BoardState Read(GameManager manager)
     {
         ArgumentNullException.ThrowIfNull(manager);
-        var columns = manager.NoOfColumns;
-        var values = new byte[manager.NoOfRows * columns];
-        for (var i = 0; i < values.Length; i++)
+        var round = manager.Round;
+        for (var i = 0; i < round.Values.Length; i++)
         {
-            var button = ButtonOf(CellNode(manager, i));
-            values[i] = button.ActiveInHierarchy ? ValueOf(button.GetComponent<Image>()!.Tint) : (byte)0;
+            CellNode(manager, i);
         }
 
-        return new BoardState(manager.NoOfRows, columns, manager.SizeOfCurrentLevel, values);
+        return new BoardState(round.Rows, round.Columns, round.SizeClass, round.Values.ToArray());
     }
-
     /// <summary>The cell node at <paramref name="index"/>: the builder adds the cells row by row, so its place among the board's children is its index.</summary>
     public static Node CellNode(GameManager manager, int index)
     {
@@ -47,11 +44,4 @@ public static class BoardReader
 
         throw new InvalidOperationException($"'{cell.Name}' has no bubble button.");
     }
-
-    private static byte ValueOf(Color tint) =>
-        BubbleTints.Same(tint, BubbleTints.Red) ? (byte)1
-        : BubbleTints.Same(tint, BubbleTints.Green) ? (byte)2
-        : BubbleTints.Same(tint, BubbleTints.Yellow) ? (byte)3
-        : BubbleTints.Same(tint, BubbleTints.Blue) ? (byte)4
-        : throw new InvalidOperationException($"A bubble has the tint {tint}, none of the four.");
 }

@@ -1,4 +1,5 @@
 using ChainPop.Engine.Physics;
+using ChainPop.Rules;
 using ChainPop.Scenes.Board;
 
 namespace ChainPop.Solving;
@@ -14,9 +15,6 @@ public sealed class ChainGeometry
 {
     /// <summary>Distance between neighbouring cell centres in the board's own units.</summary>
     internal const float CellPitch = 150f + 100f;
-
-    // A cell's scale by its value (1 red … 4 blue); a red bubble is the largest, and the cell is set to it at the pop.
-    private static readonly float[] CellScales = [0f, 0.58f, 0.55f, 0.52f, 0.5f];
 
     private readonly int[] steps;
     private readonly double[] moments;
@@ -57,13 +55,13 @@ public sealed class ChainGeometry
     internal double Pitch => CellPitch * WorldScale;
 
     /// <summary>World distance from a popped bubble's centre to where its balls start.</summary>
-    internal double BallStart => BubbleTemplate.BallStartOffset * CellScales[1] * WorldScale;
+    internal double BallStart => BubbleTemplate.BallStartOffset * BubbleKind.LargestScale * WorldScale;
 
     /// <summary>World radius of a ball's collider: a ball keeps the scale of its bubble at the pop, which is red's.</summary>
-    internal double BallRadius => BubbleTemplate.BallColliderRadius * CellScales[1] * WorldScale;
+    internal double BallRadius => BubbleTemplate.BallColliderRadius * BubbleKind.LargestScale * WorldScale;
 
     /// <summary>World radius of the collider of a bubble of <paramref name="value"/>.</summary>
-    internal double BubbleRadius(int value) => BubbleTemplate.BubbleColliderRadius * CellScales[value] * WorldScale;
+    internal double BubbleRadius(int value) => BubbleTemplate.BubbleColliderRadius * BubbleKind.Of(value)!.Scale * WorldScale;
 
     /// <summary>The layout of a board of <paramref name="rows"/> by <paramref name="columns"/> of size class 9, 7 or 5, its balls at the game's speed times <paramref name="ballSpeedFactor"/>.</summary>
     public static ChainGeometry Of(int rows, int columns, int sizeClass, double ballSpeedFactor = 1d)
@@ -95,7 +93,7 @@ public sealed class ChainGeometry
         var halfColumns = (columns - 1) / 2;
         var startX = -CellPitch * halfColumns;
         var startY = CellPitch * (rows - 1) * 0.5f;
-        var radius = BubbleTemplate.ButtonSize / 2f * CellScales[1];
+        var radius = BubbleTemplate.ButtonSize / 2f * BubbleKind.LargestScale;
         var gap = BoardFrame.GapInPitches * CellPitch * boardScale;
         var leftEdge = ((startX - radius) * boardScale) - gap;
         var rightEdge = ((startX + ((columns - 1) * CellPitch) + radius) * boardScale) + gap;

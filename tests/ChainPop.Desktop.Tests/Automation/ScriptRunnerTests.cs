@@ -37,12 +37,13 @@ public sealed class ScriptRunnerTests : IDisposable
     public void Run_TapsByPointAndByName_PressTheButtonUnderThemOnly()
     {
         var dump = folder.File("after.json");
+        // The button comes with the scene at 0 s: it takes taps once it has been on screen long enough to be seen.
         var script = $"""
-            at 0.1 tap-node {TapFixtureGame.ButtonName}
-            at 0.2 tap 630 1000   # inside the button, near its corner
-            at 0.3 tap 540 1100   # below it
-            at 0.4 screenshot {folder.File("headless.png")}
-            at 0.5 dump {dump}
+            at 0.4 tap-node {TapFixtureGame.ButtonName}
+            at 0.5 tap 630 1000   # inside the button, near its corner
+            at 0.6 tap 540 1100   # below it
+            at 0.7 screenshot {folder.File("headless.png")}
+            at 0.8 dump {dump}
             """;
 
         // No quit: a headless run ends with its last command.

@@ -19,12 +19,17 @@ public sealed class CommandLineParserTests
     [InlineData("--seed|42", "Seed=42")]
     [InlineData("--seed=-7", "Seed=-7")]
     [InlineData("--seed|-2147483648", "Seed=-2147483648")]
+    [InlineData("--date|2027-01-04", "Date=2027-01-04")]
+    [InlineData("--date=2028-02-29", "Date=2028-02-29")]
     [InlineData("--fixed-dt|0.02", "FixedDeltaSeconds=0.02, FrameSeconds=0.02")]
     [InlineData("--fixed-dt|0.001", "FixedDeltaSeconds=0.001, FrameSeconds=0.001")]
     [InlineData("--fixed-dt=1", "FixedDeltaSeconds=1, FrameSeconds=1")]
     [InlineData("--script|s.txt", "Script=s.txt, FrameSeconds=0.016666668")]
     [InlineData("--headless|--script|s.txt|--fixed-dt|0.5", "FixedDeltaSeconds=0.5, Headless, Script=s.txt, FrameSeconds=0.5")]
     [InlineData("--seed|1|--help|--bogus", "ShowHelp")]
+    [InlineData("-h|--bogus", "ShowHelp")]
+    [InlineData("--bogus|--version", "ShowVersion")]
+    [InlineData("--seed|3|--", "Seed=3")]
     public void Parse_GoodCommandLine_SetsTheseOptions(string commandLine, string expected)
     {
         var result = Parser.Parse(Split(commandLine));
@@ -41,6 +46,9 @@ public sealed class CommandLineParserTests
     [InlineData("--seed|abc", "--seed needs an integer")]
     [InlineData("--seed|2147483648", "--seed needs an integer")]
     [InlineData("--seed|1.5", "--seed needs an integer")]
+    [InlineData("--date|2027-02-29", "--date needs a calendar date as YYYY-MM-DD")]
+    [InlineData("--date|4.1.2027", "--date needs a calendar date as YYYY-MM-DD")]
+    [InlineData("--date|2027-1-4", "--date needs a calendar date as YYYY-MM-DD")]
     [InlineData("--fixed-dt|0", "--fixed-dt needs a number of seconds from 0.001 to 1")]
     [InlineData("--fixed-dt|-0.1", "--fixed-dt needs a number of seconds from 0.001 to 1")]
     [InlineData("--fixed-dt|NaN", "--fixed-dt needs a number of seconds from 0.001 to 1")]
@@ -54,6 +62,9 @@ public sealed class CommandLineParserTests
     [InlineData("--data-dir=", "--data-dir needs a non-empty value")]
     [InlineData("--seed|1|--seed|2", "--seed is given more than once")]
     [InlineData("--headless", "--headless needs --script FILE")]
+    [InlineData("--|--help", "Unexpected argument '--help': chain-pop takes options only")]
+    [InlineData("--seed|1|--|-h", "Unexpected argument '-h'")]
+    [InlineData("-x", "Unexpected argument '-x'")]
     public void Parse_BadCommandLine_ExplainsWhy(string commandLine, string expectedMessage)
     {
         var result = Parser.Parse(Split(commandLine));
@@ -63,7 +74,7 @@ public sealed class CommandLineParserTests
     }
 
     [Fact]
-    public void Run_BadOption_PrintsMessageAndUsageToStandardErrorAndExitsWith2()
+    public void Run_BadOption_PrintsOneLinePointingAtHelpToStandardErrorAndExitsWith2()
     {
         var output = new StringWriter();
         var error = new StringWriter();
@@ -72,9 +83,28 @@ public sealed class CommandLineParserTests
 
         Assert.Equal(2, status);
         Assert.Empty(output.ToString());
-        Assert.Contains("--fixed-dt needs a number of seconds from 0.001 to 1", error.ToString(), StringComparison.Ordinal);
-        Assert.Contains("Usage: chain-pop [options]", error.ToString(), StringComparison.Ordinal);
+        var line = Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("chain-pop: --fixed-dt needs a number of seconds from 0.001 to 1", line, StringComparison.Ordinal);
+        Assert.EndsWith("Try 'chain-pop --help'.", line, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Run_Version_PrintsTheNameAndTheStampedVersionAndExitsWith0()
+    {
+        var output = new StringWriter();
+
+        var status = DesktopProgram.Run(["--version"], new FixtureGame(App, _ => Assert.Fail("The game must not start.")), output, new StringWriter());
+
+        Assert.Equal(0, status);
+        Assert.Matches(@"^Chain Pop \d+\.\d+\.\d+(-[0-9A-Za-z.]+)?(\+[0-9a-f]{7})?\n$", output.ToString());
+    }
+
+    [Theory]
+    [InlineData("1.2.0", "1.2.0")]
+    [InlineData("1.0.0-alpha.0.73+c4d5718e66b96bcc86633f7f61ba4fef07593f3b", "1.0.0-alpha.0.73+c4d5718")]
+    [InlineData("1.0.0+abc", "1.0.0+abc")]
+    public void ProgramVersion_CommitOfTheBuild_ShortenedAsGitShowsIt(string stamped, string shown) =>
+        Assert.Equal(shown, ProgramVersion.Shorten(stamped));
 
     [Fact]
     public void Run_Help_PrintsEveryOptionAndEveryExitStatusToStandardOutputAndExitsWith0()
@@ -91,6 +121,9 @@ public sealed class CommandLineParserTests
 
         var exitLines = output.ToString().Split('\n').SkipWhile(line => line != "Exit status:").Skip(1);
         Assert.Equal(["0", "1", "2", "3", "70"], exitLines.Select(line => line.Trim().Split(' ')[0]).Where(code => code.Length > 0));
+        var keys = output.ToString().Split('\n').SkipWhile(line => line != "Keys:").Skip(1).TakeWhile(line => line.Length > 0);
+        Assert.Equal(["Escape", "F11,", "P", "Arrows", "Tab,", "Enter,"], keys.Select(line => line.Trim().Split(' ')[0]));
+        Assert.DoesNotContain("src/", output.ToString(), StringComparison.Ordinal);
     }
 
     /// <summary>The arguments of a table row, separated by '|' so that one may hold a space.</summary>
@@ -103,10 +136,12 @@ public sealed class CommandLineParserTests
         Add(options.Windowed ? "Windowed" : null);
         Add(options.Offline ? "Offline" : null);
         Add(options.Seed is { } seed ? $"Seed={seed}" : null);
+        Add(options.Date is { } date ? $"Date={date:yyyy-MM-dd}" : null);
         Add(options.FixedDeltaSeconds is { } dt ? $"FixedDeltaSeconds={dt}" : null);
         Add(options.Headless ? "Headless" : null);
         Add(options.ScriptPath is { } script ? $"Script={script}" : null);
         Add(options.ShowHelp ? "ShowHelp" : null);
+        Add(options.ShowVersion ? "ShowVersion" : null);
         Add(options.FrameSeconds is { } frame ? $"FrameSeconds={frame}" : null);
         return string.Join(", ", parts);
 

@@ -46,7 +46,7 @@ public sealed class DataFolderLockTests : IDisposable
     {
         var data = folder.File("data");
         var script = folder.Write("long.txt", "at 100000 quit");
-        using var game = ProgramRun.Launch(folder.Path, "--headless", "--data-dir", data, "--seed", "1", "--script", script);
+        using var game = ProgramRun.Launch(folder.Path, "--verbose", "--headless", "--data-dir", data, "--seed", "1", "--script", script);
         try
         {
             // The game names its data folder once it holds it.

@@ -16,7 +16,7 @@ public sealed class DataFolderTests
             option,
             name => name == "XDG_DATA_HOME" ? xdgDataHome : null,
             "/home/player",
-            isWindows: false);
+            DataFolderConvention.Xdg);
 
         Assert.Equal(expected, folder);
     }
@@ -24,8 +24,19 @@ public sealed class DataFolderTests
     [Fact]
     public void Resolve_RelativeOption_IsMadeFullFromTheCurrentFolder()
     {
-        var folder = DataFolder.Resolve("saves", _ => null, "/home/player", isWindows: false);
+        var folder = DataFolder.Resolve("saves", _ => null, "/home/player", DataFolderConvention.Xdg);
 
         Assert.Equal(Path.Combine(Directory.GetCurrentDirectory(), "saves"), folder);
+    }
+
+    [Theory]
+    [InlineData(nameof(DataFolderConvention.MacOS), null, "/Users/player/Library/Application Support/chain-pop")]
+    [InlineData(nameof(DataFolderConvention.Windows), "/Users/player/Local Data", "/Users/player/Local Data/chain-pop")]
+    [InlineData(nameof(DataFolderConvention.Windows), null, "/Users/player/AppData/Local/chain-pop")]
+    public void Resolve_OnMacOSAndWindows_FollowsTheSystemsPlaceForUserData(string convention, string? localAppData, string expected)
+    {
+        var folder = DataFolder.Resolve(null, name => name == "LOCALAPPDATA" ? localAppData : "/xdg", "/Users/player", Enum.Parse<DataFolderConvention>(convention));
+
+        Assert.Equal(expected, folder);
     }
 }

@@ -16,7 +16,7 @@ public sealed class TerminationSignalsTests : IDisposable
     {
         var data = folder.File("data");
         var script = folder.Write("long.txt", "at 1000000 quit");
-        using var game = ProgramRun.Launch(folder.Path, "--headless", "--data-dir", data, "--seed", "1", "--script", script);
+        using var game = ProgramRun.Launch(folder.Path, "--verbose", "--headless", "--data-dir", data, "--seed", "1", "--script", script);
         string? line;
         do
         {

@@ -6,6 +6,8 @@ namespace ChainPop.Desktop.Tests.Services;
 
 public sealed class CrashReportTests
 {
+    private const string Version = "Chain Pop 1.2.0";
+
     private static readonly DateTimeOffset Now = new(2027, 1, 4, 9, 30, 0, TimeSpan.Zero);
 
     [Fact]
@@ -14,7 +16,7 @@ public sealed class CrashReportTests
         using var folder = new TempDataFolder();
         var log = new Log();
         log.Info("Menu shown");
-        var reporter = new LocalCrashReporter(folder.Path, log, new ManualClock(Now));
+        var reporter = new LocalCrashReporter(folder.Path, log, new ManualClock(Now), Version);
         using var error = new StringWriter();
 
         var status = new FatalCrashGuard(reporter, log, error).Report(Thrown(new InvalidOperationException("Board lost its cells")));
@@ -26,6 +28,7 @@ public sealed class CrashReportTests
         using var report = JsonDocument.Parse(File.ReadAllText(path));
         var root = report.RootElement;
         Assert.Equal("fatal", root.GetProperty("kind").GetString());
+        Assert.Equal(Version, root.GetProperty("version").GetString());
         Assert.Equal("2027-01-04T09:30:00Z", root.GetProperty("time").GetString());
         Assert.Equal("Board lost its cells", root.GetProperty("message").GetString());
         Assert.Contains(nameof(Thrown), root.GetProperty("stack").GetString(), StringComparison.Ordinal);
@@ -40,7 +43,7 @@ public sealed class CrashReportTests
         using var folder = new TempDataFolder();
         File.WriteAllText(folder.File(LocalCrashReporter.FolderName), string.Empty);
         var log = new Log();
-        var reporter = new LocalCrashReporter(folder.Path, log, new ManualClock(Now));
+        var reporter = new LocalCrashReporter(folder.Path, log, new ManualClock(Now), Version);
         using var error = new StringWriter();
 
         var status = new FatalCrashGuard(reporter, log, error).Report(Thrown(new InvalidOperationException("Board lost its cells")));
@@ -56,7 +59,7 @@ public sealed class CrashReportTests
         using var folder = new TempDataFolder();
         var log = new Log();
         log.Info("Menu shown");
-        var reporter = new LocalCrashReporter(folder.Path, log, new ManualClock(Now));
+        var reporter = new LocalCrashReporter(folder.Path, log, new ManualClock(Now), Version);
         reporter.SetCollectionEnabled(true);
 
         reporter.ReportNonFatal(Thrown(new InvalidOperationException("This exception should be caught")));
@@ -77,7 +80,7 @@ public sealed class CrashReportTests
         using var folder = new TempDataFolder();
         File.WriteAllText(folder.File(LocalCrashReporter.FolderName), string.Empty);
         var log = new Log();
-        var reporter = new LocalCrashReporter(folder.Path, log, new ManualClock(Now));
+        var reporter = new LocalCrashReporter(folder.Path, log, new ManualClock(Now), Version);
 
         reporter.ReportNonFatal(Thrown(new InvalidOperationException("This exception should be caught")));
 
@@ -101,7 +104,7 @@ public sealed class CrashReportTests
     {
         using var folder = new TempDataFolder();
         var clock = new ManualClock(Now);
-        var reporter = new LocalCrashReporter(folder.Path, new Log(), clock);
+        var reporter = new LocalCrashReporter(folder.Path, new Log(), clock, Version);
 
         for (var i = 0; i < 25; i++)
         {
@@ -115,5 +118,30 @@ public sealed class CrashReportTests
         Assert.Equal(20, kept.Count);
         Assert.Equal(["fatal-20270104T093024Z.json", "non-fatal-20270104T093006Z.json"], kept[..2]);
         Assert.Equal("non-fatal-20270104T093024Z.json", kept[^1]);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-86400)]
+    public void Reports_TwentyFiveAfterTwentyLaterOnes_TheOneJustWrittenIsAlwaysKept(int secondsAfterTheFirst)
+    {
+        // A fixed clock (a scripted run's) stamps them all alike; a clock set back stamps them before the others.
+        using var folder = new TempDataFolder();
+        var clock = new ManualClock(Now);
+        var reporter = new LocalCrashReporter(folder.Path, new Log(), clock, Version);
+        for (var i = 0; i < 20; i++)
+        {
+            clock.Now = Now.AddSeconds(i);
+            reporter.WriteFatal(new InvalidOperationException("earlier"));
+        }
+
+        clock.Now = Now.AddSeconds(secondsAfterTheFirst);
+        for (var i = 0; i < 25; i++)
+        {
+            var path = reporter.WriteFatal(new InvalidOperationException("now"));
+
+            Assert.True(File.Exists(path), $"report {i + 1} was removed as it was written");
+            Assert.Equal(LocalCrashReporter.KeptReports, Directory.GetFiles(reporter.ReportsFolder).Length);
+        }
     }
 }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using ChainPop.Desktop.Services;
 using ChainPop.Engine.Devices;
+using ChainPop.Engine.Logging;
 using ChainPop.Platform;
 
 namespace ChainPop.Desktop.Tests.Services;
@@ -13,7 +14,7 @@ public sealed class LocalAnalyticsTests
     public async Task CheckAndFixDependencies_WritableFolder_CompletesAvailableOnAnotherThread()
     {
         using var folder = new TempDataFolder();
-        var analytics = new LocalAnalytics(folder.Path, new ManualClock(Now));
+        var analytics = new LocalAnalytics(folder.Path, new ManualClock(Now), new Log());
         var completion = new TaskCompletionSource<(DependencyStatus Status, int Thread)>(TaskCreationOptions.RunContinuationsAsynchronously);
 
         analytics.CheckAndFixDependencies(status => completion.SetResult((status, Environment.CurrentManagedThreadId)));
@@ -29,7 +30,7 @@ public sealed class LocalAnalyticsTests
         using var folder = new TempDataFolder();
         var blocked = folder.File("blocked");
         File.WriteAllText(blocked, string.Empty);
-        var analytics = new LocalAnalytics(Path.Combine(blocked, "data"), new ManualClock(Now));
+        var analytics = new LocalAnalytics(Path.Combine(blocked, "data"), new ManualClock(Now), new Log());
         var completion = new TaskCompletionSource<DependencyStatus>();
 
         analytics.CheckAndFixDependencies(completion.SetResult);
@@ -41,7 +42,7 @@ public sealed class LocalAnalyticsTests
     public void LogEvent_WhileCollecting_AppendsOneJsonLinePerEvent()
     {
         using var folder = new TempDataFolder();
-        var analytics = new LocalAnalytics(folder.Path, new ManualClock(Now));
+        var analytics = new LocalAnalytics(folder.Path, new ManualClock(Now), new Log());
         analytics.SetCollectionEnabled(true);
 
         analytics.LogEvent("Level_Start", [new AnalyticsParameter("level", "3")]);
@@ -62,7 +63,7 @@ public sealed class LocalAnalyticsTests
     public void LogEvent_CollectionOff_KeepsNothing()
     {
         using var folder = new TempDataFolder();
-        var analytics = new LocalAnalytics(folder.Path, new ManualClock(Now));
+        var analytics = new LocalAnalytics(folder.Path, new ManualClock(Now), new Log());
 
         analytics.LogEvent("Level_Start", []);
         analytics.SetCollectionEnabled(true);

@@ -3,14 +3,21 @@ using System.Text.Json;
 
 namespace ChainPop.Desktop.Tests.Support;
 
+/// <summary>Where and how the program starts: its working folder, the folder it runs from (the tests' own by default), environment changes (null removes a variable).</summary>
+internal sealed record ProgramStart(string WorkingDirectory, string? ProgramDirectory = null, IReadOnlyDictionary<string, string?>? Environment = null);
+
 /// <summary>The built program run as its own process in a test's folder, and what it left behind.</summary>
 internal static class ProgramRun
 {
     private static readonly TimeSpan RunLimit = TimeSpan.FromSeconds(90);
 
-    public static (int Status, string Output) Start(string workingDirectory, params string[] args)
+    public static (int Status, string Output) Start(string workingDirectory, params string[] args) =>
+        Start(new ProgramStart(workingDirectory), args);
+
+    /// <summary>Runs the program as <paramref name="start"/> says: from another folder, with changes to its environment.</summary>
+    public static (int Status, string Output) Start(ProgramStart start, params string[] args)
     {
-        using var process = Launch(workingDirectory, args);
+        using var process = Launch(start, args);
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(RunLimit))
@@ -23,7 +30,9 @@ internal static class ProgramRun
     }
 
     /// <summary>Starts the program with its standard output and error redirected, for a test that watches it run.</summary>
-    public static Process Launch(string workingDirectory, params string[] args)
+    public static Process Launch(string workingDirectory, params string[] args) => Launch(new ProgramStart(workingDirectory), args);
+
+    private static Process Launch(ProgramStart start, string[] args)
     {
         // The same dotnet that runs the tests, when it can be told.
         var dotnet = Environment.ProcessPath is { } host && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : "dotnet";
@@ -32,9 +41,21 @@ internal static class ProgramRun
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-            WorkingDirectory = workingDirectory,
+            WorkingDirectory = start.WorkingDirectory,
         };
-        startInfo.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "chain-pop.dll"));
+        foreach (var (name, value) in start.Environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+            {
+                startInfo.Environment.Remove(name);
+            }
+            else
+            {
+                startInfo.Environment[name] = value;
+            }
+        }
+
+        startInfo.ArgumentList.Add(Path.Combine(start.ProgramDirectory ?? AppContext.BaseDirectory, "chain-pop.dll"));
         foreach (var arg in args)
         {
             startInfo.ArgumentList.Add(arg);
@@ -58,11 +79,14 @@ internal static class ProgramRun
     }
 
     /// <summary>The colour a 540 x 960 screenshot shows at the centre of a dumped node's rectangle.</summary>
-    public static (byte R, byte G, byte B) ColourAtCentre(PngPicture screenshot, JsonElement node)
+    public static (byte R, byte G, byte B) ColourAtCentre(PngPicture screenshot, JsonElement node) => ColourAt(screenshot, node, 0.5, 0.5);
+
+    /// <summary>The colour at <paramref name="across"/> of the node's width from its left and <paramref name="down"/> of its height from its top.</summary>
+    public static (byte R, byte G, byte B) ColourAt(PngPicture screenshot, JsonElement node, double across, double down)
     {
         var scale = screenshot.Width / 1080.0;
-        var x = (node.GetProperty("x").GetDouble() + (node.GetProperty("w").GetDouble() / 2)) * scale;
-        var y = (node.GetProperty("y").GetDouble() + (node.GetProperty("h").GetDouble() / 2)) * scale;
+        var x = (node.GetProperty("x").GetDouble() + (node.GetProperty("w").GetDouble() * across)) * scale;
+        var y = (node.GetProperty("y").GetDouble() + (node.GetProperty("h").GetDouble() * down)) * scale;
         return screenshot[(int)x, (int)y];
     }
 }

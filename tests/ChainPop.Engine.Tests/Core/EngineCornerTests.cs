@@ -63,6 +63,7 @@ public sealed class EngineCornerTests
         node.AddComponent(new Button()).Pressed += () => presses++;
 
         Assert.Equal(pressed, HitTester.ButtonAt(world, new Vector2(x, y)) is not null);
+        world.Step(TapGuard.DefaultSeconds);
         world.Input.Tap(new Vector2(x, y));
         world.Step(Frame);
         Assert.Equal(pressed ? 1 : 0, presses);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ChainPop.Engine.Core;
+using ChainPop.Engine.Input;
 using ChainPop.Engine.Tests.Support;
 using ChainPop.Engine.Ui;
 
@@ -13,8 +14,8 @@ public sealed class HitTestTests
         var world = TestWorld.Create();
         var presses = new List<string>();
         var canvas = world.AddRoot(new Node("canvas"));
-        canvas.AddChild(MakeButton("below", presses));
-        canvas.AddChild(MakeButton("above", presses));
+        canvas.AddChild(TapGuardTests.MakeButton("below", presses));
+        canvas.AddChild(TapGuardTests.MakeButton("above", presses));
 
         Tap(world, 540f, 960f);
         Assert.Equal(["above"], presses);
@@ -34,7 +35,7 @@ public sealed class HitTestTests
     {
         var world = TestWorld.Create();
         var presses = new List<string>();
-        var button = world.AddRoot(MakeButton("button", presses));
+        var button = world.AddRoot(TapGuardTests.MakeButton("button", presses));
         var icon = button.AddChild(new Node("icon") { Size = new Vector2(50f, 50f) });
         icon.AddComponent(new Image());
 
@@ -50,8 +51,9 @@ public sealed class HitTestTests
     {
         var world = TestWorld.Create();
         var presses = new List<string>();
-        world.AddRoot(MakeButton("button", presses));
+        world.AddRoot(TapGuardTests.MakeButton("button", presses));
 
+        world.Step(TapGuard.DefaultSeconds);
         world.Input.PointerDown(new Vector2(540f, 960f));
         world.Input.PointerUp(new Vector2(10f, 10f));
         world.Step(0.1f);
@@ -68,8 +70,8 @@ public sealed class HitTestTests
         var world = TestWorld.Create();
         var presses = new List<string>();
         var canvas = world.AddRoot(new Node("canvas"));
-        canvas.AddChild(MakeButton("below", presses));
-        var growing = canvas.AddChild(MakeButton("growing", presses));
+        canvas.AddChild(TapGuardTests.MakeButton("below", presses));
+        var growing = canvas.AddChild(TapGuardTests.MakeButton("growing", presses));
         growing.LocalScale = new Vector3(scaleX, scaleY, 1f);
 
         Tap(world, 540f, 960f);
@@ -85,23 +87,17 @@ public sealed class HitTestTests
         var world = TestWorld.Create();
         var presses = new List<string>();
         var panel = world.AddRoot(new Node("panel") { LocalScale = Vector3.Zero });
-        panel.AddChild(MakeButton("claim", presses));
+        panel.AddChild(TapGuardTests.MakeButton("claim", presses));
 
         Tap(world, 540f, 960f);
 
         Assert.Empty(presses);
     }
 
-    private static Node MakeButton(string name, List<string> presses)
-    {
-        var node = new Node(name) { Size = new Vector2(200f, 100f) };
-        node.AddComponent(new Image());
-        node.AddComponent(new Button()).Pressed += () => presses.Add(name);
-        return node;
-    }
-
+    /// <summary>A tap once the screen has been seen: what changed lately at a spot is not for this test.</summary>
     private static void Tap(World world, float x, float y)
     {
+        world.Step(TapGuard.DefaultSeconds);
         world.Input.Tap(new Vector2(x, y));
         world.Step(0.1f);
     }

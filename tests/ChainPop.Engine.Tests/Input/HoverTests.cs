@@ -1,5 +1,6 @@
 using System.Numerics;
 using ChainPop.Engine.Core;
+using ChainPop.Engine.Input;
 using ChainPop.Engine.Tests.Support;
 using ChainPop.Engine.Ui;
 
@@ -13,7 +14,8 @@ public sealed class HoverTests
     public void Hovered_IsTheButtonATapWouldPress_OnlyWhileThePointerIsOverIt()
     {
         var world = TestWorld.Create();
-        var button = world.AddRoot(TapTimingTests.MakeButton("button", []));
+        var button = world.AddRoot(TapGuardTests.MakeButton("button", []));
+        world.Step(TapGuard.DefaultSeconds);
         Assert.Null(HoveredAfterStep(world));
 
         world.Input.PointerMoved(Centre);
@@ -35,7 +37,7 @@ public sealed class HoverTests
     {
         var world = TestWorld.Create();
         var canvas = world.AddRoot(new Node("canvas"));
-        var button = canvas.AddChild(TapTimingTests.MakeButton("button", []));
+        var button = canvas.AddChild(TapGuardTests.MakeButton("button", []));
         world.Input.PointerMoved(Centre);
         switch (why)
         {
@@ -49,7 +51,7 @@ public sealed class HoverTests
                 button.LocalScale = Vector3.Zero;
                 break;
             case "shown this frame":
-                var opener = canvas.AddChild(TapTimingTests.MakeButton("opener", []));
+                var opener = canvas.AddChild(TapGuardTests.MakeButton("opener", []));
                 button.SetActive(false);
                 opener.Button!.Pressed += () =>
                 {

@@ -7,6 +7,11 @@ public sealed class LogSinkTests : IDisposable
 {
     private static readonly string NewLine = Environment.NewLine;
 
+    // 09:30:00.250 UTC, read where the clock's zone is two hours east.
+    private static readonly FixedZoneClock Clock = new(new DateTimeOffset(2027, 1, 4, 9, 30, 0, 250, TimeSpan.Zero), TimeSpan.FromHours(2));
+
+    private const string Stamp = "2027-01-04 11:30:00.250 +02:00 ";
+
     private readonly TempFolder folder = new();
 
     private string LogPath => folder.File("game.log");
@@ -30,6 +35,23 @@ public sealed class LogSinkTests : IDisposable
     }
 
     [Theory]
+    [InlineData(LogLevel.Debug, "a|b|c|d")]
+    [InlineData(LogLevel.Warning, "c|d")]
+    public void StandardErrorLogSink_LowestLevel_EntriesBelowItLeftOut(LogLevel lowest, string expected)
+    {
+        using var output = new StringWriter();
+        var log = new Log();
+        log.AddSink(new StandardErrorLogSink(output, lowest));
+
+        log.Debug("a");
+        log.Info("b");
+        log.Warning("c");
+        log.Error("d");
+
+        Assert.Equal(expected, string.Join('|', output.ToString().Split(NewLine, StringSplitOptions.RemoveEmptyEntries).Select(static line => line[^1..])));
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void Log_OnOrOff_RecentLinesKeptForCrashReportsAndSinksOnlyWhenOn(bool enabled)
@@ -50,25 +72,25 @@ public sealed class LogSinkTests : IDisposable
     }
 
     [Fact]
-    public void FileLogSink_EntriesAcrossReopen_AppendedAndReadableAtOnce()
+    public void FileLogSink_EntriesAcrossReopen_AppendedWithTheirLocalTimeAndReadableAtOnce()
     {
         var log = new Log();
-        using (var sink = new FileLogSink(LogPath))
+        using (var sink = new FileLogSink(LogPath, FileLogSink.RotateAtBytes, Clock))
         {
             log.AddSink(sink);
             log.Info("started");
             log.Error("boom\nat frame 12");
 
-            Assert.Equal($"[info] started{NewLine}[error] boom{NewLine}    at frame 12{NewLine}", ReadShared(LogPath));
+            Assert.Equal($"{Stamp}[info] started{NewLine}{Stamp}[error] boom{NewLine}    at frame 12{NewLine}", ReadShared(LogPath));
         }
 
         log.Warning("after close");
-        using (var reopened = new FileLogSink(LogPath))
+        using (var reopened = new FileLogSink(LogPath, FileLogSink.RotateAtBytes, Clock))
         {
             reopened.Write(new LogEntry(LogLevel.Info, "again"));
         }
 
-        Assert.EndsWith($"at frame 12{NewLine}[info] again{NewLine}", File.ReadAllText(LogPath), StringComparison.Ordinal);
+        Assert.EndsWith($"at frame 12{NewLine}{Stamp}[info] again{NewLine}", File.ReadAllText(LogPath), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -77,21 +99,21 @@ public sealed class LogSinkTests : IDisposable
         File.WriteAllText(LogPath + ".1", "oldest");
         File.WriteAllText(LogPath, new string('x', 101));
 
-        using (var sink = new FileLogSink(LogPath, rotateAtBytes: 100))
+        using (var sink = new FileLogSink(LogPath, rotateAtBytes: 100, Clock))
         {
             sink.Write(new LogEntry(LogLevel.Info, "fresh"));
         }
 
         Assert.Equal(new string('x', 101), File.ReadAllText(LogPath + ".1"));
-        Assert.Equal($"[info] fresh{NewLine}", File.ReadAllText(LogPath));
+        Assert.Equal($"{Stamp}[info] fresh{NewLine}", File.ReadAllText(LogPath));
     }
 
     [Fact]
     public void FileLogSink_GrowsPastCapWhileOpen_RotatesAndKeepsWriting()
     {
-        using (var sink = new FileLogSink(LogPath, rotateAtBytes: 100))
+        using (var sink = new FileLogSink(LogPath, rotateAtBytes: 100, Clock))
         {
-            for (var line = 0; line < 30; line++)
+            for (var line = 0; line < 29; line++)
             {
                 sink.Write(new LogEntry(LogLevel.Info, $"line {line:00}"));
             }
@@ -99,10 +121,17 @@ public sealed class LogSinkTests : IDisposable
 
         var current = File.ReadAllText(LogPath);
         var rotated = File.ReadAllText(LogPath + ".1");
-        Assert.EndsWith($"[info] line 29{NewLine}", current, StringComparison.Ordinal);
-        Assert.True(current.Length <= 100 + 16, current);
-        Assert.True(rotated.Length <= 100 + 16, rotated);
+        Assert.EndsWith($"[info] line 28{NewLine}", current, StringComparison.Ordinal);
+        Assert.True(current.Length <= 100 + Stamp.Length + 16, current);
+        Assert.True(rotated.Length <= 100 + Stamp.Length + 16, rotated);
         Assert.Equal(["game.log", "game.log.1"], folder.FileNames());
+    }
+
+    private sealed class FixedZoneClock(DateTimeOffset now, TimeSpan offset) : TimeProvider
+    {
+        public override TimeZoneInfo LocalTimeZone { get; } = TimeZoneInfo.CreateCustomTimeZone("test", offset, "test", "test");
+
+        public override DateTimeOffset GetUtcNow() => now;
     }
 
     private static string ReadShared(string path)

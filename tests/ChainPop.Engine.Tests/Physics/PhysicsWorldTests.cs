@@ -90,6 +90,31 @@ public class PhysicsWorldTests
     }
 
     [Theory]
+    [InlineData(2f, 60)]
+    [InlineData(3f, 60)]
+    [InlineData(2.5f, 144)]
+    public void Advance_FasterPace_RunsTheSameStepsInFewerFrames(float pace, int framesPerSecond)
+    {
+        var reference = ChainScene();
+        reference.Run(1f / 120f, 240);
+        var scene = ChainScene();
+        scene.World.Physics.Pace = pace;
+
+        scene.Run(1f / framesPerSecond, (int)MathF.Ceiling(framesPerSecond * 2 / pace));
+
+        Assert.Equal(reference.World.Physics.StepsRun, scene.World.Physics.StepsRun, tolerance: 3);
+        Assert.Equal(reference.Contacts, scene.Contacts);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void Pace_NotAPositiveNumber_IsRefused(float pace) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => new PhysicsTestWorld().World.Physics.Pace = pace);
+
+    [Theory]
     [InlineData(-20f, 0f, 12_000f, 0f, 0f, 0f, 12_000f, 0f, false)] // following at the same speed
     [InlineData(-100f, 0f, 12_000f, 0f, 0f, -150f, 0f, 12_000f, false)] // crossing the other's path after it has gone
     [InlineData(-100f, 0f, 12_000f, 0f, 100f, 0f, -12_000f, 0f, true)] // head on

@@ -2,6 +2,7 @@ using System.Numerics;
 using ChainPop.Art;
 using ChainPop.Engine.Core;
 using ChainPop.Game;
+using ChainPop.Rules;
 
 namespace ChainPop.Tests.Art;
 
@@ -64,10 +65,10 @@ public sealed class BubbleColoursTests
     {
         var tint = colour switch
         {
-            BubbleColour.Blue => BubbleTints.Blue,
-            BubbleColour.Yellow => BubbleTints.Yellow,
-            BubbleColour.Green => BubbleTints.Green,
-            _ => BubbleTints.Red,
+            BubbleColour.Blue => BubbleKind.Blue.Tint,
+            BubbleColour.Yellow => BubbleKind.Yellow.Tint,
+            BubbleColour.Green => BubbleKind.Green.Tint,
+            _ => BubbleKind.Red.Tint,
         };
         var (body, gloss) = (Art.BubbleBody, Art.BubbleGlossOf(colour));
         var sum = Vector3.Zero;

@@ -2,6 +2,7 @@ using System.Numerics;
 using ChainPop.Engine.Physics;
 using ChainPop.Engine.Ui;
 using ChainPop.Game;
+using ChainPop.Rules;
 using ChainPop.Scenes.Board;
 using ChainPop.Tests.Support;
 
@@ -65,11 +66,11 @@ public sealed class BoardLayoutTests
         Assert.Equal(shown, copy.ActiveSelf);
         Assert.Equal(new Vector3(scale), copy.LocalScale);
         Assert.Equal(new Vector2(value <= 4 ? 100f : BubbleTemplate.ButtonSize), copy.Size);
-        Assert.Equal(live, game.Manager.btn_col.Exists(cell => cell.Node.Parent == copy));
+        Assert.Equal(live, game.Round.CountsForWin(1));
         if (shown)
         {
             var cell = game.Cell(1, 0);
-            Assert.True(BubbleTints.Same(cell.btn_img.Tint, Tint(colour)));
+            Assert.Equal(Tint(colour), cell.btn_img.Tint);
             Assert.Same(live ? Happy(cell, colour) : cell.blue_happy, game.CellButton(1, 0).GetChild(GameManager.FaceChildIndex).GetComponent<Image>()!.Picture);
         }
     }
@@ -79,7 +80,7 @@ public sealed class BoardLayoutTests
     {
         using var game = TestGame.Play(levels: TestLevels.Only(1, "1,0,2", "3,4,0"));
 
-        Assert.Equal(["Bubble_0_0", "Bubble_2_0", "Bubble_0_1", "Bubble_1_1"], game.Manager.btn_col.Select(static cell => cell.Node.Parent!.Name));
+        Assert.Equal(["Bubble_0_0", "Bubble_2_0", "Bubble_0_1", "Bubble_1_1"], game.Manager.LiveCells.Select(static cell => cell.Node.Parent!.Name));
     }
 
     [Theory]
@@ -102,7 +103,7 @@ public sealed class BoardLayoutTests
         var left = Border(game, "Border_Left");
         var right = Border(game, "Border_Right");
 
-        foreach (var cell in game.Manager.btn_col)
+        foreach (var cell in game.Manager.LiveCells)
         {
             var rect = CanvasRect.Of(cell.Node)!.Value;
             Assert.InRange(rect.X, 0f, DesignCanvas.Width - rect.Width);
@@ -123,17 +124,17 @@ public sealed class BoardLayoutTests
         using var game = TestGame.Play(levels: TestLevels.Only(5, "1,1,1,1,1"));
         game.TapCell(2, 0);
         game.Host.Step(3);
-        Assert.NotEmpty(game.Manager.bubble_balls);
+        Assert.False(game.Round.IsAtRest);
 
         game.Controller.Retry_Lvl();
 
-        Assert.Empty(game.Manager.bubble_balls);
-        Assert.Equal(5, game.Manager.btn_col.Count);
-        Assert.All(game.Manager.btn_col, static cell => Assert.False(cell.IsDestroyed));
+        Assert.True(game.Round.IsAtRest);
+        Assert.Equal(5, game.Round.LiveBubbles);
+        Assert.All(game.Manager.LiveCells, static cell => Assert.False(cell.IsDestroyed));
         game.Host.Step();
         game.TapCell(0, 0);
         game.StepUntilSettled();
-        Assert.Empty(game.Manager.btn_col);
+        Assert.True(game.Round.IsWon);
     }
 
     private static Box Border(TestGame game, string name) => game.World.Find(name)!.GetComponent<BoxCollider>()!.WorldBox;
@@ -143,10 +144,10 @@ public sealed class BoardLayoutTests
 
     private static Engine.Core.Color Tint(string colour) => colour switch
     {
-        "red" => BubbleTints.Red,
-        "green" => BubbleTints.Green,
-        "yellow" => BubbleTints.Yellow,
-        _ => BubbleTints.Blue,
+        "red" => BubbleKind.Red.Tint,
+        "green" => BubbleKind.Green.Tint,
+        "yellow" => BubbleKind.Yellow.Tint,
+        _ => BubbleKind.Blue.Tint,
     };
 
     private static Picture Happy(ButtonCollideDetector cell, string colour) => colour switch

@@ -1,7 +1,9 @@
 using System.Numerics;
 using ChainPop.Engine.Effects;
+using ChainPop.Engine.Input;
 using ChainPop.Engine.Ui;
 using ChainPop.Game;
+using ChainPop.Rules;
 using ChainPop.Tests.Support;
 
 namespace ChainPop.Tests.Game;
@@ -23,7 +25,7 @@ public sealed class BubbleCellTests
         }
 
         Assert.Equal(
-            [(BubbleTints.Yellow.ToHex(), 0.52f, cell.yellow_shock), (BubbleTints.Green.ToHex(), 0.55f, cell.green_shock), (BubbleTints.Red.ToHex(), 0.58f, cell.red_shock)],
+            [(BubbleKind.Yellow.Tint.ToHex(), 0.52f, cell.yellow_shock), (BubbleKind.Green.Tint.ToHex(), 0.55f, cell.green_shock), (BubbleKind.Red.Tint.ToHex(), 0.58f, cell.red_shock)],
             steps);
         game.TapCell(0, 0);
         Assert.False(game.CellButton(0, 0).ActiveSelf);
@@ -41,14 +43,14 @@ public sealed class BubbleCellTests
         using var game = TestGame.Play(levels: TestLevels.Only(0, "1,4"));
         game.Host.Step();
         Assert.True(game.IsShown("Hint1"));
-        var soundsBefore = game.Controller.Audio.PlayCount;
+        var soundsBefore = game.Sound.Audio.PlayCount;
 
         game.TapCell(0, 0);
         game.StepUntilSettled();
 
         Assert.False(game.IsShown("Hint1"));
         Assert.True(game.CellButton(0, 0).ActiveSelf);
-        Assert.Equal(soundsBefore, game.Controller.Audio.PlayCount);
+        Assert.Equal(soundsBefore, game.Sound.Audio.PlayCount);
         Assert.False(game.World.Find("finalBlast_particle")!.ActiveSelf);
         // A level without touches is judged lost as it is built; the tap itself runs no check.
         Assert.DoesNotContain(game.LogLines(), static line => line.StartsWith("color=", StringComparison.Ordinal));
@@ -65,9 +67,8 @@ public sealed class BubbleCellTests
 
         var lines = game.LogLines().ToList();
         Assert.True(lines.IndexOf("----opening level fail") > lines.FindIndex(static l => l.StartsWith("color=", StringComparison.Ordinal)));
-        Assert.True(game.Manager.isGameFailed);
         Assert.Same(game.Cell(1, 0).green_sad, Face(game, 1));
-        Assert.True(BubbleTints.Same(game.Cell(0, 0).btn_img.Tint, BubbleTints.Yellow));
+        Assert.Equal(BubbleKind.Yellow.Tint, game.Cell(0, 0).btn_img.Tint);
         game.Host.StepSeconds(0.9f);
         Assert.False(game.IsShown("LevelFail"));
         game.Host.StepSeconds(0.15f);
@@ -82,12 +83,12 @@ public sealed class BubbleCellTests
         game.TapCell(0, 0);
         game.Host.Step();
 
-        Assert.Equal(0, game.Manager.TouchCount);
-        Assert.NotEmpty(game.Manager.bubble_balls);
-        Assert.False(game.Manager.isGameFailed);
+        Assert.Equal("Touches Left : 0", game.Text("touch_txt"));
+        Assert.False(game.Round.IsAtRest);
+        Assert.NotSame(game.Cell(6, 0).blue_sad, Face(game, 6));
         game.StepUntilSettled();
-        Assert.True(game.Manager.isGameFailed);
-        Assert.True(BubbleTints.Same(game.Cell(6, 0).btn_img.Tint, BubbleTints.Yellow));
+        Assert.Same(game.Cell(6, 0).yellow_sad, Face(game, 6));
+        Assert.Equal(BubbleKind.Yellow.Tint, game.Cell(6, 0).btn_img.Tint);
         game.Host.StepSeconds(1f);
         Assert.True(game.IsShown("LevelFail"));
     }
@@ -120,7 +121,7 @@ public sealed class BubbleCellTests
         game.TapCell(0, 0);
 
         Assert.True(blast.ActiveSelf);
-        Assert.Equal(BubbleTints.Green, blast.GetComponent<ParticleBurst>()!.StartColor);
+        Assert.Equal(BubbleKind.Green.Tint, blast.GetComponent<ParticleBurst>()!.StartColor);
         Assert.Same(game.Cell(0, 0).green_particleBall, blast.GetComponent<ParticleBurst>()!.Material);
         game.Host.StepSeconds(0.55f);
         Assert.False(blast.ActiveSelf);
@@ -135,12 +136,12 @@ public sealed class BubbleCellTests
         new PreferenceHandler(settings).SoundStatus = soundStatus;
         using var game = TestGame.Play(levels: TestLevels.Only(3, "2"), settings: settings);
         var before = game.Audio.PlayCount;
-        var asked = game.Controller.Audio.PlayCount;
+        var asked = game.Sound.Audio.PlayCount;
 
         game.TapCell(0, 0);
         game.TapCell(0, 0);
 
-        Assert.Equal(2, game.Controller.Audio.PlayCount - asked);
+        Assert.Equal(2, game.Sound.Audio.PlayCount - asked);
         Assert.Equal(heard, game.Audio.PlayCount - before);
     }
 
@@ -171,7 +172,7 @@ public sealed class BubbleCellTests
     [Theory]
     [InlineData("StartBtn")]
     [InlineData("Retry_Lvl")]
-    public void TapOnABubble_InTheFrameThatBuildsTheBoard_IsIgnored_AndTheNextTapCounts(string builder)
+    public void TapOnABubble_InTheFrameThatBuildsTheBoard_IsIgnored_AndATapOnceItIsSeenCounts(string builder)
     {
         var levels = TestLevels.Only(3, "4,4");
         Vector2 bubble;
@@ -181,6 +182,7 @@ public sealed class BubbleCellTests
         }
 
         using var game = builder == "StartBtn" ? TestGame.Start(levels: levels) : TestGame.Play(levels: levels);
+        game.Host.StepSeconds(TapGuard.DefaultSeconds);
         if (builder == "Retry_Lvl")
         {
             game.TapCell(1, 0);
@@ -194,10 +196,11 @@ public sealed class BubbleCellTests
         game.Host.Step();
 
         Assert.Equal("Touches Left : 3", game.Text("touch_txt"));
-        Assert.True(BubbleTints.Same(game.Cell(0, 0).btn_img.Tint, BubbleTints.Blue));
+        Assert.Equal(BubbleKind.Blue.Tint, game.Cell(0, 0).btn_img.Tint);
+        game.Host.StepSeconds(TapGuard.DefaultSeconds);
         game.Host.Tap(bubble.X, bubble.Y);
         Assert.Equal("Touches Left : 2", game.Text("touch_txt"));
-        Assert.True(BubbleTints.Same(game.Cell(0, 0).btn_img.Tint, BubbleTints.Yellow));
+        Assert.Equal(BubbleKind.Yellow.Tint, game.Cell(0, 0).btn_img.Tint);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using ChainPop.Engine.Storage;
 using ChainPop.Game;
 using ChainPop.Hosting;
+using ChainPop.Rules;
 using ChainPop.Solving;
 using ChainPop.Tests.Support;
 
@@ -20,7 +21,7 @@ public sealed class ChainReactionTests
 
         var counts = game.LogLines().Where(static l => l.StartsWith("----- bubble_balls count ::", StringComparison.Ordinal));
         Assert.Equal(["----- bubble_balls count ::4", "----- bubble_balls count ::8"], counts);
-        Assert.Equal(20, game.Controller.Temp_score);
+        Assert.Equal("SCORE : 20", game.Text("score_txt"));
     }
 
     [Fact]
@@ -33,7 +34,7 @@ public sealed class ChainReactionTests
         var frames = game.Host.StepUntilChainEnds(10f);
 
         Assert.InRange(frames, 1, game.Host.FramesFor(10f));
-        Assert.Empty(game.Manager.bubble_balls);
+        Assert.True(game.Round.IsAtRest);
         Assert.Equal(0, game.Host.StepUntilChainEnds(10f));
     }
 
@@ -45,7 +46,7 @@ public sealed class ChainReactionTests
         game.TapCell(0, 0);
         game.StepUntilSettled();
 
-        Assert.True(BubbleTints.Same(game.Cell(1, 0).btn_img.Tint, BubbleTints.Green));
+        Assert.Equal(BubbleKind.Green.Tint, game.Cell(1, 0).btn_img.Tint);
         Assert.Equal(1, game.Manager.TouchCount);
         Assert.Equal("Touches Left : 1", game.Text("touch_txt"));
     }
@@ -59,7 +60,7 @@ public sealed class ChainReactionTests
         game.StepUntilSettled();
 
         Assert.True(game.CellButton(1, 1).ActiveSelf);
-        Assert.True(BubbleTints.Same(game.Cell(1, 1).btn_img.Tint, BubbleTints.Red));
+        Assert.Equal(BubbleKind.Red.Tint, game.Cell(1, 1).btn_img.Tint);
     }
 
     [Fact]
@@ -98,7 +99,7 @@ public sealed class ChainReactionTests
 
         Assert.True(game.IsShown("levelComplete"));
         Assert.True(rightBall.IsDestroyed);
-        Assert.Empty(game.Manager.bubble_balls);
+        Assert.True(game.Round.IsAtRest);
         Assert.Equal(3, game.LogLines().Count(static l => l.StartsWith("---- balls count after=", StringComparison.Ordinal)));
     }
 
@@ -127,6 +128,6 @@ public sealed class ChainReactionTests
         }
 
         var counts = game.LogLines().Where(static l => l.StartsWith("-----", StringComparison.Ordinal));
-        return string.Join('|', boards) + "|" + game.Controller.Temp_score + "|" + string.Join(',', counts);
+        return string.Join('|', boards) + "|" + game.Text("score_txt") + "|" + string.Join(',', counts);
     }
 }

@@ -1,6 +1,7 @@
 using ChainPop.Engine.Logging;
 using ChainPop.Engine.Storage;
 using ChainPop.Game;
+using ChainPop.Rules;
 using ChainPop.Tests.Support;
 
 namespace ChainPop.Tests.Game;
@@ -56,7 +57,7 @@ public sealed class GameFlowTests
 
         Assert.True(game.IsShown("levelComplete"));
         Assert.False(game.IsShown("LevelFail"));
-        Assert.False(game.Manager.isGameFailed);
+        Assert.False(game.Round.IsLost);
         Assert.DoesNotContain("Lvl_Fail, LFPage", reports.Reports);
     }
 
@@ -79,7 +80,7 @@ public sealed class GameFlowTests
 
         game.Tap("Open_NextLvL");
 
-        Assert.Equal((60, 0, 2), (game.Preferences.ScoreValue, game.Controller.Temp_score, game.Preferences.levelNumber));
+        Assert.Equal((60, "SCORE : 60", 2), (game.Preferences.ScoreValue, game.Text("score_txt"), game.Preferences.levelNumber));
         Assert.Equal(4, game.Manager.NoOfColumns);
         Assert.False(game.IsShown("levelComplete"));
         Assert.Equal("InGame", reports.Reports[^1]);
@@ -109,7 +110,7 @@ public sealed class GameFlowTests
         game.Tap("Retry_Lvl");
 
         Assert.False(game.IsShown("LevelFail"));
-        Assert.False(game.Manager.isGameFailed);
+        Assert.False(game.Round.IsLost);
         Assert.Equal(1, game.Manager.TouchCount);
         game.TapCell(0, 0);
         Assert.Equal("SCORE : 110", game.Text("score_txt"));
@@ -128,7 +129,7 @@ public sealed class GameFlowTests
 
         Assert.Equal(3, game.Preferences.levelNumber);
         Assert.False(game.IsShown("LevelFail"));
-        Assert.False(game.Manager.isGameFailed);
+        Assert.False(game.Round.IsLost);
         game.Host.Step();
         game.TapCell(0, 0);
         Assert.Equal("SCORE : 120", game.Text("score_txt"));
@@ -173,10 +174,10 @@ public sealed class GameFlowTests
         Assert.True(game.IsShown("Menu_pg"));
         Assert.False(game.IsShown("InGame_pg"));
         Assert.False(game.World.Find("levelComplete")!.ActiveSelf);
-        Assert.Equal((1, 0, 40), (game.Preferences.levelNumber, game.Controller.Temp_score, game.Preferences.ScoreValue));
+        Assert.Equal((1, 40), (game.Preferences.levelNumber, game.Preferences.ScoreValue));
         game.Tap("StartBtn");
         Assert.Equal("SCORE : 40", game.Text("score_txt"));
-        Assert.Single(game.Manager.btn_col);
+        Assert.Equal(1, game.Round.LiveBubbles);
     }
 
     [Theory]
@@ -277,8 +278,8 @@ public sealed class GameFlowTests
 
         game.Host.StepSeconds(2f);
 
-        Assert.False(game.Manager.isGameFailed);
-        Assert.All(game.Manager.btn_col, static cell => Assert.True(cell.wait_time < 1.5f, "A bubble's face should have changed within its idle time."));
+        Assert.False(game.Round.IsLost);
+        Assert.All(game.Manager.LiveCells, static cell => Assert.True(cell.wait_time < 1.5f, "A bubble's face should have changed within its idle time."));
     }
 
     public static TheoryData<Action<SettingsStore>, string> BadStoredLevels => new()
@@ -321,7 +322,7 @@ public sealed class GameFlowTests
             reports.CloseVideo(rewarded: true);
         }
 
-        Assert.Equal((2, 1), (game.Manager.CurrentLoadingLevel, game.Manager.btn_col.Count));
+        Assert.Equal((2, 1), (game.Manager.CurrentLoadingLevel, game.Round.LiveBubbles));
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using ChainPop.Engine.Core;
 using ChainPop.Engine.Input;
 using ChainPop.Engine.Ui;
 using ChainPop.Game;
+using ChainPop.Rules;
 using ChainPop.Tests.Support;
 
 namespace ChainPop.Tests.Game;
@@ -31,7 +32,7 @@ public sealed class IdleFaceClockTests
         game.Host.Step(89);
         Assert.Equal(89 * Frame, cell.wait_time, 4);
         game.Host.Step();
-        Assert.All(game.Manager.btn_col, static other => Assert.Equal(0f, other.wait_time));
+        Assert.All(game.Manager.LiveCells, static other => Assert.Equal(0f, other.wait_time));
     }
 
     public static TheoryData<string> Holds => ["paused", "hidden"];
@@ -63,7 +64,7 @@ public sealed class IdleFaceClockTests
         game.TapCell(1, 0);
         game.Host.StepSeconds(5f);
 
-        Assert.True(game.Manager.isGameFailed);
+        Assert.True(game.Round.IsLost);
         Assert.Same(cell.blue_sad, Face(game, 0));
         Assert.True(cell.wait_time > IdleFaceClock.IdleFaceSeconds, $"The wait should have grown on, not be {cell.wait_time} s.");
     }
@@ -88,7 +89,9 @@ public sealed class IdleFaceClockTests
     /// <summary>A board of a blue and a yellow bubble, one touch, one frame into its bubbles' waits.</summary>
     private static TestGame StartedBoard()
     {
-        var game = TestGame.Play(levels: TestLevels.Only(1, "4,3"), frameSeconds: Frame);
+        // Counted from the board's first frame.
+        var game = TestGame.Start(levels: TestLevels.Only(1, "4,3"), frameSeconds: Frame);
+        game.Tap("StartBtn");
         game.Host.StepUntil(() => game.Cell(0, 0).wait_time > 0f, 1f);
         return game;
     }

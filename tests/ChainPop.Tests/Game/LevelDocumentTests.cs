@@ -1,6 +1,7 @@
 using System.Text;
 using ChainPop.Engine.Logging;
 using ChainPop.Game;
+using ChainPop.Rules;
 using ChainPop.Tests.Support;
 
 namespace ChainPop.Tests.Game;
@@ -107,18 +108,18 @@ public sealed class LevelDocumentTests
         Assert.Equal(
             ["Level 1: row 1 holds 7 in column 2, not a cell value (0 to 4)", "Level 1: row 2 holds -2 in column 1, not a cell value (0 to 4)"],
             game.LogLines(LogLevel.Error).Where(static line => line.Contains("not a cell value", StringComparison.Ordinal)));
-        Assert.Equal(2, game.Manager.btn_col.Count);
+        Assert.Equal(2, game.Round.LiveBubbles);
     }
 
     [Fact]
-    public void Build_LevelComesFromTheStoredNumber_NotTheArgument()
+    public void Build_LevelComesFromTheArgument_NotTheStore()
     {
         using var game = TestGame.Play(levels: TestLevels.Doc(TestLevels.Level(1, 3, "1"), TestLevels.Level(2, 4, "1,1")));
-        game.Preferences.levelNumber = 2;
+        game.Preferences.levelNumber = 1;
 
-        Assert.True(XmlParser.instance!.getMyBoardColumnsData(1));
+        Assert.True(XmlParser.instance!.getMyBoardColumnsData(2));
 
-        Assert.Equal((2, 2, 4), (game.Manager.CurrentLoadingLevel, game.Manager.NoOfColumns, game.Manager.TouchCount));
+        Assert.Equal((2, 2, 4), (game.Round.Level, game.Round.Columns, game.Round.TouchesLeft));
     }
 
     [Theory]
@@ -132,9 +133,9 @@ public sealed class LevelDocumentTests
             : string.Concat(Enumerable.Repeat("<Row row=\"1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1,1\" />", 100_000));
         using var game = TestGame.Play(levels: TestLevels.Doc(TestLevels.Level(1, 3, "1,2"), "<Lvl30>" + bulk + "</Lvl30>"));
 
-        Assert.Contains("getMyBoardColumnsData xmlDoc=Lvl1 (Rows=\"1\" Columns=\"2\" Touches=\"3\" Size=\"9\")", game.LogLines(LogLevel.Warning));
+        Assert.Contains("getMyBoardColumnsData xmlDoc=Lvl1 (Rows=\"1\" Columns=\"2\" Touches=\"3\" Size=\"9\")", game.LogLines(LogLevel.Info));
         Assert.All(game.World.Log.Recent(), static line => Assert.InRange(line.Text.Length, 0, 500));
-        Assert.Equal(2, game.Manager.btn_col.Count);
+        Assert.Equal(2, game.Round.LiveBubbles);
     }
 
     [Fact]

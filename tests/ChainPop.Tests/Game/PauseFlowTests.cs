@@ -2,6 +2,7 @@ using ChainPop.Engine.Input;
 using ChainPop.Engine.Storage;
 using ChainPop.Engine.Ui;
 using ChainPop.Game;
+using ChainPop.Rules;
 using ChainPop.Tests.Support;
 
 namespace ChainPop.Tests.Game;
@@ -23,7 +24,7 @@ public sealed class PauseFlowTests
         using var game = Play(RedToBlue);
         game.TapCell(0, 0);
         game.Host.Step(3);
-        var ball = game.Manager.bubble_balls.First(static ball => ball.Right.X > 0.5f);
+        var ball = game.FlyingBalls().First(static ball => ball.Right.X > 0.5f);
 
         game.Tap("PauseBtn");
         var held = ball.WorldPosition;
@@ -31,14 +32,14 @@ public sealed class PauseFlowTests
 
         Assert.True(game.IsShown("Pause_pg"));
         Assert.Equal(held, ball.WorldPosition);
-        Assert.True(BubbleTints.Same(BubbleTints.Blue, Tint(game, 3)));
+        Assert.Equal(BubbleKind.Blue.Tint, Tint(game, 3));
         Assert.Equal("Pause", reports.Reports[^1]);
 
         game.Tap("ResumeBtn");
         game.StepUntilSettled();
 
         Assert.False(game.IsShown("Pause_pg"));
-        Assert.True(BubbleTints.Same(BubbleTints.Yellow, Tint(game, 3)));
+        Assert.Equal(BubbleKind.Yellow.Tint, Tint(game, 3));
         Assert.Equal("InGame", reports.Reports[^1]);
     }
 
@@ -66,6 +67,43 @@ public sealed class PauseFlowTests
     }
 
     [Fact]
+    public void APadLostInPlay_PausesIt_AndALossWhilePausedOrOverAResultChangesNothing()
+    {
+        using var game = Play(RedToBlue);
+        game.Host.World.Input.PadDisconnected();
+        game.Host.Step();
+        Assert.True(game.IsShown("Pause_pg"));
+
+        game.Host.World.Input.PadDisconnected();
+        game.Host.Step();
+        Assert.True(game.IsShown("Pause_pg"));
+
+        using var won = Play(OnePop);
+        won.TapCell(0, 0);
+        won.StepUntilShown("levelComplete");
+        won.Host.World.Input.PadDisconnected();
+        won.Host.Step();
+        Assert.True(won.IsShown("levelComplete"));
+        Assert.False(won.IsShown("Pause_pg"));
+    }
+
+    [Fact]
+    public void TheWindowLeftInPlay_PausesIt_AndComingBackResumesNothing()
+    {
+        using var game = Play(RedToBlue);
+        game.Host.World.Input.FocusLost();
+        game.Host.Step();
+        Assert.True(game.IsShown("Pause_pg"));
+
+        game.Host.StepSeconds(2f);
+        Assert.True(game.IsShown("Pause_pg"));
+
+        game.Tap("ResumeBtn");
+        game.Host.Step();
+        Assert.False(game.IsShown("Pause_pg"));
+    }
+
+    [Fact]
     public void Pause_RetryAndHome_LeaveTheBoardRunning()
     {
         using var game = Play(RedToBlue);
@@ -79,7 +117,7 @@ public sealed class PauseFlowTests
         Assert.Equal("InGame", reports.Reports[^1]);
         game.TapCell(0, 0);
         game.StepUntilSettled();
-        Assert.True(BubbleTints.Same(BubbleTints.Yellow, Tint(game, 3)));
+        Assert.Equal(BubbleKind.Yellow.Tint, Tint(game, 3));
 
         game.Tap("PauseBtn");
         game.Tap("PauseHomeBtn");
@@ -100,7 +138,7 @@ public sealed class PauseFlowTests
 
         Assert.Equal(0, new PreferenceHandler(settings).SoundStatus);
         Assert.Equal("Sound Off", game.Text("PauseSoundText"));
-        Assert.Equal(0f, game.Controller.Audio.Volume);
+        Assert.Equal(0f, game.Sound.Audio.Volume);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using ChainPop.Game;
 using ChainPop.Monetization;
 using ChainPop.Presentation;
 using ChainPop.Rewards;
+using ChainPop.Rules;
 using ChainPop.Tests.Support;
 
 namespace ChainPop.Tests.Presentation;
@@ -22,7 +23,7 @@ public sealed class ChainFeedbackTests
         var seen = new List<(int Pops, bool Shown)>();
 
         game.TapCell(0, 0);
-        while (game.Manager.bubble_balls.Count > 0)
+        while (!game.Round.IsAtRest)
         {
             seen.Add((counter.Pops, game.IsShown("chain_plate")));
             game.Host.Step();
@@ -88,7 +89,7 @@ public sealed class ChainFeedbackTests
         CoinsAddedPopUp.instance!.Open(50, AdManager.RewardDescType.Other);
 
         Assert.Empty(game.Audio.Played);
-        Assert.True(game.Controller.Audio.PlayCount > 6);
+        Assert.True(game.Sound.Audio.PlayCount > 6);
     }
 
     [Theory]
@@ -103,7 +104,7 @@ public sealed class ChainFeedbackTests
         var shook = false;
 
         game.TapCell(0, 0);
-        while (game.Manager.bubble_balls.Count > 0)
+        while (!game.Round.IsAtRest)
         {
             game.Host.Step();
             shook |= shake.Offset != System.Numerics.Vector2.Zero;

@@ -69,7 +69,7 @@ public sealed class StoredMomentTests
         var now = StoredMoment.Format(StoredMoment.Pack(game.Clock.UtcNow.UtcTicks));
         Assert.Equal(savedBefore ? "-8584035940854775808" : now, settings.GetText(DateController.OfflineEarningsLastTimeKey));
         Assert.Equal(!savedBefore, settings.HasKey(DateController.DailyGiftLastTimeKey));
-        Assert.Equal(!savedBefore, game.LogLines(LogLevel.Error).Contains("------------------- Saving timings for the first time"));
+        Assert.Equal(!savedBefore, game.LogLines(LogLevel.Info).Contains("------------------- Saving timings for the first time"));
     }
 
     [Fact]

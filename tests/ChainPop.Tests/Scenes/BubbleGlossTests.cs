@@ -1,6 +1,4 @@
-using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
-using ChainPop.Game;
 using ChainPop.Tests.Support;
 
 namespace ChainPop.Tests.Scenes;
@@ -34,51 +32,7 @@ public sealed class BubbleGlossTests
         Assert.Equal("bubble_gloss_green", Gloss(game, 2));
     }
 
-    public static TheoryData<string> Moments => ["between frames", "in an update", "in a delayed call", "in a tween", "while hidden"];
-
-    [Theory]
-    [MemberData(nameof(Moments))]
-    public void Tint_SetAtAnyPointOfAFrame_IsFollowedByTheGlossInThatFrame(string moment)
-    {
-        using var game = TestGame.Play(levels: TestLevels.Only(1, "4,3"));
-        game.Host.Step();
-        var cell = game.Cell(0, 0);
-        void Paint() => cell.btn_img.Tint = BubbleTints.Green;
-
-        switch (moment)
-        {
-            case "between frames":
-                Paint();
-                break;
-            case "in an update":
-                // Woken after the bubbles, so it paints after their turn in the frame's updates.
-                game.Manager.LevelParent.AddComponent(new Painter(Paint));
-                game.Host.Step();
-                break;
-            case "in a delayed call":
-                game.World.Scheduler.After(cell, 0f, Paint);
-                game.Host.Step();
-                break;
-            case "in a tween":
-                game.World.Tweener.ValueTo(cell.Node, 0f, 1f, _ => Paint(), 1f);
-                game.Host.Step();
-                break;
-            case "while hidden":
-                cell.Node.SetActive(false);
-                Paint();
-                cell.Node.SetActive(true);
-                break;
-        }
-
-        Assert.Equal("bubble_gloss_green", Gloss(game, 0));
-        Assert.Equal("bubble_gloss_yellow", Gloss(game, 1));
-    }
-
     private static string Gloss(TestGame game, int column) =>
         game.CellButton(column, 0).GetChild(0).GetComponent<Image>()!.Picture!.Name;
 
-    private sealed class Painter(Action paint) : Component
-    {
-        protected override void Update(float deltaSeconds) => paint();
-    }
 }

@@ -1,11 +1,14 @@
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Hosting;
+using ChainPop.Engine.Input;
 using ChainPop.Engine.Logging;
 using ChainPop.Engine.Storage;
 using ChainPop.Engine.Ui;
 using ChainPop.Game;
+using ChainPop.Game.Screen;
 using ChainPop.Hosting;
 using ChainPop.Monetization;
+using ChainPop.Rules;
 using ChainPop.Scenes.Popups;
 
 namespace ChainPop.Tests.Support;
@@ -35,6 +38,12 @@ internal sealed class TestGame : IDisposable
     public GameManager Manager => GameManager.instance ?? throw new InvalidOperationException("No board manager.");
     public PreferenceHandler Preferences => new(World.Settings);
 
+    /// <summary>The sound switch, with the game's audio source.</summary>
+    public SoundSwitch Sound => World.Registry.Get<SoundSwitch>();
+
+    /// <summary>The round of the board last built: the level's state.</summary>
+    public BoardRound Round => Manager.Round;
+
     /// <summary>
     /// Starts the game; <paramref name="levels"/> replaces the shipped level document, and
     /// <paramref name="beforeStart"/> may add nodes (a fake manager) to the world before the game scene loads.
@@ -60,11 +69,12 @@ internal sealed class TestGame : IDisposable
         return game;
     }
 
-    /// <summary>Starts the game and presses play on the menu.</summary>
+    /// <summary>Starts the game, presses play on the menu and lets the new board be seen, so that it takes taps at once.</summary>
     public static TestGame Play(string? levels = null, SettingsStore? settings = null, float frameSeconds = 1f / 60f, Action<World>? beforeStart = null)
     {
         var game = Start(settings, levels: levels, frameSeconds: frameSeconds, beforeStart: beforeStart);
         game.Tap("StartBtn");
+        game.Host.StepSeconds(TapGuard.DefaultSeconds);
         return game;
     }
 
@@ -95,6 +105,10 @@ internal sealed class TestGame : IDisposable
 
     /// <summary>The bubble's button; found by its tag, since the result panels destroy the balls before it.</summary>
     public Node CellButton(int column, int row) => CellNode(column, row).Children.First(static child => child.Tag == GameManager.BubbleTag);
+
+    /// <summary>The balls in flight: those shown, since a ball shows from its pop until it strikes.</summary>
+    public IEnumerable<Node> FlyingBalls() =>
+        Manager.LevelParent.Children.SelectMany(static cell => cell.Children).Where(static child => child.Name.StartsWith("ball", StringComparison.Ordinal) && child.ActiveSelf);
 
     public Node CellNode(int column, int row)
     {

@@ -70,6 +70,9 @@ internal sealed class HeadlessBoard : IDisposable
             Network = new FixedReachability(Reachability.NotReachable),
         };
         var world = new World(HeadlessServices.Create(settings, log: log, device: device));
+
+        // A search taps each board in the frame after it is built: no spot waits to be seen by a player.
+        world.Input.Guard.Seconds = 0f;
         world.Registry.Add(new PlatformServices { Analytics = new DiscardingAnalytics() });
 
         // No ad fills: an advert laid over the board would swallow taps.
@@ -82,8 +85,8 @@ internal sealed class HeadlessBoard : IDisposable
     }
 
     /// <summary>A game for looking at chains: any state can be built on it.</summary>
-    public static HeadlessBoard ForSearch() =>
-        Start(new BoardState(1, 1, 9, [4]).ToDocument(AmpleTouches, UnhintedLevel), UnhintedLevel, SearchFrameSeconds);
+    public static HeadlessBoard ForSearch(float frameSeconds = SearchFrameSeconds) =>
+        Start(new BoardState(1, 1, 9, [4]).ToDocument(AmpleTouches, UnhintedLevel), UnhintedLevel, frameSeconds);
 
     /// <summary>Builds <paramref name="state"/>, taps its red bubble at <paramref name="index"/> and runs the chain to its end; the board then.</summary>
     public BoardState Pop(BoardState state, int index)
@@ -137,7 +140,8 @@ internal sealed class HeadlessBoard : IDisposable
 
     public void Dispose() => world.DestroyAll();
 
-    private void Build(BoardState state)
+    /// <summary>Builds <paramref name="state"/> with touches to spare, as a retry does, and steps the frame that puts it in place.</summary>
+    public void Build(BoardState state)
     {
         if (!LevelDocument.TryParse(state.ToDocument(AmpleTouches, UnhintedLevel), out var document, out var error))
         {

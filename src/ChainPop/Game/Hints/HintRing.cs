@@ -1,6 +1,7 @@
 using System.Numerics;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Tweening;
+using ChainPop.Rules;
 using ChainPop.Scenes.Board;
 
 namespace ChainPop.Game.Hints;
@@ -17,7 +18,6 @@ public sealed class HintRing : Component
 
     // The ring's width over that of a red bubble, the largest, so that it rings every colour from outside.
     private const float WidthOverBubble = 1.45f;
-    private const float RedScale = 0.58f;
 
     private Node? button;
     private int touchesWhenShown;
@@ -40,7 +40,7 @@ public sealed class HintRing : Component
         var tweener = World.Tweener;
         tweener.Stop(Node);
         Node.LocalScale = Vector3.One;
-        if (!new MotionPreference(World.Settings).ReduceMotion)
+        if (!MotionPreference.Of(World).ReduceMotion)
         {
             tweener.ScaleTo(Node, new Vector3(PulseScale, PulseScale, 1f), PulseSeconds, ease: Ease.Linear, loop: LoopMode.PingPong);
         }
@@ -70,7 +70,7 @@ public sealed class HintRing : Component
         var cell = button!.Parent!;
         var boardScale = cell.Parent?.WorldScale.X ?? 1f;
         var parentScale = Node.Parent?.WorldScale.X ?? 1f;
-        var width = BubbleTemplate.ButtonSize * RedScale * WidthOverBubble * boardScale / parentScale;
+        var width = BubbleTemplate.ButtonSize * BubbleKind.LargestScale * WidthOverBubble * boardScale / parentScale;
         Node.WorldPosition = cell.WorldPosition;
         Node.Size = new Vector2(width, width);
     }

@@ -3,6 +3,7 @@ using ChainPop.Engine.Core;
 using ChainPop.Engine.Physics;
 using ChainPop.Engine.Ui;
 using ChainPop.Game;
+using ChainPop.Rules;
 
 namespace ChainPop.Scenes.Board;
 
@@ -25,7 +26,6 @@ public sealed class BoardFrame
     public const float GapInPitches = 0.3f;
 
     private const float BorderThickness = 400f;
-    private const float LargestBubbleScale = 0.58f;
 
     private readonly BackdropPicture backdropPicture;
     private readonly Node area;
@@ -49,7 +49,7 @@ public sealed class BoardFrame
     }
 
     /// <summary>
-    /// Builds the board area (backdrop, board parent with the bubbles' idle-face clock, borders) and fits it after
+    /// Builds the board area (backdrop, board parent with the bubbles' idle-face clock and the chain's pace, borders) and fits it after
     /// every build of <paramref name="manager"/>.
     /// </summary>
     public static Node Build(GameManager manager, BackdropPicture backdropPicture, Color backdropTint)
@@ -61,6 +61,7 @@ public sealed class BoardFrame
         backdrop.AddComponent(new Image { Picture = backdropPicture.Picture, Tint = backdropTint, BlocksTaps = false });
         var levelParent = area.AddChild(new Node("LevelParent"));
         levelParent.AddComponent(new IdleFaceClock { Manager = manager });
+        levelParent.AddComponent(new ChainPace { Manager = manager });
         var frame = new BoardFrame(
             backdropPicture,
             area,
@@ -79,7 +80,7 @@ public sealed class BoardFrame
     {
         var pitch = manager.Pitch;
         var boardScale = levelParent.LocalScale.X;
-        var radius = BubbleTemplate.ButtonSize / 2f * LargestBubbleScale;
+        var radius = BubbleTemplate.ButtonSize / 2f * BubbleKind.LargestScale;
         var gap = GapInPitches * pitch * boardScale;
         var leftEdge = ((manager.StartPosX - radius) * boardScale) - gap;
         var rightEdge = ((manager.StartPosX + ((manager.NoOfColumns - 1) * pitch) + radius) * boardScale) + gap;

@@ -6,6 +6,7 @@ using ChainPop.Engine.Physics;
 using ChainPop.Engine.Ui;
 using ChainPop.Game;
 using ChainPop.Presentation;
+using ChainPop.Rules;
 
 namespace ChainPop.Scenes.Board;
 
@@ -30,7 +31,11 @@ public static class BubbleTemplate
     /// <summary>World units a second: fast enough to feel like a burst, slow enough to follow a chain.</summary>
     public const int BallSpeed = 600;
 
-    public const float MarkSize = 150f;
+    /// <summary>
+    /// Big enough to read on the largest board at the smallest window: 24 window pixels high, its digit about 14,
+    /// on a 9 x 8 board at 540 x 960. It hangs a little over the bubble's lower right edge, as a badge does.
+    /// </summary>
+    public const float MarkSize = 225f;
 
     // The unit x axis turned clockwise on screen by 0, 90, 180 and 270 degrees, as nodes turn.
     private static readonly Vector2[] Directions = [new(1f, 0f), new(0f, -1f), new(-1f, 0f), new(0f, 1f)];
@@ -61,6 +66,7 @@ public static class BubbleTemplate
 
         var detector = new ButtonCollideDetector
         {
+            Art = art,
             bubble_pop_sound = art.Sounds.Pop,
             bubble_advance_sound = art.Sounds.Advance,
             popFeedback = feedback,
@@ -71,25 +77,16 @@ public static class BubbleTemplate
             ball3 = balls[2],
             ball4 = balls[3],
             circles_of_particlePrefab = blast.GetComponent<ParticleBurst>()!,
-            blue_happy = art.Face(BubbleColour.Blue, Mood.Happy),
-            blue_sad = art.Face(BubbleColour.Blue, Mood.Sad),
-            blue_shock = art.Face(BubbleColour.Blue, Mood.Shock),
-            red_happy = art.Face(BubbleColour.Red, Mood.Happy),
-            red_sad = art.Face(BubbleColour.Red, Mood.Sad),
-            red_shock = art.Face(BubbleColour.Red, Mood.Shock),
-            green_happy = art.Face(BubbleColour.Green, Mood.Happy),
-            green_sad = art.Face(BubbleColour.Green, Mood.Sad),
-            green_shock = art.Face(BubbleColour.Green, Mood.Shock),
-            yellow_happy = art.Face(BubbleColour.Yellow, Mood.Happy),
-            yellow_sad = art.Face(BubbleColour.Yellow, Mood.Sad),
-            yellow_shock = art.Face(BubbleColour.Yellow, Mood.Shock),
-            red_particleBall = art.BlastDotOf(BubbleColour.Red),
-            blue_particleBall = art.BlastDotOf(BubbleColour.Blue),
-            green_particleBall = art.BlastDotOf(BubbleColour.Green),
-            yellow_particleBall = art.BlastDotOf(BubbleColour.Yellow),
+            btn_img = button.GetComponent<Image>()!,
+            gloss_img = button.GetChild(0).GetComponent<Image>()!,
+            face_img = button.GetChild(GameManager.FaceChildIndex).GetComponent<Image>()!,
             mark = button.GetChild(2),
-            mark_shapes = [art.MarkShape(BubbleColour.Red), art.MarkShape(BubbleColour.Green), art.MarkShape(BubbleColour.Yellow), art.MarkShape(BubbleColour.Blue)],
         };
+        foreach (var ball in balls)
+        {
+            ball.GetComponent<MoveForward>()!.Cell = detector;
+        }
+
         button.AddComponent(detector);
         button.Button!.Pressed += detector.OnButtonClick;
         return cell;
@@ -98,11 +95,10 @@ public static class BubbleTemplate
     private static Node Button(GameArt art)
     {
         var button = new Node("btn", GameManager.BubbleTag) { Size = new Vector2(ButtonSize) };
-        var colourImage = button.AddComponent(new Image { Picture = art.BubbleBody, Tint = BubbleTints.Blue });
-        button.AddComponent(new Button());
+        button.AddComponent(new Image { Picture = art.BubbleBody, Tint = BubbleKind.Blue.Tint });
+        button.AddComponent(new Button { TakesFirstFocus = true });
         button.AddComponent(new CircleCollider { Radius = BubbleColliderRadius });
-        button.AddChild(Decal("gloss", art.BubbleGlossOf(BubbleColour.Blue), ButtonSize))
-            .AddComponent(new GlossByTint { ColourImage = colourImage, Art = art });
+        button.AddChild(Decal("gloss", art.BubbleGlossOf(BubbleColour.Blue), ButtonSize));
         button.AddChild(Decal("face", art.Face(BubbleColour.Blue, Mood.Happy), ButtonSize));
         button.AddChild(Mark(art));
         return button;
@@ -118,10 +114,10 @@ public static class BubbleTemplate
     /// <summary>The colour-blind mark: the colour's shape low on the bubble's right, with the advances left on it.</summary>
     private static Node Mark(GameArt art)
     {
-        var plate = new Node("mark") { Size = new Vector2(MarkSize), LocalPosition = new Vector3(128f, -128f, 0f) };
+        var plate = new Node("mark") { Size = new Vector2(MarkSize), LocalPosition = new Vector3(122f, -122f, 0f) };
         plate.AddComponent(new Image { Picture = art.MarkShape(BubbleColour.Blue), BlocksTaps = false });
-        var digit = plate.AddChild(new Node("mark_txt") { Size = new Vector2(MarkSize), LocalPosition = new Vector3(0f, -6f, 0f) });
-        digit.AddComponent(new Text { Value = "4", FontSize = 84f, Tint = Color.White });
+        var digit = plate.AddChild(new Node("mark_txt") { Size = new Vector2(MarkSize), LocalPosition = new Vector3(0f, -9f, 0f) });
+        digit.AddComponent(new Text { Value = "4", FontSize = 126f, Tint = Color.White });
         plate.SetActive(false);
         return plate;
     }

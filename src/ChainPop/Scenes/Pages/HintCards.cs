@@ -1,34 +1,53 @@
+using System.Numerics;
 using ChainPop.Art;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
 using ChainPop.Game;
+using ChainPop.Game.Hints;
+using ChainPop.Game.Screen;
+using ChainPop.Rules;
 using ChainPop.Scenes.Widgets;
 
 namespace ChainPop.Scenes.Pages;
 
-/// <summary>The hints of the first three levels: a card under the board with a pointing hand and what to do.</summary>
+/// <summary>
+/// The hints of the first three levels: a card under the board that says what to do, and a hand on the board
+/// that taps the bubble the card means.
+/// </summary>
 public static class HintCards
 {
     public const float CardY = -800f;
 
-    public static void Build(Node page, UIController controller, GameArt art)
+    public const string Hint1Text = "Tap a red bubble: it pops, and its balls pop the rest";
+    public const string Hint2Text = "Each tap steps a bubble on: blue, yellow, green, red. Red pops!";
+    public const string Hint3Text = "A ball steps the first bubble it hits. Pop one red and let the chain run!";
+
+    private const float HandSize = 150f;
+
+    // The fingertip in the hand's 128-pixel picture, a little below its very top.
+    private static readonly Vector2 FingertipPixel = new(56f, 22f);
+
+    public static void Build(Node page, TutorialHints hints, GameManager manager, GameArt art)
     {
         ArgumentNullException.ThrowIfNull(page);
-        ArgumentNullException.ThrowIfNull(controller);
+        ArgumentNullException.ThrowIfNull(hints);
         ArgumentNullException.ThrowIfNull(art);
-        controller.Hint1 = page.AddChild(Card("Hint1", art, "Tap the red bubble: it pops and its four balls pop the rest!", withColourSteps: false));
-        controller.Hint2 = page.AddChild(Card("Hint2", art, "Each tap steps a bubble on: blue, yellow, green, red. Red pops!", withColourSteps: true));
-        controller.Hint3 = page.AddChild(Card("Hint3", art, "A ball steps the first bubble it hits. Pop one red and let the chain run!", withColourSteps: false));
+        hints.Hint1 = page.AddChild(Card("Hint1", art, Hint1Text, withColourSteps: false));
+        hints.Hint2 = page.AddChild(Card("Hint2", art, Hint2Text, withColourSteps: true));
+        hints.Hint3 = page.AddChild(Card("Hint3", art, Hint3Text, withColourSteps: false));
+        page.AddChild(Hand(art, manager, [
+            new TutorialCard(hints.Hint1, TutorialTarget.RedBubble),
+            new TutorialCard(hints.Hint2, TutorialTarget.BubbleToStep),
+            new TutorialCard(hints.Hint3, TutorialTarget.RedBubble),
+        ]));
     }
 
     private static Node Card(string name, GameArt art, string text, bool withColourSteps)
     {
         var card = Ui.ImageNode(name, art.Panel, Palette.Cream, 1020f, 250f, 0f, CardY);
         card.GetComponent<Image>()!.BlocksTaps = false;
-        var hand = card.AddChild(Ui.ImageNode(name + "Hand", art.HintHand, Palette.Play, 150f, 150f, -410f, 0f));
-        hand.GetComponent<Image>()!.BlocksTaps = false;
         var textY = withColourSteps ? 38f : 0f;
-        card.AddChild(Ui.Label(name + "Text", text, 44f, Palette.Ink, 760f, 150f, 70f, textY));
+        card.AddChild(Ui.Label(name + "Text", text, 46f, Palette.Ink, 900f, 150f, 0f, textY));
         if (withColourSteps)
         {
             AddColourSteps(card, art);
@@ -38,17 +57,28 @@ public static class HintCards
         return card;
     }
 
+    /// <summary>The hand over the board, on a holder that is always shown so that it can follow the cards.</summary>
+    private static Node Hand(GameArt art, GameManager manager, IReadOnlyList<TutorialCard> cards)
+    {
+        var holder = new Node("TutorialHandHolder");
+        var hand = holder.AddChild(Ui.ImageNode("TutorialHand", art.HintHand, Palette.Play, HandSize, HandSize));
+        hand.GetComponent<Image>()!.BlocksTaps = false;
+        var tip = ((FingertipPixel / art.HintHand.Width) - new Vector2(0.5f)) * HandSize;
+        holder.AddComponent(new TutorialHand { Hand = hand, Manager = manager, Cards = cards, FingertipOffset = new Vector3(tip.X, -tip.Y, 0f) });
+        return holder;
+    }
+
     /// <summary>Four small bubbles in the order a tap moves them, so the colours read as steps.</summary>
     private static void AddColourSteps(Node card, GameArt art)
     {
-        Color[] steps = [BubbleTints.Blue, BubbleTints.Yellow, BubbleTints.Green, BubbleTints.Red];
-        for (var i = 0; i < steps.Length; i++)
+        var steps = BubbleKind.InAdvanceOrder;
+        for (var i = 0; i < steps.Count; i++)
         {
-            var step = card.AddChild(Ui.ImageNode($"HintStep{i + 1}", art.BubbleBody, steps[i], 64f, 64f, -130f + (i * 110f), -70f));
+            var step = card.AddChild(Ui.ImageNode($"HintStep{i + 1}", art.BubbleBody, steps[i].Tint, 64f, 64f, -165f + (i * 110f), -70f));
             step.GetComponent<Image>()!.BlocksTaps = false;
-            if (i < steps.Length - 1)
+            if (i < steps.Count - 1)
             {
-                card.AddChild(Ui.Label($"HintArrow{i + 1}", ">", 44f, Palette.Ink, 40f, 60f, -75f + (i * 110f), -70f));
+                card.AddChild(Ui.Label($"HintArrow{i + 1}", ">", 44f, Palette.Ink, 40f, 60f, -110f + (i * 110f), -70f));
             }
         }
     }

@@ -3,6 +3,7 @@ using ChainPop.Art;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
 using ChainPop.Game;
+using ChainPop.Game.Screen;
 using ChainPop.Presentation;
 using ChainPop.Scenes.Widgets;
 
@@ -18,13 +19,14 @@ public static class ResultPanels
 
     private static readonly Color MissedStarTint = new(0.55f, 0.52f, 0.62f, 0.45f);
 
-    public static void Build(Node page, UIController controller, GameArt art)
+    public static void Build(Node page, UIController controller, LevelResults results, GameArt art)
     {
         ArgumentNullException.ThrowIfNull(page);
         ArgumentNullException.ThrowIfNull(controller);
+        ArgumentNullException.ThrowIfNull(results);
         ArgumentNullException.ThrowIfNull(art);
-        controller.levelComplete = page.AddChild(LevelComplete(controller, art));
-        controller.LevelFail = page.AddChild(LevelFail(controller, art));
+        results.levelComplete = page.AddChild(LevelComplete(controller, results, art));
+        results.LevelFail = page.AddChild(LevelFail(controller, results, art));
     }
 
     /// <summary>
@@ -66,7 +68,7 @@ public static class ResultPanels
         return button;
     }
 
-    private static Node LevelComplete(UIController controller, GameArt art)
+    private static Node LevelComplete(UIController controller, LevelResults results, GameArt art)
     {
         var (panel, card) = Panel("levelComplete", art, "Level Complete!", Palette.Accent, 1000f);
         var starsRow = card.AddChild(new Node("levelCompleteStars") { LocalPosition = new Vector3(0f, 210f, 0f) });
@@ -78,11 +80,13 @@ public static class ResultPanels
         ];
         var points = card.AddChild(Ui.Label("levelCompletePoints", "+0 points", 60f, Palette.Ink, 660f, 80f, 0f, 85f));
         var best = card.AddChild(Ui.Label("levelCompleteBest", "Best so far: 0 stars", 44f, Palette.Ink, 660f, 60f, 0f, 15f));
-        card.AddChild(Wide("Open_NextLvL", "NEXT", art, Palette.Mint, art.IconNext, controller.Open_NextLvL, -120f)).AddComponent(Entrances.Pulse(startDelaySeconds: 1.6f));
+        var next = card.AddChild(Wide("Open_NextLvL", "NEXT", art, Palette.Mint, art.IconNext, controller.Open_NextLvL, -120f).TakingFirstFocus());
+        next.AddComponent(Entrances.Pulse(startDelaySeconds: 1.6f));
+        results.NextCaption_txt = next.Find("Open_NextLvLText")!.GetComponent<Text>()!;
         Small(card, "Retry_Lvl", art, art.IconRetry, -140f, -320f, 0.35f, controller.Retry_Lvl);
         Small(card, "OnHomeClick", art, art.IconHome, 140f, -320f, 0.45f, controller.OnHomeClick);
         card.AddChild(Confetti.Build("levelCompleteConfetti", 380f));
-        controller.Summary = card.AddComponent(new LevelCompleteSummary
+        results.Summary = card.AddComponent(new LevelCompleteSummary
         {
             Stars = stars,
             StarsRow = starsRow,
@@ -94,14 +98,15 @@ public static class ResultPanels
         return panel;
     }
 
-    private static Node LevelFail(UIController controller, GameArt art)
+    private static Node LevelFail(UIController controller, LevelResults results, GameArt art)
     {
         var (panel, card) = Panel("LevelFail", art, "Out of Touches", Palette.Play, 860f);
         card.AddChild(Ui.Label("LevelFailSubtitle", "Bubbles are left on the board.", 46f, Palette.Ink, 680f, 90f, 0f, 150f));
-        card.AddChild(Wide("Retry_Lvl", "RETRY", art, Palette.Mint, art.IconRetry, controller.Retry_Lvl, -20f)).AddComponent(Entrances.Pulse(startDelaySeconds: 0.8f));
+        card.AddChild(Wide("Retry_Lvl", "RETRY", art, Palette.Mint, art.IconRetry, controller.Retry_Lvl, -20f).TakingFirstFocus()).AddComponent(Entrances.Pulse(startDelaySeconds: 0.8f));
         var skip = card.AddChild(Wide("Skip_LvL", "SKIP", art, Palette.Gold, art.IconSkip, controller.Skip_LvL, -250f, width: 360f, height: 140f));
         skip.LocalPosition = new Vector3(-100f, -250f, 0f);
         skip.AddComponent(Entrances.PopIn(delaySeconds: 0.35f));
+        results.Skip_btn = skip;
         Small(card, "OnHomeClick", art, art.IconHome, 230f, -250f, 0.45f, controller.OnHomeClick);
         return panel;
     }

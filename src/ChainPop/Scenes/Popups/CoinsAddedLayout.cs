@@ -19,7 +19,7 @@ internal static class CoinsAddedLayout
         popup.RewardDesc = PopupParts.CoinAmount(card, "CoinsAddedAmount", art, 40f);
         popup.Claim2XBtn = card.AddChild(PopupParts.CallToAction(
             "Claim2XBtn", art, Palette.Mint, "Claim 2x", 560f, 150f, -160f, pulseDelaySeconds: 1f, () => popup.Claim2XBtnClick(), art.IconPlay));
-        popup.ClaimBtn = card.AddChild(PopupParts.Button("ClaimBtn", art, Palette.Accent, "Claim", 380f, 110f, 0f, -310f, () => popup.ClaimBtnClick()));
+        popup.ClaimBtn = card.AddChild(PopupParts.Button("ClaimBtn", art, Palette.Accent, "Claim", 380f, 110f, 0f, -310f, () => popup.ClaimBtnClick()).TakingFirstFocus());
         root.AddComponent(popup);
         return root;
     }

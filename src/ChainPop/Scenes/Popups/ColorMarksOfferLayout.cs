@@ -1,8 +1,8 @@
 using ChainPop.Art;
-using ChainPop.Engagement;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
 using ChainPop.Game;
+using ChainPop.Rules;
 using ChainPop.Scenes.Widgets;
 
 namespace ChainPop.Scenes.Popups;
@@ -15,25 +15,25 @@ internal static class ColorMarksOfferLayout
 {
     public const string Name = "ColorMarksOfferPopUp";
 
-    public static (Node PopUp, ColorMarksOffer Offer) Build(GameArt art, MenuQuiet quiet, ColorMarksSwitch marks)
+    public static (Node PopUp, ColorMarksOffer Offer) Build(GameArt art, Node settings, ColorMarksSwitch marks)
     {
         var (root, card) = PopupParts.Frame(Name, art, 860f, 900f);
-        var offer = new ColorMarksOffer { PopUp = root, Card = card, Quiet = quiet, Marks = marks };
+        var offer = new ColorMarksOffer { PopUp = root, Card = card, Settings = settings, Marks = marks };
         card.AddChild(PopupParts.Title("MarksOfferTitle", "Colour-blind marks", Palette.Accent, 290f, fontSize: 72f));
         card.AddChild(PopupParts.Body("MarksOfferDesc", "Every bubble can also show a shape and the taps it needs.", 170f));
-        BubbleColour[] colours = [BubbleColour.Blue, BubbleColour.Yellow, BubbleColour.Green, BubbleColour.Red];
-        Color[] tints = [BubbleTints.Blue, BubbleTints.Yellow, BubbleTints.Green, BubbleTints.Red];
-        for (var i = 0; i < colours.Length; i++)
+        var kinds = BubbleKind.InAdvanceOrder;
+        for (var i = 0; i < kinds.Count; i++)
         {
+            var kind = kinds[i];
             var x = -255f + (i * 170f);
-            var bubble = card.AddChild(Ui.ImageNode("MarksOfferBubble" + (i + 1), art.BubbleBody, tints[i], 150f, 150f, x, 0f));
+            var bubble = card.AddChild(Ui.ImageNode("MarksOfferBubble" + (i + 1), art.BubbleBody, kind.Tint, 150f, 150f, x, 0f));
             bubble.GetComponent<Image>()!.BlocksTaps = false;
-            var shape = bubble.AddChild(Ui.ImageNode("MarksOfferShape" + (i + 1), art.MarkShape(colours[i]), Color.White, 90f, 90f));
+            var shape = bubble.AddChild(Ui.ImageNode("MarksOfferShape" + (i + 1), art.MarkShape(kind.Colour), Color.White, 90f, 90f));
             shape.GetComponent<Image>()!.BlocksTaps = false;
-            shape.AddChild(Ui.Label("MarksOfferNumber" + (i + 1), (4 - i).ToString(System.Globalization.CultureInfo.InvariantCulture), 52f, Color.White, 58f, 58f));
+            shape.AddChild(Ui.Label("MarksOfferNumber" + (i + 1), kind.AdvancesLeft.ToString(System.Globalization.CultureInfo.InvariantCulture), 52f, Color.White, 58f, 58f));
         }
 
-        card.AddChild(PopupParts.Button("MarksOfferOnBtn", art, Palette.Mint, "Turn on", 460f, 140f, 0f, -180f, offer.TurnOnClick)).AddComponent(Entrances.PopIn(0.25f));
+        card.AddChild(PopupParts.Button("MarksOfferOnBtn", art, Palette.Mint, "Turn on", 460f, 140f, 0f, -180f, offer.TurnOnClick).TakingFirstFocus()).AddComponent(Entrances.PopIn(0.25f));
         card.AddChild(PopupParts.Button("MarksOfferNoBtn", art, Palette.Ink.WithAlpha(0.12f), "No thanks", 340f, 100f, 0f, -320f, offer.NoThanksClick));
         root.SetActive(false);
         return (root, offer);

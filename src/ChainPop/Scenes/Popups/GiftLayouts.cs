@@ -18,7 +18,7 @@ internal static class GiftLayouts
         page.Desc = card.AddChild(PopupParts.Body("WelcomeDesc", "A gift to start your first chain!", 240f)).GetComponent<Text>()!;
         Gift(card, art, "Welcome", 20f);
         page.AmountTxt = PopupParts.CoinAmount(card, "WelcomeAmount", art, -190f, fontSize: 90f);
-        var claim = card.AddChild(PopupParts.Button("WelcomeClaimBtn", art, Palette.Play, "Claim", 460f, 140f, 0f, -340f, () => page.claimBtnClick()));
+        var claim = card.AddChild(PopupParts.Button("WelcomeClaimBtn", art, Palette.Play, "Claim", 460f, 140f, 0f, -340f, () => page.claimBtnClick()).TakingFirstFocus());
         claim.AddComponent(Entrances.PopIn(0.25f));
         page.ClaimBtn = claim.Button!;
         root.AddComponent(page);

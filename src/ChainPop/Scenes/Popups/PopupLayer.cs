@@ -11,10 +11,10 @@ namespace ChainPop.Scenes.Popups;
 
 /// <summary>
 /// Every popup of the game scene, above its pages, each hidden when created: the reward popups, rating and
-/// sharing, the menu promotion, the offer of the colour-blind marks, and the exit confirmation on top. The layer
-/// also carries the reward hook, the date controller, the gifts of a launch, the promotion pictures the manager
-/// offers, the watch on whether anything covers the menu, and the guard that stops taps for a moment after a
-/// popup closes.
+/// sharing, the menu promotion, the offer of the colour-blind marks (over the settings page), and the exit
+/// confirmation on top. The layer also carries the reward hook, the date controller, the gifts of a launch (which
+/// also say whether the promotion may open), the promotion pictures the manager offers, and the watch on whether
+/// anything covers the menu.
 /// </summary>
 public static class PopupLayer
 {
@@ -38,7 +38,7 @@ public static class PopupLayer
         registry.Add<ICoinGrants>(grants);
         layer.AddComponent(InstanceMirrors.Register(registry, new DateController()));
         var quiet = layer.AddComponent(new MenuQuiet { Menu = menu });
-        var (marksOffer, offer) = ColorMarksOfferLayout.Build(art, quiet, settings.GetComponentInChildren<ColorMarksSwitch>()!);
+        var (marksOffer, offer) = ColorMarksOfferLayout.Build(art, settings, settings.GetComponentInChildren<ColorMarksSwitch>()!);
         layer.AddComponent(offer);
 
         Node[] popups =
@@ -60,9 +60,7 @@ public static class PopupLayer
 
         var exit = layer.AddChild(PromotionLayouts.Exit(registry, art));
         quiet.Covers = [settings, .. popups, .. exit.Children];
-        layer.AddComponent(new LaunchGifts { Quiet = quiet });
-        var shield = layer.AddChild(Ui.ImageNode("CloseTapShield", null, Color.Clear, CloseTapGuard.ShieldSize, CloseTapGuard.ShieldSize));
-        layer.AddComponent(new CloseTapGuard { Covers = quiet.Covers, Shield = shield });
+        registry.Add<IMenuPromotionGate>(layer.AddComponent(new LaunchGifts { Quiet = quiet }));
         return layer;
     }
 }

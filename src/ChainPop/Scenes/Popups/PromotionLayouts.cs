@@ -73,7 +73,7 @@ internal static class PromotionLayouts
     {
         var width = stacked ? 280f : 320f;
         var yes = PopupParts.Button(prefix + "YesBtn", art, Palette.Play, "Yes", width, 130f, stacked ? x : x - spread, stacked ? y + 90f : y, popup.YesClick);
-        var no = PopupParts.Button(prefix + "NoBtn", art, Palette.Mint, "No", width, 130f, stacked ? x : x + spread, stacked ? y - 90f : y, popup.NoClick);
+        var no = PopupParts.Button(prefix + "NoBtn", art, Palette.Mint, "No", width, 130f, stacked ? x : x + spread, stacked ? y - 90f : y, popup.NoClick).TakingFirstFocus();
         card.AddChild(yes).AddComponent(Entrances.PopIn(0.2f));
         card.AddChild(no).AddComponent(Entrances.PopIn(0.3f));
     }

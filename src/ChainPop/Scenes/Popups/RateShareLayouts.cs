@@ -36,7 +36,7 @@ internal static class RateShareLayouts
         }
 
         page.FillStars = stars;
-        page.RateBtn = card.AddChild(PopupParts.Button("RateBtn", art, Palette.Mint, "Rate us", 520f, 140f, 0f, -200f, () => page.RateClick(), art.Star));
+        page.RateBtn = card.AddChild(PopupParts.Button("RateBtn", art, Palette.Mint, "Rate us", 520f, 140f, 0f, -200f, () => page.RateClick(), art.Star).TakingFirstFocus());
         page.RateBtn.AddComponent(Entrances.Pulse(0.6f));
         page.ThankYouBtn = card.AddChild(PopupParts.Button("ThankYouBtn", art, Palette.Accent, "Thank you", 520f, 140f, 0f, -200f, () => page.ThankYouClick()));
         // Beside the card, it stays put while the card slides in, so it grows in as the card lands.

@@ -19,7 +19,7 @@ internal static class TimedRewardLayouts
         page.RewardValueTxt = PopupParts.CoinAmount(card, "DailyGiftAmount", art, 30f);
         page.ClaimDouble = card.AddChild(PopupParts.CallToAction(
             "DailyClaimDouble", art, Palette.Mint, "Claim 2x", 560f, 150f, -180f, pulseDelaySeconds: 1.2f, () => page.ClaimVideoBtnClick(), art.IconPlay));
-        page.Claim = card.AddChild(PopupParts.Button("DailyClaim", art, Palette.Accent, "Claim", 380f, 110f, 0f, -330f, () => page.ClaimBtnClick()));
+        page.Claim = card.AddChild(PopupParts.Button("DailyClaim", art, Palette.Accent, "Claim", 380f, 110f, 0f, -330f, () => page.ClaimBtnClick()).TakingFirstFocus());
         page.CloseBtn = root.AddChild(PopupParts.CornerCloseButton("DailyCloseBtn", art, card, () => page.Close()));
         page.CoinEffect = card.AddChild(PopupParts.CoinBurst("DailyCoinEffect", art, 30f));
         root.AddComponent(page);
@@ -31,12 +31,12 @@ internal static class TimedRewardLayouts
         var (root, card) = PopupParts.Frame(nameof(OfflineEarningsPage), art, 860f, 1000f);
         var page = InstanceMirrors.Register(registry, new OfflineEarningsPage { PopUp = card });
         card.AddChild(PopupParts.Title("OfflineTitle", "Welcome Back!", Palette.Accent, 340f));
-        card.AddChild(PopupParts.Body("OfflineDesc", "Your bubbles kept popping while you were away.", 210f));
+        card.AddChild(PopupParts.Body("OfflineDesc", "A gift for coming back to the bubbles!", 210f));
         card.AddChild(PopupParts.Rays("OfflineRays", art, 540f, 30f, Palette.Gold.WithAlpha(0.55f)));
         page.CoinsTxt = PopupParts.CoinAmount(card, "OfflineAmount", art, 30f);
         page.ClaimDouble = card.AddChild(PopupParts.CallToAction(
             "OfflineClaimDouble", art, Palette.Mint, "Claim 2x", 560f, 150f, -180f, pulseDelaySeconds: 1f, () => page.Claim_DoubleClick(), art.IconPlay));
-        page.Claim = card.AddChild(PopupParts.Button("OfflineClaim", art, Palette.Accent, "Claim", 380f, 110f, 0f, -330f, () => page.ClaimBtnClick()));
+        page.Claim = card.AddChild(PopupParts.Button("OfflineClaim", art, Palette.Accent, "Claim", 380f, 110f, 0f, -330f, () => page.ClaimBtnClick()).TakingFirstFocus());
         page.CoinsBlastEffect = card.AddChild(PopupParts.CoinBurst("OfflineCoinsBlast", art, 30f));
         root.AddComponent(page);
         return root;

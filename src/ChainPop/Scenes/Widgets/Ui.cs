@@ -34,6 +34,14 @@ public static class Ui
         return node;
     }
 
+    /// <summary>Marks the button the key focus starts on when its page or popup comes up.</summary>
+    public static Node TakingFirstFocus(this Node button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        button.Button!.TakesFirstFocus = true;
+        return button;
+    }
+
     /// <summary>A button with an icon drawn over its face.</summary>
     public static Node IconButton(string name, Picture? face, Color tint, Picture? icon, float size, float x, float y, Action onPress)
     {

@@ -1,0 +1,88 @@
+using System.Numerics;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Ui;
+
+namespace ChainPop.Engine.Input;
+
+/// <summary>
+/// The buttons the keys can reach: shown, interactable and pressed by a tap at their centre now (topmost there,
+/// and not just come on top), so nothing under a popup or a shade is ever reached, and a quick second press
+/// never lands on the screen the first one opened. They are listed
+/// in reading order: rows from the top, each row from the left.
+/// </summary>
+internal static class FocusTargets
+{
+    /// <summary>Whether a tap at the button's centre would press it now (the tap guard's wait included).</summary>
+    public static bool CanReach(World world, Button button) =>
+        button.Interactable && button.Node.ActiveInHierarchy && !button.Node.IsDestroyed
+        && CanvasRect.Of(button.Node) is { Width: > 0f, Height: > 0f } rect
+        && ReferenceEquals(world.Input.Guard.TappableAt(world, rect.Center), button);
+
+    /// <summary>Every reachable button, in reading order.</summary>
+    public static List<Button> InReadingOrder(World world)
+    {
+        var found = new List<(Button Button, CanvasRect Rect)>();
+        foreach (var root in world.Roots)
+        {
+            foreach (var node in root.SelfAndDescendants())
+            {
+                if (node.Button is { } button && CanReach(world, button))
+                {
+                    found.Add((button, CanvasRect.Of(node)!.Value));
+                }
+            }
+        }
+
+        found.Sort(static (a, b) => a.Rect.Center.Y.CompareTo(b.Rect.Center.Y));
+        var ordered = new List<Button>(found.Count);
+        for (var rowStart = 0; rowStart < found.Count;)
+        {
+            // A row is every button whose centre lies within half the first one's height of its centre.
+            var first = found[rowStart].Rect;
+            var rowEnd = rowStart + 1;
+            while (rowEnd < found.Count && found[rowEnd].Rect.Center.Y - first.Center.Y < first.Height / 2f)
+            {
+                rowEnd++;
+            }
+
+            ordered.AddRange(found.GetRange(rowStart, rowEnd - rowStart).OrderBy(static f => f.Rect.Center.X).Select(static f => f.Button));
+            rowStart = rowEnd;
+        }
+
+        return ordered;
+    }
+
+    /// <summary>
+    /// The nearest reachable button beyond <paramref name="from"/> in the direction, a button in line with it
+    /// before one off to the side; null when there is none that way.
+    /// </summary>
+    public static Button? Toward(IEnumerable<Button> targets, CanvasRect from, Vector2 direction)
+    {
+        Button? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var target in targets)
+        {
+            var rect = CanvasRect.Of(target.Node)!.Value;
+            var offset = rect.Center - from.Center;
+            var along = Vector2.Dot(offset, direction);
+            if (along <= 1f)
+            {
+                continue;
+            }
+
+            var across = MathF.Abs((offset.X * direction.Y) - (offset.Y * direction.X));
+            var score = along + (3f * across);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = target;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>The reachable button whose centre is nearest the point.</summary>
+    public static Button? Nearest(IEnumerable<Button> targets, Vector2 point) =>
+        targets.MinBy(target => Vector2.DistanceSquared(CanvasRect.Of(target.Node)!.Value.Center, point));
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Ui;
+
+namespace ChainPop.Engine.Input;
+
+/// <summary>
+/// The button the keys act on. The first focus key shows it where a player would start (a button that takes
+/// the first focus, else the first in reading order); the arrows move it to the nearest button that way, Next
+/// and Previous through reading order, and Confirm presses it. A tap hides it. When its button goes, it moves
+/// to the nearest one beside it if only that button went (a bubble popped), or starts afresh on what now lies
+/// in front (a page or popup came up); it is drawn as a ring over its button at the end of every frame.
+/// </summary>
+public sealed class KeyFocus
+{
+    private readonly FocusRing ring = new();
+    private CanvasRect lastRect;
+    private bool lostBeside;
+
+    /// <summary>The focused button, or null while the focus is hidden (or nothing can be reached).</summary>
+    public Button? Focused { get; private set; }
+
+    /// <summary>Whether the player is steering by keys: the ring is drawn wherever a button can take it.</summary>
+    public bool IsShown { get; private set; }
+
+    internal void Take(World world, Key key)
+    {
+        var wasShown = IsShown;
+        IsShown = true;
+        Refresh(world);
+        if (Focused is null)
+        {
+            return;
+        }
+
+        switch (key)
+        {
+            case Key.Confirm:
+                Focused.Press();
+                return;
+            case Key.Next or Key.Previous when wasShown:
+                var order = FocusTargets.InReadingOrder(world);
+                var at = order.IndexOf(Focused);
+                Focus(order[(at + (key == Key.Next ? 1 : order.Count - 1)) % order.Count]);
+                return;
+            case Key.Up or Key.Down or Key.Left or Key.Right when wasShown:
+                if (FocusTargets.Toward(FocusTargets.InReadingOrder(world), lastRect, DirectionOf(key)) is { } next)
+                {
+                    Focus(next);
+                }
+
+                return;
+        }
+    }
+
+    internal void Hide()
+    {
+        IsShown = false;
+        Focused = null;
+    }
+
+    /// <summary>Keeps the focus on something reachable and the ring over it, after the frame's moves.</summary>
+    internal void Follow(World world)
+    {
+        if (IsShown)
+        {
+            Refresh(world);
+        }
+
+        ring.Show(world, IsShown && Focused is not null ? lastRect : null);
+    }
+
+    private void Refresh(World world)
+    {
+        if (Focused is not null && FocusTargets.CanReach(world, Focused))
+        {
+            lastRect = CanvasRect.Of(Focused.Node)!.Value;
+            return;
+        }
+
+        if (Focused is not null)
+        {
+            lostBeside = Focused.Node.Parent is { ActiveInHierarchy: true } && !Focused.Node.ActiveSelf;
+            Focused = null;
+        }
+
+        var targets = FocusTargets.InReadingOrder(world);
+        var picked = lostBeside
+            ? FocusTargets.Nearest(targets, lastRect.Center)
+            : targets.Find(static target => target.TakesFirstFocus) ?? targets.FirstOrDefault();
+        if (picked is not null)
+        {
+            lostBeside = false;
+            Focus(picked);
+        }
+    }
+
+    private void Focus(Button button)
+    {
+        Focused = button;
+        lastRect = CanvasRect.Of(button.Node)!.Value;
+    }
+
+    private static Vector2 DirectionOf(Key key) => key switch
+    {
+        Key.Up => new Vector2(0f, -1f),
+        Key.Down => new Vector2(0f, 1f),
+        Key.Left => new Vector2(-1f, 0f),
+        _ => new Vector2(1f, 0f),
+    };
+}
