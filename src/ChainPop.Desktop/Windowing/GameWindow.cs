@@ -46,7 +46,8 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
     private bool wasFocused;
     private bool wasMinimised;
     private bool presentedFirstFrame;
-    private bool focused = true;
+    // Only a focus the window had can be lost: a display with no window manager never gives it one.
+    private bool focused;
     private WindowPlacement? placement;
 
     // The window's place and size before it went full screen.
