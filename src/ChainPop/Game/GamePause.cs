@@ -6,14 +6,18 @@ namespace ChainPop.Game;
 
 /// <summary>
 /// The pause: the pause button or the pause key holds the board (its balls, tweens and timers) and the flow's
-/// pending result, and shows the pause panel: resume, retry, home and the sound switch. The key pauses only
-/// where the button could be tapped: on the board, with no result up. It sits on an element that is always
-/// shown, so that the key is heard while the board is held. A gamepad lost in play pauses it, as the key would.
+/// pending result, and shows the pause panel: resume, retry, home and the sound switch. The key acts only on
+/// the screen in front, as a tap would: it pauses where the pause button could be tapped (on the board, with no
+/// result or popup over it) and resumes where the resume button could (no exit confirmation over the panel). It
+/// sits on an element that is always shown, so that the key is heard while the board is held. A gamepad lost in
+/// play pauses it, as the key would.
 /// </summary>
 public sealed class GamePause : Component
 {
     public Node Panel = null!;
     public Node Board = null!;
+    public Button PauseButton = null!;
+    public Button ResumeButton = null!;
     public UIController Controller = null!;
     public Image SoundIcon = null!;
     public Text SoundCaption = null!;
@@ -29,16 +33,20 @@ public sealed class GamePause : Component
         }
         else if (World.Input.WasPressed(Key.Pause))
         {
-            if (IsPaused)
+            if (IsPaused && IsInFront(ResumeButton))
             {
                 Resume();
             }
-            else if (canPause)
+            else if (canPause && IsInFront(PauseButton))
             {
                 Pause();
             }
         }
     }
+
+    /// <summary>Whether a tap at the button's centre would reach it: nothing lies over it.</summary>
+    private bool IsInFront(Button button) =>
+        CanvasRect.Of(button.Node) is { } rect && ReferenceEquals(HitTester.ButtonAt(World, rect.Center), button);
 
     public void Pause()
     {

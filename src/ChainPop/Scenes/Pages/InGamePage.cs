@@ -1,6 +1,7 @@
 using System.Numerics;
 using ChainPop.Art;
 using ChainPop.Engine.Core;
+using ChainPop.Engine.Ui;
 using ChainPop.Game;
 using ChainPop.Scenes.Board;
 using ChainPop.Scenes.Widgets;
@@ -25,7 +26,7 @@ public static class InGamePage
         ArgumentNullException.ThrowIfNull(pause);
         ArgumentNullException.ThrowIfNull(art);
         var page = Ui.Page("InGame_pg");
-        page.AddChild(Ui.IconButton("PauseBtn", art.RoundedButton, Palette.Accent, art.Progress.Pause, 110f, -465f, TopRowY, pause.Pause));
+        pause.PauseButton = page.AddChild(Ui.IconButton("PauseBtn", art.RoundedButton, Palette.Accent, art.Progress.Pause, 110f, -465f, TopRowY, pause.Pause)).Button!;
         controller.level_txt = page.AddChild(Ui.Label("level_txt", "Level 1", 64f, Palette.Cream, 420f, 100f, 0f, TopRowY));
         page.AddChild(CoinBadge.Build("GameCoins", art, 385f, TopRowY));
         controller.touch_txt = page.AddChild(Ui.Label("touch_txt", "Touches Left : 0", 50f, Palette.Cream, 500f, 70f, -260f, SecondRowY));
