@@ -33,20 +33,34 @@ public sealed class GamePause : Component
         }
         else if (World.Input.WasPressed(Key.Pause))
         {
-            if (IsPaused && IsInFront(ResumeButton))
+            if (IsPaused && IsInFront(Panel, ResumeButton))
             {
                 Resume();
             }
-            else if (canPause && IsInFront(PauseButton))
+            else if (canPause && IsInFront(Board, PauseButton))
             {
                 Pause();
             }
         }
     }
 
-    /// <summary>Whether a tap at the button's centre would reach it: nothing lies over it.</summary>
-    private bool IsInFront(Button button) =>
-        CanvasRect.Of(button.Node) is { } rect && ReferenceEquals(HitTester.ButtonAt(World, rect.Center), button);
+    /// <summary>
+    /// Whether nothing of another page or popup lies over the button's place: what a tap there would meet is of
+    /// <paramref name="page"/> (the button itself, or the shade it grows in over).
+    /// </summary>
+    private bool IsInFront(Node page, Button button)
+    {
+        var place = DesignCanvas.ToCanvas(button.Node.WorldPosition);
+        for (var node = HitTester.TopmostAt(World, place); node is not null; node = node.Parent)
+        {
+            if (ReferenceEquals(node, page))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     public void Pause()
     {

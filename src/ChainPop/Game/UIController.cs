@@ -105,7 +105,7 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
 
     protected override void Awake()
     {
-        preferences = new PreferenceHandler(World.Settings);
+        preferences = PreferenceHandler.For(World);
         pars = PlayedLevelPars.For(World);
         Round.SetBanked(preferences.ScoreValue);
         enableLvLComplete = EnableLvLComplete;

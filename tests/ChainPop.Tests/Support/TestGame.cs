@@ -35,7 +35,7 @@ internal sealed class TestGame : IDisposable
     public RecordingAudioOutput Audio => (RecordingAudioOutput)World.Audio;
     public UIController Controller => UIController.instance ?? throw new InvalidOperationException("No screen controller.");
     public GameManager Manager => GameManager.instance ?? throw new InvalidOperationException("No board manager.");
-    public PreferenceHandler Preferences => new(World.Settings);
+    public PreferenceHandler Preferences => PreferenceHandler.For(World);
 
     /// <summary>The round of the board last built: the level's state.</summary>
     public BoardRound Round => Manager.Round;

@@ -29,7 +29,7 @@ public sealed class ColorMarksOffer : Component
 
     private PreferenceHandler preferences = null!;
 
-    protected override void Awake() => preferences = new PreferenceHandler(World.Settings);
+    protected override void Awake() => preferences = PreferenceHandler.For(World);
 
     protected override void Update(float deltaSeconds)
     {
