@@ -1,35 +1,49 @@
 #!/usr/bin/env bash
-# The game's native release build against a minimal Raylib-cs program (bench/ChainPop.BareWindow, built the same
-# way) that opens the same 540 x 960 window and presents one frame, side by side in one run, as ratios:
-#   start-up  process start to the first presented frame, and to the menu ready for taps (medians of paired runs,
-#             one of each in turn), the work of the game's first frame and its longest start-up frame after it;
-#   idle CPU  process CPU time over SECONDS on the menu, against the bare program presenting at 60 a second;
-#   memory    peak resident memory playing the biggest shipped board (level 18), against the bare program's;
-#   play      the update time of that run's frames from the menu to the level-complete panel, board build
-#             included: the p99 and the longest (goal 16 ms);
-#   chain     the busiest frame of a red board's chain reaction, 9 x 9 and 20 x 20, in the same native build
-#             (bench/ChainPop.ChainFrames; goals 0.2 and 0.5 ms).
+# The game against a minimal Raylib-cs program (bench/ChainPop.BareWindow) that opens the same 540 x 960 window as
+# the game does (no multisampling) and presents one frame, side by side in one run, as ratios, each build against
+# the same build of the bare program: the JIT build (dotnet build) against the JIT bare program, the native release
+# build against the native one. Every program runs pinned to the same cores ($CORES, default 0-3) with the software
+# renderer on as many threads (LP_NUM_THREADS, default 4); the two alternate, run after run, and the figures are
+# medians. The first presented frame is taken the same way in both: the time from the process's start to the end
+# of the first swap, as each logs it.
+#   start-up  process start to the first presented frame, and to the menu ready for taps, against the bare
+#             program's first frame (goals 1.6 x on the JIT, 1.3 x native), the work of the game's first frame and
+#             its longest start-up frame after it (goal 16 ms);
+#   idle CPU  process CPU time over SECONDS on the menu, focused, against the bare program presenting at 60 a second
+#             (goal 1.2 x);
+#   memory    native peak resident memory on the menu of a first launch in a window and in full screen, and
+#             through a 9 x 9 and a 20 x 20 red board's chain reaction, against the bare program's in a window (and
+#             in full screen for the full-screen launch) (goals + 40 MiB, + 60 MiB for 20 x 20);
+#   play      the update time of level 18's frames played from the menu, board build included (goal 16 ms);
+#   chain     every frame of 9 x 9 and 20 x 20 chain reactions in a real window, timed to the end of the swap
+#             (bench/ChainPop.WindowBench; goals p99 16.7 and 25 ms), and the busiest frame's update alone in the
+#             native build (bench/ChainPop.ChainFrames; goals 0.2 and 0.5 ms).
 # Run under a display: xvfb-run -a -s "-screen 0 1280x1024x24" bench/side-by-side.sh [RUNS [SECONDS]]
 set -euo pipefail
 cd "$(dirname "$0")/.."
-runs="${1:-7}"
+runs="${1:-5}"
 seconds="${2:-10}"
+cores="${CORES:-0-3}"
+export LP_NUM_THREADS="${LP_NUM_THREADS:-4}"
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 
-dotnet publish src/ChainPop.Desktop -c Release -r linux-x64 -o "$work/game" >/dev/null
-dotnet publish bench/ChainPop.BareWindow -c Release -r linux-x64 -o "$work/bare" >/dev/null
+dotnet publish src/ChainPop.Desktop -c Release -r linux-x64 -o "$work/native/game" >/dev/null
+dotnet publish bench/ChainPop.BareWindow -c Release -r linux-x64 -o "$work/native/bare" >/dev/null
 dotnet publish bench/ChainPop.ChainFrames -c Release -r linux-x64 -o "$work/chain" >/dev/null
-game="$work/game/chain-pop"
-bare="$work/bare/bare-window"
+dotnet build src/ChainPop.Desktop -c Release -o "$work/jit/game" >/dev/null
+dotnet build bench/ChainPop.BareWindow -c Release -o "$work/jit/bare" >/dev/null
+dotnet build bench/ChainPop.WindowBench -c Release -o "$work/window-bench" >/dev/null
 ticks="$(getconf CLK_TCK)"
+
+pinned() { taskset -c "$cores" "$@"; }
 
 # The number in a line "WORDS N ms ..." of a file, the first that starts with WORDS.
 number_after() { grep -m 1 "$1" "$2" | sed -E "s/.*$1 ([0-9.]+).*/\1/"; }
 
-# Waits until FILE has a line with TEXT (20 s at most).
+# Waits until FILE has a line with TEXT (30 s at most).
 wait_for() {
-  for _ in $(seq 200); do
+  for _ in $(seq 300); do
     grep -q "$2" "$1" 2>/dev/null && return 0
     sleep 0.1
   done
@@ -43,56 +57,113 @@ median() { sort -n | awk '{ v[NR] = $1 } END { print v[int((NR + 1) / 2)] }'; }
 
 ratio() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%.2f", a / b }'; }
 
-# Starts the game on a fresh data folder, waits for its menu and leaves its pid in $game_pid.
+difference() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%+.1f", a - b }'; }
+
+# Starts BUILD's game on data folder DATA with further options, waits for its menu, leaves its pid in $game_pid.
 start_game() {
-  rm -rf "$work/data"
-  "$game" --verbose --windowed --data-dir "$work/data" "$@" >/dev/null 2>"$work/game.log" &
+  local build="$1" data="$2"
+  shift 2
+  pinned "$work/$build/game/chain-pop" --verbose --data-dir "$data" "$@" >/dev/null 2>"$work/game.log" &
   game_pid=$!
   wait_for "$work/game.log" "Menu ready"
 }
 
-: >"$work/bare-first"; : >"$work/game-first"; : >"$work/game-menu"; : >"$work/game-first-work"; : >"$work/game-longest"
-for _ in $(seq "$runs"); do
-  "$bare" >"$work/bare.log" 2>/dev/null
-  number_after "First frame presented" "$work/bare.log" >>"$work/bare-first"
-  start_game
-  kill "$game_pid"; wait "$game_pid" 2>/dev/null || true
-  number_after "First frame presented" "$work/game.log" >>"$work/game-first"
-  number_after "Menu ready" "$work/game.log" >>"$work/game-menu"
-  number_after "the first frame took" "$work/game.log" >>"$work/game-first-work"
-  number_after "longest start-up frame took" "$work/game.log" >>"$work/game-longest"
-done
-bare_first="$(median <"$work/bare-first")"
-game_first="$(median <"$work/game-first")"
-game_menu="$(median <"$work/game-menu")"
-echo "Start-up ($runs runs each, medians): bare first frame $bare_first ms; game first frame $game_first ms" \
-  "($(ratio "$game_first" "$bare_first") x, goal 1.15 x), menu ready $game_menu ms ($(ratio "$game_menu" "$bare_first") x, goal 1.6 x);" \
-  "the first frame's own work $(median <"$work/game-first-work") ms;" \
-  "longest start-up frame after it $(sort -n "$work/game-longest" | tail -1) ms at most (goal 16 ms)."
+stop_game() { kill "$game_pid"; wait "$game_pid" 2>/dev/null || true; }
 
-"$bare" "$((seconds + 5))" >"$work/bare.log" 2>/dev/null &
-bare_pid=$!
-wait_for "$work/bare.log" "First frame presented"
-sleep 1
-bare_before="$(cpu_ticks "$bare_pid")"
-start_game
-sleep 1
-game_before="$(cpu_ticks "$game_pid")"
-sleep "$seconds"
-bare_used=$(($(cpu_ticks "$bare_pid") - bare_before))
-game_used=$(($(cpu_ticks "$game_pid") - game_before))
-kill "$game_pid"; wait "$game_pid" 2>/dev/null || true
-wait "$bare_pid"
-echo "Idle CPU over $seconds s: bare at 60 fps $(ratio "$bare_used" "$ticks") s, game on its menu $(ratio "$game_used" "$ticks") s" \
-  "($(ratio "$game_used" "$bare_used") x, goal 1.1 x)."
+for build in jit native; do
+  bare="$work/$build/bare/bare-window"
+  for file in bare-first game-first game-menu game-first-work game-longest bare-cpu game-cpu; do : >"$work/$file"; done
+  for _ in $(seq "$runs"); do
+    pinned "$bare" >"$work/bare.log" 2>/dev/null
+    number_after "First frame presented" "$work/bare.log" >>"$work/bare-first"
+    rm -rf "$work/data"
+    start_game "$build" "$work/data" --windowed
+    stop_game
+    number_after "First frame presented" "$work/game.log" >>"$work/game-first"
+    number_after "Menu ready" "$work/game.log" >>"$work/game-menu"
+    number_after "the first frame took" "$work/game.log" >>"$work/game-first-work"
+    number_after "longest start-up frame took" "$work/game.log" >>"$work/game-longest"
+  done
+  bare_first="$(median <"$work/bare-first")"
+  game_first="$(median <"$work/game-first")"
+  game_menu="$(median <"$work/game-menu")"
+  echo "Start-up, $build ($runs runs each, medians): bare first frame $bare_first ms; game first frame $game_first ms" \
+    "($(ratio "$game_first" "$bare_first") x), menu ready $game_menu ms ($(ratio "$game_menu" "$bare_first") x);" \
+    "the first frame's own work $(median <"$work/game-first-work") ms (longest $(sort -n "$work/game-first-work" | tail -1));" \
+    "longest start-up frame after it $(sort -n "$work/game-longest" | tail -1) ms at most."
+
+  # The menu of a game that has been started before, so that no first-launch popup is open over it.
+  for _ in $(seq "$runs"); do
+    pinned "$bare" "$((seconds + 3))" >"$work/bare.log" 2>/dev/null &
+    bare_pid=$!
+    wait_for "$work/bare.log" "First frame presented"
+    sleep 2
+    before="$(cpu_ticks "$bare_pid")"
+    sleep "$seconds"
+    echo $(($(cpu_ticks "$bare_pid") - before)) >>"$work/bare-cpu"
+    wait "$bare_pid"
+    start_game "$build" "$work/data" --windowed
+    sleep 3
+    before="$(cpu_ticks "$game_pid")"
+    sleep "$seconds"
+    echo $(($(cpu_ticks "$game_pid") - before)) >>"$work/game-cpu"
+    stop_game
+  done
+  bare_cpu="$(median <"$work/bare-cpu")"
+  game_cpu="$(median <"$work/game-cpu")"
+  echo "Idle CPU, $build, over $seconds s ($runs runs each, medians): bare at 60 fps $(ratio "$bare_cpu" "$ticks") s," \
+    "game on its menu $(ratio "$game_cpu" "$ticks") s ($(ratio "$game_cpu" "$bare_cpu") x)."
+done
+
+# Memory, native: the bare program in a window and in full screen, then the game's runs.
+bare="$work/native/bare/bare-window"
+pinned "$bare" 1 >"$work/bare.log" 2>/dev/null
+bare_peak="$(number_after "Peak resident memory" "$work/bare.log")"
+pinned "$bare" 1 full-screen >"$work/bare.log" 2>/dev/null
+bare_full_peak="$(number_after "Peak resident memory" "$work/bare.log")"
+peak_of_menu() {
+  rm -rf "$work/data"
+  start_game native "$work/data" "$@"
+  sleep 2
+  stop_game
+  number_after "Peak resident memory" "$work/game.log"
+}
+menu_peak="$(peak_of_menu --windowed)"
+full_peak="$(peak_of_menu)"
+
+# A level document whose first level is a red board of SIDE x SIDE, the rest as shipped.
+red_levels() {
+  local side="$1" row
+  row="$(printf '1,%.0s' $(seq "$side"))"
+  awk -v side="$side" -v row="${row%,}" '
+    /<Lvl1>/ { print; printf "    <BoardConfig Rows=\"%d\" Columns=\"%d\" Touches=\"1\" Size=\"9\" />\n", side, side
+               for (i = 0; i < side; i++) printf "    <Row row=\"%s\" />\n", row; skip = 1; next }
+    /<\/Lvl1>/ { skip = 0 }
+    !skip' src/ChainPop/Data/LvlData.xml >"$work/red$side.xml"
+}
+peak_of_chain() {
+  local side="$1"
+  red_levels "$side"
+  printf 'at 1 tap-node StartBtn\nat 2 tap-node Bubble_%d_%d\nat 8 quit\n' $((side / 2)) $((side / 2)) >"$work/chain.txt"
+  rm -rf "$work/data"
+  pinned "$work/native/game/chain-pop" --verbose --windowed --seed 1 --data-dir "$work/data" --levels "$work/red$side.xml" \
+    --start-level 1 --script "$work/chain.txt" >/dev/null 2>"$work/game.log"
+  number_after "Peak resident memory" "$work/game.log"
+}
+chain9_peak="$(peak_of_chain 9)"
+chain20_peak="$(peak_of_chain 20)"
+echo "Peak resident memory, native: bare $bare_peak MiB in a window, $bare_full_peak MiB in full screen;" \
+  "game's menu $menu_peak MiB ($(difference "$menu_peak" "$bare_peak") MiB), first launch in full screen $full_peak MiB" \
+  "($(difference "$full_peak" "$bare_full_peak") MiB against the bare full screen, $(difference "$full_peak" "$bare_peak") against the bare window)," \
+  "9 x 9 chain $chain9_peak MiB ($(difference "$chain9_peak" "$bare_peak") MiB), 20 x 20 chain $chain20_peak MiB ($(difference "$chain20_peak" "$bare_peak") MiB)."
 
 rm -rf "$work/data"
 dotnet run -c Release --project tools/ChainPop.Levels -- solve 18 --script "$work/level18.txt" >/dev/null
-"$game" --verbose --windowed --seed 1 --data-dir "$work/data" --start-level 18 --script "$work/level18.txt" >/dev/null 2>"$work/game.log"
-game_peak="$(number_after "Peak resident memory" "$work/game.log")"
-bare_peak="$(number_after "Peak resident memory" "$work/bare.log")"
-echo "Peak resident memory: bare $bare_peak MiB, game through level 18 $game_peak MiB" \
-  "(+$(awk -v a="$game_peak" -v b="$bare_peak" 'BEGIN { printf "%.1f", a - b }') MiB, goal +40 MiB)."
-echo "Level 18 played from the menu, $(grep -m 1 "Frame updates after the menu was ready" "$work/game.log" | sed -E 's/.*ready: //') (goal: none over 16 ms)."
+pinned "$work/native/game/chain-pop" --verbose --windowed --seed 1 --data-dir "$work/data" --start-level 18 --script "$work/level18.txt" >/dev/null 2>"$work/game.log"
+echo "Level 18 played from the menu, native, $(grep -m 1 "Frame updates after the menu was ready" "$work/game.log" | sed -E 's/.*ready: //')."
+
+for side in 9 20; do
+  pinned dotnet "$work/window-bench/ChainPop.WindowBench.dll" "$side" 10 100 | grep -E "chains in the window|cover"
+done
 "$work/chain/chain-frames" 9
 "$work/chain/chain-frames" 20

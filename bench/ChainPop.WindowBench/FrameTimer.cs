@@ -71,7 +71,8 @@ internal sealed class FrameTimer(IReadOnlyList<World> frames, CanvasViewport vie
     private void DrawThroughKeptFrame()
     {
         renderer.Record(frames[keptFrames++ % frames.Count], viewport, compositor.Next);
-        compositor.Present();
+        compositor.Compose();
+        compositor.CopyToWindow();
     }
 
     private static void Time(Action draw, Samples samples)

@@ -7,27 +7,21 @@ using ChainPop.Engine.Logging;
 using ChainPop.WindowBench;
 using Raylib_cs;
 
-// The busiest frame of the 9 x 9 chain drawn in a real window (run under `xvfb-run -a`): our renderer against
-// the same frame's Raylib calls issued by a bare loop, and the window's own path (the kept frame repainted where
-// the busiest frame and the one after it differ, in turn, then copied). Usage: [frames per side, default 300].
-var framesPerSide = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 300;
+// Chain reactions of a red board drawn in a real window (run under `xvfb-run -a`), the window opened as the game's
+// (no multisampling): first whole chains as a player sees them, every frame timed to the end of its swap (the
+// median, p99 and longest, and the costliest frame after the tap); then that costliest frame drawn by our renderer
+// against the same frame's Raylib calls issued by a bare loop, and through the window's kept frame (repainting
+// what that frame and the one after it change, in turn). Usage: [board side, default 9 [chains, default 10
+// [frames per side, default 300]]].
+var side = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 9;
+var chainCount = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 10;
+var framesPerSide = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 300;
+var board = $"{side} x {side}";
 var rasterised = GlyphAtlas.Rasterise(GlyphAtlas.ShippedFontPath);
-var world = ChainBoard.StartOnBoard(ChainBoard.RedNineByNine(), out var centre);
-var busiest = BusiestFrame.Find(world, centre);
-ChainBoard.RebuildBoard(world);
-StepAfterTap(world, centre, busiest.Index);
-
-// The frame after it, in a world of its own (on a thread of its own, as the game's class-wide references are per
-// thread), so that the window's kept frame repaints what one frame of the chain changes.
-var following = Task.Run(() =>
-{
-    var next = ChainBoard.StartOnBoard(ChainBoard.RedNineByNine(), out _);
-    ChainBoard.RebuildBoard(next);
-    StepAfterTap(next, centre, busiest.Index + 1);
-    return next;
-}).GetAwaiter().GetResult();
+var world = ChainBoard.StartOnBoard(ChainBoard.RedBoard(side), out var centre);
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
 Raylib.InitWindow(GameWindow.DefaultWidth, GameWindow.DefaultHeight, "Chain Pop window bench");
 if (!Raylib.IsWindowReady())
 {
@@ -41,17 +35,37 @@ var atlas = GlyphAtlas.Upload(rasterised, log);
 var viewport = CanvasViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 var window = $"{Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}";
 var renderer = new SceneRenderer(atlas);
+var chains = new ChainWindowFrames(world, centre, viewport, renderer);
+chains.Play(chainCount);
+var costliest = chains.CostliestFrame();
+
+ChainBoard.RebuildBoard(world);
+StepAfterTap(world, centre, costliest);
+
+// The frame after it, in a world of its own (on a thread of its own, as the game's class-wide references are per
+// thread), so that the window's kept frame repaints what one frame of the chain changes.
+var following = Task.Run(() =>
+{
+    var next = ChainBoard.StartOnBoard(ChainBoard.RedBoard(side), out _);
+    ChainBoard.RebuildBoard(next);
+    StepAfterTap(next, centre, costliest + 1);
+    return next;
+}).GetAwaiter().GetResult();
+
 var bare = BareFrame.Record(world, viewport, atlas);
 var timer = new FrameTimer([world, following], viewport, renderer, bare);
 timer.Run(framesPerSide);
 
 // Textures go before the window that holds them.
 timer.Dispose();
+chains.Dispose();
 bare.Dispose();
 renderer.Dispose();
 Raylib.CloseWindow();
 
-Console.WriteLine($"Frame {busiest.Index} after the tap, {busiest.BallsInFlight} balls in flight; window {window}, no multisampling.");
+Console.WriteLine(chains.Report(board));
+Console.WriteLine($"The costliest frame, {costliest} after the tap; window {window}, no multisampling.");
+Console.WriteLine(Overdraw.Of(world, viewport, renderer));
 Console.WriteLine($"Bare loop: {bare.PictureQuads} picture, {bare.GlyphQuads} glyph and {bare.ParticleQuads} particle quads, {bare.Shapes} plain shapes.");
 Console.WriteLine(timer.Report());
 return 0;

@@ -24,7 +24,7 @@ for level in "${levels[@]}"; do
     data=$(mktemp -d)
     script="$data/board.txt"
     cat >"$script" <<SCRIPT
-at 1.5 tap-node StartBtn
+at 0.8 tap-node StartBtn
 at 3.0 screenshot $out/level$level.png
 at 3.0 dump $out/level$level.json
 at 3.1 quit

@@ -65,6 +65,9 @@ internal static class GameSession
             lifecycle)
         {
             Clock = clock,
+
+            // A script replays the same on every machine, so it never asks the desktop.
+            PrefersReducedMotion = window is not null && script is null && SystemMotionSetting.PrefersReducedMotion(logs.Host),
         };
         var services = new WorldServices(
             logs.Game,

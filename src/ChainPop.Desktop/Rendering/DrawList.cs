@@ -4,13 +4,22 @@ namespace ChainPop.Desktop.Rendering;
 
 /// <summary>
 /// One frame as the draws that make it, in order, over the letterboxed canvas of a window of a given size.
-/// Painting any part of the window from it gives the same pixels there as painting the whole.
+/// Painting any part of the window from it gives the same pixels there as painting the whole. The first
+/// <see cref="KeptCount"/> draws make the window's kept frame, shown displaced by <see cref="FrameOffset"/> (a
+/// shaking screen); any after them are drawn over it, where they stay put.
 /// </summary>
 internal sealed class DrawList
 {
     private DrawCommand[] commands = new DrawCommand[256];
+    private int? keptCount;
 
     public int Count { get; private set; }
+
+    /// <summary>How many of the draws, from the first, make the kept frame.</summary>
+    public int KeptCount => keptCount ?? Count;
+
+    /// <summary>Whole window pixels (y down) by which the kept frame's canvas is shown displaced.</summary>
+    public (int X, int Y) FrameOffset { get; private set; }
 
     public CanvasViewport Canvas { get; private set; }
 
@@ -36,6 +45,15 @@ internal sealed class DrawList
         WindowWidth = windowWidth;
         WindowHeight = windowHeight;
         Count = 0;
+        keptCount = null;
+        FrameOffset = default;
+    }
+
+    /// <summary>Ends the kept frame with the draws so far, to be shown displaced by <paramref name="offset"/>.</summary>
+    public void KeepDisplaced((int X, int Y) offset)
+    {
+        keptCount = Count;
+        FrameOffset = offset;
     }
 
     public void Add(in DrawCommand command)
@@ -52,9 +70,28 @@ internal sealed class DrawList
     public bool SameWindowAs(DrawList other) =>
         WindowWidth == other.WindowWidth && WindowHeight == other.WindowHeight && Canvas == other.Canvas;
 
+    /// <summary>Whether the draws over the kept frame are the same in both frames.</summary>
+    public bool SameDrawsOverAs(DrawList other)
+    {
+        if (Count - KeptCount != other.Count - other.KeptCount)
+        {
+            return false;
+        }
+
+        for (int i = KeptCount, j = other.KeptCount; i < Count; i++, j++)
+        {
+            if (!commands[i].SameAs(other.commands[j]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>
-    /// Paints the part of the window inside <paramref name="region"/>: the bars' colour, the canvas's colour, and
-    /// every draw that reaches into the region, clipped to it and to the canvas.
+    /// Paints the kept frame's part inside <paramref name="region"/>: the bars' colour, the canvas's colour, and
+    /// every kept draw that reaches into the region, clipped to it and to the canvas.
     /// </summary>
     public void Paint(PixelRect region)
     {
@@ -79,22 +116,34 @@ internal sealed class DrawList
             Raylib.DrawRectangle(canvas.X, canvas.Y, canvas.Width, canvas.Height, SceneRenderer.CanvasColor);
         }
 
-        var clip = canvas.Intersect(area);
-        if (!clip.IsEmpty)
-        {
-            Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
-            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            for (var i = 0; i < Count; i++)
-            {
-                if (commands[i].Bounds.Overlaps(clip))
-                {
-                    commands[i].Issue();
-                }
-            }
+        Issue(0, KeptCount, canvas.Intersect(area));
+        Raylib.EndScissorMode();
+    }
 
-            Raylib.EndBlendMode();
+    /// <summary>Paints the draws over the kept frame, clipped to the canvas, on what is there.</summary>
+    public void PaintOver()
+    {
+        Issue(KeptCount, Count, CanvasPixels.Intersect(Window));
+        Raylib.EndScissorMode();
+    }
+
+    private void Issue(int from, int to, PixelRect clip)
+    {
+        if (clip.IsEmpty || from == to)
+        {
+            return;
         }
 
-        Raylib.EndScissorMode();
+        Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        for (var i = from; i < to; i++)
+        {
+            if (commands[i].Bounds.Overlaps(clip))
+            {
+                commands[i].Issue();
+            }
+        }
+
+        Raylib.EndBlendMode();
     }
 }

@@ -4,10 +4,11 @@ using Raylib_cs;
 namespace ChainPop.Desktop.Rendering;
 
 /// <summary>
-/// Keeps the last frame whole in a texture of the window's size and repaints only the part of it that the next
-/// frame changes, then copies it to the window. Most frames change a small part (a pulsing button, a counter),
-/// and on a software rasteriser the pixels painted are what a frame costs. A window beyond
-/// <see cref="MaxKeptPixels"/>, or one the driver cannot make a texture for, is painted whole each frame instead.
+/// Keeps the last frame whole in a texture of the window's size and repaints only the parts of it that the next
+/// frame changes, for copying to the window; a shaking screen is the kept frame copied displaced. Most frames
+/// change a small part (a pulsing button, a counter) or nothing, and on a software rasteriser the pixels painted
+/// are what a frame costs. A window beyond <see cref="MaxKeptPixels"/>, or one the driver cannot make a texture
+/// for, is painted whole each frame instead.
 /// </summary>
 internal sealed partial class FrameCompositor : IDisposable
 {
@@ -20,43 +21,83 @@ internal sealed partial class FrameCompositor : IDisposable
 
     private DrawList shown = new();
     private DrawList next = new();
+    private readonly DamageRegion damage = new();
     private RenderTexture2D target;
 
     // The window size the driver last refused a texture for, not asked again every frame.
     private (int Width, int Height) refused;
 
-    /// <summary>The list to record the coming frame into; <see cref="Present"/> takes it.</summary>
+    /// <summary>The list to record the coming frame into; <see cref="Compose"/> takes it.</summary>
     public DrawList Next => next;
 
-    /// <summary>Brings the kept frame up to <see cref="Next"/> and copies it to the window being drawn.</summary>
-    public void Present()
+    /// <summary>
+    /// Brings the kept frame up to <see cref="Next"/>, repainting only where it differs from the frame before;
+    /// false when the window already shows that frame (nothing changed, nothing moved).
+    /// </summary>
+    public bool Compose()
     {
         if (next.WindowWidth <= 0 || next.WindowHeight <= 0)
         {
-            return;
+            return false;
         }
 
-        if (!TryFitTarget(out var isNew))
+        var moved = next.FrameOffset != shown.FrameOffset || !next.SameDrawsOverAs(shown);
+        var kept = TryFitTarget(out var isNew);
+        if (!kept || isNew)
         {
-            next.Paint(next.Window);
-            (shown, next) = (next, shown);
-            return;
+            damage.Clear();
+            damage.Add(next.Window);
+        }
+        else
+        {
+            FrameDamage.Between(shown, next, damage);
         }
 
-        var damage = isNew ? next.Window : FrameDamage.Between(shown, next);
+        (shown, next) = (next, shown);
+        if (!kept)
+        {
+            // Painted straight into the window when it is shown.
+            return true;
+        }
+
         if (!damage.IsEmpty)
         {
             Raylib.BeginTextureMode(target);
-            next.Paint(damage);
+            for (var i = 0; i < damage.Count; i++)
+            {
+                shown.Paint(damage[i]);
+            }
+
             Raylib.EndTextureMode();
         }
 
-        // The texture holds its rows bottom up, as the window does, so a straight copy shows it upright.
+        return moved || !damage.IsEmpty;
+    }
+
+    /// <summary>Shows the kept frame in the window being drawn, displaced as the frame asks, and the draws over it.</summary>
+    public void CopyToWindow()
+    {
+        if (target.Id == 0)
+        {
+            PaintWhole();
+            return;
+        }
+
         Rlgl.BindFramebuffer(ReadFramebuffer, target.Id);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        BlitFramebuffer(0, 0, next.WindowWidth, next.WindowHeight, 0, 0, next.WindowWidth, next.WindowHeight, ColorBufferBit);
+        var window = new PixelRect(0, 0, target.Texture.Width, target.Texture.Height);
+        var canvas = shown.CanvasPixels.Intersect(window);
+        if (shown.FrameOffset == (0, 0) || canvas.IsEmpty)
+        {
+            Copy(window, window);
+        }
+        else
+        {
+            CopyDisplaced(window, canvas, shown.FrameOffset);
+        }
+
         Rlgl.BindFramebuffer(ReadFramebuffer, 0);
-        (shown, next) = (next, shown);
+        shown.PaintOver();
     }
 
     public void Dispose()
@@ -68,9 +109,67 @@ internal sealed partial class FrameCompositor : IDisposable
         }
     }
 
-    // The binding's own declaration of this function has lost its parameters.
+    // The binding's own declaration of this function has lost its parameters; they are the two rectangles' corners.
     [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
-    private static partial void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+    private static partial void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
+
+    /// <summary>The frame painted whole into the window, the kept draws displaced as the frame asks.</summary>
+    private void PaintWhole()
+    {
+        var (dx, dy) = shown.FrameOffset;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(dx, dy, 0f);
+        shown.Paint(shown.Window);
+        Rlgl.PopMatrix();
+        shown.PaintOver();
+    }
+
+    /// <summary>
+    /// The canvas moved by <paramref name="offset"/>, the bars where they are. The strips the move uncovers repeat
+    /// the canvas's edge pixels, so that the picture's edge runs on instead of a band of the canvas's plain colour.
+    /// </summary>
+    private void CopyDisplaced(PixelRect window, PixelRect canvas, (int X, int Y) offset)
+    {
+        if (canvas != window)
+        {
+            Copy(window, window);
+        }
+
+        var (dx, dy) = offset;
+        var moved = canvas.Intersect(new PixelRect(canvas.X + dx, canvas.Y + dy, canvas.Width, canvas.Height));
+        if (moved.IsEmpty)
+        {
+            return;
+        }
+
+        Copy(moved with { X = moved.X - dx, Y = moved.Y - dy }, moved);
+        var edgeColumn = dx > 0 ? canvas.X : canvas.Right - 1;
+        var edgeRow = dy > 0 ? canvas.Y : canvas.Bottom - 1;
+        var side = new PixelRect(dx > 0 ? canvas.X : moved.Right, moved.Y, Math.Abs(dx), moved.Height);
+        var band = new PixelRect(moved.X, dy > 0 ? canvas.Y : moved.Bottom, moved.Width, Math.Abs(dy));
+        if (!side.IsEmpty)
+        {
+            Copy(new PixelRect(edgeColumn, moved.Y - dy, 1, moved.Height), side);
+        }
+
+        if (!band.IsEmpty)
+        {
+            Copy(new PixelRect(moved.X - dx, edgeRow, moved.Width, 1), band);
+        }
+
+        if (!side.IsEmpty && !band.IsEmpty)
+        {
+            Copy(new PixelRect(edgeColumn, edgeRow, 1, 1), new PixelRect(side.X, band.Y, side.Width, band.Height));
+        }
+    }
+
+    /// <summary>Copies a rectangle of the kept frame to one of the window (stretched if their sizes differ).</summary>
+    private void Copy(PixelRect from, PixelRect to)
+    {
+        // Both hold their rows bottom up, so window rows turn into rows from the bottom.
+        var height = target.Texture.Height;
+        BlitFramebuffer(from.X, height - from.Bottom, from.Right, height - from.Y, to.X, height - to.Bottom, to.Right, height - to.Y, ColorBufferBit);
+    }
 
     /// <summary>
     /// Makes the texture the window's size, <paramref name="isNew"/> when nothing of it is kept; false when the

@@ -1,43 +1,46 @@
 namespace ChainPop.Desktop.Rendering;
 
 /// <summary>
-/// The part of the window where one frame can differ from the one before: wherever a draw of either frame
-/// differs from the draw at the same place in the other's order. Outside it, every pixel is covered by the same
-/// draws in the same order in both frames, so it keeps its colour.
+/// The parts of the window's kept frame where one frame can differ from the one before: wherever a kept draw of
+/// either frame differs from the draw at the same place in the other's order. Outside it, every pixel is covered
+/// by the same draws in the same order in both frames, so it keeps its colour.
 /// </summary>
 internal static class FrameDamage
 {
-    public static PixelRect Between(DrawList before, DrawList after)
+    /// <summary>Fills <paramref name="damage"/> with where <paramref name="after"/> differs from <paramref name="before"/>.</summary>
+    public static void Between(DrawList before, DrawList after, DamageRegion damage)
     {
         ArgumentNullException.ThrowIfNull(before);
         ArgumentNullException.ThrowIfNull(after);
+        ArgumentNullException.ThrowIfNull(damage);
+        damage.Clear();
         if (!before.SameWindowAs(after))
         {
-            return after.Window;
+            damage.Add(after.Window);
+            return;
         }
 
-        var damage = PixelRect.Empty;
-        var shared = Math.Min(before.Count, after.Count);
+        var shared = Math.Min(before.KeptCount, after.KeptCount);
         for (var i = 0; i < shared; i++)
         {
             ref readonly var was = ref before[i];
             ref readonly var now = ref after[i];
             if (!was.SameAs(now))
             {
-                damage = damage.Union(was.Bounds).Union(now.Bounds);
+                damage.Add(was.Bounds.Union(now.Bounds));
             }
         }
 
-        for (var i = shared; i < before.Count; i++)
+        for (var i = shared; i < before.KeptCount; i++)
         {
-            damage = damage.Union(before[i].Bounds);
+            damage.Add(before[i].Bounds);
         }
 
-        for (var i = shared; i < after.Count; i++)
+        for (var i = shared; i < after.KeptCount; i++)
         {
-            damage = damage.Union(after[i].Bounds);
+            damage.Add(after[i].Bounds);
         }
 
-        return damage.Intersect(after.Window);
+        damage.ClipTo(after.Window);
     }
 }

@@ -44,11 +44,15 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The pictures' textures, for uploading ahead of their first draw.</summary>
     public TextureCache Textures => textures;
 
-    /// <summary>Draws the whole frame straight into the window: the bars' colour, the canvas, and the tree clipped to it.</summary>
+    /// <summary>
+    /// Draws the whole frame straight into the window: the bars' colour, the canvas, and the tree clipped to it (a
+    /// shaking tree still, as the window's kept frame holds it).
+    /// </summary>
     public void DrawFrame(World world, CanvasViewport canvas)
     {
         Record(world, canvas, ownFrame);
         ownFrame.Paint(ownFrame.Window);
+        ownFrame.PaintOver();
     }
 
     /// <summary>Records the frame's draws into <paramref name="frame"/>: the roots in draw order over the canvas of the current window.</summary>
@@ -60,10 +64,22 @@ internal sealed class SceneRenderer : IDisposable
         frame.Start(canvas, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         hovered = world.Input.Hovered;
         var roots = world.Roots;
+        var displaced = false;
         for (var i = 0; i < roots.Count; i++)
         {
             // A shaking tree is drawn displaced; its nodes, and so taps and contacts, stay where they are.
             var shake = roots[i].GetComponent<ViewShake>()?.Offset ?? Vector2.Zero;
+            if (shake != Vector2.Zero && frame.Count == 0 && !displaced)
+            {
+                // With nothing beneath it, the tree is kept still and the window shows the kept frame displaced:
+                // a shake moves the picture without repainting it.
+                viewport = canvas;
+                DrawTree(roots[i]);
+                frame.KeepDisplaced(((int)MathF.Round(shake.X * canvas.Scale), (int)MathF.Round(shake.Y * canvas.Scale)));
+                displaced = true;
+                continue;
+            }
+
             viewport = canvas with { OffsetX = canvas.OffsetX + (shake.X * canvas.Scale), OffsetY = canvas.OffsetY + (shake.Y * canvas.Scale) };
             DrawTree(roots[i]);
         }

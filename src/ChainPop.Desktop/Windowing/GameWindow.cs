@@ -18,8 +18,9 @@ namespace ChainPop.Desktop.Windowing;
 /// the pointer's taps (mapped through the current letterbox, so right after a resize too), a pointing hand over
 /// a button that would take a tap, and every key press and pad button (see <see cref="KeyboardKeys"/>, <see cref="GamepadKeys"/>). A paced window shows
 /// at most as many frames as the display (fewer in the background, see <see cref="FramePacing"/>); an unpaced
-/// one (a script replaying) runs as fast as it can. The game's art, once painted, gives the window its icon and
-/// is uploaded a little each frame, ahead of its first use.
+/// one (a script replaying) runs as fast as it can. A frame that changes nothing on screen is not presented at
+/// all, and a minimised window draws nothing. The game's art, once painted, gives the window its icon and is
+/// uploaded a little each frame, ahead of its first use.
 /// </summary>
 internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
 {
@@ -40,6 +41,10 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
     private readonly TexturePreload? preload;
     private readonly GamepadKeys gamepads;
     private MouseCursor cursor = MouseCursor.Default;
+    private long lastFrameStart = Stopwatch.GetTimestamp();
+    private float realFrameSeconds;
+    private bool wasFocused;
+    private bool wasMinimised;
     private bool presentedFirstFrame;
     private bool hasIcon;
 
@@ -56,7 +61,7 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    public float RealFrameSeconds => MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+    public float RealFrameSeconds => MathF.Min(realFrameSeconds, MaxFrameSeconds);
 
     public double LastWorkMilliseconds { get; private set; }
 
@@ -68,7 +73,8 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
     {
         ArgumentNullException.ThrowIfNull(font);
         ArgumentNullException.ThrowIfNull(hostLog);
-        if (DisplayProbe.WhatIsMissing() is { } missing)
+        using var display = DisplayProbe.Connect(out var missing);
+        if (missing is not null)
         {
             hostLog.Error($"The window cannot be opened: {missing}.");
             return null;
@@ -92,8 +98,9 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: every picture is drawn as a texture whose edges are soft already, and on a software
-        // rasteriser the four-times pass over every pixel was most of the idle menu's CPU.
-        var flags = ConfigFlags.ResizableWindow;
+        // rasteriser the four-times pass over every pixel was most of the idle menu's CPU. Always running: the
+        // library would otherwise wait for the window's events while it is minimised, deaf to a request to stop.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
 
         Raylib.SetConfigFlags(paced ? flags | ConfigFlags.VSyncHint : flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, title);
@@ -170,28 +177,48 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
         // clicks made during a replay must not land once it ends.
         mouseButtons?.Clear();
         var start = Stopwatch.GetTimestamp();
-        pacing?.Follow(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
+        var focused = Raylib.IsWindowFocused();
+        var minimised = Raylib.IsWindowMinimized();
+        pacing?.Follow(focused, minimised);
         TakeArtAsItComes();
         ShowCursorFor(world.Input.Hovered);
-        renderer.Record(world, Viewport(), compositor.Next);
-        Raylib.BeginDrawing();
-        compositor.Present();
-        foreach (var screenshot in screenshots)
+
+        // A change of focus or a restore may have let another window paint over this one.
+        var uncovered = focused != wasFocused || minimised != wasMinimised;
+        (wasFocused, wasMinimised) = (focused, minimised);
+        var presented = false;
+        if (!minimised || screenshots.Count > 0)
         {
-            failure ??= Capture(screenshot);
+            renderer.Record(world, Viewport(), compositor.Next);
+            if (compositor.Compose() || uncovered || screenshots.Count > 0 || !presentedFirstFrame)
+            {
+                Raylib.BeginDrawing();
+                compositor.CopyToWindow();
+                foreach (var screenshot in screenshots)
+                {
+                    failure ??= Capture(screenshot);
+                }
+
+                presented = true;
+            }
         }
 
-        // The swap, where the rasteriser finishes the frame and the pacing waits, is not counted.
+        // The swap, where the rasteriser finishes the frame, and the pacing's wait are not counted.
         LastWorkMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        Raylib.EndDrawing();
-        if (!presentedFirstFrame)
+        if (presented)
         {
-            presentedFirstFrame = true;
-            using var self = Process.GetCurrentProcess();
-            var elapsed = DateTime.Now - self.StartTime;
-            hostLog.Info($"First frame presented {elapsed.TotalMilliseconds:0} ms after the process started.");
+            Raylib.EndDrawing();
+            LogFirstFrame();
+        }
+        else
+        {
+            Raylib.PollInputEvents();
         }
 
+        pacing?.WaitForNextFrame();
+        var frameStart = Stopwatch.GetTimestamp();
+        realFrameSeconds = (float)Stopwatch.GetElapsedTime(lastFrameStart, frameStart).TotalSeconds;
+        lastFrameStart = frameStart;
         return failure;
     }
 
@@ -211,6 +238,17 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
         compositor.Dispose();
         renderer.Dispose();
         Raylib.CloseWindow();
+    }
+
+    private void LogFirstFrame()
+    {
+        if (!presentedFirstFrame)
+        {
+            presentedFirstFrame = true;
+            using var self = Process.GetCurrentProcess();
+            var elapsed = DateTime.Now - self.StartTime;
+            hostLog.Info($"First frame presented {elapsed.TotalMilliseconds:0} ms after the process started.");
+        }
     }
 
     private void TakeArtAsItComes()

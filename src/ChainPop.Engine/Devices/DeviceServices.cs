@@ -11,6 +11,9 @@ public sealed record DeviceServices(
     /// <summary>The wall clock and the device's time zone; read only where a moment of the real world matters.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>Whether the system asks for less motion (an accessibility setting), where it can say so.</summary>
+    public bool PrefersReducedMotion { get; init; }
+
     /// <summary>Stand-ins that touch nothing outside the process, for headless runs and tests.</summary>
     public static DeviceServices Headless(AppInfo app) => new(
         app,

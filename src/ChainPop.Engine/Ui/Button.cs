@@ -17,12 +17,6 @@ public sealed class Button : Component
 
     public event Action? Pressed;
 
-    /// <summary>
-    /// Whether the player can have seen this button before the current frame's input: one shown by an earlier
-    /// tap of the same frame (a board that Start builds) was never drawn, and its behaviour may not have started.
-    /// </summary>
-    internal bool WasOnScreenBeforeThisFrame => Node.ShownAtSeconds < World.Time.TimeSeconds;
-
     /// <summary>What a completed tap does; also used by tests and scripts that press the button directly.</summary>
     public void Press()
     {

@@ -8,7 +8,8 @@ using ChainPop.Monetization;
 namespace ChainPop.Engagement;
 
 /// <summary>
-/// The promotion of a sister game on the menu, at most once a run (the manager's menu rule decides when):
+/// The promotion of a sister game on the menu, at most once a run (the manager's menu rule decides when, with the
+/// launch's say: <see cref="IMenuPromotionGate"/>, which hears when it shows):
 /// <see cref="Open"/> waits until the menu has been on screen with nothing over it for
 /// <see cref="AdManager.menuAdDelay"/> seconds, then the picture fades in and the close button grows in 2.5 s
 /// later. A promotion that comes due after the player has left the menu is dropped. Tapping the picture opens
@@ -58,6 +59,7 @@ public sealed class MenuAdPage : Component, IPopup, IMirroredInstance<MenuAdPage
     public void showMenuAd()
     {
         Node.SetActive(true);
+        AdManager.instance?.PromotionGate?.PromotionShown();
         MenuAdImg.CrossFadeAlpha(0f, 0f);
         MenuAdImg.CrossFadeAlpha(1f, FadeSeconds);
         World.Tweener.Stop(CloseBtn);

@@ -23,12 +23,15 @@ public sealed class MenuQuiet : Component
 
     public bool IsMenuShown => Menu.ActiveInHierarchy;
 
+    /// <summary>The menu is shown with nothing over it, at this moment.</summary>
+    public bool IsUncovered => IsMenuShown && !Covers.Exists(static cover => cover.ActiveInHierarchy);
+
     protected override void Update(float deltaSeconds)
     {
         var activity = World.Input.PointerActivity;
         var untouched = activity == pointerActivitySeen;
         pointerActivitySeen = activity;
-        var quiet = untouched && IsMenuShown && !Covers.Exists(static cover => cover.ActiveInHierarchy);
+        var quiet = untouched && IsUncovered;
         QuietSeconds = quiet ? QuietSeconds + deltaSeconds : 0f;
     }
 }

@@ -112,18 +112,17 @@ public sealed class ButtonCollideDetector : Component
         contactCircle = Node.GetComponent<CircleCollider>()!;
         contactRadius = contactCircle.Radius;
         springStep = SpringStep;
-        motion = new MotionPreference(World.Settings);
+        motion = MotionPreference.Of(World);
     }
 
     protected override void Start()
     {
-        var controller = UIController.instance!;
-        main = controller.Audio;
+        main = Board.Audio;
         ball1.SetActive(false);
         ball2.SetActive(false);
         ball3.SetActive(false);
         ball4.SetActive(false);
-        controller.TouchCount_Update();
+        Board.Texts.TouchCount_Update(Board.Round);
         RefreshMark();
         faceClock = Board.FaceClock;
         WaitOnTheClock();

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using System.Xml;
+using ChainPop.Engine.Audio;
 using ChainPop.Engine.Core;
+using ChainPop.Game.Screen;
 using ChainPop.Rules;
 
 namespace ChainPop.Game;
@@ -63,6 +65,15 @@ public sealed class GameManager : Component, IMirroredInstance<GameManager>
 
     /// <summary>Raised when a board has been laid out, so that the page can fit it to the screen.</summary>
     public event Action<GameManager>? BoardLaidOut;
+
+    /// <summary>The tutorial cards, shown for their levels at a build and put away by a tap.</summary>
+    public TutorialHints Hints { get; init; } = null!;
+
+    /// <summary>The in-game texts; every cell writes the touches left as it starts.</summary>
+    public BoardTexts Texts { get; init; } = null!;
+
+    /// <summary>The game's audio source, through which the bubbles sound.</summary>
+    public AudioSource Audio { get; init; } = null!;
 
     /// <summary>The round of the board last built; a round of nothing before the first.</summary>
     public BoardRound Round { get; private set; } = new(0, 0, 0, new int[0, 0]);
@@ -169,13 +180,13 @@ public sealed class GameManager : Component, IMirroredInstance<GameManager>
         }
 
         BoardLaidOut?.Invoke(this);
-        UIController.instance?.HintAnim();
+        Hints.HintAnim(Round.Level);
     }
 
     /// <summary>The player's tap on the bubble of <paramref name="cell"/>: a touch, then the advance.</summary>
     internal void Tap(ButtonCollideDetector cell)
     {
-        UIController.instance!.HideHints();
+        Hints.HideHints();
         if (Round.KindAt(cell.Index) is not { } kind || !Round.SpendTouch())
         {
             return;

@@ -1,6 +1,7 @@
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Input;
 using ChainPop.Engine.Ui;
+using ChainPop.Game.Screen;
 
 namespace ChainPop.Game;
 
@@ -18,7 +19,9 @@ public sealed class GamePause : Component
     public Node Board = null!;
     public Button PauseButton = null!;
     public Button ResumeButton = null!;
-    public UIController Controller = null!;
+    public UIController Flow { get; init; } = null!;
+    public LevelResults Results { get; init; } = null!;
+    public SoundSwitch Switch { get; init; } = null!;
     public Image SoundIcon = null!;
     public Text SoundCaption = null!;
 
@@ -26,7 +29,7 @@ public sealed class GamePause : Component
 
     protected override void Update(float deltaSeconds)
     {
-        var canPause = !IsPaused && Board.ActiveInHierarchy && !Controller.IsShowingResult;
+        var canPause = !IsPaused && Board.ActiveInHierarchy && !Results.IsShowingResult;
         if (World.Input.PadWasLost && canPause)
         {
             Pause();
@@ -71,30 +74,30 @@ public sealed class GamePause : Component
 
         Hold(true);
         ShowSound();
-        Controller.Reports?.PauseShown(Controller.LevelOnBoard, Controller.BankedScore);
+        Flow.Reports?.PauseShown(Flow.LevelOnBoard, Flow.BankedScore);
     }
 
     public void Resume()
     {
         Hold(false);
-        Controller.Reports?.PlayResumed(Controller.LevelOnBoard, Controller.BankedScore);
+        Flow.Reports?.PlayResumed(Flow.LevelOnBoard, Flow.BankedScore);
     }
 
     public void Retry()
     {
         Hold(false);
-        Controller.Retry_Lvl();
+        Flow.Retry_Lvl();
     }
 
     public void Home()
     {
         Hold(false);
-        Controller.OnHomeClick();
+        Flow.OnHomeClick();
     }
 
     public void Sound()
     {
-        Controller.SoundControl();
+        Switch.SoundControl();
         ShowSound();
     }
 
@@ -102,13 +105,13 @@ public sealed class GamePause : Component
     {
         Panel.SetActive(paused);
         Board.Paused = paused;
-        Controller.Node.Paused = paused;
+        Flow.Node.Paused = paused;
     }
 
     private void ShowSound()
     {
-        var on = Controller.IsSoundOn;
-        SoundIcon.Picture = on ? Controller.SoundOn_img : Controller.SoundOff_img;
+        var on = Switch.IsSoundOn;
+        SoundIcon.Picture = on ? Switch.SoundOn_img : Switch.SoundOff_img;
         SoundCaption.Value = on ? "Sound On" : "Sound Off";
     }
 }

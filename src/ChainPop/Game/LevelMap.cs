@@ -16,6 +16,9 @@ public sealed record LevelMapEntry(int Level, Image Tile, Node Lock, Node StarsR
 public sealed class LevelMap : Component
 {
     public List<LevelMapEntry> Entries = [];
+
+    /// <summary>The level flow, which plays the level chosen.</summary>
+    public UIController Flow { get; init; } = null!;
     public Color EarnedTint;
     public Color MissedTint;
     public Color OpenTileTint;
@@ -53,6 +56,6 @@ public sealed class LevelMap : Component
             return;
         }
 
-        UIController.instance!.PlayLevel(level);
+        Flow.PlayLevel(level);
     }
 }

@@ -15,7 +15,7 @@ public sealed class ReduceMotionSwitch : Component
 
     protected override void Awake()
     {
-        preference = new MotionPreference(World.Settings);
+        preference = MotionPreference.Of(World);
         ShowState();
     }
 

@@ -26,6 +26,9 @@ public sealed class XmlParser : Component, IMirroredInstance<XmlParser>
 
     private PreferenceHandler preferences = null!;
 
+    /// <summary>The board the document's levels are built on.</summary>
+    public GameManager Board { get; init; } = null!;
+
     protected override void Awake()
     {
         preferences = PreferenceHandler.For(World);
@@ -90,6 +93,6 @@ public sealed class XmlParser : Component, IMirroredInstance<XmlParser>
         }
 
         log.Info("****SetLevelDesignData is called");
-        return GameManager.instance!.SetLevelDesignData(xmlDoc, level);
+        return Board.SetLevelDesignData(xmlDoc, level);
     }
 }

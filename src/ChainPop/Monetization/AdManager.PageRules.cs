@@ -186,7 +186,12 @@ public sealed partial class AdManager
         log.Info(
             "BBBBBBB Menu IsMenuAdOn =   " + Decimal(M_Ad_Configs.IsMenuAdOn) + "::  IsMenuAdShown=  " + IsMenuAdShown
             + "::  MenuAdTexture=  " + MenuAdTexture);
-        if (M_Ad_Configs.IsMenuAdOn == 1 && !IsMenuAdShown && MenuAdTexture is not null)
+        if (M_Ad_Configs.IsMenuAdOn == 1 && !IsMenuAdShown && MenuAdTexture is not null && PromotionGate is { AllowsPromotion: false })
+        {
+            log.Info("BBBBBBB Menu ad held back: this launch owes a gift, or it showed within menuAdGapHours");
+            IsForceHideBannerAd = false;
+        }
+        else if (M_Ad_Configs.IsMenuAdOn == 1 && !IsMenuAdShown && MenuAdTexture is not null)
         {
             log.Info("BBBBBBB Menu show menu ad");
             IsForceHideBannerAd = true;

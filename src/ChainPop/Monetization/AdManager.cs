@@ -42,6 +42,9 @@ public sealed partial class AdManager : Component, IMirroredInstance<AdManager>
     /// <summary>Seconds between opening the menu promotion page and showing it.</summary>
     public float menuAdDelay = 1f;
 
+    /// <summary>The fewest hours between two showings of the menu promotion; null lets it show on every launch.</summary>
+    public float? menuAdGapHours;
+
     public int PageNavigateCount;
 
     /// <summary>The number of earlier starts of the game, read at start.</summary>
@@ -92,6 +95,9 @@ public sealed partial class AdManager : Component, IMirroredInstance<AdManager>
     public IPopup? GiftBoxPopUp => World.Registry.Find(GiftBoxPopUpKey);
     public IPopup? SocialBtnsController => World.Registry.Find(SocialBtnsControllerKey);
     public ICoinGrants? CallbacksController => World.Registry.Find<ICoinGrants>();
+
+    /// <summary>Whether the menu promotion may open now; without one, it may whenever the menu rule offers it.</summary>
+    public IMenuPromotionGate? PromotionGate => World.Registry.Find<IMenuPromotionGate>();
 
     /// <summary>The loading of the first game scene has been started.</summary>
     public bool IsMenuLoaded;

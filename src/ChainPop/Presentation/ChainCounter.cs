@@ -37,6 +37,12 @@ public sealed class ChainCounter : Component, IMirroredInstance<ChainCounter>
     public Node plate = null!;
     public SoundClip chainStepSound = null!;
 
+    /// <summary>The game's audio source.</summary>
+    public AudioSource Audio { get; init; } = null!;
+
+    /// <summary>The board whose chains are counted.</summary>
+    public GameManager Board { get; init; } = null!;
+
     private readonly NumberedText texts = new("Chain x");
     private Text counterText = null!;
     private Image plateImage = null!;
@@ -58,7 +64,7 @@ public sealed class ChainCounter : Component, IMirroredInstance<ChainCounter>
         plateImage = plate.GetComponent<Image>()!;
         textColour = counterText.Tint;
         plateColour = plateImage.Tint;
-        motion = new MotionPreference(World.Settings);
+        motion = MotionPreference.Of(World);
         var root = Node;
         while (root.Parent is { } parent)
         {
@@ -87,7 +93,7 @@ public sealed class ChainCounter : Component, IMirroredInstance<ChainCounter>
         sincePulse = 0f;
         if (Pops == FirstShownPop || Pops % 5 == 0)
         {
-            UIController.instance?.Audio.PlayOneShot(chainStepSound, ChainPitch.ForPop((Pops / 5) + 1));
+            Audio.PlayOneShot(chainStepSound, ChainPitch.ForPop((Pops / 5) + 1));
         }
 
         if (IsShakePop(Pops) && !motion.ReduceMotion)
@@ -115,7 +121,7 @@ public sealed class ChainCounter : Component, IMirroredInstance<ChainCounter>
         var pulse = still || sincePulse >= PulseSeconds ? 0f : PulseGrowth * Square(1f - (sincePulse / PulseSeconds));
         plate.LocalScale = new Vector3(1f + growth + pulse, 1f + growth + pulse, 1f);
 
-        if (GameManager.instance is { Round.IsAtRest: false })
+        if (!Board.Round.IsAtRest)
         {
             sinceChainEnded = 0f;
             return;

@@ -34,7 +34,7 @@ public sealed class PopFeedback : Component
     protected override void Awake()
     {
         pointsText = points.GetComponent<Text>()!;
-        motion = new MotionPreference(World.Settings);
+        motion = MotionPreference.Of(World);
         fadePoints = FadePoints;
         hidePoints = HidePoints;
         points.SetActive(false);

@@ -1,4 +1,5 @@
 using ChainPop.Art;
+using ChainPop.Engine.Audio;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
 using ChainPop.Game;
@@ -15,6 +16,14 @@ public sealed class SoundCues : Component
 {
     public GameSounds sounds = null!;
 
+    /// <summary>The game's audio source.</summary>
+    public AudioSource Audio { get; init; } = null!;
+
+    /// <summary>The level-complete and level-fail panels.</summary>
+    public Node LevelComplete { get; init; } = null!;
+
+    public Node LevelFail { get; init; } = null!;
+
     private Action<Button> pressed = null!;
 
     protected override void Awake()
@@ -25,9 +34,8 @@ public sealed class SoundCues : Component
 
     protected override void Start()
     {
-        var controller = UIController.instance!;
-        Listen(controller.levelComplete, sounds.Win);
-        Listen(controller.LevelFail, sounds.Fail);
+        Listen(LevelComplete, sounds.Win);
+        Listen(LevelFail, sounds.Fail);
         if (CoinsAddedPopUp.instance is { IsDestroyed: false } coins)
         {
             Listen(coins.Node, sounds.Coins);
@@ -36,13 +44,13 @@ public sealed class SoundCues : Component
 
     protected override void OnDestroy() => World.Input.ButtonPressed -= pressed;
 
-    private static void Listen(Node node, Engine.Audio.SoundClip clip) => node.AddComponent(new SoundOnShow { clip = clip });
+    private void Listen(Node node, SoundClip clip) => node.AddComponent(new SoundOnShow { clip = clip, Audio = Audio });
 
     private void OnButtonPressed(Button button)
     {
-        if (button.Node.Tag != GameManager.BubbleTag && UIController.instance is { IsDestroyed: false } controller)
+        if (button.Node.Tag != GameManager.BubbleTag)
         {
-            controller.Audio.PlayOneShot(sounds.Press);
+            Audio.PlayOneShot(sounds.Press);
         }
     }
 }

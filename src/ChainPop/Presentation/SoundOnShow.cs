@@ -1,6 +1,5 @@
 using ChainPop.Engine.Audio;
 using ChainPop.Engine.Core;
-using ChainPop.Game;
 
 namespace ChainPop.Presentation;
 
@@ -9,11 +8,8 @@ public sealed class SoundOnShow : Component
 {
     public SoundClip clip = null!;
 
-    protected override void OnEnable()
-    {
-        if (UIController.instance is { IsDestroyed: false } controller)
-        {
-            controller.Audio.PlayOneShot(clip);
-        }
-    }
+    /// <summary>The game's audio source.</summary>
+    public AudioSource Audio { get; init; } = null!;
+
+    protected override void OnEnable() => Audio.PlayOneShot(clip);
 }

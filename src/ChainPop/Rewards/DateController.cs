@@ -4,20 +4,24 @@ using ChainPop.Engine.Core;
 namespace ChainPop.Rewards;
 
 /// <summary>
-/// Keeps the moments the daily gift and the offline earnings were last offered, in the settings store as
-/// stored moments (<see cref="StoredMoment"/>), and tells how long ago they were. It reads the wall clock only
-/// through the device's clock, and only when asked.
+/// Keeps the moments the daily gift and the offline earnings were last offered and the menu promotion last
+/// showed, in the settings store as stored moments (<see cref="StoredMoment"/>), and tells how long ago they were.
+/// It reads the wall clock only through the device's clock, and only when asked.
 /// <list type="bullet">
 /// <item>Started: on the first start (no "OfflineEarningsLastTime" yet) writes both moments, offline first.</item>
 /// <item>A missing moment, or one that is not a decimal integer or names no moment, reads as now (zero elapsed
 /// time) and is replaced by now, so that its gift comes due again instead of staying off for good; the
 /// unreadable one is logged.</item>
+/// <item>The promotion's moment is missing until it first shows: that reads as never.</item>
 /// </list>
 /// </summary>
 public sealed class DateController : Component, IMirroredInstance<DateController>
 {
     public const string OfflineEarningsLastTimeKey = "OfflineEarningsLastTime";
     public const string DailyGiftLastTimeKey = "DailyGiftLastTime";
+
+    /// <summary>When the menu promotion last showed; absent until it first does.</summary>
+    public const string MenuAdLastTimeKey = "MenuAdLastTime";
 
     private const string MomentFormat = "yyyy-MM-dd HH:mm:ss";
 
@@ -51,6 +55,12 @@ public sealed class DateController : Component, IMirroredInstance<DateController
     public void SetOfflineEarningLastTime() => WriteNow(OfflineEarningsLastTimeKey);
 
     public void SetDailyGiftLastTime() => WriteNow(DailyGiftLastTimeKey);
+
+    public void SetMenuAdLastTime() => WriteNow(MenuAdLastTimeKey);
+
+    /// <summary>Time since the menu promotion last showed; null when it never has.</summary>
+    public TimeSpan? GetTimeSpanDifference_MenuAd() =>
+        World.Settings.HasKey(MenuAdLastTimeKey) ? Since(MenuAdLastTimeKey, Clock.GetLocalNow()) : null;
 
     public TimeSpan GetTimeSpanDifference_OfflineEarnings()
     {

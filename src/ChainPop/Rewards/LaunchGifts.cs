@@ -1,30 +1,42 @@
 using ChainPop.Engagement;
 using ChainPop.Engine.Core;
+using ChainPop.Monetization;
 
 namespace ChainPop.Rewards;
 
 /// <summary>
-/// Offers the gifts a launch owes, one after the other, over the menu: each once the menu has been on screen for
-/// <see cref="OfferDelaySeconds"/> with nothing over it (no popup, no page, no promotion waiting to show), so the
-/// next waits until the one before has closed. In this order, each at most once a launch:
+/// Offers the gifts a launch owes over the menu, and keeps the menu promotion off a launch that owes one. The
+/// first gift waits until the menu has been on screen for <see cref="OfferDelaySeconds"/> with nothing over it (no
+/// popup, no page, no promotion waiting to show); each next one opens as soon as the one before has closed. In this
+/// order, each at most once a launch:
 /// <list type="bullet">
 /// <item>the welcome gift, until it has been claimed;</item>
 /// <item>the offline earnings, when at least an hour has passed since they were last offered, with those hours;</item>
 /// <item>the daily gift, when at least a day has passed since it was last offered.</item>
 /// </list>
-/// Whether a gift is owed is decided when its turn comes. A player who leaves the menu first finds the gifts
-/// waiting on the next return to it.
+/// Whether a gift is offered is decided when its turn comes. A player who leaves the menu first finds the gifts
+/// waiting on the next return to it. The promotion may open only on a launch that owed no gift when the menu first
+/// asked, and, with the deployment's <see cref="AdManager.menuAdGapHours"/>, no sooner than that after it last showed.
 /// </summary>
-public sealed class LaunchGifts : Component
+public sealed class LaunchGifts : Component, IMenuPromotionGate
 {
     public const float OfferDelaySeconds = 1f;
     public static readonly TimeSpan OfflineEarningsAfter = TimeSpan.FromHours(1);
     public static readonly TimeSpan DailyGiftAfter = TimeSpan.FromHours(24);
 
-    /// <summary>How long the menu has been on screen with nothing over it; a gift offered covers it, so the next waits anew.</summary>
+    /// <summary>How long the menu has been on screen with nothing over it; a gift offered covers it.</summary>
     public MenuQuiet Quiet = null!;
 
     private readonly Queue<Func<bool>> turns = new();
+    private bool? launchOwesAGift;
+    private bool offeredOne;
+
+    /// <summary>Whether this launch owes a gift: told at the first question, before any gift is offered, and kept for the launch.</summary>
+    public bool OwesAGift => launchOwesAGift ??= AnyGiftOwed();
+
+    public bool AllowsPromotion => !OwesAGift && !ShownWithinTheGap();
+
+    public void PromotionShown() => DateController.Instance?.SetMenuAdLastTime();
 
     protected override void Awake()
     {
@@ -40,16 +52,31 @@ public sealed class LaunchGifts : Component
             return;
         }
 
-        if (Quiet.QuietSeconds < OfferDelaySeconds || MenuAdPage.instance is { IsWaiting: true })
+        // The launch's answer is taken before its first gift is offered, which would change it.
+        launchOwesAGift ??= AnyGiftOwed();
+        var ready = offeredOne ? Quiet.IsUncovered : Quiet.QuietSeconds >= OfferDelaySeconds;
+        if (!ready || MenuAdPage.instance is { IsWaiting: true })
         {
             return;
         }
 
         // The gifts that are not owed give their turn to the next at once.
-        while (turns.TryDequeue(out var offer) && !offer())
+        while (turns.TryDequeue(out var offer))
         {
+            if (offer())
+            {
+                offeredOne = true;
+                return;
+            }
         }
     }
+
+    private bool AnyGiftOwed() => !WelcomeGiftPage.IsClaimed(World.Settings) || OfflineHoursOwed() is not null || DailyGiftOwed();
+
+    private static bool ShownWithinTheGap() =>
+        AdManager.instance?.menuAdGapHours is { } gapHours
+        && DateController.Instance?.GetTimeSpanDifference_MenuAd() is { } since
+        && since < TimeSpan.FromHours(gapHours);
 
     private bool OfferWelcomeGift()
     {
@@ -64,29 +91,18 @@ public sealed class LaunchGifts : Component
 
     private static bool OfferOfflineEarnings()
     {
-        if (DateController.Instance is not { } dates || OfflineEarningsPage.Instance is not { } page)
+        if (OfflineHoursOwed() is not { } hours || OfflineEarningsPage.Instance is not { } page)
         {
             return false;
         }
 
-        var away = dates.GetTimeSpanDifference_OfflineEarnings();
-        if (away < OfflineEarningsAfter)
-        {
-            return false;
-        }
-
-        page.Open(away.TotalHours);
+        page.Open(hours);
         return true;
     }
 
     private static bool OfferDailyGift()
     {
-        if (DateController.Instance is not { } dates || DailyGiftPage.Instance is not { } page)
-        {
-            return false;
-        }
-
-        if (dates.GetTimeSpanDifference_DailyGift() < DailyGiftAfter)
+        if (!DailyGiftOwed() || DailyGiftPage.Instance is not { } page)
         {
             return false;
         }
@@ -94,4 +110,10 @@ public sealed class LaunchGifts : Component
         page.Open();
         return true;
     }
+
+    /// <summary>The hours away when the offline earnings are owed, else null.</summary>
+    private static double? OfflineHoursOwed() =>
+        DateController.Instance?.GetTimeSpanDifference_OfflineEarnings() is { } away && away >= OfflineEarningsAfter ? away.TotalHours : null;
+
+    private static bool DailyGiftOwed() => DateController.Instance?.GetTimeSpanDifference_DailyGift() >= DailyGiftAfter;
 }

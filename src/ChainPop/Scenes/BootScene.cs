@@ -60,6 +60,7 @@ public static class BootScene
             DailyBonus = values.DailyBonus,
             StartingCoins = values.StartingCoins,
             HintPrice = values.HintPrice,
+            menuAdGapHours = values.menuAdGapHours,
             Loading = loading.Panel,
             LoadingTxt = loading.Text,
             LoadingBar = loading.Bar,

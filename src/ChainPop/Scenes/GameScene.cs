@@ -3,6 +3,7 @@ using ChainPop.Engine.Audio;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Scenes;
 using ChainPop.Game;
+using ChainPop.Game.Screen;
 using ChainPop.Presentation;
 using ChainPop.Scenes.Board;
 using ChainPop.Scenes.Pages;
@@ -24,31 +25,46 @@ public static class GameScene
     private static IEnumerable<float> Build(SceneContent content, GameArt art)
     {
         var registry = content.Registry;
-        var manager = InstanceMirrors.Register(registry, BoardManager(art));
-        var controller = InstanceMirrors.Register(registry, new UIController { Board = manager });
+        var parts = Parts(registry, art);
         var canvas = Ui.ImageNode("Canvas", art.Background, Color.White, Engine.Ui.DesignCanvas.Width, Engine.Ui.DesignCanvas.Height);
-        var menu = canvas.AddChild(MenuPage.Build(registry, controller, art));
-        var pause = new GamePause { Controller = controller };
-        pause.Board = canvas.AddChild(InGamePage.Build(registry, controller, manager, pause, art));
-        canvas.AddChild(LevelMapPage.Build(controller, art));
-        canvas.AddChild(PausePage.Build(pause, art));
-        var settings = canvas.AddChild(SettingsPage.Build(controller, art));
+        var menu = canvas.AddChild(MenuPage.Build(registry, parts.Flow, parts.Pages, art));
+        parts.Pause.Board = canvas.AddChild(InGamePage.Build(registry, parts, art));
+        canvas.AddChild(LevelMapPage.Build(parts.Flow, parts.Pages, art));
+        canvas.AddChild(PausePage.Build(parts.Pause, art));
+        var settings = canvas.AddChild(SettingsPage.Build(parts.Pages, parts.Sound, art));
         canvas.AddChild(PopupLayer.Build(registry, art, menu, settings));
 
         // The whole scene builds in a few milliseconds: this step shows real progress on the loading bar, the next
         // ends the build and puts the scene in place in its own frame; more steps would each keep the player a frame.
         yield return 0.8f;
 
+        // On one node: the pause holds the node's delayed calls, the results' among them.
         var controllerNode = new Node(nameof(UIController));
-        controllerNode.AddComponent(new AudioSource());
-        controllerNode.AddComponent(controller);
-        controllerNode.AddComponent(new SoundCues { sounds = art.Sounds });
+        controllerNode.AddComponent(parts.Audio);
+        controllerNode.AddComponent(parts.Sound);
+        controllerNode.AddComponent(parts.Pages);
+        controllerNode.AddComponent(parts.Results);
+        controllerNode.AddComponent(parts.Flow);
+        controllerNode.AddComponent(new SoundCues { sounds = art.Sounds, Audio = parts.Audio, LevelComplete = parts.Results.levelComplete, LevelFail = parts.Results.LevelFail });
         canvas.AddChild(controllerNode);
-        canvas.AddChild(new Node(nameof(GameManager))).AddComponent(manager);
-        canvas.AddChild(new Node(nameof(XmlParser))).AddComponent(InstanceMirrors.Register(registry, new XmlParser()));
+        canvas.AddChild(new Node(nameof(GameManager))).AddComponent(parts.Board);
+        canvas.AddChild(new Node(nameof(XmlParser))).AddComponent(parts.Flow.Parser);
         content.AddRoot(canvas);
     }
 
-    /// <summary>The board manager with the bubble template; the in-game page gives it the board parent.</summary>
-    private static GameManager BoardManager(GameArt art) => new() { bubbleprefab = BubbleTemplate.Factory(art) };
+    /// <summary>The controllers, each given the others it works with; the page builders hand them their elements.</summary>
+    private static GameSceneParts Parts(Registry registry, GameArt art)
+    {
+        var audio = new AudioSource();
+        var hints = new TutorialHints();
+        var texts = new BoardTexts();
+        var board = InstanceMirrors.Register(registry, new GameManager { bubbleprefab = BubbleTemplate.Factory(art), Hints = hints, Texts = texts, Audio = audio });
+        var pages = registry.Add(new GamePages { Board = board });
+        var results = registry.Add(new LevelResults { Board = board });
+        var sound = registry.Add(new SoundSwitch { Audio = audio });
+        var parser = InstanceMirrors.Register(registry, new XmlParser { Board = board });
+        var flow = InstanceMirrors.Register(registry, new UIController { Board = board, Parser = parser, Pages = pages, Results = results, Texts = texts });
+        var pause = new GamePause { Flow = flow, Results = results, Switch = sound };
+        return new GameSceneParts(flow, board, pages, results, texts, hints, sound, pause, audio);
+    }
 }

@@ -29,12 +29,14 @@ public sealed class PadPlayTests : IDisposable
     {
         pads.Connect(0);
         Until("StartBtn");
+        Frames(30);
         Press(PadButton.South);
         Until("InGame_pg");
         Frames(30);
         Press(PadButton.Down);
         Press(PadButton.South);
         Until("levelComplete");
+        Frames(120);
 
         Press(PadButton.South);
         Until("InGame_pg");

@@ -38,7 +38,7 @@ public sealed class FrameDamageTests
             _ => Frame(600, Quad(100, 100, 20, 20), Quad(200, 200, 50, 10)),
         };
 
-        Assert.Equal(new PixelRect(x, y, width, height), FrameDamage.Between(before, after));
+        Assert.Equal(new PixelRect(x, y, width, height), Damage(before, after).Bounds);
     }
 
     [Fact]
@@ -48,7 +48,7 @@ public sealed class FrameDamageTests
         var before = Frame(540, Quad(10, 10, 10, 10), Quad(400, 800, 10, 10));
         var after = Frame(540, Quad(200, 200, 10, 10), Quad(10, 10, 10, 10), Quad(400, 800, 10, 10));
 
-        Assert.Equal(new PixelRect(9, 9, 402, 802), FrameDamage.Between(before, after));
+        Assert.Equal(new PixelRect(9, 9, 402, 802), Damage(before, after).Bounds);
     }
 
     [Fact]
@@ -57,7 +57,60 @@ public sealed class FrameDamageTests
         var before = Frame(540, Quad(-30, 950, 40, 40));
         var after = Frame(540);
 
-        Assert.Equal(new PixelRect(0, 949, 11, 11), FrameDamage.Between(before, after));
+        Assert.Equal(new PixelRect(0, 949, 11, 11), Damage(before, after).Bounds);
+    }
+
+    [Fact]
+    public void Between_ChangesFarApart_RepaintEachAlone()
+    {
+        // A pulsing button and a counter far below it: the span between them keeps its pixels.
+        var before = Frame(540, Quad(100, 100, 20, 20), Quad(300, 300, 10, 10), Quad(100, 800, 20, 20));
+        var after = Frame(540, Quad(100, 100, 22, 22), Quad(300, 300, 10, 10), Quad(100, 800, 20, 21));
+
+        var damage = Damage(before, after);
+
+        Assert.Equal([new PixelRect(99, 99, 24, 24), new PixelRect(99, 799, 22, 23)], Rectangles(damage));
+    }
+
+    [Fact]
+    public void Between_ShakingKeptFrame_RepaintsNothingForTheMoveAlone()
+    {
+        // A shaking screen: the kept frame is shown displaced, the banner over it stays put.
+        var before = Shaking(Frame(540, Quad(100, 100, 20, 20), Quad(0, 900, 540, 60)), offset: (3, -2), keptDraws: 1);
+        var after = Shaking(Frame(540, Quad(100, 100, 20, 20), Quad(0, 900, 540, 60)), offset: (-4, 1), keptDraws: 1);
+
+        Assert.True(Damage(before, after).IsEmpty);
+        Assert.True(after.SameDrawsOverAs(before));
+    }
+
+    [Fact]
+    public void Between_ShakeStarts_RepaintsWhatLeavesTheKeptFrame()
+    {
+        var still = Frame(540, Quad(100, 100, 20, 20), Quad(0, 900, 540, 60));
+        var shaking = Shaking(Frame(540, Quad(100, 100, 20, 20), Quad(0, 900, 540, 60)), offset: (5, 5), keptDraws: 1);
+
+        Assert.Equal(new PixelRect(0, 899, 540, 61), Damage(still, shaking).Bounds);
+        Assert.False(shaking.SameDrawsOverAs(still));
+    }
+
+    [Fact]
+    public void Add_OverlappingOrPastTheLimit_MergesWithoutOverlap()
+    {
+        var damage = new DamageRegion();
+        damage.Add(new PixelRect(0, 0, 10, 10));
+        damage.Add(new PixelRect(20, 0, 10, 10));
+        damage.Add(new PixelRect(5, 5, 20, 2));
+        Assert.Equal([new PixelRect(0, 0, 30, 10)], Rectangles(damage));
+
+        for (var i = 0; i < DamageRegion.MaxRectangles + 3; i++)
+        {
+            damage.Add(new PixelRect(0, 100 * (i + 1), 10, 10));
+        }
+
+        var parts = Rectangles(damage);
+        Assert.Equal(DamageRegion.MaxRectangles, parts.Count);
+        Assert.All(parts, a => Assert.All(parts, b => Assert.True(a == b || !a.Overlaps(b))));
+        Assert.Equal(new PixelRect(0, 0, 30, 1110), damage.Bounds);
     }
 
     [Theory]
@@ -84,6 +137,34 @@ public sealed class FrameDamageTests
     [Fact]
     public void Bounds_Circle_HoldTheDisc() =>
         Assert.Equal(new PixelRect(44, 94, 12, 12), DrawCommand.OfCircle(new Vector2(50f, 100f), 4.5f, Color.White).Bounds);
+
+    private static DamageRegion Damage(DrawList before, DrawList after)
+    {
+        var damage = new DamageRegion();
+        FrameDamage.Between(before, after, damage);
+        return damage;
+    }
+
+    private static List<PixelRect> Rectangles(DamageRegion damage) =>
+        Enumerable.Range(0, damage.Count).Select(i => damage[i]).OrderBy(r => r.Y).ToList();
+
+    /// <summary>The frame with its first <paramref name="keptDraws"/> draws kept, shown displaced; the rest over them.</summary>
+    private static DrawList Shaking(DrawList frame, (int X, int Y) offset, int keptDraws)
+    {
+        var shaking = new DrawList();
+        shaking.Start(frame.Canvas, frame.WindowWidth, frame.WindowHeight);
+        for (var i = 0; i < frame.Count; i++)
+        {
+            if (i == keptDraws)
+            {
+                shaking.KeepDisplaced(offset);
+            }
+
+            shaking.Add(frame[i]);
+        }
+
+        return shaking;
+    }
 
     private static DrawCommand Quad(float x, float y, float width, float height, Color? color = null) =>
         DrawCommand.OfRectangle(new Rectangle(x, y, width, height), Vector2.Zero, 0f, color ?? Color.White);

@@ -28,18 +28,20 @@ public sealed class LevelOneWindowTests : IDisposable
     public void Program_PlaysLevelOneToTheEnd_AndShowsTheLevelCompletePanel()
     {
         var levels = folder.Write("levels.xml", Levels);
+        // The first launch's welcome gift opens over the menu first.
         var script = folder.Write("level1.txt", $"""
-            at 1.5 tap-node StartBtn
-            at 2.5 dump {folder.File("board.json")}
-            at 2.5 screenshot {folder.File("board.png")}
-            at 2.6 tap-node Bubble_0_0
-            at 4.0 tap-node Bubble_1_1
-            at 4.5 tap-node Bubble_1_1
-            at 5.0 tap-node Bubble_1_1
-            at 5.5 tap-node Bubble_1_1
-            at 8.0 screenshot {folder.File("done.png")}
-            at 8.0 dump {folder.File("done.json")}
-            at 8.0 quit
+            at 2.5 tap-node WelcomeClaimBtn
+            at 3.5 tap-node StartBtn
+            at 4.5 dump {folder.File("board.json")}
+            at 4.5 screenshot {folder.File("board.png")}
+            at 4.6 tap-node Bubble_0_0
+            at 6.0 tap-node Bubble_1_1
+            at 6.5 tap-node Bubble_1_1
+            at 7.0 tap-node Bubble_1_1
+            at 7.5 tap-node Bubble_1_1
+            at 10.0 screenshot {folder.File("done.png")}
+            at 10.0 dump {folder.File("done.json")}
+            at 10.0 quit
             """);
 
         var (status, output) = ProgramRun.Start(folder.Path, "--windowed", "--data-dir", folder.File("data"), "--seed", "1", "--levels", levels, "--script", script);

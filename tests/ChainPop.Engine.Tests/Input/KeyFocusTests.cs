@@ -26,7 +26,7 @@ public sealed class KeyFocusTests
         }
 
         canvas.Find("a2")!.Button!.TakesFirstFocus = true;
-        world.Step(0.1f);
+        Settle();
     }
 
     public static TheoryData<Key[], string> Moves => new()
@@ -72,11 +72,12 @@ public sealed class KeyFocusTests
         popup.AddComponent(new Image());
         popup.AddChild(MakeButton("ok", 0f, -500f)).Button!.Pressed += () => popup.SetActive(false);
         world.Step(0.1f);
-        world.Step(0.1f);
+        Assert.Null(world.Input.Focus.Focused);
+        Settle();
         Assert.Equal("ok", world.Input.Focus.Focused?.Node.Name);
 
         Press(Key.Up, Key.Next, Key.Confirm);
-        world.Step(0.1f);
+        Settle();
 
         Assert.Equal(["ok"], presses);
         Assert.Equal("a2", world.Input.Focus.Focused?.Node.Name);
@@ -89,6 +90,7 @@ public sealed class KeyFocusTests
         canvas.Find("b2")!.SetActive(false);
         world.Step(0.1f);
 
+
         Assert.Equal("b1", world.Input.Focus.Focused?.Node.Name);
     }
 
@@ -100,6 +102,9 @@ public sealed class KeyFocusTests
             world.Step(0.1f);
         }
     }
+
+    // Past the tap guard's wait after what was shown: a key, like a tap, reaches only what has been seen.
+    private void Settle() => world.Step(TapGuard.DefaultSeconds + 0.1f);
 
     private void Add(string name, float x, float y) => canvas.AddChild(MakeButton(name, x, y));
 

@@ -3,6 +3,7 @@ using ChainPop.Engine.Storage;
 using ChainPop.Engine.Ui;
 using ChainPop.Game;
 using ChainPop.Monetization;
+using ChainPop.Rewards;
 using ChainPop.Tests.Rewards;
 
 namespace ChainPop.Tests.Engagement;
@@ -87,20 +88,35 @@ public sealed class PromotionAndExitTests
         Assert.False(MenuAdPage.instance!.IsWaiting);
     }
 
-    [Fact]
-    public void MenuPromotion_OnTheFirstLaunch_ComesBeforeTheWelcomeGift_NeverWithIt()
+    [Theory]
+    [InlineData(24f, 2.0, false)] // a second launch on one day
+    [InlineData(24f, 24.0, true)]
+    [InlineData(null, 0.1, true)] // no gap set: every launch, as without the cap
+    public void MenuPromotion_OnALaterLaunch_ShowsOnlyOnceTheGapHasPassedSinceItLastShowed(float? gapHours, double hoursLater, bool shows)
     {
-        using var game = PopupGame.Start(firstLaunch: true, menuPromotion: true);
-        game.StepSeconds(game.Manager.menuAdDelay + 3f);
-        Assert.True(game.IsShown(nameof(MenuAdPage)));
-        Assert.False(game.IsShown(nameof(ChainPop.Rewards.WelcomeGiftPage)));
+        var settings = SettingsStore.InMemory();
+        var clock = new Engine.Devices.FixedClock();
+        AdManagerValues WithGap(AdManagerValues values) => values with { menuAdGapHours = gapHours };
+        using (var first = PopupGame.Start(settings, menuPromotion: true, clock: clock, managerValues: WithGap))
+        {
+            first.StepSeconds(first.Manager.menuAdDelay + 0.2f);
+            Assert.True(first.IsShown(nameof(MenuAdPage)));
+        }
 
-        game.Tap("MenuAdCloseBtn");
-        game.StepSeconds(ChainPop.Rewards.LaunchGifts.OfferDelaySeconds + 0.1f);
+        clock.Advance(TimeSpan.FromHours(hoursLater));
 
-        Assert.True(game.IsShown(nameof(ChainPop.Rewards.WelcomeGiftPage)));
-        Assert.False(game.IsShown(nameof(MenuAdPage)));
+        // No gift is owed: each was offered a moment ago.
+        var now = StoredMomentOf(clock);
+        settings.SetText(DateController.OfflineEarningsLastTimeKey, now);
+        settings.SetText(DateController.DailyGiftLastTimeKey, now);
+        using var later = PopupGame.Start(settings, menuPromotion: true, clock: clock, managerValues: WithGap);
+        later.StepSeconds(later.Manager.menuAdDelay + 3f);
+
+        Assert.Equal(shows, later.IsShown(nameof(MenuAdPage)));
+        Assert.Null(new[] { nameof(OfflineEarningsPage), nameof(DailyGiftPage) }.SingleOrDefault(later.IsShown));
     }
+
+    private static string StoredMomentOf(Engine.Devices.FixedClock clock) => StoredMoment.Format(StoredMoment.Pack(clock.UtcNow.UtcTicks));
 
     /// <summary>How a test puts something over the menu and takes it away again, and the element that shows it.</summary>
     private static (Action Open, Action Close, string Shown) Cover(PopupGame game, string cover) => cover switch
@@ -263,6 +279,6 @@ public sealed class PromotionAndExitTests
         Assert.Same(ChainPop.Rewards.CallbacksController.instance, manager.CallbacksController);
         string[] popups = ["RatePage", "SharePage", "MenuAdPage", "GiftBoxPopUp", "CoinsAddedPopUp", "WelcomeGiftPage", "DailyGiftPage", "OfflineEarningsPage", "PopUp_NoAd", "PopUp_Ad_Portrait", "PopUp_Ad_Landscape"];
         Assert.DoesNotContain(popups, game.IsShown);
-        Assert.True(UIController.instance!.Menu_pg.ActiveInHierarchy);
+        Assert.True(game.IsShown("Menu_pg"));
     }
 }

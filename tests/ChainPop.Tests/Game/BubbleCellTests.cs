@@ -43,14 +43,14 @@ public sealed class BubbleCellTests
         using var game = TestGame.Play(levels: TestLevels.Only(0, "1,4"));
         game.Host.Step();
         Assert.True(game.IsShown("Hint1"));
-        var soundsBefore = game.Controller.Audio.PlayCount;
+        var soundsBefore = game.Sound.Audio.PlayCount;
 
         game.TapCell(0, 0);
         game.StepUntilSettled();
 
         Assert.False(game.IsShown("Hint1"));
         Assert.True(game.CellButton(0, 0).ActiveSelf);
-        Assert.Equal(soundsBefore, game.Controller.Audio.PlayCount);
+        Assert.Equal(soundsBefore, game.Sound.Audio.PlayCount);
         Assert.False(game.World.Find("finalBlast_particle")!.ActiveSelf);
         // A level without touches is judged lost as it is built; the tap itself runs no check.
         Assert.DoesNotContain(game.LogLines(), static line => line.StartsWith("color=", StringComparison.Ordinal));
@@ -136,12 +136,12 @@ public sealed class BubbleCellTests
         new PreferenceHandler(settings).SoundStatus = soundStatus;
         using var game = TestGame.Play(levels: TestLevels.Only(3, "2"), settings: settings);
         var before = game.Audio.PlayCount;
-        var asked = game.Controller.Audio.PlayCount;
+        var asked = game.Sound.Audio.PlayCount;
 
         game.TapCell(0, 0);
         game.TapCell(0, 0);
 
-        Assert.Equal(2, game.Controller.Audio.PlayCount - asked);
+        Assert.Equal(2, game.Sound.Audio.PlayCount - asked);
         Assert.Equal(heard, game.Audio.PlayCount - before);
     }
 

@@ -122,7 +122,7 @@ public sealed class PauseFlowTests
 
         Assert.Equal(0, new PreferenceHandler(settings).SoundStatus);
         Assert.Equal("Sound Off", game.Text("PauseSoundText"));
-        Assert.Equal(0f, game.Controller.Audio.Volume);
+        Assert.Equal(0f, game.Sound.Audio.Volume);
     }
 
     [Fact]

@@ -45,6 +45,8 @@ public sealed class DeploymentReaderTests
     [InlineData("Links.PrivacyPolicy", null, "Field 'Links.PrivacyPolicy' is missing.")]
     [InlineData("Links.DeveloperPage", "\"file:///etc/passwd\"", "Field 'Links.DeveloperPage' must be an http, https or market address, or empty")]
     [InlineData("AdManager.menuAdDelay", "-1", "Field 'AdManager.menuAdDelay' must be a number of seconds, 0 or more, not the number -1.")]
+    [InlineData("AdManager.menuAdGapHours", "-1", "Field 'AdManager.menuAdGapHours' must be a number of hours, 0 or more, not the number -1.")]
+    [InlineData("AdManager.menuAdGapHours", "\"24\"", "Field 'AdManager.menuAdGapHours' must be a number of hours, 0 or more, not the text \"24\".")]
     [InlineData("AdController", "[]", "Field 'AdController' must be an object, not a list.")]
     [InlineData("SimulatedAdNetwork.Fill", "\"sometimes\"", "Field 'SimulatedAdNetwork.Fill' must be one of fill, nofill, flaky, not the text \"sometimes\".")]
     [InlineData("AdManager.DailyBonus", "-5", "Field 'AdManager.DailyBonus' must be a coin amount from 0 to 100000000, not the number -5.")]
@@ -71,6 +73,19 @@ public sealed class DeploymentReaderTests
         var exception = Assert.Throws<DeploymentException>(() => DeploymentReader.Parse(json));
 
         Assert.StartsWith(expectedMessage, exception.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(null, null)] // left out: the promotion may show on every launch
+    [InlineData("0", 0f)]
+    [InlineData("36.5", 36.5f)]
+    public void Parse_PromotionGap_MayBeLeftOut(string? valueJson, float? gapHours)
+    {
+        Assert.Equal(24f, Deployment.Shipped().Manager.menuAdGapHours);
+
+        var deployment = DeploymentReader.Parse(ShippedWith("AdManager.menuAdGapHours", valueJson));
+
+        Assert.Equal(gapHours, deployment.Manager.menuAdGapHours);
     }
 
     [Fact]

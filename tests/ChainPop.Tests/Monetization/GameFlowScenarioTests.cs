@@ -70,7 +70,7 @@ public sealed class GameFlowScenarioTests
     }
 
     [Fact]
-    public void Launch_ShowsTheLoadingPanelThenTheMenu_WithTheBannerOnTheMenuOnceThePromotionClosesAndNotInPlay()
+    public void Launch_ShowsTheLoadingPanelThenTheMenu_WithTheBannerOnTheMenuAndNotInPlay()
     {
         using var game = new MonetizedGame(OnePop);
         game.Host.Step();
@@ -81,13 +81,10 @@ public sealed class GameFlowScenarioTests
         Assert.False(game.IsShown("Loading"));
         Assert.True(game.IsShown("Menu_pg"));
 
-        // The sister game's promotion opens two seconds after the menu, its close button 2.5 s later, and it
-        // holds the banner back until it closes; the first launch's welcome gift follows it.
+        // The first launch owes the welcome gift, so the sister game's promotion stays away and the banner is wanted.
         game.StepSeconds(5f);
-        Assert.True(game.IsShown("MenuAdPage"));
-        Assert.False(game.IsShown("TestAdBanner"));
-        game.Tap("MenuAdCloseBtn");
-        game.StepSeconds(2.5f);
+        Assert.False(game.IsShown("MenuAdPage"));
+        Assert.True(game.IsShown("WelcomeGiftPage"));
         Assert.True(game.IsShown("TestAdBanner"));
         game.Tap("WelcomeClaimBtn");
         game.Tap("StartBtn");

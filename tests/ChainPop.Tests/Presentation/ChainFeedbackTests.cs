@@ -89,7 +89,7 @@ public sealed class ChainFeedbackTests
         CoinsAddedPopUp.instance!.Open(50, AdManager.RewardDescType.Other);
 
         Assert.Empty(game.Audio.Played);
-        Assert.True(game.Controller.Audio.PlayCount > 6);
+        Assert.True(game.Sound.Audio.PlayCount > 6);
     }
 
     [Theory]

@@ -28,14 +28,20 @@ public sealed class LaunchGiftsTests
         }
 
         using var game = PopupGame.Start(settings, firstLaunch: firstLaunch, clock: clock);
-        foreach (var gift in offered)
+        if (offered.Length > 0)
         {
-            // Each waits until the menu has been quiet for the delay, the one before it closed.
+            // The first waits until the menu has been quiet for the delay.
             game.StepSeconds(LaunchGifts.OfferDelaySeconds - 0.2f);
             Assert.Null(ShownGift(game));
             game.StepSeconds(0.3f);
+        }
+
+        foreach (var gift in offered)
+        {
+            // Each next one follows the one before as it closes, without a gap.
             Assert.Equal(gift, ShownGift(game));
             game.World.FindShown(gift)!.SetActive(false);
+            game.Host.Step();
         }
 
         // Opened, a gift is used up for this launch.
@@ -120,18 +126,35 @@ public sealed class LaunchGiftsTests
         Assert.Equal(nameof(WelcomeGiftPage), ShownGift(game));
     }
 
-    [Fact]
-    public void Launch_WithTheMenuPromotion_OffersTheGiftOnlyAfterThePromotionCloses()
+    [Theory]
+    [InlineData(true, new[] { nameof(WelcomeGiftPage) })]
+    [InlineData(false, new[] { nameof(OfflineEarningsPage), nameof(DailyGiftPage) })]
+    public void Launch_OwingGifts_OffersThemOneAfterTheOther_AndNeverTheMenuPromotion(bool firstLaunch, string[] offered)
     {
-        using var game = PopupGame.Start(firstLaunch: true, menuPromotion: true);
-        game.StepSeconds(game.Manager.menuAdDelay + 3f);
-        Assert.True(game.IsShown("MenuAdPage"));
-        Assert.Null(ShownGift(game));
+        var settings = SettingsStore.InMemory();
+        var clock = new Engine.Devices.FixedClock();
+        if (!firstLaunch)
+        {
+            settings.SetText(DateController.OfflineEarningsLastTimeKey, MomentAgo(clock, 26.0));
+            settings.SetText(DateController.DailyGiftLastTimeKey, MomentAgo(clock, 26.0));
+        }
 
-        game.Tap("MenuAdCloseBtn");
+        using var game = PopupGame.Start(settings, firstLaunch: firstLaunch, menuPromotion: true, clock: clock);
         game.StepSeconds(Offered);
+        foreach (var gift in offered)
+        {
+            Assert.Equal(gift, ShownGift(game));
+            Assert.False(game.IsShown("MenuAdPage"));
+            game.World.FindShown(gift)!.SetActive(false);
+            game.Host.Step();
+        }
 
-        Assert.Equal(nameof(WelcomeGiftPage), ShownGift(game));
+        // Even once the gifts are done and the menu is left and come back to.
+        UIController.instance!.OnHomeClick();
+        game.StepSeconds(game.Manager.menuAdDelay + 5f);
+        Assert.Null(ShownGift(game));
+        Assert.False(game.IsShown("MenuAdPage"));
+        Assert.Contains(game.LogLines(), static line => line.StartsWith("BBBBBBB Menu ad held back", StringComparison.Ordinal));
     }
 
     [Fact]

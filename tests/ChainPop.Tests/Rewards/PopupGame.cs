@@ -81,6 +81,7 @@ internal sealed class PopupGame : IDisposable
     /// <param name="firstLaunch">No earlier launch: the welcome gift's launch.</param>
     /// <param name="menuPromotion">Leaves the shipped menu promotion on.</param>
     /// <param name="marksOffer">Leaves the colour-blind marks to be offered.</param>
+    /// <param name="managerValues">Changes to the shipped values of the manager.</param>
     public static PopupGame Start(
         SettingsStore? settings = null,
         Action<Deployment>? configure = null,
@@ -89,7 +90,8 @@ internal sealed class PopupGame : IDisposable
         FixedClock? clock = null,
         string? levels = null,
         AdFill fill = AdFill.NoFill,
-        bool marksOffer = false)
+        bool marksOffer = false,
+        Func<AdManagerValues, AdManagerValues>? managerValues = null)
     {
         var store = settings ?? SettingsStore.InMemory();
         if (!marksOffer && !store.HasKey(ColorMarksOffer.OfferedKey))
@@ -110,6 +112,11 @@ internal sealed class PopupGame : IDisposable
         }
 
         configure?.Invoke(deployment);
+        if (managerValues is not null)
+        {
+            deployment = deployment with { Manager = managerValues(deployment.Manager) };
+        }
+
         return new PopupGame(store, deployment, clock ?? new FixedClock(), levels, fill);
     }
 

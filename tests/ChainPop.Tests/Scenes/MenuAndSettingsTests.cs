@@ -63,10 +63,10 @@ public sealed class MenuAndSettingsTests
         game.Host.TapNode("Sound_btn");
 
         Assert.Equal(expected, settings.GetInt("SoundStatus"));
-        Assert.Equal(caption, game.Controller.sound_txt.Value);
+        Assert.Equal(caption, game.Sound.sound_txt.Value);
         var picture = game.Shown("Sound_btn").GetComponent<Image>()!.Picture;
-        Assert.Same(expected == 1 ? game.Controller.SoundOn_img : game.Controller.SoundOff_img, picture);
-        Assert.Equal(volume, game.Controller.Audio.Volume);
+        Assert.Same(expected == 1 ? game.Sound.SoundOn_img : game.Sound.SoundOff_img, picture);
+        Assert.Equal(volume, game.Sound.Audio.Volume);
     }
 
     [Fact]
@@ -76,13 +76,13 @@ public sealed class MenuAndSettingsTests
         settings.SetInt("SoundStatus", 7);
         using var game = TestGame.Start(settings);
         game.Host.Step();
-        var volumeBefore = game.Controller.Audio.Volume;
+        var volumeBefore = game.Sound.Audio.Volume;
 
         game.Host.TapNode("Open_settings");
         game.Host.TapNode("Sound_btn");
 
         Assert.Equal(7, settings.GetInt("SoundStatus"));
-        Assert.Equal(volumeBefore, game.Controller.Audio.Volume);
+        Assert.Equal(volumeBefore, game.Sound.Audio.Volume);
     }
 
     [Fact]
@@ -104,8 +104,8 @@ public sealed class MenuAndSettingsTests
             using var reopened = SettingsStore.Open(path, new Engine.Logging.Log());
             using var second = TestGame.Start(reopened);
             second.Host.Step();
-            Assert.Equal("Sound Off", second.Controller.sound_txt.Value);
-            Assert.Equal(0f, second.Controller.Audio.Volume);
+            Assert.Equal("Sound Off", second.Sound.sound_txt.Value);
+            Assert.Equal(0f, second.Sound.Audio.Volume);
         }
         finally
         {

@@ -5,6 +5,7 @@ using ChainPop.Engine.Logging;
 using ChainPop.Engine.Storage;
 using ChainPop.Engine.Ui;
 using ChainPop.Game;
+using ChainPop.Game.Screen;
 using ChainPop.Hosting;
 using ChainPop.Monetization;
 using ChainPop.Rules;
@@ -36,6 +37,9 @@ internal sealed class TestGame : IDisposable
     public UIController Controller => UIController.instance ?? throw new InvalidOperationException("No screen controller.");
     public GameManager Manager => GameManager.instance ?? throw new InvalidOperationException("No board manager.");
     public PreferenceHandler Preferences => PreferenceHandler.For(World);
+
+    /// <summary>The sound switch, with the game's audio source.</summary>
+    public SoundSwitch Sound => World.Registry.Get<SoundSwitch>();
 
     /// <summary>The round of the board last built: the level's state.</summary>
     public BoardRound Round => Manager.Round;

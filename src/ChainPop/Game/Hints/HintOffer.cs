@@ -1,6 +1,7 @@
 using System.Globalization;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
+using ChainPop.Game.Screen;
 using ChainPop.Monetization;
 using ChainPop.Presentation;
 using ChainPop.Rewards;
@@ -28,6 +29,11 @@ public sealed class HintOffer : Component
     public const float AnswerDelaySeconds = 0.2f;
 
     public HintRing Ring = null!;
+
+    /// <summary>The board hinted at, and the results over it.</summary>
+    public GameManager Board { get; init; } = null!;
+
+    public LevelResults Results { get; init; } = null!;
     public Text PriceText = null!;
 
     private Task<HintAnswer>? search;
@@ -52,12 +58,11 @@ public sealed class HintOffer : Component
     /// <summary>The button's press.</summary>
     public void Ask()
     {
-        var manager = GameManager.instance;
-        var controller = UIController.instance;
+        var manager = Board;
         var wallet = CallbacksController.instance;
         // A won or lost board, or one whose result is up, has nothing left to hint at.
-        if (search is not null || Ring.IsShown || manager is null || controller is null || wallet is null
-            || controller.IsShowingResult || manager.isGameFailed || manager.Round.IsWon)
+        if (search is not null || Ring.IsShown || wallet is null
+            || Results.IsShowingResult || manager.isGameFailed || manager.Round.IsWon)
         {
             return;
         }
@@ -107,8 +112,8 @@ public sealed class HintOffer : Component
         // Bounded by the search's chains; answered long before in practice.
         ((IAsyncResult)done).AsyncWaitHandle.WaitOne();
         search = null;
-        var manager = GameManager.instance;
-        if (manager is null || UIController.instance is not { IsShowingResult: false } || manager.TouchCount != searchedTouches || !searchedBoard!.Equals(BoardNow(manager)))
+        var manager = Board;
+        if (Results.IsShowingResult || manager.TouchCount != searchedTouches || !searchedBoard!.Equals(BoardNow(manager)))
         {
             // The board moved on while the search ran: its answer is for another board, and costs nothing.
             return;

@@ -40,7 +40,7 @@ public sealed class HintRing : Component
         var tweener = World.Tweener;
         tweener.Stop(Node);
         Node.LocalScale = Vector3.One;
-        if (!new MotionPreference(World.Settings).ReduceMotion)
+        if (!MotionPreference.Of(World).ReduceMotion)
         {
             tweener.ScaleTo(Node, new Vector3(PulseScale, PulseScale, 1f), PulseSeconds, ease: Ease.Linear, loop: LoopMode.PingPong);
         }

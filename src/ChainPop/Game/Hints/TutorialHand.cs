@@ -113,7 +113,7 @@ public sealed class TutorialHand : Component
     /// <summary>Puts the fingertip on the bubble or on its way there, by the point of the cycle.</summary>
     private void Place(Node button)
     {
-        var still = new MotionPreference(World.Settings).ReduceMotion;
+        var still = MotionPreference.Of(World).ReduceMotion;
         var away = still ? 0f : AwayShare(clock);
         var press = PressShare(clock);
         var scale = 1f - ((1f - PressedScale) * press);

@@ -32,8 +32,9 @@ public sealed record Deployment(
 }
 
 /// <summary>
-/// The values the boot scene gives the manager; <see cref="StartingCoins"/> is a new player's coin balance and
-/// <see cref="HintPrice"/> what a hint on the board costs.
+/// The values the boot scene gives the manager; <see cref="StartingCoins"/> is a new player's coin balance,
+/// <see cref="HintPrice"/> what a hint on the board costs and <see cref="menuAdGapHours"/> the fewest hours between
+/// two showings of the menu promotion (null: it may show on every launch).
 /// </summary>
 public sealed record AdManagerValues(
     bool b_IslandScape,
@@ -43,7 +44,8 @@ public sealed record AdManagerValues(
     int OfflineBonus_Hour,
     int DailyBonus,
     int StartingCoins,
-    int HintPrice);
+    int HintPrice,
+    float? menuAdGapHours = null);
 
 /// <summary>The mediation's ad unit ids.</summary>
 public sealed record AdUnitIds(string AdmobRewardedID, string AdmobBannerID);

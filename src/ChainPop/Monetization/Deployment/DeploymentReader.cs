@@ -6,7 +6,8 @@ using ChainPop.Platform;
 namespace ChainPop.Monetization;
 
 /// <summary>
-/// Reads a deployment data file (JSON) strictly: every field must be present, once, with a value of its type;
+/// Reads a deployment data file (JSON) strictly: every field must be present, once, with a value of its type
+/// (only the promotion's gap, AdManager.menuAdGapHours, may be left out);
 /// an unknown field, a missing one, an ill-typed one or a coin amount out of range is refused with a
 /// <see cref="DeploymentException"/> that names it. The banner table may be shorter than one row per page: the pages without a row want no banner.
 /// </summary>
@@ -33,6 +34,9 @@ public static class DeploymentReader
         nameof(AdManagerValues.RewardToWatchAnotherVideo), nameof(AdManagerValues.OfflineBonus_Hour), nameof(AdManagerValues.DailyBonus),
         nameof(AdManagerValues.StartingCoins), nameof(AdManagerValues.HintPrice),
     ];
+
+    // Left out, the menu promotion may open on every launch.
+    private static readonly string[] OptionalManagerFields = [nameof(AdManagerValues.menuAdGapHours)];
 
     private static readonly string[] UnitFields = [nameof(AdUnitIds.AdmobRewardedID), nameof(AdUnitIds.AdmobBannerID)];
 
@@ -65,7 +69,7 @@ public static class DeploymentReader
             var root = new JsonSection(document.RootElement, string.Empty, ["Ad_Configs", "AdManager", "AdController", "Links", "SimulatedAdNetwork"]);
             return new Deployment(
                 ReadConfigs(root.Section("Ad_Configs", ConfigFields)),
-                ReadManager(root.Section("AdManager", ManagerFields)),
+                ReadManager(root.Section("AdManager", ManagerFields, OptionalManagerFields)),
                 ReadUnits(root.Section("AdController", UnitFields)),
                 ReadLinks(root.Section("Links", LinkFields)),
                 ReadNetwork(root.Section("SimulatedAdNetwork", NetworkFields)));
@@ -121,7 +125,8 @@ public static class DeploymentReader
         section.CoinAmount(nameof(AdManagerValues.OfflineBonus_Hour)),
         section.CoinAmount(nameof(AdManagerValues.DailyBonus)),
         section.CoinAmount(nameof(AdManagerValues.StartingCoins)),
-        section.CoinAmount(nameof(AdManagerValues.HintPrice)));
+        section.CoinAmount(nameof(AdManagerValues.HintPrice)),
+        section.OptionalHours(nameof(AdManagerValues.menuAdGapHours)));
 
     private static AdUnitIds ReadUnits(JsonSection section) => new(
         section.Text(nameof(AdUnitIds.AdmobRewardedID)),

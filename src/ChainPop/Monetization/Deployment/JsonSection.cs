@@ -4,16 +4,18 @@ using System.Text.Json;
 namespace ChainPop.Monetization;
 
 /// <summary>
-/// One JSON object of a deployment file with its exact set of fields, and typed readers for them. Every problem
-/// is a <see cref="DeploymentException"/> that names the field by its path ("Ad_Configs.RatingPopInLevels[2]").
+/// One JSON object of a deployment file with its exact set of fields (and the fields it may leave out), and typed
+/// readers for them. Every problem is a <see cref="DeploymentException"/> that names the field by its path
+/// ("Ad_Configs.RatingPopInLevels[2]").
 /// </summary>
 internal sealed class JsonSection
 {
     private readonly Dictionary<string, JsonElement> fields = new(StringComparer.Ordinal);
     private readonly string path;
 
-    public JsonSection(JsonElement element, string path, IReadOnlyCollection<string> fieldNames)
+    public JsonSection(JsonElement element, string path, IReadOnlyCollection<string> fieldNames, IReadOnlyCollection<string>? optionalNames = null)
     {
+        optionalNames ??= [];
         this.path = path;
         if (element.ValueKind != JsonValueKind.Object)
         {
@@ -26,7 +28,7 @@ internal sealed class JsonSection
         {
             var name = NameOf(property);
             var fieldPath = PathOf(name);
-            if (!fieldNames.Contains(name))
+            if (!fieldNames.Contains(name) && !optionalNames.Contains(name))
             {
                 throw new DeploymentException($"Unknown field '{Shortened(fieldPath)}'.");
             }
@@ -48,7 +50,8 @@ internal sealed class JsonSection
 
     public string PathOf(string name) => path.Length == 0 ? name : $"{path}.{name}";
 
-    public JsonSection Section(string name, IReadOnlyCollection<string> fieldNames) => new(fields[name], PathOf(name), fieldNames);
+    public JsonSection Section(string name, IReadOnlyCollection<string> fieldNames, IReadOnlyCollection<string>? optionalNames = null) =>
+        new(fields[name], PathOf(name), fieldNames, optionalNames);
 
     /// <summary>A list of objects, each with the same fields.</summary>
     public List<JsonSection> Sections(string name, IReadOnlyCollection<string> fieldNames) =>
@@ -87,6 +90,19 @@ internal sealed class JsonSection
         return value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out var seconds) && seconds >= 0 && seconds <= float.MaxValue
             ? (float)seconds
             : throw IllTyped(PathOf(name), "a number of seconds, 0 or more", value);
+    }
+
+    /// <summary>A number of hours, 0 or more, of a field that may be left out: null then.</summary>
+    public float? OptionalHours(string name)
+    {
+        if (!fields.TryGetValue(name, out var value))
+        {
+            return null;
+        }
+
+        return value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out var hours) && hours >= 0 && hours <= float.MaxValue
+            ? (float)hours
+            : throw IllTyped(PathOf(name), "a number of hours, 0 or more", value);
     }
 
     public string Text(string name) => Text(fields[name], PathOf(name));

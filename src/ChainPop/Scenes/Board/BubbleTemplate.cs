@@ -31,7 +31,11 @@ public static class BubbleTemplate
     /// <summary>World units a second: fast enough to feel like a burst, slow enough to follow a chain.</summary>
     public const int BallSpeed = 600;
 
-    public const float MarkSize = 150f;
+    /// <summary>
+    /// Big enough to read on the largest board at the smallest window: 24 window pixels high, its digit about 14,
+    /// on a 9 x 8 board at 540 x 960. It hangs a little over the bubble's lower right edge, as a badge does.
+    /// </summary>
+    public const float MarkSize = 225f;
 
     // The unit x axis turned clockwise on screen by 0, 90, 180 and 270 degrees, as nodes turn.
     private static readonly Vector2[] Directions = [new(1f, 0f), new(0f, -1f), new(-1f, 0f), new(0f, 1f)];
@@ -110,10 +114,10 @@ public static class BubbleTemplate
     /// <summary>The colour-blind mark: the colour's shape low on the bubble's right, with the advances left on it.</summary>
     private static Node Mark(GameArt art)
     {
-        var plate = new Node("mark") { Size = new Vector2(MarkSize), LocalPosition = new Vector3(128f, -128f, 0f) };
+        var plate = new Node("mark") { Size = new Vector2(MarkSize), LocalPosition = new Vector3(122f, -122f, 0f) };
         plate.AddComponent(new Image { Picture = art.MarkShape(BubbleColour.Blue), BlocksTaps = false });
-        var digit = plate.AddChild(new Node("mark_txt") { Size = new Vector2(MarkSize), LocalPosition = new Vector3(0f, -6f, 0f) });
-        digit.AddComponent(new Text { Value = "4", FontSize = 84f, Tint = Color.White });
+        var digit = plate.AddChild(new Node("mark_txt") { Size = new Vector2(MarkSize), LocalPosition = new Vector3(0f, -9f, 0f) });
+        digit.AddComponent(new Text { Value = "4", FontSize = 126f, Tint = Color.White });
         plate.SetActive(false);
         return plate;
     }

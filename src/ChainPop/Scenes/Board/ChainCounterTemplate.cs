@@ -1,6 +1,8 @@
 using ChainPop.Art;
+using ChainPop.Engine.Audio;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
+using ChainPop.Game;
 using ChainPop.Presentation;
 using ChainPop.Scenes.Widgets;
 
@@ -13,7 +15,7 @@ public static class ChainCounterTemplate
 
     private static readonly Color PlateTint = new(0.08f, 0.05f, 0.18f, 0.8f);
 
-    public static Node Build(Registry registry, GameArt art)
+    public static Node Build(Registry registry, GameArt art, AudioSource audio, GameManager board)
     {
         ArgumentNullException.ThrowIfNull(art);
         var holder = new Node("ChainCounter");
@@ -23,7 +25,7 @@ public static class ChainCounterTemplate
         // The counter lies over the board: taps go through it to the bubbles.
         plate.GetComponent<Image>()!.BlocksTaps = false;
         text.GetComponent<Text>()!.BlocksTaps = false;
-        holder.AddComponent(InstanceMirrors.Register(registry, new ChainCounter { plate = plate, chainStepSound = art.Sounds.ChainStep }));
+        holder.AddComponent(InstanceMirrors.Register(registry, new ChainCounter { plate = plate, chainStepSound = art.Sounds.ChainStep, Audio = audio, Board = board }));
         return holder;
     }
 }

@@ -1,7 +1,9 @@
 using ChainPop.Art;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
+using ChainPop.Game;
 using ChainPop.Game.Hints;
+using ChainPop.Game.Screen;
 using ChainPop.Scenes.Widgets;
 
 namespace ChainPop.Scenes.Pages;
@@ -15,14 +17,14 @@ public static class HintButton
     private static readonly Color RingTint = new(1f, 0.93f, 0.45f, 1f);
 
     /// <summary>Adds the ring, drawn over the board when added after it, and the button at (<paramref name="x"/>, <paramref name="y"/>).</summary>
-    public static void Build(Node page, GameArt art, float x, float y)
+    public static void Build(Node page, GameArt art, GameManager board, LevelResults results, float x, float y)
     {
         ArgumentNullException.ThrowIfNull(page);
         ArgumentNullException.ThrowIfNull(art);
         var ring = page.AddChild(Ui.ImageNode("HintRing", art.Hints.Ring, RingTint, 100f, 100f));
         ring.GetComponent<Image>()!.BlocksTaps = false;
 
-        var offer = new HintOffer { Ring = ring.AddComponent(new HintRing()) };
+        var offer = new HintOffer { Ring = ring.AddComponent(new HintRing()), Board = board, Results = results };
         var button = page.AddChild(Ui.Button("HintBtn", art.RoundedButton, Palette.Gold, Width, Height, x, y, offer.Ask));
         var bulb = button.AddChild(Ui.ImageNode("HintBtnIcon", art.Hints.Bulb, Palette.Ink, 56f, 56f, -38f, 2f));
         bulb.GetComponent<Image>()!.BlocksTaps = false;

@@ -4,6 +4,7 @@ using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
 using ChainPop.Game;
 using ChainPop.Game.Hints;
+using ChainPop.Game.Screen;
 using ChainPop.Rules;
 using ChainPop.Scenes.Widgets;
 
@@ -26,18 +27,18 @@ public static class HintCards
     // The fingertip in the hand's 128-pixel picture, a little below its very top.
     private static readonly Vector2 FingertipPixel = new(56f, 22f);
 
-    public static void Build(Node page, UIController controller, GameManager manager, GameArt art)
+    public static void Build(Node page, TutorialHints hints, GameManager manager, GameArt art)
     {
         ArgumentNullException.ThrowIfNull(page);
-        ArgumentNullException.ThrowIfNull(controller);
+        ArgumentNullException.ThrowIfNull(hints);
         ArgumentNullException.ThrowIfNull(art);
-        controller.Hint1 = page.AddChild(Card("Hint1", art, Hint1Text, withColourSteps: false));
-        controller.Hint2 = page.AddChild(Card("Hint2", art, Hint2Text, withColourSteps: true));
-        controller.Hint3 = page.AddChild(Card("Hint3", art, Hint3Text, withColourSteps: false));
+        hints.Hint1 = page.AddChild(Card("Hint1", art, Hint1Text, withColourSteps: false));
+        hints.Hint2 = page.AddChild(Card("Hint2", art, Hint2Text, withColourSteps: true));
+        hints.Hint3 = page.AddChild(Card("Hint3", art, Hint3Text, withColourSteps: false));
         page.AddChild(Hand(art, manager, [
-            new TutorialCard(controller.Hint1, TutorialTarget.RedBubble),
-            new TutorialCard(controller.Hint2, TutorialTarget.BubbleToStep),
-            new TutorialCard(controller.Hint3, TutorialTarget.RedBubble),
+            new TutorialCard(hints.Hint1, TutorialTarget.RedBubble),
+            new TutorialCard(hints.Hint2, TutorialTarget.BubbleToStep),
+            new TutorialCard(hints.Hint3, TutorialTarget.RedBubble),
         ]));
     }
 

@@ -3,6 +3,7 @@ using ChainPop.Art;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
 using ChainPop.Game;
+using ChainPop.Game.Screen;
 using ChainPop.Scenes.Widgets;
 
 namespace ChainPop.Scenes.Pages;
@@ -20,14 +21,14 @@ public static class LevelMapPage
     private static readonly Color MissedStarTint = new(1f, 1f, 1f, 0.3f);
     private static readonly Color LockedTileTint = Color.Lerp(Palette.Accent, Palette.Ink, 0.55f);
 
-    public static Node Build(UIController controller, GameArt art)
+    public static Node Build(UIController flow, GamePages pages, GameArt art)
     {
-        ArgumentNullException.ThrowIfNull(controller);
+        ArgumentNullException.ThrowIfNull(pages);
         ArgumentNullException.ThrowIfNull(art);
         var page = Ui.Page("LevelMap_pg");
         page.AddChild(Ui.Label("LevelMapTitle", "Levels", 110f, Palette.Cream, 600f, 150f, 0f, 790f));
-        page.AddChild(Ui.IconButton("CloseLevelMap", art.RoundedButton, Palette.Play, art.IconClose, 130f, 430f, 800f, controller.CloseLevelMap));
-        var map = new LevelMap { EarnedTint = Palette.Gold, MissedTint = MissedStarTint, OpenTileTint = Palette.Accent, LockedTileTint = LockedTileTint };
+        page.AddChild(Ui.IconButton("CloseLevelMap", art.RoundedButton, Palette.Play, art.IconClose, 130f, 430f, 800f, pages.CloseLevelMap));
+        var map = new LevelMap { Flow = flow, EarnedTint = Palette.Gold, MissedTint = MissedStarTint, OpenTileTint = Palette.Accent, LockedTileTint = LockedTileTint };
         for (var level = 1; level <= UIController.LevelCount; level++)
         {
             map.Entries.Add(Cell(page, map, art, level));
@@ -35,7 +36,7 @@ public static class LevelMapPage
 
         page.AddComponent(map);
         page.SetActive(false);
-        controller.LevelMap_pg = page;
+        pages.LevelMap_pg = page;
         return page;
     }
 

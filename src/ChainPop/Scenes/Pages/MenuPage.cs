@@ -2,6 +2,7 @@ using ChainPop.Art;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
 using ChainPop.Game;
+using ChainPop.Game.Screen;
 using ChainPop.Scenes.Popups;
 using ChainPop.Scenes.Widgets;
 
@@ -13,27 +14,28 @@ namespace ChainPop.Scenes.Pages;
 /// </summary>
 public static class MenuPage
 {
-    public static Node Build(Registry registry, UIController controller, GameArt art)
+    public static Node Build(Registry registry, UIController controller, GamePages pages, GameArt art)
     {
         ArgumentNullException.ThrowIfNull(controller);
+        ArgumentNullException.ThrowIfNull(pages);
         ArgumentNullException.ThrowIfNull(art);
         var page = Ui.Page("Menu_pg");
 
-        controller.title = page.AddChild(Ui.Label("title", "Chain Pop", 150f, Palette.Cream, 960f, 220f, 0f, 287f));
+        pages.title = page.AddChild(Ui.Label("title", "Chain Pop", 150f, Palette.Cream, 960f, 220f, 0f, 287f));
         page.AddChild(CoinBadge.Build("MenuCoins", art, 0f, 820f));
 
         var start = Ui.Button("StartBtn", art.RoundedButton, Palette.Play, 560f, 220f, 0f, -90f, controller.OnStartClick).TakingFirstFocus();
         start.AddChild(Ui.Label("StartBtnText", "PLAY", 84f, Color.White, 500f, 100f, 0f, 30f));
-        controller.StartLevel_txt = start.AddChild(Ui.Label("StartLevelText", "Level 1", 48f, Color.White, 500f, 60f, 0f, -58f)).GetComponent<Text>()!;
-        controller.StartBtn = page.AddChild(start);
+        pages.StartLevel_txt = start.AddChild(Ui.Label("StartLevelText", "Level 1", 48f, Color.White, 500f, 60f, 0f, -58f)).GetComponent<Text>()!;
+        pages.StartBtn = page.AddChild(start);
 
-        var levels = page.AddChild(Ui.Button("OpenLevelMap", art.RoundedButton, Palette.Accent, 460f, 130f, 0f, -330f, controller.OpenLevelMap));
+        var levels = page.AddChild(Ui.Button("OpenLevelMap", art.RoundedButton, Palette.Accent, 460f, 130f, 0f, -330f, pages.OpenLevelMap));
         var glyph = levels.AddChild(Ui.ImageNode("OpenLevelMapIcon", art.Progress.Levels, Color.White, 76f, 76f, -140f, 0f));
         glyph.GetComponent<Image>()!.BlocksTaps = false;
         levels.AddChild(Ui.Label("OpenLevelMapText", "LEVELS", 60f, Color.White, 260f, 90f, 40f, 0f));
 
-        controller.Menu_pg = page;
-        page.AddChild(Ui.IconButton("Open_settings", art.RoundedButton, Palette.Accent, art.IconSettings, 150f, 420f, 820f, controller.Open_settings));
+        pages.Menu_pg = page;
+        page.AddChild(Ui.IconButton("Open_settings", art.RoundedButton, Palette.Accent, art.IconSettings, 150f, 420f, 820f, pages.Open_settings));
         page.AddChild(MenuExtras.FollowStrip(registry, art));
         page.AddChild(MenuExtras.OtherGameTile(art));
         return page;

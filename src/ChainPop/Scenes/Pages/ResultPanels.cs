@@ -3,6 +3,7 @@ using ChainPop.Art;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
 using ChainPop.Game;
+using ChainPop.Game.Screen;
 using ChainPop.Presentation;
 using ChainPop.Scenes.Widgets;
 
@@ -18,13 +19,14 @@ public static class ResultPanels
 
     private static readonly Color MissedStarTint = new(0.55f, 0.52f, 0.62f, 0.45f);
 
-    public static void Build(Node page, UIController controller, GameArt art)
+    public static void Build(Node page, UIController controller, LevelResults results, GameArt art)
     {
         ArgumentNullException.ThrowIfNull(page);
         ArgumentNullException.ThrowIfNull(controller);
+        ArgumentNullException.ThrowIfNull(results);
         ArgumentNullException.ThrowIfNull(art);
-        controller.levelComplete = page.AddChild(LevelComplete(controller, art));
-        controller.LevelFail = page.AddChild(LevelFail(controller, art));
+        results.levelComplete = page.AddChild(LevelComplete(controller, results, art));
+        results.LevelFail = page.AddChild(LevelFail(controller, art));
     }
 
     /// <summary>
@@ -66,7 +68,7 @@ public static class ResultPanels
         return button;
     }
 
-    private static Node LevelComplete(UIController controller, GameArt art)
+    private static Node LevelComplete(UIController controller, LevelResults results, GameArt art)
     {
         var (panel, card) = Panel("levelComplete", art, "Level Complete!", Palette.Accent, 1000f);
         var starsRow = card.AddChild(new Node("levelCompleteStars") { LocalPosition = new Vector3(0f, 210f, 0f) });
@@ -82,7 +84,7 @@ public static class ResultPanels
         Small(card, "Retry_Lvl", art, art.IconRetry, -140f, -320f, 0.35f, controller.Retry_Lvl);
         Small(card, "OnHomeClick", art, art.IconHome, 140f, -320f, 0.45f, controller.OnHomeClick);
         card.AddChild(Confetti.Build("levelCompleteConfetti", 380f));
-        controller.Summary = card.AddComponent(new LevelCompleteSummary
+        results.Summary = card.AddComponent(new LevelCompleteSummary
         {
             Stars = stars,
             StarsRow = starsRow,

@@ -3,6 +3,7 @@ using ChainPop.Art;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
 using ChainPop.Game;
+using ChainPop.Game.Screen;
 using ChainPop.Scenes.Popups;
 using ChainPop.Scenes.Widgets;
 
@@ -11,9 +12,10 @@ namespace ChainPop.Scenes.Pages;
 /// <summary>The settings page over the menu: the sound toggle and the colour-blind marks switch, each with its caption, the "Reduce motion" switch and "Rate us".</summary>
 public static class SettingsPage
 {
-    public static Node Build(UIController controller, GameArt art)
+    public static Node Build(GamePages pages, SoundSwitch sound, GameArt art)
     {
-        ArgumentNullException.ThrowIfNull(controller);
+        ArgumentNullException.ThrowIfNull(pages);
+        ArgumentNullException.ThrowIfNull(sound);
         ArgumentNullException.ThrowIfNull(art);
         var page = Ui.Page("Settings_pg");
         page.SetActive(false);
@@ -22,19 +24,19 @@ public static class SettingsPage
         var panel = page.AddChild(Ui.ImageNode("SettingsPanel", art.Panel, Palette.Cream, 860f, 1000f));
         panel.AddChild(Ui.Label("SettingsTitle", "Settings", 92f, Palette.Ink, 560f, 130f, 0f, 370f));
 
-        controller.Sound_btn = panel.AddChild(Ui.Button("Sound_btn", art.IconSoundOn, Palette.Accent, 220f, 220f, -SwitchX, 80f, controller.SoundControl));
+        sound.Sound_btn = panel.AddChild(Ui.Button("Sound_btn", art.IconSoundOn, Palette.Accent, 220f, 220f, -SwitchX, 80f, sound.SoundControl));
         var caption = panel.AddChild(Caption("sound_txt", "Sound On", -SwitchX));
-        controller.sound_txt = caption.GetComponent<Text>()!;
+        sound.sound_txt = caption.GetComponent<Text>()!;
 
         panel.AddChild(MarksSwitch(art));
         panel.AddChild(ReduceMotionRow(art));
         panel.AddChild(MenuExtras.RateUsButton(art, -350f));
 
-        page.AddChild(PopupParts.CornerCloseButton("Close_settings", art, panel, controller.Close_settings));
+        page.AddChild(PopupParts.CornerCloseButton("Close_settings", art, panel, pages.Close_settings));
 
-        controller.SoundOn_img = art.IconSoundOn;
-        controller.SoundOff_img = art.IconSoundOff;
-        controller.Settings_pg = page;
+        sound.SoundOn_img = art.IconSoundOn;
+        sound.SoundOff_img = art.IconSoundOff;
+        pages.Settings_pg = page;
         return page;
     }
 

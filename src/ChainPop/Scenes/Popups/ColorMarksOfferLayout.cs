@@ -1,5 +1,4 @@
 using ChainPop.Art;
-using ChainPop.Engagement;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
 using ChainPop.Game;
@@ -16,10 +15,10 @@ internal static class ColorMarksOfferLayout
 {
     public const string Name = "ColorMarksOfferPopUp";
 
-    public static (Node PopUp, ColorMarksOffer Offer) Build(GameArt art, MenuQuiet quiet, ColorMarksSwitch marks)
+    public static (Node PopUp, ColorMarksOffer Offer) Build(GameArt art, Node settings, ColorMarksSwitch marks)
     {
         var (root, card) = PopupParts.Frame(Name, art, 860f, 900f);
-        var offer = new ColorMarksOffer { PopUp = root, Card = card, Quiet = quiet, Marks = marks };
+        var offer = new ColorMarksOffer { PopUp = root, Card = card, Settings = settings, Marks = marks };
         card.AddChild(PopupParts.Title("MarksOfferTitle", "Colour-blind marks", Palette.Accent, 290f, fontSize: 72f));
         card.AddChild(PopupParts.Body("MarksOfferDesc", "Every bubble can also show a shape and the taps it needs.", 170f));
         var kinds = BubbleKind.InAdvanceOrder;

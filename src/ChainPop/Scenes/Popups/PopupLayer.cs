@@ -11,9 +11,10 @@ namespace ChainPop.Scenes.Popups;
 
 /// <summary>
 /// Every popup of the game scene, above its pages, each hidden when created: the reward popups, rating and
-/// sharing, the menu promotion, the offer of the colour-blind marks, and the exit confirmation on top. The layer
-/// also carries the reward hook, the date controller, the gifts of a launch, the promotion pictures the manager
-/// offers, and the watch on whether anything covers the menu.
+/// sharing, the menu promotion, the offer of the colour-blind marks (over the settings page), and the exit
+/// confirmation on top. The layer also carries the reward hook, the date controller, the gifts of a launch (which
+/// also say whether the promotion may open), the promotion pictures the manager offers, and the watch on whether
+/// anything covers the menu.
 /// </summary>
 public static class PopupLayer
 {
@@ -37,7 +38,7 @@ public static class PopupLayer
         registry.Add<ICoinGrants>(grants);
         layer.AddComponent(InstanceMirrors.Register(registry, new DateController()));
         var quiet = layer.AddComponent(new MenuQuiet { Menu = menu });
-        var (marksOffer, offer) = ColorMarksOfferLayout.Build(art, quiet, settings.GetComponentInChildren<ColorMarksSwitch>()!);
+        var (marksOffer, offer) = ColorMarksOfferLayout.Build(art, settings, settings.GetComponentInChildren<ColorMarksSwitch>()!);
         layer.AddComponent(offer);
 
         Node[] popups =
@@ -59,7 +60,7 @@ public static class PopupLayer
 
         var exit = layer.AddChild(PromotionLayouts.Exit(registry, art));
         quiet.Covers = [settings, .. popups, .. exit.Children];
-        layer.AddComponent(new LaunchGifts { Quiet = quiet });
+        registry.Add<IMenuPromotionGate>(layer.AddComponent(new LaunchGifts { Quiet = quiet }));
         return layer;
     }
 }

@@ -1,0 +1,91 @@
+using System.Numerics;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Tweening;
+using ChainPop.Engine.Ui;
+
+namespace ChainPop.Game.Screen;
+
+/// <summary>
+/// The game scene's pages: the menu (its title swings in and its start button pulses, naming the level it
+/// starts), the level map, the settings and the in-game page. Showing the menu or the map reports it.
+/// </summary>
+public sealed class GamePages : Component
+{
+    public Node Menu_pg = null!;
+    public Node InGame_pg = null!;
+    public Node LevelMap_pg = null!;
+    public Node Settings_pg = null!;
+    public Node StartBtn = null!;
+    public Node title = null!;
+
+    /// <summary>"Level N" under the start button.</summary>
+    public Text StartLevel_txt = null!;
+
+    /// <summary>The board, whose round carries the banked score the reports give.</summary>
+    public GameManager Board { get; init; } = null!;
+
+    private readonly NumberedText levelTexts = new("Level ");
+    private PreferenceHandler preferences = null!;
+
+    /// <summary>The level the start button plays: the stored one, or level 1 for a stored value of no level.</summary>
+    private int LevelToStart => preferences.levelNumber is >= 1 and <= UIController.LevelCount ? preferences.levelNumber : 1;
+
+    private IGameFlowReports? Reports => World.Registry.Find<IGameFlowReports>();
+
+    protected override void Awake()
+    {
+        preferences = PreferenceHandler.For(World);
+        Menu_pg.SetActive(true);
+        InGame_pg.SetActive(false);
+        StartLevel_txt.Value = levelTexts.For(LevelToStart);
+        ShowMenu();
+    }
+
+    public void ShowMenu()
+    {
+        var tweener = World.Tweener;
+        tweener.Stop(title);
+        title.LocalPosition = new Vector3(0f, 2000f, 0f);
+        tweener.MoveTo(title, new Vector3(0f, 287f, 0f), seconds: 1.5f, ease: Ease.Spring);
+
+        tweener.Stop(StartBtn);
+        StartBtn.LocalScale = Vector3.One;
+        tweener.ScaleTo(StartBtn, new Vector3(1.1f, 1.1f, StartBtn.LocalScale.Z), seconds: 0.4f, ease: Ease.Linear, loop: LoopMode.PingPong);
+    }
+
+    /// <summary>The menu comes back, naming the level the start button plays.</summary>
+    public void ShowMenuPage()
+    {
+        Menu_pg.SetActive(true);
+        StartLevel_txt.Value = levelTexts.For(LevelToStart);
+        Reports?.MenuShown(preferences.levelNumber, Board.Round.BankedScore);
+    }
+
+    /// <summary>A board is about to be played from the menu or the map: they go.</summary>
+    public void LeaveMenu()
+    {
+        Menu_pg.SetActive(false);
+        LevelMap_pg.SetActive(false);
+    }
+
+    public void ShowBoardPage() => InGame_pg.SetActive(true);
+
+    public void HideBoardPage() => InGame_pg.SetActive(false);
+
+    public void OpenLevelMap()
+    {
+        Menu_pg.SetActive(false);
+        LevelMap_pg.SetActive(true);
+        Reports?.LevelMapShown(preferences.levelNumber, Board.Round.BankedScore);
+    }
+
+    public void CloseLevelMap()
+    {
+        LevelMap_pg.SetActive(false);
+        ShowMenuPage();
+    }
+
+    public void Open_settings() => Settings_pg.SetActive(true);
+
+    public void Close_settings() => Settings_pg.SetActive(false);
+}
