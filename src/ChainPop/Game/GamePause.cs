@@ -11,7 +11,8 @@ namespace ChainPop.Game;
 /// the screen in front, as a tap would: it pauses where the pause button could be tapped (on the board, with no
 /// result or popup over it) and resumes where the resume button could (no exit confirmation over the panel). It
 /// sits on an element that is always shown, so that the key is heard while the board is held. A gamepad lost in
-/// play pauses it, as the key would.
+/// play pauses it, as the key would, and so does the player turning to another program; coming back resumes
+/// nothing by itself.
 /// </summary>
 public sealed class GamePause : Component
 {
@@ -30,7 +31,7 @@ public sealed class GamePause : Component
     protected override void Update(float deltaSeconds)
     {
         var canPause = !IsPaused && Board.ActiveInHierarchy && !Results.IsShowingResult;
-        if (World.Input.PadWasLost && canPause)
+        if ((World.Input.PadWasLost || World.Input.FocusWasLost) && canPause)
         {
             Pause();
         }

@@ -23,6 +23,13 @@ internal sealed record ToolCommandLine(string Command, IReadOnlyList<string> Arg
                                         an automation script that plays it in the program from a fresh start
                                         (run the program with --start-level N) and ends on the level-complete panel.
           preview N --png FILE          Draw level N's board as the game lays it out into the PNG file FILE.
+          generate [target] [--out FILE]
+                                        Generate a level to a target, prove its par with the search, play the
+                                        plan in the game and print the board; with --out, write it as level 1
+                                        of a level document. The target is the daily puzzle of a date
+                                        (--daily YYYY-MM-DD), a level of the endless run (--endless N, 30 or
+                                        more), or given: --rows, --columns (default 9), --size (9), --bubbles
+                                        (30), --par (6), --spare (1), --naive-excess (1), --seed (1).
 
         Options:
           --levels FILE                 (solve, preview) use the level document FILE instead of the shipped one.
@@ -40,7 +47,7 @@ internal sealed record ToolCommandLine(string Command, IReadOnlyList<string> Arg
         ArgumentNullException.ThrowIfNull(args);
         if (args.Count == 0)
         {
-            throw new UsageException("a command is needed: check, solve or preview.");
+            throw new UsageException("a command is needed: check, solve, preview or generate.");
         }
 
         var (positional, optionNames, minimum, maximum) = args[0] switch
@@ -48,7 +55,8 @@ internal sealed record ToolCommandLine(string Command, IReadOnlyList<string> Arg
             "check" => ("FILE", new[] { "--chain-limit" }, 0, 1),
             "solve" => ("N", new[] { "--script", "--levels", "--chain-limit" }, 1, 1),
             "preview" => ("N", new[] { "--png", "--levels" }, 1, 1),
-            _ => throw new UsageException($"unknown command '{args[0]}': check, solve or preview."),
+            "generate" => ("none", GenerateCommand.OptionNames, 0, 0),
+            _ => throw new UsageException($"unknown command '{args[0]}': check, solve, preview or generate."),
         };
 
         var arguments = new List<string>();
@@ -80,8 +88,8 @@ internal sealed record ToolCommandLine(string Command, IReadOnlyList<string> Arg
 
         if (arguments.Count < minimum || arguments.Count > maximum)
         {
-            throw new UsageException(minimum == maximum
-                ? $"{args[0]} takes one argument, {positional}."
+            throw new UsageException(maximum == 0 ? $"{args[0]} takes no argument."
+                : minimum == maximum ? $"{args[0]} takes one argument, {positional}."
                 : $"{args[0]} takes at most one argument, {positional}.");
         }
 
@@ -95,6 +103,13 @@ internal sealed record ToolCommandLine(string Command, IReadOnlyList<string> Arg
             : throw new UsageException($"{Command} needs a level number from 1 to {levelCount}, not '{Arguments[0]}'.");
 
     public string? Option(string name) => Options.TryGetValue(name, out var value) ? value : null;
+
+    /// <summary>The whole number given with option <paramref name="name"/>, from <paramref name="least"/> to <paramref name="most"/>, or <paramref name="defaultValue"/>.</summary>
+    public int Number(string name, int defaultValue, int least, int most) =>
+        Option(name) is not { } text ? defaultValue
+        : int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number >= least && number <= most
+            ? number
+            : throw new UsageException($"{name} needs a whole number from {least} to {most}, not '{text}'.");
 
     public long ChainLimit(long defaultLimit) =>
         Option("--chain-limit") is not { } text ? defaultLimit

@@ -29,6 +29,7 @@ internal static class ToolCommands
             {
                 "check" => Check(line, output, error),
                 "solve" => Solve(line, output, error),
+                "generate" => GenerateCommand.Run(line, output, error),
                 _ => DrawPreview(line, output, error),
             };
         }
@@ -125,7 +126,7 @@ internal static class ToolCommands
         return Success;
     }
 
-    private static bool TryWrite(string path, Action<string> write, TextWriter error)
+    internal static bool TryWrite(string path, Action<string> write, TextWriter error)
     {
         try
         {
