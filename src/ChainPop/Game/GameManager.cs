@@ -106,7 +106,7 @@ public sealed partial class GameManager : Component
 
     protected override void Awake()
     {
-        preferences = new PreferenceHandler(World.Settings);
+        preferences = PreferenceHandler.For(World);
         showAdvance = (index, kind) => cells[index].ShowAdvance(kind);
         showPop = ShowPop;
         showLoss = ShowLoss;

@@ -26,7 +26,7 @@ public sealed partial class XmlParser : Component
 
     protected override void Awake()
     {
-        preferences = new PreferenceHandler(World.Settings);
+        preferences = PreferenceHandler.For(World);
     }
 
     protected override void OnDestroy()

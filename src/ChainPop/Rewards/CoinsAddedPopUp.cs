@@ -26,7 +26,6 @@ public sealed partial class CoinsAddedPopUp : Component
     public Text Desc = null!;
     public Text RewardDesc = null!;
 
-    public CoinToast Toast { get; init; } = null!;
 
     /// <summary>The claim of the reward: a video watched to the end doubles it, one left early changes nothing.</summary>
     public DoubleByVideoClaim Reward { get; init; } = null!;
@@ -74,10 +73,9 @@ public sealed partial class CoinsAddedPopUp : Component
 
     public void Close() => Node.SetActive(false);
 
-    /// <summary>A grant: the toast, and the popup closes, at once for a plain claim and a moment after a video.</summary>
+    /// <summary>A grant closes the popup, at once for a plain claim and a moment after a video.</summary>
     public void Granted(AdManager.RewardType type)
     {
-        Toast.Show(Reward.Amount);
         if (type == AdManager.RewardType.DoubleCoins)
         {
             After(CloseAfterVideoSeconds, Close);

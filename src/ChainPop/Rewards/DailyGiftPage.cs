@@ -31,7 +31,6 @@ public sealed partial class DailyGiftPage : Component
 
     public GameEconomy Economy { get; init; } = null!;
     public DateController Dates { get; init; } = null!;
-    public CoinToast Toast { get; init; } = null!;
 
     /// <summary>The claim of the gift, which a video watched to the end doubles and one left early claims plainly.</summary>
     public DoubleByVideoClaim Reward { get; init; } = null!;
@@ -44,12 +43,12 @@ public sealed partial class DailyGiftPage : Component
         Node.SetActive(false);
     }
 
-    /// <summary>A grant of the gift: the coin burst, the toast, and the page closes.</summary>
+    /// <summary>A grant of the gift uses it up, bursts the coins, and the page closes.</summary>
     public void Granted()
     {
+        Dates.SetDailyGiftLastTime();
         CoinEffect.SetActive(true);
         After(CloseAfterClaimSeconds, Close);
-        Toast.Show(CoinsCount);
     }
 
 
@@ -63,9 +62,9 @@ public sealed partial class DailyGiftPage : Component
         PopupMotion.GrowIn(ClaimDouble, ClaimDoubleDelaySeconds);
         PopupMotion.GrowIn(Claim, ClaimDelaySeconds);
         World.Tweener.ScaleFrom(CloseBtn, 0f, 0f, PopupMotion.GrowSeconds, CloseBtnDelaySeconds, Ease.Spring);
-        Dates.SetDailyGiftLastTime();
     }
 
+    /// <summary>The plain claim; it drops the page's video request still waiting, if any.</summary>
     public void ClaimBtnClick() => Reward.ClaimPlainly();
 
     /// <summary>A video watched to the end doubles the amount (the page keeps showing the single one); one left early claims it plainly.</summary>

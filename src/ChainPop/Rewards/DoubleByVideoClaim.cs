@@ -6,13 +6,13 @@ namespace ChainPop.Rewards;
 /// <summary>
 /// The claim of a reward page that a rewarded video doubles, granted once an opening: the plain claim grants the
 /// amount; the video, watched to the end, grants it twice over, and one left early either grants it plainly or
-/// leaves the claim open, as the page chooses. Every grant goes to the reward hook, then to the page's own
-/// reaction (its effect, its toast, its closing).
+/// leaves the claim open, as the page chooses; a plain claim drops the video request still waiting. Every grant is
+/// paid out with its toast, then the page reacts (its effect, its closing).
 /// </summary>
 public sealed class DoubleByVideoClaim
 {
     private readonly AdManager videos;
-    private readonly ICoinGrants wallet;
+    private readonly CoinToast payout;
     private AdManager.RewardDescType kind;
     private readonly bool earlyCloseClaimsPlainly;
     private readonly Action<AdManager.RewardType> granted;
@@ -20,13 +20,13 @@ public sealed class DoubleByVideoClaim
     private SingleClaim? claim;
 
     /// <param name="videos">Where the rewarded video is asked for.</param>
-    /// <param name="wallet">Where the coins go.</param>
+    /// <param name="payout">How the coins are granted and announced.</param>
     /// <param name="earlyCloseClaimsPlainly">Whether a video left before its end grants the plain amount.</param>
     /// <param name="granted">The page's reaction to a grant, after the coins have landed; <see cref="Amount"/> is what was granted.</param>
-    public DoubleByVideoClaim(AdManager videos, ICoinGrants wallet, bool earlyCloseClaimsPlainly, Action<AdManager.RewardType> granted)
+    public DoubleByVideoClaim(AdManager videos, CoinToast payout, bool earlyCloseClaimsPlainly, Action<AdManager.RewardType> granted)
     {
         this.videos = videos;
-        this.wallet = wallet;
+        this.payout = payout;
         this.earlyCloseClaimsPlainly = earlyCloseClaimsPlainly;
         this.granted = granted;
         videoClosed = OnVideoClosed;
@@ -45,7 +45,11 @@ public sealed class DoubleByVideoClaim
         claim = new SingleClaim(claimButtons);
     }
 
-    public void ClaimPlainly() => Grant(AdManager.RewardType.Coins);
+    public void ClaimPlainly()
+    {
+        videos.CancelRewardVideo(videoClosed);
+        Grant(AdManager.RewardType.Coins);
+    }
 
     /// <summary>Asks for the video, unless the reward of this opening is claimed.</summary>
     public void ClaimDoubled()
@@ -81,7 +85,7 @@ public sealed class DoubleByVideoClaim
             return;
         }
 
-        wallet.AddCoins(Amount, kind, type);
+        payout.Grant(Amount, kind, type);
         granted(type);
     }
 }

@@ -31,7 +31,6 @@ public sealed partial class OfflineEarningsPage : Component
 
     public GameEconomy Economy { get; init; } = null!;
     public DateController Dates { get; init; } = null!;
-    public CoinToast Toast { get; init; } = null!;
 
     /// <summary>The manager, which lights the coins' particles over the page while they fly.</summary>
     public AdManager Manager { get; init; } = null!;
@@ -67,6 +66,7 @@ public sealed partial class OfflineEarningsPage : Component
         Dates.SetOfflineEarningLastTime();
     }
 
+    /// <summary>The plain claim; it drops the page's video request still waiting, if any.</summary>
     public void ClaimBtnClick() => Reward.ClaimPlainly();
 
     /// <summary>A video watched to the end doubles the amount; one left early claims it plainly.</summary>
@@ -78,12 +78,11 @@ public sealed partial class OfflineEarningsPage : Component
         Node.SetActive(false);
     }
 
-    /// <summary>A grant of the earnings: the coins' particles and burst, the toast, and the page closes.</summary>
+    /// <summary>A grant of the earnings: the coins' particles and burst, and the page closes.</summary>
     public void Granted()
     {
         Manager.EnableParticlesCamera();
         CoinsBlastEffect.SetActive(true);
         After(CloseAfterClaimSeconds, Close);
-        Toast.Show(offlineEarningcount);
     }
 }

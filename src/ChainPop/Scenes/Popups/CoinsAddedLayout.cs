@@ -16,7 +16,6 @@ internal static class CoinsAddedLayout
         popup = InstanceMirrors.Register(registry, new CoinsAddedPopUp
         {
             PopUp = card,
-            Toast = services.CoinToast,
             Reward = services.DoubleByVideo(earlyCloseClaimsPlainly: false, type => popup.Granted(type)),
         });
         card.AddChild(PopupParts.Title("CoinsAddedTitle", "Coins!", Palette.Accent, 320f));

@@ -18,7 +18,6 @@ internal static class TimedRewardLayouts
             PopUp = card,
             Economy = services.Economy,
             Dates = services.Dates,
-            Toast = services.CoinToast,
             Reward = services.DoubleByVideo(earlyCloseClaimsPlainly: true, _ => page.Granted()),
         });
         card.AddChild(PopupParts.Title("DailyGiftTitle", "Daily Gift", Palette.Accent, 340f));
@@ -43,7 +42,6 @@ internal static class TimedRewardLayouts
             PopUp = card,
             Economy = services.Economy,
             Dates = services.Dates,
-            Toast = services.CoinToast,
             Manager = services.Manager,
             Reward = services.DoubleByVideo(earlyCloseClaimsPlainly: true, _ => page.Granted()),
         });
