@@ -40,6 +40,9 @@ internal static class GameSession
         var seed = options.Seed ?? SeedFrom(clock);
         logs.Game.Info($"Random seed {seed}");
 
+        // Disposed when the session ends, however it ends: quitting waits for the pending writes.
+        using var settings = SettingsStore.Open(Path.Combine(dataFolder, DataFolder.SettingsFileName), logs.Game);
+
         // A replay runs as fast as it can; the player's game keeps to the display's pace.
         using var window = options.Headless ? null : OpenWindow(app.ProductName, logs.Host, paced: script is null, art);
         if (!options.Headless && window is null)
@@ -48,11 +51,17 @@ internal static class GameSession
         }
 
         using var audio = window is null ? null : OpenAudio(logs.Host);
+        var display = new DesktopDisplay(window, options.Windowed, logs.Host);
+        if (window is not null && script is null)
+        {
+            // The player's window comes back as they left it; a replay keeps the default window, the same every time.
+            var placement = new WindowPlacement(settings);
+            window.PlaceAsLeft(placement);
+            display.FullScreen = placement.WasFullScreen;
+        }
+
         SessionHeader.Devices(logs.Host, window, audio is not null, options.Headless);
 
-        // Disposed when the session ends, however it ends: quitting waits for the pending writes.
-        using var settings = SettingsStore.Open(Path.Combine(dataFolder, DataFolder.SettingsFileName), logs.Game);
-        var display = new DesktopDisplay(window, options.Windowed, logs.Host);
         var lifecycle = new DesktopLifecycle(window, logs.Host);
         using var signals = new TerminationSignals(lifecycle);
         Action<ProcessStartInfo> startOpener = window is null

@@ -5,18 +5,17 @@ using ChainPop.Engine.Ui;
 namespace ChainPop.Engine.Input;
 
 /// <summary>
-/// The buttons the keys can reach: shown, interactable and pressed by a tap at their centre now (topmost there,
-/// and not just come on top), so nothing under a popup or a shade is ever reached, and a quick second press
-/// never lands on the screen the first one opened. They are listed
-/// in reading order: rows from the top, each row from the left.
+/// The buttons the keys can reach: shown, interactable and topmost at their centre (a tap there would land on
+/// them), so nothing under a popup or a shade is ever reached. They are listed in reading order: rows from the
+/// top, each row from the left.
 /// </summary>
 internal static class FocusTargets
 {
-    /// <summary>Whether a tap at the button's centre would press it now (the tap guard's wait included).</summary>
+    /// <summary>Whether a tap at the button's centre would land on it.</summary>
     public static bool CanReach(World world, Button button) =>
         button.Interactable && button.Node.ActiveInHierarchy && !button.Node.IsDestroyed
         && CanvasRect.Of(button.Node) is { Width: > 0f, Height: > 0f } rect
-        && ReferenceEquals(world.Input.Guard.TappableAt(world, rect.Center), button);
+        && ReferenceEquals(HitTester.ButtonAt(world, rect.Center), button);
 
     /// <summary>Every reachable button, in reading order.</summary>
     public static List<Button> InReadingOrder(World world)

@@ -9,7 +9,8 @@ namespace ChainPop.Game;
 /// The pause: the pause button or the pause key holds the board (its balls, tweens and timers) and the flow's
 /// pending result, and shows the pause panel: resume, retry, home and the sound switch. The key pauses only
 /// where the button could be tapped: on the board, with no result up. It sits on an element that is always
-/// shown, so that the key is heard while the board is held. A gamepad lost in play pauses it, as the key would.
+/// shown, so that the key is heard while the board is held. A gamepad lost in play pauses it, as the key would, and
+/// so does the player turning to another program; coming back resumes nothing by itself.
 /// </summary>
 public sealed class GamePause : Component
 {
@@ -26,7 +27,7 @@ public sealed class GamePause : Component
     protected override void Update(float deltaSeconds)
     {
         var canPause = !IsPaused && Board.ActiveInHierarchy && !Results.IsShowingResult;
-        if (World.Input.PadWasLost && canPause)
+        if ((World.Input.PadWasLost || World.Input.FocusWasLost) && canPause)
         {
             Pause();
         }

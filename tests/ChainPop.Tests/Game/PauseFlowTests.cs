@@ -88,6 +88,22 @@ public sealed class PauseFlowTests
     }
 
     [Fact]
+    public void TheWindowLeftInPlay_PausesIt_AndComingBackResumesNothing()
+    {
+        using var game = Play(RedToBlue);
+        game.Host.World.Input.FocusLost();
+        game.Host.Step();
+        Assert.True(game.IsShown("Pause_pg"));
+
+        game.Host.StepSeconds(2f);
+        Assert.True(game.IsShown("Pause_pg"));
+
+        game.Tap("ResumeBtn");
+        game.Host.Step();
+        Assert.False(game.IsShown("Pause_pg"));
+    }
+
+    [Fact]
     public void Pause_RetryAndHome_LeaveTheBoardRunning()
     {
         using var game = Play(RedToBlue);
