@@ -22,7 +22,7 @@ public static class SettingsPage
         page.AddChild(Ui.Shade("SettingsShade"));
 
         var panel = page.AddChild(Ui.ImageNode("SettingsPanel", art.Panel, Palette.Cream, 860f, 1000f));
-        panel.AddChild(Ui.Label("SettingsTitle", "Settings", 92f, Palette.Ink, 560f, 130f, 0f, 400f));
+        panel.AddChild(Ui.Label("SettingsTitle", "Settings", 92f, Palette.Ink, 560f, 130f, 0f, 370f));
 
         sound.Sound_btn = panel.AddChild(Ui.Button("Sound_btn", art.IconSoundOn, Palette.Accent, 220f, 220f, -SwitchX, 80f, sound.SoundControl));
         var caption = panel.AddChild(Caption("sound_txt", "Sound On", -SwitchX));
@@ -56,10 +56,10 @@ public static class SettingsPage
     /// <summary>The master volume: quieter, the volume in percent, louder.</summary>
     private static Node VolumeRow(GameArt art)
     {
-        var row = new Node("Volume") { LocalPosition = new Vector3(0f, 262f, 0f) };
+        var row = new Node("Volume") { LocalPosition = new Vector3(0f, 246f, 0f) };
         var volume = new VolumeControl();
         row.AddChild(StepButton("VolumeDown_btn", "-", -250f, art, volume.Quieter));
-        var caption = row.AddChild(Ui.Label("volume_txt", string.Empty, 52f, Palette.Ink, 340f, 90f));
+        var caption = row.AddChild(Ui.Label("volume_txt", string.Empty, 50f, Palette.Ink, 340f, 80f));
         volume.caption = caption.GetComponent<Text>()!;
         row.AddChild(StepButton("VolumeUp_btn", "+", 250f, art, volume.Louder));
         row.AddComponent(volume);
@@ -68,8 +68,8 @@ public static class SettingsPage
 
     private static Node StepButton(string name, string sign, float x, GameArt art, Action step)
     {
-        var button = Ui.Button(name, art.RoundedButton, Palette.Accent, 130f, 96f, x, 0f, step);
-        var label = button.AddChild(Ui.Label(name + "Text", sign, 72f, Color.White, 100f, 80f));
+        var button = Ui.Button(name, art.RoundedButton, Palette.Accent, 130f, 90f, x, 0f, step);
+        var label = button.AddChild(Ui.Label(name + "Text", sign, 64f, Color.White, 70f, 56f));
         label.GetComponent<Text>()!.BlocksTaps = false;
         return button;
     }
