@@ -107,7 +107,7 @@ public sealed class GameManager : Component, IMirroredInstance<GameManager>
 
     protected override void Awake()
     {
-        preferences = new PreferenceHandler(World.Settings);
+        preferences = PreferenceHandler.For(World);
         showAdvance = (index, kind) => cells[index].ShowAdvance(kind);
         showPop = ShowPop;
         showLoss = ShowLoss;

@@ -62,7 +62,7 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
 
     protected override void Awake()
     {
-        preferences = new PreferenceHandler(World.Settings);
+        preferences = PreferenceHandler.For(World);
         endless = new EndlessProgress(World.Settings);
         Round.SetBanked(preferences.ScoreValue);
         showTouches = () => Texts.TouchCount_Update(Round);

@@ -155,6 +155,31 @@ public sealed class PauseFlowTests
         Assert.True(game.IsShown("Pause_pg"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void PauseKey_UnderTheExitConfirmation_DoesNothing(bool paused)
+    {
+        using var game = Play(RedToBlue);
+        if (paused)
+        {
+            game.Tap("PauseBtn");
+        }
+
+        game.Host.PressKey(Key.Back);
+        game.Host.PressKey(Key.Pause);
+        game.Host.StepSeconds(2f);
+
+        Assert.True(game.IsShown("PopUp_NoAd"));
+        Assert.Equal(paused, game.IsShown("Pause_pg"));
+        Assert.False(game.IsShown("LevelFail") || game.IsShown("levelComplete"));
+
+        // Once the confirmation is gone, the key acts on the screen in front again.
+        game.Host.PressKey(Key.Back);
+        game.Host.PressKey(Key.Pause);
+        Assert.Equal(!paused, game.IsShown("Pause_pg"));
+    }
+
     private TestGame Play(string levels, SettingsStore? settings = null) =>
         TestGame.Play(levels, settings, beforeStart: world => reports = FakeFlowReports.AddTo(world));
 

@@ -43,7 +43,7 @@ public sealed class GamePages : Component
 
     protected override void Awake()
     {
-        preferences = new PreferenceHandler(World.Settings);
+        preferences = PreferenceHandler.For(World);
         Menu_pg.SetActive(true);
         InGame_pg.SetActive(false);
         StartLevel_txt.Value = levelTexts.For(LevelToStart);

@@ -70,7 +70,7 @@ public sealed class LevelResults : Component
 
     protected override void Awake()
     {
-        preferences = new PreferenceHandler(World.Settings);
+        preferences = PreferenceHandler.For(World);
         daily = new DailyProgress(World.Settings);
         endless = new EndlessProgress(World.Settings);
         pars = PlayedLevelPars.For(World);
