@@ -52,13 +52,13 @@ internal static class FocusTargets
     }
 
     /// <summary>
-    /// The nearest reachable button beyond <paramref name="from"/> in the direction, a button in line with it
-    /// before one off to the side; null when there is none that way.
+    /// The nearest reachable button beyond <paramref name="from"/> in the direction: one in line with it (their
+    /// edges overlap across the way) before any off to the side; null when there is none that way.
     /// </summary>
     public static Button? Toward(IEnumerable<Button> targets, CanvasRect from, Vector2 direction)
     {
         Button? best = null;
-        var bestScore = float.MaxValue;
+        var bestScore = (Aside: true, Distance: float.MaxValue);
         foreach (var target in targets)
         {
             var rect = CanvasRect.Of(target.Node)!.Value;
@@ -70,8 +70,9 @@ internal static class FocusTargets
             }
 
             var across = MathF.Abs((offset.X * direction.Y) - (offset.Y * direction.X));
-            var score = along + (3f * across);
-            if (score < bestScore)
+            var aside = direction.X == 0f ? !Overlap(from.X, from.Width, rect.X, rect.Width) : !Overlap(from.Y, from.Height, rect.Y, rect.Height);
+            var score = (Aside: aside, Distance: aside ? along + (2f * across) : along + (across / 100f));
+            if (score.Aside.CompareTo(bestScore.Aside) < 0 || (score.Aside == bestScore.Aside && score.Distance < bestScore.Distance))
             {
                 bestScore = score;
                 best = target;
@@ -80,6 +81,9 @@ internal static class FocusTargets
 
         return best;
     }
+
+    private static bool Overlap(float start, float length, float otherStart, float otherLength) =>
+        start < otherStart + otherLength && otherStart < start + length;
 
     /// <summary>The reachable button whose centre is nearest the point.</summary>
     public static Button? Nearest(IEnumerable<Button> targets, Vector2 point) =>

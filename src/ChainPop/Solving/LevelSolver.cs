@@ -20,7 +20,7 @@ public sealed record SolveResult(IReadOnlyList<int>? Taps, bool Exhaustive, long
 /// that does not pop in the move's chain can as well be made in a later move: a ball stops at the first live
 /// bubble on its row or column, whatever its colour, so the chain is the same. So a move's plain taps go only to
 /// the bubble it pops and to bubbles that pop in its chain; these are found from the bare pop outwards
-/// (<see cref="Refinements"/>).
+/// (<see cref="Move.Refinements"/>).
 /// </para>
 /// <para>
 /// A beam search gives a first plan; then rounds of growing touch limits search every move order within the limit

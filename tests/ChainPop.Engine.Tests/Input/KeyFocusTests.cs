@@ -51,6 +51,24 @@ public sealed class KeyFocusTests
     }
 
     [Fact]
+    public void Down_FromAWideButton_GoesToTheRowJustBelowIt_BeforeAButtonFartherDownInItsMiddle()
+    {
+        canvas.SetActive(false);
+        var menu = world.AddRoot(new Node("menu"));
+        foreach (var (name, x, y, width) in new[] { ("play", 0f, 400f, 560f), ("levels", -200f, 150f, 380f), ("daily", 210f, 150f, 380f), ("friends", 0f, -250f, 600f) })
+        {
+            menu.AddChild(MakeButton(name, x, y)).Size = new Vector2(width, 110f);
+        }
+
+        menu.Find("play")!.Button!.TakesFirstFocus = true;
+        Settle();
+
+        Press(Key.Down, Key.Down);
+
+        Assert.Equal("levels", world.Input.Focus.Focused?.Node.Name);
+    }
+
+    [Fact]
     public void Confirm_PressesTheFocusedButton_AndATapHidesTheFocusAndItsRing()
     {
         Press(Key.Confirm, Key.Right, Key.Confirm);

@@ -3,6 +3,7 @@ using ChainPop.Engine.Storage;
 using ChainPop.Game;
 using ChainPop.Game.Generated;
 using ChainPop.Generation;
+using ChainPop.Platform;
 using ChainPop.Solving;
 using ChainPop.Tests.Support;
 
@@ -53,6 +54,27 @@ public sealed class GeneratedPlayTests
         Assert.Equal(EndlessRun.FirstLevel + 1, game.Controller.LevelOnBoard);
         Assert.Equal(1, game.Preferences.levelNumber);
         Assert.Equal(0, game.Preferences.BestStars(EndlessRun.FirstLevel));
+    }
+
+    [Theory]
+    [InlineData("2026-12-23", 3, 1)] // a streak going: one reminder a day later, naming it
+    [InlineData("2026-12-20", 3, 0)] // a streak ended: no reminder
+    [InlineData(null, 0, 0)]
+    public void Start_WithThisDailyProgress_LaysThisManyDailyReminders(string? solvedDate, int streak, int reminders)
+    {
+        var settings = SettingsStore.InMemory();
+        if (solvedDate is not null)
+        {
+            settings.SetText(DailyProgress.SolvedDateKey, solvedDate);
+            settings.SetInt(DailyProgress.StreakKey, streak);
+        }
+
+        using var game = TestGame.Start(settings);
+
+        var daily = ((InMemoryReminderScheduler)game.World.Platform().Reminders).Pending
+            .Where(static request => request.Delay == TimeSpan.FromHours(DailyReminder.DelayHours)).ToList();
+        Assert.Equal(reminders, daily.Count);
+        Assert.All(daily, request => Assert.Equal(" " + DailyReminder.TextFor(streak), request.Message));
     }
 
     [Theory]

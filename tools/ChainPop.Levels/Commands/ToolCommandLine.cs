@@ -20,7 +20,8 @@ internal sealed record ToolCommandLine(string Command, IReadOnlyList<string> Arg
                                         game; one row a level. The shipped levels are also measured (spare
                                         touches, first taps, plans at par, simple players, robustness, hint work).
                                         Exit status 1 when a level has an error or no winning sequence, or a
-                                        shipped level's par is not robust.
+                                        shipped level's par is not robust, a hint from a board a player meets
+                                        passes its bound, or a chain of levels 1 to 8 crosses no empty cell.
           solve N [--script FILE]       Print the fewest-touch winning sequence of level N; with --script, write
                                         an automation script that plays it in the program from a fresh start
                                         (run the program with --start-level N) and ends on the level-complete panel.
@@ -37,8 +38,8 @@ internal sealed record ToolCommandLine(string Command, IReadOnlyList<string> Arg
           --plot FILE                   (check) draw the curve of the shipped levels' measures into the PNG file FILE.
           --levels FILE                 (solve, preview) use the level document FILE instead of the shipped one.
           --chain-limit N               (check, solve) stop searching a level after N chain reactions (default
-                                        20000000); such a
-                                        level is reported with the best sequence found, not as proven fewest.
+                                        20000000); such a level is reported with the best sequence found, not
+                                        as proven fewest.
 
         Exit status: 0 done, 1 a level has an error or no winning sequence (or a file could not be read or
         written), 2 bad command line.
