@@ -26,6 +26,9 @@ public interface IGameFlowReports
     /// <summary>The level map is on screen: page LvlSelection.</summary>
     void LevelMapShown(int levelNumber, int score);
 
+    /// <summary>The ending is up after the last level: page Ending.</summary>
+    void EndingShown(int levelNumber, int score);
+
     /// <summary>The pause panel is up over the board: page Pause.</summary>
     void PauseShown(int levelNumber, int score);
 

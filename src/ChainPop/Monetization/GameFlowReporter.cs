@@ -36,6 +36,8 @@ public sealed class GameFlowReporter : Component, IGameFlowReports
 
     public void LevelMapShown(int levelNumber, int score) => Manager.RunActions(AdManager.PageType.LvlSelection, levelNumber, score);
 
+    public void EndingShown(int levelNumber, int score) => Manager.RunActions(AdManager.PageType.Ending, levelNumber, score);
+
     public void PauseShown(int levelNumber, int score) => Manager.RunActions(AdManager.PageType.Pause, levelNumber, score);
 
     public void PlayResumed(int levelNumber, int score) => Manager.RunActions(AdManager.PageType.InGame, levelNumber, score);

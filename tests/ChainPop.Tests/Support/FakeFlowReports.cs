@@ -45,6 +45,8 @@ internal sealed class FakeFlowReports : Component, IGameFlowReports
 
     public void LevelMapShown(int levelNumber, int score) => Sent.Add(("LvlSelection", levelNumber, score));
 
+    public void EndingShown(int levelNumber, int score) => Sent.Add(("Ending", levelNumber, score));
+
     public void PauseShown(int levelNumber, int score) => Sent.Add(("Pause", levelNumber, score));
 
     public void PlayResumed(int levelNumber, int score) => Sent.Add(("InGame", levelNumber, score));
