@@ -180,7 +180,7 @@ public sealed class GameManager : Component, IMirroredInstance<GameManager>
         }
 
         BoardLaidOut?.Invoke(this);
-        Hints.HintAnim(Round.Level);
+        Hints.ShowFor(Round, World.Settings);
     }
 
     /// <summary>The player's tap on the bubble of <paramref name="cell"/>: a touch, then the advance.</summary>
@@ -226,6 +226,16 @@ public sealed class GameManager : Component, IMirroredInstance<GameManager>
     {
         World.Log.Info("-- check level fail condition");
         Round.CheckLost();
+    }
+
+    /// <summary>The lost board goes on with <paramref name="touches"/> more, its bubbles cheered up again.</summary>
+    public void AddTouches(int touches)
+    {
+        Round.AddTouches(touches);
+        foreach (var cell in LiveCells)
+        {
+            cell.Smile_bubble_img();
+        }
     }
 
     /// <summary>Destroys the balls still in flight: the board's result is up.</summary>

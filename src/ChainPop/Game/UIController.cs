@@ -21,6 +21,8 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     private PreferenceHandler preferences = null!;
     private Action showTouches = null!;
     private Action showScore = null!;
+    private Action showTargets = null!;
+    private Action showExtraTouches = null!;
     private Action openLvLComplete = null!;
     private Action openLvlFail = null!;
 
@@ -35,6 +37,9 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     public LevelResults Results { get; init; } = null!;
 
     public BoardTexts Texts { get; init; } = null!;
+
+    /// <summary>What each star of the board in play costs.</summary>
+    public StarTargets Targets { get; init; } = null!;
 
     /// <summary>The level of the board last built: the one on screen, or just played.</summary>
     public int LevelOnBoard => Board.CurrentLoadingLevel;
@@ -52,6 +57,12 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
         Round.SetBanked(preferences.ScoreValue);
         showTouches = () => Texts.TouchCount_Update(Round);
         showScore = () => Texts.SetScoreText(Round);
+        showTargets = () => Targets.TouchesSpent(Round.TouchesSpent);
+        showExtraTouches = () =>
+        {
+            Texts.TouchCount_Update(Round);
+            Targets.ExtraTouches(Round.TouchesGiven);
+        };
         openLvLComplete = Results.Open_LvLComplete;
         openLvlFail = Results.OpenLvlFail;
     }
@@ -164,12 +175,28 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
         Results.Clear();
         var round = Round;
         round.TouchSpent += showTouches;
+        round.TouchSpent += showTargets;
+        round.TouchesAdded += showExtraTouches;
         round.ScoreChanged += showScore;
         round.Won += openLvLComplete;
         round.Lost += openLvlFail;
         Texts.SetScoreText(round);
         Texts.ShowLevel(LevelOnBoard);
+        ShowStarTargets(round);
         preferences.Reached(LevelOnBoard, LevelCount);
+    }
+
+    /// <summary>The targets of a level with a par; a level without one earns no stars, and shows none.</summary>
+    private void ShowStarTargets(BoardRound round)
+    {
+        if (Results.ParOf(round.Level) is { } par)
+        {
+            Targets.Show(par, round.TouchesLeft);
+        }
+        else
+        {
+            Targets.Hide();
+        }
     }
 
     /// <summary>A board that no play can end is decided at once by the rules: no bubble wins, no touch loses.</summary>

@@ -64,6 +64,12 @@ public sealed partial class AdManager : Component, IMirroredInstance<AdManager>
     /// <summary>What a hint on the board costs, in coins.</summary>
     public int HintPrice;
 
+    /// <summary>Coins for each star a level earns for the first time.</summary>
+    public int StarCoins;
+
+    /// <summary>What the touches offered when a board is lost cost, in coins.</summary>
+    public int ContinuePrice;
+
     public Ad_Configs M_Ad_Configs = null!;
     public Node Loading = null!;
     public Node Upgrades_N_Camera = null!;

@@ -1,3 +1,4 @@
+using ChainPop.Ads;
 using ChainPop.Engine.Core;
 using ChainPop.Game;
 
@@ -39,6 +40,8 @@ public sealed class GameFlowReporter : Component, IGameFlowReports
     public void PauseShown(int levelNumber, int score) => Manager.RunActions(AdManager.PageType.Pause, levelNumber, score);
 
     public void PlayResumed(int levelNumber, int score) => Manager.RunActions(AdManager.PageType.InGame, levelNumber, score);
+
+    public bool IsVideoReady => AdController.Instance?.IsRewardedVideoReady == true;
 
     public void ShowRewardVideoWithCallback(Action<bool> rewarded)
     {

@@ -60,6 +60,8 @@ public static class BootScene
             DailyBonus = values.DailyBonus,
             StartingCoins = values.StartingCoins,
             HintPrice = values.HintPrice,
+            StarCoins = values.StarCoins,
+            ContinuePrice = values.ContinuePrice,
             menuAdGapHours = values.menuAdGapHours,
             Loading = loading.Panel,
             LoadingTxt = loading.Text,

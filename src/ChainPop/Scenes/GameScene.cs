@@ -63,8 +63,9 @@ public static class GameScene
         var results = registry.Add(new LevelResults { Board = board });
         var sound = registry.Add(new SoundSwitch { Audio = audio });
         var parser = InstanceMirrors.Register(registry, new XmlParser { Board = board });
-        var flow = InstanceMirrors.Register(registry, new UIController { Board = board, Parser = parser, Pages = pages, Results = results, Texts = texts });
+        var targets = new StarTargets();
+        var flow = InstanceMirrors.Register(registry, new UIController { Board = board, Parser = parser, Pages = pages, Results = results, Texts = texts, Targets = targets });
         var pause = new GamePause { Flow = flow, Results = results, Switch = sound };
-        return new GameSceneParts(flow, board, pages, results, texts, hints, sound, pause, audio);
+        return new GameSceneParts(flow, board, pages, results, texts, hints, sound, pause, audio, targets);
     }
 }

@@ -14,4 +14,5 @@ public sealed record GameSceneParts(
     TutorialHints Hints,
     SoundSwitch Sound,
     GamePause Pause,
-    AudioSource Audio);
+    AudioSource Audio,
+    StarTargets Targets);

@@ -2,6 +2,7 @@ using System.Globalization;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Timing;
 using ChainPop.Engine.Ui;
+using ChainPop.Monetization;
 using ChainPop.Presentation;
 using ChainPop.Solving;
 
@@ -15,6 +16,9 @@ namespace ChainPop.Game.Screen;
 /// </summary>
 public sealed class LevelResults : Component
 {
+    /// <summary>1 once a won level's panel has said what the stars are.</summary>
+    public const string StarsExplainedKey = "StarsExplained";
+
     private const float ResultDelaySeconds = 1f;
 
     public Node levelComplete = null!;
@@ -39,6 +43,9 @@ public sealed class LevelResults : Component
 
     // The pars of the level document in play; null when its levels have none.
     private LevelPars? pars;
+
+    /// <summary>The par of <paramref name="level"/> in the level document in play; null when its levels have none.</summary>
+    public int? ParOf(int level) => pars?.ParOf(level);
 
     /// <summary>A result panel or the ending is up over the board.</summary>
     public bool IsShowingResult => levelComplete.ActiveSelf || LevelFail.ActiveSelf || Ending_pg.ActiveSelf;
@@ -104,23 +111,36 @@ public sealed class LevelResults : Component
         Ending_pg.SetActive(false);
     }
 
+    /// <summary>The lost board goes on: its panel goes, with its report if still due.</summary>
+    public void ResumeAfterLoss()
+    {
+        CancelPending();
+        LevelFail.SetActive(false);
+    }
+
     private void CancelPending()
     {
         Cancel(resultPanel);
         Cancel(resultReport);
     }
 
-    /// <summary>Stars against the par (the best kept), the level's points, and the next level opened on the map.</summary>
+    /// <summary>
+    /// Stars against the par (one at most with bought touches; the best kept), coins for the stars earned on the
+    /// level for the first time, the level's points, and the next level opened on the map.
+    /// </summary>
     private void ShowWhatTheWinEarned()
     {
         var level = Board.CurrentLoadingLevel;
         var round = Board.Round;
-        int? stars = pars?.ParOf(level) is { } par ? StarRating.For(par, round.TouchesSpent) : null;
+        var par = ParOf(level);
+        int? stars = par is { } p ? StarRating.For(p, round.TouchesSpent, round.ExtraTouchesBought) : null;
         var best = preferences.BestStars(level);
         var newBest = stars > best;
+        var starCoins = 0;
         if (newBest)
         {
             preferences.SetBestStars(level, stars!.Value);
+            starCoins = GrantStarCoins(stars.Value - best);
         }
 
         if (level < UIController.LevelCount)
@@ -128,6 +148,25 @@ public sealed class LevelResults : Component
             preferences.Reached(level + 1, UIController.LevelCount);
         }
 
-        Summary.Show(stars, round.PointsEarned, Math.Max(best, stars ?? 0), newBest);
+        var explain = stars is not null && World.Settings.GetInt(StarsExplainedKey, 0) == 0;
+        if (explain)
+        {
+            World.Settings.SetInt(StarsExplainedKey, 1);
+        }
+
+        Summary.Show(new WinSummary(stars, par, round.TouchesSpent, round.ExtraTouchesBought, round.PointsEarned, Math.Max(best, stars ?? 0), newBest, starCoins, explain));
+    }
+
+    /// <summary>The deployment's coins for each of <paramref name="newStars"/> stars, granted through the reward hook; the coins.</summary>
+    private int GrantStarCoins(int newStars)
+    {
+        var coins = newStars * (AdManager.instance?.StarCoins ?? 0);
+        if (coins > 0 && World.Registry.Find<ICoinGrants>() is { } grants)
+        {
+            grants.AddCoins(coins, AdManager.RewardDescType.Other, AdManager.RewardType.Coins);
+            return coins;
+        }
+
+        return 0;
     }
 }
