@@ -19,7 +19,7 @@ public sealed class ColorMarksSwitch : Component
 
     protected override void Awake()
     {
-        preferences = new PreferenceHandler(World.Settings);
+        preferences = PreferenceHandler.For(World);
         ShowState();
     }
 

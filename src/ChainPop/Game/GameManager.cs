@@ -107,7 +107,7 @@ public sealed class GameManager : Component, IMirroredInstance<GameManager>
 
     protected override void Awake()
     {
-        preferences = new PreferenceHandler(World.Settings);
+        preferences = PreferenceHandler.For(World);
         showAdvance = (index, kind) => cells[index].ShowAdvance(kind);
         showPop = ShowPop;
         showLoss = ShowLoss;
@@ -120,13 +120,7 @@ public sealed class GameManager : Component, IMirroredInstance<GameManager>
     /// </summary>
     public bool SetLevelDesignData(XmlDocument xmlDoc, int? level)
     {
-        foreach (var child in LevelParent.Children)
-        {
-            child.Destroy();
-        }
-
-        cells = [];
-        ColorMarksShown = preferences.ColorMarks == 1;
+        ClearBoard();
         var levelNumber = PlayableLevel(xmlDoc, level);
         CurrentLoadingLevel = levelNumber;
         var entry = LevelDocument.ReadLevel(xmlDoc, levelNumber, out var error);
@@ -137,7 +131,32 @@ public sealed class GameManager : Component, IMirroredInstance<GameManager>
         }
 
         LogFaultsOfPlay(entry);
+        Build(levelNumber, entry);
+        return true;
+    }
 
+    /// <summary>Builds the board of <paramref name="entry"/>, a level of no document (a generated one), as level <paramref name="levelNumber"/>.</summary>
+    public void BuildLevel(int levelNumber, LevelEntry entry)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        ClearBoard();
+        CurrentLoadingLevel = levelNumber;
+        Build(levelNumber, entry);
+    }
+
+    private void ClearBoard()
+    {
+        foreach (var child in LevelParent.Children)
+        {
+            child.Destroy();
+        }
+
+        cells = [];
+        ColorMarksShown = preferences.ColorMarks == 1;
+    }
+
+    private void Build(int levelNumber, LevelEntry entry)
+    {
         NoOfRows = entry.Rows;
         NoOfColumns = entry.Columns;
         SizeOfCurrentLevel = entry.Size;
@@ -149,7 +168,6 @@ public sealed class GameManager : Component, IMirroredInstance<GameManager>
         Round.Popped += showPop;
         Round.Lost += showLoss;
         setLevelDesign();
-        return true;
     }
 
     /// <summary>Lays out the board of the round from the fields already filled.</summary>

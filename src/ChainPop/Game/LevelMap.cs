@@ -28,7 +28,7 @@ public sealed class LevelMap : Component
 
     private PreferenceHandler preferences = null!;
 
-    protected override void Awake() => preferences = new PreferenceHandler(World.Settings);
+    protected override void Awake() => preferences = PreferenceHandler.For(World);
 
     protected override void OnEnable()
     {

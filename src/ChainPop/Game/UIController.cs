@@ -1,13 +1,17 @@
 using ChainPop.Engine.Core;
+using ChainPop.Game.Generated;
 using ChainPop.Game.Screen;
+using ChainPop.Generation;
 using ChainPop.Rules;
 
 namespace ChainPop.Game;
 
 /// <summary>
 /// The game scene's level flow: it starts levels from the menu and the map, and moves on by next, retry, skip and
-/// home, keeping the progress (the level to play, the banked score) in the settings store. The pages, the
-/// results, the texts and the hints it drives are handed over by the scene before the controller joins the world.
+/// home, keeping the progress (the level to play, the banked score) in the settings store. Beside the shipped
+/// levels it plays generated ones, the daily puzzle from the menu and the endless run after the ending, whose
+/// progress is kept apart from the shipped levels'. The pages, the results, the texts and the hints it drives are
+/// handed over by the scene before the controller joins the world.
 /// </summary>
 public sealed class UIController : Component, IMirroredInstance<UIController>
 {
@@ -26,6 +30,10 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     private Action openLvLComplete = null!;
     private Action openLvlFail = null!;
 
+    // The generated level on the board, or null while a shipped level is, and where the endless run stands.
+    private GeneratedPlay? generated;
+    private EndlessProgress endless = null!;
+
     /// <summary>The board of the game scene.</summary>
     public GameManager Board { get; init; } = null!;
 
@@ -41,6 +49,12 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     /// <summary>What each star of the board in play costs.</summary>
     public StarTargets Targets { get; init; } = null!;
 
+    /// <summary>The generated levels made ahead.</summary>
+    public LevelsAhead Ahead { get; init; } = null!;
+
+    /// <summary>The generated level on the board, or null while a shipped level is.</summary>
+    public GeneratedPlay? GeneratedInPlay => generated;
+
     /// <summary>The level of the board last built: the one on screen, or just played.</summary>
     public int LevelOnBoard => Board.CurrentLoadingLevel;
 
@@ -53,7 +67,8 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
 
     protected override void Awake()
     {
-        preferences = new PreferenceHandler(World.Settings);
+        preferences = PreferenceHandler.For(World);
+        endless = new EndlessProgress(World.Settings);
         Round.SetBanked(preferences.ScoreValue);
         showTouches = () => Texts.TouchCount_Update(Round);
         showScore = () => Texts.SetScoreText(Round);
@@ -67,10 +82,15 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
         openLvlFail = Results.OpenLvlFail;
     }
 
-    protected override void Start() => Reports?.MenuShown(preferences.levelNumber, BankedScore);
+    protected override void Start()
+    {
+        DailyReminder.Schedule(Services.NotificationHandler.Instance, new DailyProgress(World.Settings).Streak(DailyPuzzle.Today(World.Device.Clock)));
+        Reports?.MenuShown(preferences.levelNumber, BankedScore);
+    }
 
     public void OnStartClick()
     {
+        generated = null;
         if (!Parser.readLocalData())
         {
             return;
@@ -89,6 +109,17 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
         var round = Round;
         round.Bank(preferences.ScoreValue);
         preferences.ScoreValue = round.BankedScore;
+        switch (generated?.Kind)
+        {
+            case GeneratedKind.Daily:
+                // Today's puzzle is done: the menu shows it solved, and the streak.
+                OnHomeClick();
+                return;
+            case GeneratedKind.Endless:
+                PlayEndless();
+                return;
+        }
+
         var lastLevelCleared = LevelOnBoard == LevelCount;
         preferences.levelNumber = NextLevelNumber(preferences.levelNumber);
         if (lastLevelCleared)
@@ -103,6 +134,7 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     /// <summary>Builds the board of the stored level: the way on from the ending, and the rest of next.</summary>
     public void ContinueAfterEnding()
     {
+        generated = null;
         if (!Parser.getMyBoardColumnsData(preferences.levelNumber))
         {
             return;
@@ -121,6 +153,12 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     public void Retry_Lvl()
     {
         Round.ClearRunningScore();
+        if (generated is { } play)
+        {
+            BuildGenerated(play);
+            return;
+        }
+
         if (!Parser.getMyBoardColumnsData(preferences.levelNumber))
         {
             return;
@@ -130,7 +168,34 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     }
 
     /// <summary>Asks for a rewarded video; only an earned reward moves on, with the running score kept.</summary>
-    public void Skip_LvL() => Reports?.ShowRewardVideoWithCallback(OnSkipVideoClosed);
+    public void Skip_LvL()
+    {
+        // The daily puzzle's streak is earned: it has no skip.
+        if (generated?.Kind != GeneratedKind.Daily)
+        {
+            Reports?.ShowRewardVideoWithCallback(OnSkipVideoClosed);
+        }
+    }
+
+    /// <summary>Plays today's puzzle from the menu: made ahead while the menu was up, or now.</summary>
+    public void OnDailyClick()
+    {
+        var today = DailyPuzzle.Today(World.Device.Clock);
+        BuildBoard(GeneratedPlay.Daily(Ahead.Daily.Take(today), today));
+        Pages.LeaveMenu();
+        Round.SetBanked(preferences.ScoreValue);
+        BoardInPlay();
+        Pages.ShowBoardPage();
+        Reports?.PlayStarted(LevelOnBoard, BankedScore);
+    }
+
+    /// <summary>Plays the level the endless run stands on: the ending's way on beside PLAY ON, and next within the run.</summary>
+    public void PlayEndless()
+    {
+        var number = endless.Level;
+        BuildGenerated(GeneratedPlay.Endless(Ahead.Endless.Take(number), number));
+        Ahead.Endless.Prepare(number + 1);
+    }
 
     public void OnHomeClick()
     {
@@ -149,6 +214,13 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
             return;
         }
 
+        if (generated is { Kind: GeneratedKind.Endless } play)
+        {
+            endless.MovedPast(play.Number);
+            PlayEndless();
+            return;
+        }
+
         preferences.levelNumber = NextLevelNumber(preferences.levelNumber);
         if (!Parser.getMyBoardColumnsData(preferences.levelNumber))
         {
@@ -156,6 +228,19 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
         }
 
         LevelStarted();
+    }
+
+    /// <summary>Builds a generated level in place of the one on the board, as next, retry and skip do.</summary>
+    private void BuildGenerated(GeneratedPlay play)
+    {
+        BuildBoard(play);
+        LevelStarted();
+    }
+
+    private void BuildBoard(GeneratedPlay play)
+    {
+        generated = play;
+        Board.BuildLevel(play.Number, play.Level.Entry);
     }
 
     /// <summary>A next, retried or skipped-to level is on the board.</summary>
@@ -173,6 +258,7 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     private void BoardInPlay()
     {
         Results.Clear();
+        Results.Generated = generated;
         var round = Round;
         round.TouchSpent += showTouches;
         round.TouchSpent += showTargets;
@@ -181,9 +267,18 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
         round.Won += openLvLComplete;
         round.Lost += openLvlFail;
         Texts.SetScoreText(round);
-        Texts.ShowLevel(LevelOnBoard);
         ShowStarTargets(round);
-        preferences.Reached(LevelOnBoard, LevelCount);
+        if (generated is { Kind: GeneratedKind.Daily } daily)
+        {
+            Texts.ShowDaily(daily.Level.Par);
+            return;
+        }
+
+        Texts.ShowLevel(LevelOnBoard);
+        if (generated is null)
+        {
+            preferences.Reached(LevelOnBoard, LevelCount);
+        }
     }
 
     /// <summary>The targets of a level with a par; a level without one earns no stars, and shows none.</summary>

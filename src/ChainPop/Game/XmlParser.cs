@@ -31,7 +31,7 @@ public sealed class XmlParser : Component, IMirroredInstance<XmlParser>
 
     protected override void Awake()
     {
-        preferences = new PreferenceHandler(World.Settings);
+        preferences = PreferenceHandler.For(World);
     }
 
     protected override void OnDestroy()

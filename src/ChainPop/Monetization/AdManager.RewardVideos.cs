@@ -99,6 +99,19 @@ public sealed partial class AdManager
         }
     }
 
+    /// <summary>
+    /// Drops the request made with <paramref name="callback"/> while it still waits: its page's reward was claimed
+    /// the plain way, so a video that loads now is not shown for nothing.
+    /// </summary>
+    public void CancelRewardVideo(RewardVideoCallback callback)
+    {
+        if (RewardSuccessEvent is { } pending && pending == callback)
+        {
+            World.Log.Info("RRRRRRRR the reward was claimed without the video: its request is dropped");
+            RewardSuccessEvent = null;
+        }
+    }
+
     /// <summary>Whether a screen still waits for the video it asked for (on demand, a video that loads is shown only then).</summary>
     public bool IsRewardVideoAwaited => RewardSuccessEvent is not null;
 

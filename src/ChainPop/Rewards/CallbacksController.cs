@@ -31,7 +31,8 @@ public sealed class CallbacksController : Component, ICoinGrants, IMirroredInsta
 
     protected override void Awake()
     {
-        preferences = new PreferenceHandler(World.Settings);
+        preferences = PreferenceHandler.For(World);
+        RepairANegativeBalance();
     }
 
 
@@ -61,6 +62,17 @@ public sealed class CallbacksController : Component, ICoinGrants, IMirroredInsta
         preferences.SetCoins(balance - coins);
         CoinsChanged?.Invoke(balance - coins);
         return true;
+    }
+
+    // No grant or purchase makes a balance negative: one stored so was damaged or edited, and is not shown or spent.
+    private void RepairANegativeBalance()
+    {
+        var stored = Coins;
+        if (stored < 0)
+        {
+            World.Log.Warning(string.Create(CultureInfo.InvariantCulture, $"The stored coin balance {stored} is below 0: it is repaired to 0."));
+            preferences.SetCoins(0);
+        }
     }
 
     // A balance past the largest int stays there rather than turning negative.

@@ -3,18 +3,21 @@ using ChainPop.Monetization;
 
 namespace ChainPop.Rewards;
 
-/// <summary>The toast that ends a coin reward: the amount, plus the manager's <see cref="AdManager.RewardToWatchAnotherVideo"/>, and " coins added successfully".</summary>
+/// <summary>
+/// How a reward page pays out: the amount plus the manager's <see cref="AdManager.RewardToWatchAnotherVideo"/>
+/// lands in the balance, and the toast announces that same total, followed by " coins added successfully".
+/// </summary>
 public static class CoinToast
 {
     public const string Suffix = " coins added successfully";
 
     public static string Text(int coins) => coins.ToString(CultureInfo.InvariantCulture) + Suffix;
 
-    public static void Show(int coins)
+    /// <summary>Grants <paramref name="coins"/> and the bonus through the reward hook and announces what was granted.</summary>
+    public static void Grant(int coins, AdManager.RewardDescType kind, AdManager.RewardType type)
     {
-        if (AdManager.instance is { } manager)
-        {
-            manager.ShowToast(Text(manager.RewardToWatchAnotherVideo + coins));
-        }
+        var total = (int)Math.Min((long)coins + (AdManager.instance?.RewardToWatchAnotherVideo ?? 0), int.MaxValue);
+        CallbacksController.instance?.AddCoins(total, kind, type);
+        AdManager.instance?.ShowToast(Text(total));
     }
 }

@@ -80,8 +80,8 @@ public sealed class CoinsAddedPopUp : Component, IMirroredInstance<CoinsAddedPop
             return;
         }
 
-        CallbacksController.instance?.AddCoins(gotCoins, rewardKind, AdManager.RewardType.Coins);
-        CoinToast.Show(gotCoins);
+        AdManager.instance?.CancelRewardVideo(OnDoubleVideoClosed);
+        CoinToast.Grant(gotCoins, rewardKind, AdManager.RewardType.Coins);
         Close();
     }
 
@@ -103,8 +103,7 @@ public sealed class CoinsAddedPopUp : Component, IMirroredInstance<CoinsAddedPop
             return;
         }
 
-        CallbacksController.instance?.AddCoins(2 * gotCoins, rewardKind, AdManager.RewardType.DoubleCoins);
-        CoinToast.Show(2 * gotCoins);
+        CoinToast.Grant(2 * gotCoins, rewardKind, AdManager.RewardType.DoubleCoins);
         After(CloseAfterVideoSeconds, Close);
     }
 

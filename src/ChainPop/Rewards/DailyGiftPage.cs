@@ -10,8 +10,9 @@ namespace ChainPop.Rewards;
 
 /// <summary>
 /// The daily gift: a fixed amount (<see cref="AdManager.DailyBonus"/>) with a plain claim and a claim that doubles
-/// it through a rewarded video, granted once an opening. Opening the page uses the gift up, claimed or not: it
-/// writes now to "DailyGiftLastTime". Hidden when created.
+/// it through a rewarded video, granted once an opening. The claim uses the gift up, writing now to
+/// "DailyGiftLastTime" as the coins land: a page opened and left unclaimed (closed, or the game ended) offers the
+/// gift again. Hidden when created.
 /// </summary>
 public sealed class DailyGiftPage : Component, IMirroredInstance<DailyGiftPage>
 {
@@ -57,10 +58,14 @@ public sealed class DailyGiftPage : Component, IMirroredInstance<DailyGiftPage>
         PopupMotion.GrowIn(ClaimDouble, ClaimDoubleDelaySeconds);
         PopupMotion.GrowIn(Claim, ClaimDelaySeconds);
         World.Tweener.ScaleFrom(CloseBtn, 0f, 0f, PopupMotion.GrowSeconds, CloseBtnDelaySeconds, Ease.Spring);
-        DateController.Instance?.SetDailyGiftLastTime();
     }
 
-    public void ClaimBtnClick() => ClaimOnce(AdManager.RewardType.Coins);
+    /// <summary>The plain claim; it drops the page's video request still waiting, if any.</summary>
+    public void ClaimBtnClick()
+    {
+        AdManager.instance?.CancelRewardVideo(OnVideoClosed);
+        ClaimOnce(AdManager.RewardType.Coins);
+    }
 
     /// <summary>A video watched to the end doubles the amount (the page keeps showing the single one); one left early claims it plainly.</summary>
     public void ClaimVideoBtnClick()
@@ -95,9 +100,9 @@ public sealed class DailyGiftPage : Component, IMirroredInstance<DailyGiftPage>
             return;
         }
 
-        CallbacksController.instance?.AddCoins(CoinsCount, AdManager.RewardDescType.Gift, rewardType);
+        DateController.Instance?.SetDailyGiftLastTime();
+        CoinToast.Grant(CoinsCount, AdManager.RewardDescType.Gift, rewardType);
         CoinEffect.SetActive(true);
         After(CloseAfterClaimSeconds, Close);
-        CoinToast.Show(CoinsCount);
     }
 }

@@ -66,7 +66,12 @@ public sealed class OfflineEarningsPage : Component, IMirroredInstance<OfflineEa
         DateController.Instance?.SetOfflineEarningLastTime();
     }
 
-    public void ClaimBtnClick() => ClaimOnce(AdManager.RewardType.Coins);
+    /// <summary>The plain claim; it drops the page's video request still waiting, if any.</summary>
+    public void ClaimBtnClick()
+    {
+        AdManager.instance?.CancelRewardVideo(OnVideoClosed);
+        ClaimOnce(AdManager.RewardType.Coins);
+    }
 
     /// <summary>A video watched to the end doubles the amount; one left early claims it plainly.</summary>
     public void Claim_DoubleClick()
@@ -105,10 +110,9 @@ public sealed class OfflineEarningsPage : Component, IMirroredInstance<OfflineEa
             return;
         }
 
-        CallbacksController.instance?.AddCoins(offlineEarningcount, AdManager.RewardDescType.Other, rewardType);
+        CoinToast.Grant(offlineEarningcount, AdManager.RewardDescType.Other, rewardType);
         AdManager.instance?.EnableParticlesCamera();
         CoinsBlastEffect.SetActive(true);
         After(CloseAfterClaimSeconds, Close);
-        CoinToast.Show(offlineEarningcount);
     }
 }

@@ -3,6 +3,7 @@ using ChainPop.Engine.Audio;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Scenes;
 using ChainPop.Game;
+using ChainPop.Game.Generated;
 using ChainPop.Game.Screen;
 using ChainPop.Presentation;
 using ChainPop.Scenes.Board;
@@ -58,13 +59,14 @@ public static class GameScene
         var audio = new AudioSource();
         var hints = new TutorialHints();
         var texts = new BoardTexts();
+        var ahead = new LevelsAhead();
         var board = InstanceMirrors.Register(registry, new GameManager { bubbleprefab = BubbleTemplate.Factory(art), Hints = hints, Texts = texts, Audio = audio });
-        var pages = registry.Add(new GamePages { Board = board });
-        var results = registry.Add(new LevelResults { Board = board });
+        var pages = registry.Add(new GamePages { Board = board, Ahead = ahead });
+        var results = registry.Add(new LevelResults { Board = board, Ahead = ahead });
         var sound = registry.Add(new SoundSwitch { Audio = audio });
         var parser = InstanceMirrors.Register(registry, new XmlParser { Board = board });
         var targets = new StarTargets();
-        var flow = InstanceMirrors.Register(registry, new UIController { Board = board, Parser = parser, Pages = pages, Results = results, Texts = texts, Targets = targets });
+        var flow = InstanceMirrors.Register(registry, new UIController { Board = board, Parser = parser, Pages = pages, Results = results, Texts = texts, Ahead = ahead, Targets = targets });
         var pause = new GamePause { Flow = flow, Results = results, Switch = sound };
         return new GameSceneParts(flow, board, pages, results, texts, hints, sound, pause, audio, targets);
     }

@@ -20,7 +20,7 @@ public sealed record SolveResult(IReadOnlyList<int>? Taps, bool Exhaustive, long
 /// that does not pop in the move's chain can as well be made in a later move: a ball stops at the first live
 /// bubble on its row or column, whatever its colour, so the chain is the same. So a move's plain taps go only to
 /// the bubble it pops and to bubbles that pop in its chain; these are found from the bare pop outwards
-/// (<see cref="Refinements"/>).
+/// (<see cref="Move.Refinements"/>).
 /// </para>
 /// <para>
 /// A beam search gives a first plan; then rounds of growing touch limits search every move order within the limit
@@ -158,22 +158,22 @@ public sealed class LevelSolver(ChainPlayer chains, int beamWidth = LevelSolver.
             // side, so that even a single board keeps every core busy. The wave that finds a clear is finished,
             // so that the plan chosen among its clears does not depend on which thread found one first.
             var wave = boards
-                .SelectMany(b => LiveCells(b).Where(i => here + b[i] <= limit).Select(i => new MoveTry(b, i, b.Advanced(i, b[i] - 1), b[i])))
+                .SelectMany(b => LiveCells(b).Where(i => here + b[i] <= limit).Select(i => Move.BarePop(b, i)))
                 .ToList();
-            var tried = new ConcurrentDictionary<MoveTry, byte>();
+            var tried = new ConcurrentDictionary<Move, byte>();
             while (wave.Count > 0 && clears.IsEmpty)
             {
-                var next = new ConcurrentBag<MoveTry>();
+                var next = new ConcurrentBag<Move>();
                 budget.Take(wave.Count);
                 Parallel.ForEach(wave, move =>
                 {
                     var after = chains.Pop(move.PrePop, move.Cell);
-                    if (!EveryAdvancedBubblePops(move, after))
+                    if (!move.EveryAdvancedBubblePops(after))
                     {
                         return;
                     }
 
-                    foreach (var more in Refinements(move, after, limit - here))
+                    foreach (var more in move.Refinements(after, limit - here))
                     {
                         if (tried.TryAdd(more, 0))
                         {
@@ -192,7 +192,7 @@ public sealed class LevelSolver(ChainPlayer chains, int beamWidth = LevelSolver.
 
         return clears.IsEmpty ? null : clears.Aggregate(static (a, b) => PlanStep.Compare(a, b) <= 0 ? a : b);
 
-        PlanStep? Arrive(MoveTry move, BoardState after, int total)
+        PlanStep? Arrive(Move move, BoardState after, int total)
         {
             var step = new PlanStep(move.From, move.PrePop, move.Cell, reached[move.From].Plan);
             if (after.IsCleared)
@@ -218,56 +218,7 @@ public sealed class LevelSolver(ChainPlayer chains, int beamWidth = LevelSolver.
         }
     }
 
-    /// <summary>
-    /// A plain tap before the pop matters only if the bubble it advances pops in the chain: a bubble that stays
-    /// changes nothing for the others (it stops the same balls, whatever its colour), so that tap can as well be made
-    /// in a later move. A move with such a tap is left to that later move.
-    /// </summary>
-    private static bool EveryAdvancedBubblePops(MoveTry move, BoardState after)
-    {
-        for (var i = 0; i < move.From.CellCount; i++)
-        {
-            if (i != move.Cell && move.PrePop[i] != move.From[i] && after[i] != 0)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
-    /// <summary>
-    /// The moves with one more bubble advanced before the pop: a bubble the chain struck and not advanced yet, made
-    /// to pop at its k-th strike by advancing it to k beforehand (k up to the strikes that left it, or, for one the
-    /// chain popped anyway, short of the strike that popped it). A bubble's value changes nothing in the chain until
-    /// it pops (a ball stops at it whatever its colour), so the chain runs as before up to that strike and the
-    /// bubble pops there. Every move whose advanced bubbles all pop is reached this way, adding them in the order
-    /// they pop: each is struck in the chain of the move with only those before it advanced.
-    /// </summary>
-    private static IEnumerable<MoveTry> Refinements(MoveTry move, BoardState after, int budget)
-    {
-        for (var i = 0; i < move.From.CellCount; i++)
-        {
-            var value = move.PrePop[i];
-            if (i == move.Cell || value != move.From[i] || after[i] == value)
-            {
-                continue;
-            }
-
-            // A bubble the chain popped anyway pops earlier once advanced: at its k-th strike, so its balls fly sooner.
-            var strikes = after[i] == 0 ? value - 1 : value - after[i];
-            for (var k = 1; k <= strikes; k++)
-            {
-                var cost = move.Cost + value - k;
-                if (cost <= budget)
-                {
-                    yield return move with { PrePop = move.PrePop.Advanced(i, value - k), Cost = cost };
-                }
-            }
-        }
-    }
-
-    private static IEnumerable<int> LiveCells(BoardState board) => Enumerable.Range(0, board.CellCount).Where(i => board[i] > 0);
+    private static IEnumerable<int> LiveCells(BoardState board) => Move.LiveCells(board);
 
     private static int TouchesAtLeast(BoardState board) => BoardGroups.TouchesAtLeast(board);
 
@@ -281,9 +232,6 @@ public sealed class LevelSolver(ChainPlayer chains, int beamWidth = LevelSolver.
 
         return sum;
     }
-
-    /// <summary>A move being tried: from a board at rest, advances up to <see cref="PrePop"/>, then the pop of <see cref="Cell"/>, for <see cref="Cost"/> touches.</summary>
-    private sealed record MoveTry(BoardState From, int Cell, BoardState PrePop, int Cost);
 
     /// <summary>The fewest touches found to a board and the plan that spends them.</summary>
     private sealed record Reach(int Spent, PlanStep? Plan);

@@ -2,6 +2,7 @@ using System.Globalization;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Timing;
 using ChainPop.Engine.Ui;
+using ChainPop.Game.Generated;
 using ChainPop.Monetization;
 using ChainPop.Presentation;
 using ChainPop.Solving;
@@ -11,8 +12,9 @@ namespace ChainPop.Game.Screen;
 /// <summary>
 /// The results of a board: the level-complete panel a second after the win, with the stars earned against the par
 /// (the best kept) and the next level opened on the map; the level-fail panel a second after the loss; each
-/// reported a second after it opens; and the ending after the last level, with the stars gathered. It sits on the
-/// screen controller's node, so that the pause holds what is due.
+/// reported a second after it opens; and the ending after the last level, with the stars gathered and the way on
+/// to the endless run. A generated level's stars are kept with its own progress: the daily puzzle's streak, the
+/// endless run's stars. It sits on the screen controller's node, so that the pause holds what is due.
 /// </summary>
 public sealed class LevelResults : Component
 {
@@ -21,16 +23,37 @@ public sealed class LevelResults : Component
 
     private const float ResultDelaySeconds = 1f;
 
+    private const string NextCaption = "NEXT";
+    private const string DoneCaption = "DONE";
+
     public Node levelComplete = null!;
     public Node LevelFail = null!;
     public Node Ending_pg = null!;
     public Text EndingStars_txt = null!;
     public LevelCompleteSummary Summary = null!;
 
+    /// <summary>The level-complete panel's next: DONE on the daily puzzle, which goes home.</summary>
+    public Text NextCaption_txt = null!;
+
+    /// <summary>The level-fail panel's skip: the daily puzzle has none.</summary>
+    public Node Skip_btn = null!;
+
+    /// <summary>The ending's way on to the endless run: the line that names its level.</summary>
+    public Text EndlessLevel_txt = null!;
+
     /// <summary>The board whose results these are.</summary>
     public GameManager Board { get; init; } = null!;
 
+    /// <summary>The generated levels made ahead: the ending prepares the endless run's level.</summary>
+    public LevelsAhead Ahead { get; init; } = null!;
+
+    /// <summary>The generated level on the board, or null while a shipped level is; set by the flow with every board.</summary>
+    public GeneratedPlay? Generated { get; set; }
+
     private PreferenceHandler preferences = null!;
+    private DailyProgress daily = null!;
+    private EndlessProgress endless = null!;
+    private readonly NumberedText levelTexts = new("Level ");
     private Action enableLvLComplete = null!;
     private Action enableLvlFail = null!;
     private Action lcAd = null!;
@@ -44,9 +67,6 @@ public sealed class LevelResults : Component
     // The pars of the level document in play; null when its levels have none.
     private LevelPars? pars;
 
-    /// <summary>The par of <paramref name="level"/> in the level document in play; null when its levels have none.</summary>
-    public int? ParOf(int level) => pars?.ParOf(level);
-
     /// <summary>A result panel or the ending is up over the board.</summary>
     public bool IsShowingResult => levelComplete.ActiveSelf || LevelFail.ActiveSelf || Ending_pg.ActiveSelf;
 
@@ -54,7 +74,9 @@ public sealed class LevelResults : Component
 
     protected override void Awake()
     {
-        preferences = new PreferenceHandler(World.Settings);
+        preferences = PreferenceHandler.For(World);
+        daily = new DailyProgress(World.Settings);
+        endless = new EndlessProgress(World.Settings);
         pars = PlayedLevelPars.For(World);
         enableLvLComplete = EnableLvLComplete;
         enableLvlFail = EnableLvlFail;
@@ -78,6 +100,7 @@ public sealed class LevelResults : Component
 
     public void EnableLvlFail()
     {
+        Skip_btn.SetActive(Generated?.Kind != GeneratedKind.Daily);
         LevelFail.SetActive(true);
         resultReport = After(ResultDelaySeconds, lfAd);
         Board.ClearBalls();
@@ -99,6 +122,8 @@ public sealed class LevelResults : Component
         }
 
         EndingStars_txt.Value = string.Create(CultureInfo.InvariantCulture, $"Stars gathered: {gathered} of {UIController.LevelCount * StarRating.MostStars}");
+        EndlessLevel_txt.Value = levelTexts.For(endless.Level);
+        Ahead.Endless.Prepare(endless.Level);
         Ending_pg.SetActive(true);
     }
 
@@ -110,6 +135,9 @@ public sealed class LevelResults : Component
         LevelFail.SetActive(false);
         Ending_pg.SetActive(false);
     }
+
+    /// <summary>The par of the board in play: a generated level's own, else <paramref name="level"/>'s in the level document in play; null when there is none.</summary>
+    public int? ParOf(int level) => Generated is { } play ? play.Level.Par : pars?.ParOf(level);
 
     /// <summary>The lost board goes on: its panel goes, with its report if still due.</summary>
     public void ResumeAfterLoss()
@@ -130,6 +158,13 @@ public sealed class LevelResults : Component
     /// </summary>
     private void ShowWhatTheWinEarned()
     {
+        NextCaption_txt.Value = Generated?.Kind == GeneratedKind.Daily ? DoneCaption : NextCaption;
+        if (Generated is { } play)
+        {
+            ShowWhatTheGeneratedWinEarned(play);
+            return;
+        }
+
         var level = Board.CurrentLoadingLevel;
         var round = Board.Round;
         var par = ParOf(level);
@@ -148,13 +183,20 @@ public sealed class LevelResults : Component
             preferences.Reached(level + 1, UIController.LevelCount);
         }
 
-        var explain = stars is not null && World.Settings.GetInt(StarsExplainedKey, 0) == 0;
+        Summary.Show(Summarised(stars, par, Math.Max(best, stars ?? 0), newBest, starCoins));
+    }
+
+    /// <summary>What the panel shows of a win; the first win with stars that <paramref name="mayExplain"/> says what they are, once.</summary>
+    private WinSummary Summarised(int? stars, int? par, int bestStars, bool newBest, int starCoins, bool mayExplain = true)
+    {
+        var round = Board.Round;
+        var explain = mayExplain && stars is not null && World.Settings.GetInt(StarsExplainedKey, 0) == 0;
         if (explain)
         {
             World.Settings.SetInt(StarsExplainedKey, 1);
         }
 
-        Summary.Show(new WinSummary(stars, par, round.TouchesSpent, round.ExtraTouchesBought, round.PointsEarned, Math.Max(best, stars ?? 0), newBest, starCoins, explain));
+        return new WinSummary(stars, par, round.TouchesSpent, round.ExtraTouchesBought, round.PointsEarned, bestStars, newBest, starCoins, explain);
     }
 
     /// <summary>The deployment's coins for each of <paramref name="newStars"/> stars, granted through the reward hook; the coins.</summary>
@@ -168,5 +210,28 @@ public sealed class LevelResults : Component
         }
 
         return 0;
+    }
+
+    /// <summary>A generated level's stars against its proven par, kept with its own progress; a daily win grows the streak once a day.</summary>
+    private void ShowWhatTheGeneratedWinEarned(GeneratedPlay play)
+    {
+        var round = Board.Round;
+        var stars = StarRating.For(play.Level.Par, round.TouchesSpent, round.ExtraTouchesBought);
+        var isDaily = play.Kind == GeneratedKind.Daily;
+        var best = isDaily ? daily.Stars(play.Date) : 0;
+        if (isDaily)
+        {
+            daily.Solved(play.Date, stars);
+        }
+        else
+        {
+            endless.Won(play.Number, stars);
+        }
+
+        Summary.Show(Summarised(stars, play.Level.Par, Math.Max(best, stars), isDaily && stars > best, starCoins: 0, mayExplain: false));
+        var streak = daily.Streak(play.Date);
+        Summary.Best.Value = isDaily
+            ? string.Create(CultureInfo.InvariantCulture, $"Streak: {streak} {(streak == 1 ? "day" : "days")}")
+            : string.Create(CultureInfo.InvariantCulture, $"Endless run: {endless.Stars} stars");
     }
 }

@@ -33,7 +33,7 @@ public static class BubbleTemplate
 
     /// <summary>
     /// Big enough to read on the largest board at the smallest window: 24 window pixels high, its digit about 14,
-    /// on a 9 x 8 board at 540 x 960. It hangs a little over the bubble's lower right edge, as a badge does.
+    /// on the eleven-by-nine board at 540 x 960. It hangs a little over the bubble's lower right edge, as a badge does.
     /// </summary>
     public const float MarkSize = 225f;
 

@@ -21,7 +21,8 @@ public static class CoinBadge
         badge.GetComponent<Image>()!.BlocksTaps = false;
         var coin = badge.AddChild(Ui.ImageNode(name + "Coin", art.Coin, Color.White, 70f, 70f, -78f, 0f));
         coin.GetComponent<Image>()!.BlocksTaps = false;
-        var amount = badge.AddChild(Ui.Label(name + "Coins", "0", 50f, Palette.Ink, 140f, 60f, 30f, 0f));
+        // The amount fills the badge from the coin to the rounded end.
+        var amount = badge.AddChild(Ui.Label(name + "Coins", "0", 50f, Palette.Ink, 140f, 60f, 33f, 0f));
         amount.AddComponent(new CoinBalanceText());
         return badge;
     }

@@ -82,7 +82,9 @@ public static class ResultPanels
         var points = card.AddChild(Ui.Label("levelCompletePoints", "+0 points", 56f, Palette.Ink, 660f, 72f, 0f, 102f));
         var coins = card.AddChild(Ui.Label("levelCompleteCoins", "+0 coins for new stars", 46f, Palette.Ink, 660f, 58f, 0f, 35f));
         var best = card.AddChild(Ui.Label("levelCompleteBest", "Best so far: 0 stars", 40f, Palette.Ink, 700f, 100f, 0f, -48f));
-        card.AddChild(Wide("Open_NextLvL", "NEXT", art, Palette.Mint, art.IconNext, controller.Open_NextLvL, -190f).TakingFirstFocus()).AddComponent(Entrances.Pulse(startDelaySeconds: 1.6f));
+        var next = card.AddChild(Wide("Open_NextLvL", "NEXT", art, Palette.Mint, art.IconNext, controller.Open_NextLvL, -190f).TakingFirstFocus());
+        next.AddComponent(Entrances.Pulse(startDelaySeconds: 1.6f));
+        results.NextCaption_txt = next.Find("Open_NextLvLText")!.GetComponent<Text>()!;
         Small(card, "Retry_Lvl", art, art.IconRetry, -140f, -380f, 0.35f, controller.Retry_Lvl);
         Small(card, "OnHomeClick", art, art.IconHome, 140f, -380f, 0.45f, controller.OnHomeClick);
         card.AddChild(Confetti.Build("levelCompleteConfetti", 380f));
@@ -109,6 +111,7 @@ public static class ResultPanels
         var skip = card.AddChild(Wide("Skip_LvL", "SKIP", art, Palette.Gold, art.IconSkip, controller.Skip_LvL, -350f, width: 360f, height: 140f));
         skip.LocalPosition = new Vector3(-100f, -350f, 0f);
         skip.AddComponent(Entrances.PopIn(delaySeconds: 0.35f));
+        results.Skip_btn = skip;
         Small(card, "OnHomeClick", art, art.IconHome, 230f, -350f, 0.45f, controller.OnHomeClick);
         return panel;
     }
