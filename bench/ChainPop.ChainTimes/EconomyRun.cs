@@ -1,7 +1,7 @@
 using System.Globalization;
+using ChainPop.Economy;
 using ChainPop.Game;
 using ChainPop.Levels.Simulation;
-using ChainPop.Monetization;
 using ChainPop.Rewards;
 using ChainPop.Solving;
 
@@ -21,9 +21,10 @@ internal static class EconomyRun
     {
         var solver = new LevelSolver(new ChainPlayer());
         using var board = HeadlessBoard.Start(ChainPopGame.LoadShippedLevels()!, 1, FrameSeconds);
-        var wallet = CallbacksController.instance!;
-        var starCoins = AdManager.instance!.StarCoins;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Start: {wallet.Coins} coins; {starCoins} coins a new star; hint {AdManager.instance.HintPrice}; more touches {AdManager.instance.ContinuePrice}"));
+        var registry = board.World.Registry;
+        var wallet = registry.Find<CallbacksController>()!;
+        var economy = registry.Find<GameEconomy>()!;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Start: {wallet.Coins} coins; {economy.StarCoins} coins a new star; hint {economy.HintPrice}; more touches {economy.ContinuePrice}"));
         Console.WriteLine("Level | Par | Stars | Star coins | Balance | Game seconds");
         var totalSeconds = 0.0;
         for (var level = 1; level <= UIController.LevelCount; level++)
@@ -47,7 +48,7 @@ internal static class EconomyRun
             var stars = new PreferenceHandler(board.World.Settings).BestStars(level);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{level,5} | {plan.Count,3} | {stars,5} | {wallet.Coins - before,10} | {wallet.Coins,7} | {seconds,12:F1}"));
             board.StepSeconds(1.5f);
-            UIController.instance!.Open_NextLvL();
+            registry.Find<UIController>()!.Open_NextLvL();
             board.StepSeconds(0.1f);
         }
 

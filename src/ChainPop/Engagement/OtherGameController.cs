@@ -23,15 +23,18 @@ public sealed class OtherGameController : Component
 
     public Image OtherGameImage = null!;
 
+    /// <summary>The monetization manager; the scene hands it over.</summary>
+    public AdManager Manager { get; init; } = null!;
+
     /// <summary>The picture shown now, an index into the pictures and the links.</summary>
     public int OtherGameIndex;
 
     protected override void OnEnable()
     {
-        var manager = AdManager.instance;
-        var pictures = manager?.MgImgList ?? [];
+        var manager = Manager;
+        var pictures = manager.MgImgList;
         World.Log.Info("MgImgList count=" + pictures.Count.ToString(CultureInfo.InvariantCulture));
-        if (manager is null || manager.M_Ad_Configs.MgImgLinkList.Count == 0 || pictures.Count == 0)
+        if (manager.M_Ad_Configs.MgImgLinkList.Count == 0 || pictures.Count == 0)
         {
             Close();
             return;
@@ -57,7 +60,7 @@ public sealed class OtherGameController : Component
     /// <summary>Opens the link of the picture shown and hides the tile; a picture without a link does nothing.</summary>
     public void MGBtnClick()
     {
-        var links = AdManager.instance?.M_Ad_Configs.MgLinkToList ?? [];
+        var links = Manager.M_Ad_Configs.MgLinkToList;
         if (OtherGameIndex < 0 || OtherGameIndex >= links.Count)
         {
             return;

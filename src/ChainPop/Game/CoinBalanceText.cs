@@ -11,6 +11,9 @@ namespace ChainPop.Game;
 /// </summary>
 public sealed class CoinBalanceText : Component
 {
+    /// <summary>The reward hook, which keeps the balance.</summary>
+    public CallbacksController Wallet { get; init; } = null!;
+
     // A digit of the game's font is a little over half as wide as the font is high.
     private const float DigitWidthPerFontSize = 0.6f;
 
@@ -27,19 +30,13 @@ public sealed class CoinBalanceText : Component
 
     protected override void OnEnable()
     {
-        if (CallbacksController.instance is { } hook)
-        {
-            hook.CoinsChanged += show;
-            Show(hook.Coins);
-        }
+        Wallet.CoinsChanged += show;
+        Show(Wallet.Coins);
     }
 
     protected override void OnDisable()
     {
-        if (CallbacksController.instance is { } hook)
-        {
-            hook.CoinsChanged -= show;
-        }
+        Wallet.CoinsChanged -= show;
     }
 
     private void Show(int coins)

@@ -4,6 +4,7 @@ using System.Xml;
 using ChainPop.Engine.Audio;
 using ChainPop.Engine.Core;
 using ChainPop.Game.Screen;
+using ChainPop.Presentation;
 using ChainPop.Rules;
 
 namespace ChainPop.Game;
@@ -14,7 +15,7 @@ namespace ChainPop.Game;
 /// here from the cells and go on to the round. The scene sets the template and the board parent before the manager
 /// joins the world.
 /// </summary>
-public sealed class GameManager : Component, IMirroredInstance<GameManager>
+public sealed partial class GameManager : Component
 {
     public const string BubbleTag = "bubblebtn";
     public const string BorderTag = "borders";
@@ -22,11 +23,6 @@ public sealed class GameManager : Component, IMirroredInstance<GameManager>
     /// <summary>Position of the bubble's button among the template's children, and of the face under the button.</summary>
     public const int ButtonChildIndex = 4;
     public const int FaceChildIndex = 1;
-
-    [ThreadStatic]
-    public static GameManager? instance;
-
-    static GameManager? IMirroredInstance<GameManager>.Mirror { get => instance; set => instance = value; }
 
     public int CurrentLoadingLevel;
     public int SizeOfCurrentLevel;
@@ -71,6 +67,9 @@ public sealed class GameManager : Component, IMirroredInstance<GameManager>
 
     /// <summary>The in-game texts; every cell writes the touches left as it starts.</summary>
     public BoardTexts Texts { get; init; } = null!;
+
+    /// <summary>The chain counter over the board, which counts the pops of a chain.</summary>
+    public ChainCounter Chain { get; set; } = null!;
 
     /// <summary>The game's audio source, through which the bubbles sound.</summary>
     public AudioSource Audio { get; init; } = null!;

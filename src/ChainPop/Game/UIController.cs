@@ -3,6 +3,7 @@ using ChainPop.Game.Generated;
 using ChainPop.Game.Screen;
 using ChainPop.Generation;
 using ChainPop.Rules;
+using ChainPop.Services;
 
 namespace ChainPop.Game;
 
@@ -13,14 +14,9 @@ namespace ChainPop.Game;
 /// progress is kept apart from the shipped levels'. The pages, the results, the texts and the hints it drives are
 /// handed over by the scene before the controller joins the world.
 /// </summary>
-public sealed class UIController : Component, IMirroredInstance<UIController>
+public sealed partial class UIController : Component
 {
     public const int LevelCount = 29;
-
-    [ThreadStatic]
-    public static UIController? instance;
-
-    static UIController? IMirroredInstance<UIController>.Mirror { get => instance; set => instance = value; }
 
     private PreferenceHandler preferences = null!;
     private Action showTouches = null!;
@@ -48,6 +44,9 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
 
     /// <summary>What each star of the board in play costs.</summary>
     public StarTargets Targets { get; init; } = null!;
+
+    /// <summary>The host's reminders, for the daily puzzle's; none where the host keeps none.</summary>
+    public NotificationHandler? Reminders { get; init; }
 
     /// <summary>The generated levels made ahead.</summary>
     public LevelsAhead Ahead { get; init; } = null!;
@@ -84,7 +83,7 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
 
     protected override void Start()
     {
-        DailyReminder.Schedule(Services.NotificationHandler.Instance, new DailyProgress(World.Settings).Streak(DailyPuzzle.Today(World.Device.Clock)));
+        DailyReminder.Schedule(Reminders, new DailyProgress(World.Settings).Streak(DailyPuzzle.Today(World.Device.Clock)));
         Reports?.MenuShown(preferences.levelNumber, BankedScore);
     }
 

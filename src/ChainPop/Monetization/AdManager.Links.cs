@@ -43,7 +43,7 @@ public sealed partial class AdManager
     public void ShowToast(string msg)
     {
         World.Log.Info("--------------------- show msg 11111");
-        ToastHandler.Instance?.ShowToast(msg);
+        Toasts.ShowToast(msg);
     }
 
     /// <summary>

@@ -1,4 +1,3 @@
-using ChainPop.Ads;
 using ChainPop.Engine.Core;
 using ChainPop.Game;
 
@@ -41,7 +40,7 @@ public sealed class GameFlowReporter : Component, IGameFlowReports
 
     public void PlayResumed(int levelNumber, int score) => Manager.RunActions(AdManager.PageType.InGame, levelNumber, score);
 
-    public bool IsVideoReady => AdController.Instance?.IsRewardedVideoReady == true;
+    public bool IsVideoReady => Manager.Mediation.IsRewardedVideoReady;
 
     public void ShowRewardVideoWithCallback(Action<bool> rewarded)
     {

@@ -24,6 +24,9 @@ public sealed class SoundCues : Component
 
     public Node LevelFail { get; init; } = null!;
 
+    /// <summary>The coins-added popup, when the scene has one.</summary>
+    public Node? CoinsAdded { get; init; }
+
     private Action<Button> pressed = null!;
 
     protected override void Awake()
@@ -36,9 +39,9 @@ public sealed class SoundCues : Component
     {
         Listen(LevelComplete, sounds.Win);
         Listen(LevelFail, sounds.Fail);
-        if (CoinsAddedPopUp.instance is { IsDestroyed: false } coins)
+        if (CoinsAdded is { } coins)
         {
-            Listen(coins.Node, sounds.Coins);
+            Listen(coins, sounds.Coins);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using ChainPop.Economy;
 using ChainPop.Engine.Core;
 using ChainPop.Game;
 using ChainPop.Monetization;
@@ -11,15 +12,10 @@ namespace ChainPop.Rewards;
 /// spends from it here, logged the same way. Created, it registers as <see cref="instance"/> and as the
 /// manager's reward hook.
 /// </summary>
-public sealed class CallbacksController : Component, ICoinGrants, IMirroredInstance<CallbacksController>
+public sealed partial class CallbacksController : Component, ICoinGrants
 {
     public const string GrantLinePrefix = "Coins granted: ";
     public const string SpendLinePrefix = "Coins spent: ";
-
-    [ThreadStatic]
-    public static CallbacksController? instance;
-
-    static CallbacksController? IMirroredInstance<CallbacksController>.Mirror { get => instance; set => instance = value; }
 
     private PreferenceHandler preferences = null!;
 
@@ -27,7 +23,10 @@ public sealed class CallbacksController : Component, ICoinGrants, IMirroredInsta
     public event Action<int>? CoinsChanged;
 
     /// <summary>The player's coin balance.</summary>
-    public int Coins => preferences.Coins(AdManager.instance?.StartingCoins ?? 0);
+    public int Coins => preferences.Coins(Economy.StartingCoins);
+
+    /// <summary>The deployment's coin values: a new player's balance among them.</summary>
+    public GameEconomy Economy { get; init; } = null!;
 
     protected override void Awake()
     {

@@ -1,6 +1,7 @@
 using ChainPop.Engine.Audio;
 using ChainPop.Game;
 using ChainPop.Game.Screen;
+using ChainPop.Rewards;
 
 namespace ChainPop.Scenes;
 
@@ -15,4 +16,7 @@ public sealed record GameSceneParts(
     SoundSwitch Sound,
     GamePause Pause,
     AudioSource Audio,
+    CallbacksController Wallet,
+    DateController Dates,
+    BootServices Boot,
     StarTargets Targets);

@@ -23,7 +23,7 @@ public sealed class ContinueOfferTests
     public void WithCoins_BuysTwoTouches_TheBoardGoesOn_AndItsWinEarnsOneStarAtMost()
     {
         using var game = Lose(coins: 100);
-        var price = AdManager.instance!.ContinuePrice;
+        var price = AdManager.instance!.Economy.ContinuePrice;
         Assert.True(game.IsShown("Retry_Lvl"));
         Assert.Equal(ContinueOffer.CoinsText(price), game.Text("ContinueCoinsText"));
 
@@ -68,7 +68,7 @@ public sealed class ContinueOfferTests
     public void WithNeitherCoinsNorAVideo_SaysWhatTheTouchesWouldCost_AndTakesNoTap()
     {
         using var game = Lose(coins: 20, videoReady: false);
-        var price = AdManager.instance!.ContinuePrice;
+        var price = AdManager.instance!.Economy.ContinuePrice;
 
         Assert.Equal(ContinueOffer.CostText(price, 20), game.Text("ContinueNote"));
         game.Tap("ContinueCoins");

@@ -44,7 +44,7 @@ public sealed class ProgressTests
         var settings = new SettingsStore();
         using var game = Start(settings, pars: Pars(par));
         game.Tap("StartBtn");
-        var starCoins = AdManager.instance!.StarCoins;
+        var starCoins = AdManager.instance!.Economy.StarCoins;
         var balance = CallbacksController.instance!.Coins;
 
         WinYellow(game);

@@ -70,8 +70,7 @@ public sealed class RewardsLandWholeTests
     [InlineData(nameof(CoinsAddedPopUp), "ClaimBtn", 250)]
     public void CoinToast_AndBalance_AgreeOnTheAmountWithItsBonus(string page, string claim, int amount)
     {
-        using var game = PopupGame.Start();
-        game.Manager.RewardToWatchAnotherVideo = 10;
+        using var game = PopupGame.Start(managerValues: static values => values with { RewardToWatchAnotherVideo = 10 });
         if (page == nameof(DailyGiftPage))
         {
             DailyGiftPage.Instance!.Open();

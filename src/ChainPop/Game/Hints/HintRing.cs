@@ -19,6 +19,9 @@ public sealed class HintRing : Component
     // The ring's width over that of a red bubble, the largest, so that it rings every colour from outside.
     private const float WidthOverBubble = 1.45f;
 
+    /// <summary>The board whose bubble is ringed.</summary>
+    public GameManager Board { get; init; } = null!;
+
     private Node? button;
     private int touchesWhenShown;
 
@@ -55,7 +58,7 @@ public sealed class HintRing : Component
 
     protected override void Update(float deltaSeconds)
     {
-        if (button is null || button.IsDestroyed || !button.ActiveInHierarchy || GameManager.instance?.TouchCount != touchesWhenShown)
+        if (button is null || button.IsDestroyed || !button.ActiveInHierarchy || Board.TouchCount != touchesWhenShown)
         {
             Hide();
             return;

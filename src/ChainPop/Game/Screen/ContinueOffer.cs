@@ -1,7 +1,7 @@
 using System.Globalization;
+using ChainPop.Economy;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
-using ChainPop.Monetization;
 using ChainPop.Rewards;
 using ChainPop.Rules;
 
@@ -9,7 +9,7 @@ namespace ChainPop.Game.Screen;
 
 /// <summary>
 /// The way on from a lost board, on the level-fail panel under its title: <see cref="ExtraTouches"/> more touches
-/// for the deployment's <see cref="AdManager.ContinuePrice"/> in coins, or for a rewarded video, once an attempt
+/// for the deployment's <see cref="GameEconomy.ContinuePrice"/> in coins, or for a rewarded video, once an attempt
 /// (a board won on them earns one star at most). Each frame it follows what can pay: a button that cannot is
 /// dimmed and takes no tap, and with neither the note says what the touches would cost. RETRY stays the panel's big
 /// button. It sits on the panel's card, shown with it.
@@ -34,13 +34,17 @@ public sealed class ContinueOffer : Component
 
     public LevelResults Results { get; init; } = null!;
 
+    public CallbacksController Wallet { get; init; } = null!;
+
+    public GameEconomy Economy { get; init; } = null!;
+
     private Color coinsTint;
     private Color videoTint;
 
     // The round a video was asked for, until its answer: a reward for a board since left is not given.
     private BoardRound? videoAskedFor;
 
-    private static int Price => AdManager.instance?.ContinuePrice ?? 0;
+    private int Price => Economy.ContinuePrice;
 
     private IGameFlowReports? Reports => World.Registry.Find<IGameFlowReports>();
 
@@ -64,7 +68,7 @@ public sealed class ContinueOffer : Component
     /// <summary>The coins button's press.</summary>
     public void BuyWithCoins()
     {
-        if (IsOffered && videoAskedFor is null && CallbacksController.instance?.SpendCoins(Price, SpendReason) == true)
+        if (IsOffered && videoAskedFor is null && Wallet.SpendCoins(Price, SpendReason))
         {
             GiveTouches();
         }
@@ -111,7 +115,7 @@ public sealed class ContinueOffer : Component
         }
 
         var price = Price;
-        var coins = CallbacksController.instance?.Coins ?? 0;
+        var coins = Wallet.Coins;
         var canPay = coins >= price && videoAskedFor is null;
         var videoReady = Reports?.IsVideoReady == true && videoAskedFor is null;
         CoinsCaption.Value = CoinsText(price);

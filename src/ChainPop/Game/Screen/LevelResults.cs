@@ -1,4 +1,5 @@
 using System.Globalization;
+using ChainPop.Economy;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Timing;
 using ChainPop.Engine.Ui;
@@ -49,6 +50,9 @@ public sealed class LevelResults : Component
 
     /// <summary>The generated level on the board, or null while a shipped level is; set by the flow with every board.</summary>
     public GeneratedPlay? Generated { get; set; }
+
+    /// <summary>The deployment's coin values: what a new star pays.</summary>
+    public GameEconomy Economy { get; init; } = null!;
 
     private PreferenceHandler preferences = null!;
     private DailyProgress daily = null!;
@@ -202,7 +206,7 @@ public sealed class LevelResults : Component
     /// <summary>The deployment's coins for each of <paramref name="newStars"/> stars, granted through the reward hook; the coins.</summary>
     private int GrantStarCoins(int newStars)
     {
-        var coins = newStars * (AdManager.instance?.StarCoins ?? 0);
+        var coins = newStars * Economy.StarCoins;
         if (coins > 0 && World.Registry.Find<ICoinGrants>() is { } grants)
         {
             grants.AddCoins(coins, AdManager.RewardDescType.Other, AdManager.RewardType.Coins);

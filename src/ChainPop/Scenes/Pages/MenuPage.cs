@@ -17,15 +17,15 @@ public static class MenuPage
     private const float SideButtonWidth = 400f;
     private const float SideButtonX = 215f;
 
-    public static Node Build(Registry registry, UIController controller, GamePages pages, GameArt art)
+    public static Node Build(Registry registry, GameSceneParts parts, GameArt art)
     {
-        ArgumentNullException.ThrowIfNull(controller);
-        ArgumentNullException.ThrowIfNull(pages);
+        ArgumentNullException.ThrowIfNull(parts);
+        var (controller, pages) = (parts.Flow, parts.Pages);
         ArgumentNullException.ThrowIfNull(art);
         var page = Ui.Page("Menu_pg");
 
         pages.title = page.AddChild(Ui.Label("title", "Chain Pop", 150f, Palette.Cream, 960f, 220f, 0f, 287f));
-        page.AddChild(CoinBadge.Build("MenuCoins", art, 0f, 820f));
+        page.AddChild(CoinBadge.Build("MenuCoins", art, parts.Wallet, 0f, 820f));
 
         var start = Ui.Button("StartBtn", art.RoundedButton, Palette.Play, 560f, 220f, 0f, -90f, controller.OnStartClick).TakingFirstFocus();
         start.AddChild(Ui.Label("StartBtnText", "PLAY", 84f, Color.White, 500f, 100f, 0f, 30f));
@@ -43,8 +43,8 @@ public static class MenuPage
 
         pages.Menu_pg = page;
         page.AddChild(Ui.IconButton("Open_settings", art.RoundedButton, Palette.Accent, art.IconSettings, 150f, 420f, 820f, pages.Open_settings));
-        page.AddChild(MenuExtras.FollowStrip(registry, art));
-        page.AddChild(MenuExtras.OtherGameTile(art));
+        page.AddChild(MenuExtras.FollowStrip(registry, art, parts.Boot.Manager));
+        page.AddChild(MenuExtras.OtherGameTile(art, parts.Boot.Manager));
         return page;
     }
 

@@ -19,14 +19,14 @@ public static class ResultPanels
 
     private static readonly Color MissedStarTint = new(0.55f, 0.52f, 0.62f, 0.45f);
 
-    public static void Build(Node page, UIController controller, LevelResults results, GameArt art)
+    public static void Build(Node page, GameSceneParts parts, GameArt art)
     {
         ArgumentNullException.ThrowIfNull(page);
-        ArgumentNullException.ThrowIfNull(controller);
-        ArgumentNullException.ThrowIfNull(results);
+        ArgumentNullException.ThrowIfNull(parts);
         ArgumentNullException.ThrowIfNull(art);
+        var (controller, results) = (parts.Flow, parts.Results);
         results.levelComplete = page.AddChild(LevelComplete(controller, results, art));
-        results.LevelFail = page.AddChild(LevelFail(controller, results, art));
+        results.LevelFail = page.AddChild(LevelFail(parts, art));
     }
 
     /// <summary>
@@ -102,24 +102,25 @@ public static class ResultPanels
         return panel;
     }
 
-    private static Node LevelFail(UIController controller, LevelResults results, GameArt art)
+    private static Node LevelFail(GameSceneParts parts, GameArt art)
     {
+        var controller = parts.Flow;
         var (panel, card) = Panel("LevelFail", art, "Out of Touches", Palette.Play, 1080f);
         card.AddChild(Ui.Label("LevelFailSubtitle", "Bubbles are left on the board.", 46f, Palette.Ink, 680f, 80f, 0f, 300f));
-        ContinueRow(card, controller, results, art);
+        ContinueRow(card, parts, art);
         card.AddChild(Wide("Retry_Lvl", "RETRY", art, Palette.Mint, art.IconRetry, controller.Retry_Lvl, -120f).TakingFirstFocus()).AddComponent(Entrances.Pulse(startDelaySeconds: 0.8f));
         var skip = card.AddChild(Wide("Skip_LvL", "SKIP", art, Palette.Gold, art.IconSkip, controller.Skip_LvL, -350f, width: 360f, height: 140f));
         skip.LocalPosition = new Vector3(-100f, -350f, 0f);
         skip.AddComponent(Entrances.PopIn(delaySeconds: 0.35f));
-        results.Skip_btn = skip;
+        parts.Results.Skip_btn = skip;
         Small(card, "OnHomeClick", art, art.IconHome, 230f, -350f, 0.45f, controller.OnHomeClick);
         return panel;
     }
 
     /// <summary>More touches for coins or a video, under the subtitle: two smaller buttons, and the note of what they cost.</summary>
-    private static void ContinueRow(Node card, UIController controller, LevelResults results, GameArt art)
+    private static void ContinueRow(Node card, GameSceneParts parts, GameArt art)
     {
-        var offer = new ContinueOffer { Board = controller.Board, Results = results };
+        var offer = new ContinueOffer { Board = parts.Board, Results = parts.Results, Wallet = parts.Wallet, Economy = parts.Boot.Economy };
         var group = card.AddChild(new Node("ContinueOffer"));
         group.AddChild(Ui.Label("ContinueCaption", $"Keep going with {ContinueOffer.ExtraTouches} more touches", 44f, Palette.Ink, 700f, 60f, 0f, 215f));
         var coins = group.AddChild(Wide("ContinueCoins", ContinueOffer.CoinsText(0), art, Palette.Accent, art.Coin, offer.BuyWithCoins, 110f, width: 330f, height: 120f));

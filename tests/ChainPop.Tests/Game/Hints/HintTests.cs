@@ -1,4 +1,5 @@
 using System.Globalization;
+using ChainPop.Economy;
 using ChainPop.Engine.Storage;
 using ChainPop.Game.Hints;
 using ChainPop.Monetization;
@@ -169,7 +170,7 @@ public sealed class HintTests
     private static TestGame Play(string levels, SettingsStore? settings = null)
     {
         var game = TestGame.Play(levels, settings);
-        Assert.Equal(Price, AdManager.instance!.HintPrice);
+        Assert.Equal(Price, game.World.Registry.Get<GameEconomy>().HintPrice);
         return game;
     }
 
