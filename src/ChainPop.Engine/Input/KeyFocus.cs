@@ -88,7 +88,9 @@ public sealed class KeyFocus
         if (Focused is not null && FocusTargets.CanReach(world, Focused))
         {
             lastRect = CanvasRect.Of(Focused.Node)!.Value;
-            if (now >= nextScanSeconds)
+
+            // A first choice keeps the focus until it is covered, so only another button needs the look.
+            if (!Focused.TakesFirstFocus && now >= nextScanSeconds)
             {
                 TakeArrivedFirstChoice(world, now);
             }

@@ -9,7 +9,7 @@ using ChainPop.Scenes.Widgets;
 
 namespace ChainPop.Scenes.Pages;
 
-/// <summary>The settings page over the menu: the sound toggle and the colour-blind marks switch, each with its caption, the "Reduce motion" switch and "Rate us".</summary>
+/// <summary>The settings page over the menu: the sound toggle and the colour-blind marks switch, each with its caption, the "Reduce motion" and "Text size" switches and "Rate us".</summary>
 public static class SettingsPage
 {
     public static Node Build(GameSceneParts parts, GameArt art)
@@ -21,8 +21,8 @@ public static class SettingsPage
         page.SetActive(false);
         page.AddChild(Ui.Shade("SettingsShade"));
 
-        var panel = page.AddChild(Ui.ImageNode("SettingsPanel", art.Panel, Palette.Cream, 860f, 1000f));
-        panel.AddChild(Ui.Label("SettingsTitle", "Settings", 92f, Palette.Ink, 560f, 130f, 0f, 370f));
+        var panel = page.AddChild(Ui.ImageNode("SettingsPanel", art.Panel, Palette.Cream, 860f, 1250f));
+        panel.AddChild(Ui.Label("SettingsTitle", "Settings", 92f, Palette.Ink, 560f, 130f, 0f, 440f));
 
         sound.Sound_btn = panel.AddChild(Ui.Button("Sound_btn", art.IconSoundOn, Palette.Accent, 220f, 220f, -SwitchX, 80f, sound.SoundControl));
         var caption = panel.AddChild(Caption("sound_txt", "Sound On", -SwitchX));
@@ -30,7 +30,8 @@ public static class SettingsPage
 
         panel.AddChild(MarksSwitch(art, parts.Board));
         panel.AddChild(ReduceMotionRow(art));
-        panel.AddChild(MenuExtras.RateUsButton(art, parts.Boot.Manager, -350f));
+        panel.AddChild(TextSizeRow(art));
+        panel.AddChild(MenuExtras.RateUsButton(art, parts.Boot.Manager, -465f));
         panel.AddChild(VolumeRow(art));
 
         page.AddChild(PopupParts.CornerCloseButton("Close_settings", art, panel, pages.Close_settings));
@@ -45,11 +46,22 @@ public static class SettingsPage
     private static Node ReduceMotionRow(GameArt art)
     {
         var motion = new ReduceMotionSwitch();
-        var button = Ui.Button("ReduceMotion_btn", art.RoundedButton, Palette.Accent, 640f, 120f, 0f, -225f, motion.ReduceMotionControl);
+        var button = Ui.Button("ReduceMotion_btn", art.RoundedButton, Palette.Accent, 640f, 120f, 0f, -218f, motion.ReduceMotionControl);
         var caption = button.AddChild(Ui.Label("reduce_motion_txt", ReduceMotionSwitch.OffCaption, 52f, Color.White, 560f, 76f));
         caption.GetComponent<Text>()!.BlocksTaps = false;
         motion.caption = caption.GetComponent<Text>()!;
         button.AddComponent(motion);
+        return button;
+    }
+
+    /// <summary>A wide pill that shows the text size and takes the next one.</summary>
+    private static Node TextSizeRow(GameArt art)
+    {
+        var size = new TextSizeSwitch();
+        var button = Ui.Button("TextSize_btn", art.RoundedButton, Palette.Accent, 640f, 120f, 0f, -343f, size.TextSizeControl);
+        var caption = button.AddChild(Ui.Label("text_size_txt", TextSizeSwitch.Captions[0], 52f, Color.White, 560f, 76f));
+        size.caption = caption.GetComponent<Text>()!;
+        button.AddComponent(size);
         return button;
     }
 

@@ -81,7 +81,7 @@ public static class MenuExtras
         var button = strip.AddChild(Ui.Button(name, art.RoundedButton, tint, ButtonWidth, 150f, 0f, 0f, onPress));
         var glyph = button.AddChild(Ui.ImageNode(name + "Icon", icon, Color.White, 88f, 88f, -270f, 4f));
         glyph.GetComponent<Image>()!.BlocksTaps = false;
-        button.AddChild(Ui.Label(name + "Text", caption, 40f, Color.White, 390f, 80f, -35f, 4f));
+        button.AddChild(Ui.Label(name + "Text", caption, 40f, Color.White, 370f, 80f, -35f, 4f));
 
         // The reward on a pale badge, so that it reads as what the follow pays.
         var badge = button.AddChild(Ui.ImageNode(name + "Badge", art.RoundedButton, BadgeTint, 160f, 84f, 245f, 6f));
