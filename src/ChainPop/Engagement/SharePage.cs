@@ -12,7 +12,7 @@ namespace ChainPop.Engagement;
 /// </summary>
 public sealed partial class SharePage : Component, IPopup
 {
-    public const string IsFBSharedKey = "IsFBShared";
+    public const string IsFBSharedKey = AdManager.IsFBSharedKey;
 
     private const float CloseBtnDelaySeconds = 2.5f;
 

@@ -3,6 +3,7 @@ using ChainPop.Engine.Storage;
 using ChainPop.Engine.Ui;
 using ChainPop.Game;
 using ChainPop.Game.Screen;
+using ChainPop.Presentation;
 using ChainPop.Scenes.Pages;
 using ChainPop.Tests.Support;
 

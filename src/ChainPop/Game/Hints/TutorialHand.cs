@@ -1,6 +1,7 @@
 using System.Numerics;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
+using ChainPop.Presentation;
 using ChainPop.Rules;
 using ChainPop.Solving;
 

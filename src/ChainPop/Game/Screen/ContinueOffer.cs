@@ -2,6 +2,7 @@ using System.Globalization;
 using ChainPop.Economy;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
+using ChainPop.Monetization;
 using ChainPop.Rewards;
 using ChainPop.Rules;
 

@@ -129,6 +129,7 @@ public sealed class LevelResults : Component
         EndlessLevel_txt.Value = levelTexts.For(endless.Level);
         Ahead.Endless.Prepare(endless.Level);
         Ending_pg.SetActive(true);
+        Reports?.EndingShown(UIController.LevelCount, Board.Round.BankedScore);
     }
 
     /// <summary>The board is left or rebuilt: its panels go, with the panel or report still due.</summary>

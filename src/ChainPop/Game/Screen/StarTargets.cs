@@ -3,6 +3,7 @@ using System.Numerics;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Tweening;
 using ChainPop.Engine.Ui;
+using ChainPop.Presentation;
 
 namespace ChainPop.Game.Screen;
 
@@ -90,7 +91,7 @@ public sealed class StarTargets : Component
 
         dropped[slot] = true;
         var star = Stars[slot];
-        if (new MotionPreference(World.Settings).ReduceMotion)
+        if (MotionPreference.Of(World).ReduceMotion)
         {
             star.SetActive(false);
             return;

@@ -68,12 +68,12 @@ public static class SettingsPage
     /// <summary>The master volume: quieter, the volume in percent, louder.</summary>
     private static Node VolumeRow(GameArt art)
     {
-        var row = new Node("Volume") { LocalPosition = new Vector3(0f, 246f, 0f) };
+        var row = new Node("Volume") { LocalPosition = new Vector3(0f, 282f, 0f) };
         var volume = new VolumeControl();
-        row.AddChild(StepButton("VolumeDown_btn", "-", -250f, art, volume.Quieter));
-        var caption = row.AddChild(Ui.Label("volume_txt", string.Empty, 50f, Palette.Ink, 340f, 80f));
+        row.AddChild(StepButton("VolumeDown_btn", "-", -270f, art, volume.Quieter));
+        var caption = row.AddChild(Ui.Label("volume_txt", string.Empty, 50f, Palette.Ink, 380f, 80f));
         volume.caption = caption.GetComponent<Text>()!;
-        row.AddChild(StepButton("VolumeUp_btn", "+", 250f, art, volume.Louder));
+        row.AddChild(StepButton("VolumeUp_btn", "+", 270f, art, volume.Louder));
         row.AddComponent(volume);
         return row;
     }
