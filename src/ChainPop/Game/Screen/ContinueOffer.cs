@@ -3,7 +3,6 @@ using ChainPop.Economy;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
 using ChainPop.Monetization;
-using ChainPop.Rewards;
 using ChainPop.Rules;
 
 namespace ChainPop.Game.Screen;
@@ -35,7 +34,7 @@ public sealed class ContinueOffer : Component
 
     public LevelResults Results { get; init; } = null!;
 
-    public CallbacksController Wallet { get; init; } = null!;
+    public IWallet Wallet { get; init; } = null!;
 
     public GameEconomy Economy { get; init; } = null!;
 
