@@ -36,18 +36,20 @@ dotnet build bench/ChainPop.BareWindow -c Release -o "$work/jit/bare" >/dev/null
 dotnet build bench/ChainPop.WindowBench -c Release -o "$work/window-bench" >/dev/null
 ticks="$(getconf CLK_TCK)"
 
-pinned() { taskset -c "$cores" "$@"; }
+# A command prefix, not a function: a function run in the background is a subshell, whose pid is not the program's.
+pinned=(taskset -c "$cores")
 
 # The number in a line "WORDS N ms ..." of a file, the first that starts with WORDS.
-number_after() { grep -m 1 "$1" "$2" | sed -E "s/.*$1 ([0-9.]+).*/\1/"; }
+number_after() { grep -a -m 1 "$1" "$2" | sed -E "s/.*$1 ([0-9.]+).*/\1/"; }
 
-# Waits until FILE has a line with TEXT (30 s at most).
+# Waits until FILE has a line with TEXT (60 s at most).
 wait_for() {
-  for _ in $(seq 300); do
-    grep -q "$2" "$1" 2>/dev/null && return 0
+  for _ in $(seq 600); do
+    grep -a -q "$2" "$1" 2>/dev/null && return 0
     sleep 0.1
   done
-  echo "side-by-side: no '$2' in $1" >&2
+  echo "side-by-side: no '$2' in $1:" >&2
+  tail -5 "$1" >&2
   return 1
 }
 
@@ -63,7 +65,7 @@ difference() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%+.1f", a - b }'; }
 start_game() {
   local build="$1" data="$2"
   shift 2
-  pinned "$work/$build/game/chain-pop" --verbose --data-dir "$data" "$@" >/dev/null 2>"$work/game.log" &
+  "${pinned[@]}" "$work/$build/game/chain-pop" --verbose --data-dir "$data" "$@" >/dev/null 2>"$work/game.log" &
   game_pid=$!
   wait_for "$work/game.log" "Menu ready"
 }
@@ -74,7 +76,7 @@ for build in jit native; do
   bare="$work/$build/bare/bare-window"
   for file in bare-first game-first game-menu game-first-work game-longest bare-cpu game-cpu; do : >"$work/$file"; done
   for _ in $(seq "$runs"); do
-    pinned "$bare" >"$work/bare.log" 2>/dev/null
+    "${pinned[@]}" "$bare" >"$work/bare.log" 2>/dev/null
     number_after "First frame presented" "$work/bare.log" >>"$work/bare-first"
     rm -rf "$work/data"
     start_game "$build" "$work/data" --windowed
@@ -94,7 +96,7 @@ for build in jit native; do
 
   # The menu of a game that has been started before, so that no first-launch popup is open over it.
   for _ in $(seq "$runs"); do
-    pinned "$bare" "$((seconds + 3))" >"$work/bare.log" 2>/dev/null &
+    "${pinned[@]}" "$bare" "$((seconds + 3))" >"$work/bare.log" 2>/dev/null &
     bare_pid=$!
     wait_for "$work/bare.log" "First frame presented"
     sleep 2
@@ -117,9 +119,9 @@ done
 
 # Memory, native: the bare program in a window and in full screen, then the game's runs.
 bare="$work/native/bare/bare-window"
-pinned "$bare" 1 >"$work/bare.log" 2>/dev/null
+"${pinned[@]}" "$bare" 1 >"$work/bare.log" 2>/dev/null
 bare_peak="$(number_after "Peak resident memory" "$work/bare.log")"
-pinned "$bare" 1 full-screen >"$work/bare.log" 2>/dev/null
+"${pinned[@]}" "$bare" 1 full-screen >"$work/bare.log" 2>/dev/null
 bare_full_peak="$(number_after "Peak resident memory" "$work/bare.log")"
 peak_of_menu() {
   rm -rf "$work/data"
@@ -146,7 +148,7 @@ peak_of_chain() {
   red_levels "$side"
   printf 'at 1 tap-node StartBtn\nat 2 tap-node Bubble_%d_%d\nat 8 quit\n' $((side / 2)) $((side / 2)) >"$work/chain.txt"
   rm -rf "$work/data"
-  pinned "$work/native/game/chain-pop" --verbose --windowed --seed 1 --data-dir "$work/data" --levels "$work/red$side.xml" \
+  "${pinned[@]}" "$work/native/game/chain-pop" --verbose --windowed --seed 1 --data-dir "$work/data" --levels "$work/red$side.xml" \
     --start-level 1 --script "$work/chain.txt" >/dev/null 2>"$work/game.log"
   number_after "Peak resident memory" "$work/game.log"
 }
@@ -159,11 +161,11 @@ echo "Peak resident memory, native: bare $bare_peak MiB in a window, $bare_full_
 
 rm -rf "$work/data"
 dotnet run -c Release --project tools/ChainPop.Levels -- solve 18 --script "$work/level18.txt" >/dev/null
-pinned "$work/native/game/chain-pop" --verbose --windowed --seed 1 --data-dir "$work/data" --start-level 18 --script "$work/level18.txt" >/dev/null 2>"$work/game.log"
-echo "Level 18 played from the menu, native, $(grep -m 1 "Frame updates after the menu was ready" "$work/game.log" | sed -E 's/.*ready: //')."
+"${pinned[@]}" "$work/native/game/chain-pop" --verbose --windowed --seed 1 --data-dir "$work/data" --start-level 18 --script "$work/level18.txt" >/dev/null 2>"$work/game.log"
+echo "Level 18 played from the menu, native, $(grep -a -m 1 "Frame updates after the menu was ready" "$work/game.log" | sed -E 's/.*ready: //')."
 
 for side in 9 20; do
-  pinned dotnet "$work/window-bench/ChainPop.WindowBench.dll" "$side" 10 100 | grep -E "chains in the window|cover"
+  "${pinned[@]}" dotnet "$work/window-bench/ChainPop.WindowBench.dll" "$side" 10 100 | grep -E "chains in the window|cover"
 done
 "$work/chain/chain-frames" 9
 "$work/chain/chain-frames" 20
