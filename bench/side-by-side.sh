@@ -9,8 +9,8 @@
 #   start-up  process start to the first presented frame, and to the menu ready for taps, against the bare
 #             program's first frame (goals 1.6 x on the JIT, 1.3 x native), the work of the game's first frame and
 #             its longest start-up frame after it (goal 16 ms);
-#   idle CPU  process CPU time over SECONDS on the menu, focused, against the bare program presenting at 60 a second
-#             (goal 1.2 x);
+#   idle CPU  process CPU time over SECONDS on the menu (a first launch's, its welcome gift claimed), focused, against
+#             the bare program presenting at 60 a second (goal 1.2 x);
 #   memory    native peak resident memory on the menu of a first launch in a window and in full screen, and
 #             through a 9 x 9 and a 20 x 20 red board's chain reaction, against the bare program's in a window (and
 #             in full screen for the full-screen launch) (goals + 40 MiB, + 60 MiB for 20 x 20);
@@ -94,7 +94,8 @@ for build in jit native; do
     "the first frame's own work $(median <"$work/game-first-work") ms (longest $(sort -n "$work/game-first-work" | tail -1));" \
     "longest start-up frame after it $(sort -n "$work/game-longest" | tail -1) ms at most."
 
-  # The menu of a game that has been started before, so that no first-launch popup is open over it.
+  # The menu of a first launch with its welcome gift claimed (a click on the popup's Claim button in the 540 x 960
+  # window, where xdotool is there), so that nothing is open over it; a later launch opens its gifts over the menu.
   for _ in $(seq "$runs"); do
     "${pinned[@]}" "$bare" "$((seconds + 3))" >"$work/bare.log" 2>/dev/null &
     bare_pid=$!
@@ -104,7 +105,12 @@ for build in jit native; do
     sleep "$seconds"
     echo $(($(cpu_ticks "$bare_pid") - before)) >>"$work/bare-cpu"
     wait "$bare_pid"
+    rm -rf "$work/data"
     start_game "$build" "$work/data" --windowed
+    if command -v xdotool >/dev/null 2>&1; then
+      sleep 3
+      xdotool mousemove --window "$(xdotool search --pid "$game_pid" | head -1)" 270 650 click 1
+    fi
     sleep 3
     before="$(cpu_ticks "$game_pid")"
     sleep "$seconds"
