@@ -39,7 +39,7 @@ public static class ChainBoard
         // The boards are rebuilt and tapped at once, faster than a player's hand: no spot waits to be seen.
         world.Input.Guard.Seconds = 0f;
         ChainPopGame.Start(world, new GameOptions(levels));
-        for (var i = 0; i < 10_000 && UIController.instance is not { IsDestroyed: false }; i++)
+        for (var i = 0; i < 10_000 && world.Registry.Find<UIController>() is not { IsDestroyed: false }; i++)
         {
             world.Step(FrameSeconds);
         }

@@ -8,7 +8,7 @@ namespace ChainPop.Benchmarks;
 /// <summary>
 /// A hint's search as the game runs it, on every core: from the start of the shipped 9 x 9 levels with the most
 /// bubbles, and from the middle of each (the first half of a winning plan's taps played on the rules model).
-/// Goal: under 100 ms, well inside the hint's time budget.
+/// Goal: under 100 ms on every core, and within half a second on one, well inside the hint's bound of work.
 /// </summary>
 [MemoryDiagnoser]
 public class HintSearchBenchmarks

@@ -33,7 +33,7 @@ internal sealed class ChainStage : IDisposable
             times.Add(new ChainTime((physics.StepsRun - steps) * PhysicsWorld.FixedStepSeconds, frames * FrameSeconds));
         }
 
-        if (BoardReader.Read(GameManager.instance!).IsCleared)
+        if (BoardReader.Read(board.World.Registry.Get<GameManager>()).IsCleared)
         {
             board.StepSeconds(ResultPanelsSeconds);
         }

@@ -138,7 +138,7 @@ internal sealed class BareFrame : IDisposable
 
         var box = node.Size.GetValueOrDefault();
         var scale = new Vector2(rect.Width / MathF.Max(box.X, 1e-6f), rect.Height / MathF.Max(box.Y, 1e-6f));
-        foreach (var placed in layouts.Get(text.Value, text.FontSize, box.X, box.Y, text.Alignment).Glyphs)
+        foreach (var placed in layouts.Get(text.Value, text.FontSize, 1f, box.X, box.Y, text.Alignment).Glyphs)
         {
             ref readonly var glyph = ref font.Face[placed.GlyphIndex];
             var size = new Vector2(placed.Width, placed.Height) * scale;

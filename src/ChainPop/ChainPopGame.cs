@@ -25,6 +25,7 @@ public static class ChainPopGame
         ArgumentNullException.ThrowIfNull(world);
         var levels = options?.LevelDocument;
         world.Texts.Register(XmlParser.LevelDocumentResource, levels is null ? LoadShippedLevels : () => levels);
+        world.Registry.Add(LevelProgressStore.For(world.Settings, apart: options?.KeepsProgressApart ?? false));
         world.Scenes.Register(BootScene.Definition(DeploymentOf(options)));
         world.Scenes.Register(new SceneDefinition(GameScene.Name, content => PaintArtThenBuildGameScene(content, art)));
         world.Scenes.Load(0);

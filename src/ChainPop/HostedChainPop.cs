@@ -38,13 +38,12 @@ public sealed class HostedChainPop(Task<GameArt>? art = null) : IHostedGame
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(start);
+        var deployment = start.Config is null ? null : DeploymentReader.Parse(start.Config);
+        ChainPopGame.Start(world, new GameOptions(start.LevelDocument, deployment, start.AdFill, KeepsProgressApart: start.LevelDocument is not null), art);
         if (start.StartLevel is { } level)
         {
-            // Stored before the game scene starts, so that its first board is this level's.
-            new PreferenceHandler(world.Settings).levelNumber = level;
+            // Stored while the game scene still loads, so that its first board is this level's.
+            PreferenceHandler.For(world).levelNumber = level;
         }
-
-        var deployment = start.Config is null ? null : DeploymentReader.Parse(start.Config);
-        ChainPopGame.Start(world, new GameOptions(start.LevelDocument, deployment, start.AdFill), art);
     }
 }

@@ -1,3 +1,4 @@
+using ChainPop.Desktop.Platform;
 using ChainPop.Engine.Audio;
 using Raylib_cs;
 
@@ -28,10 +29,37 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         // The libraries' own words on the search for a device stay out of the terminal: the game logs the outcome.
         AlsaMessages.Silence();
+        NameTheStream();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        return Raylib.IsAudioDeviceReady() ? new RaylibAudioOutput() : null;
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            return null;
+        }
+
+        Raylib.AttachAudioMixedProcessor(&SoftLimiter.ProcessMixed);
+        return new RaylibAudioOutput();
+    }
+
+    public float MasterVolume
+    {
+        get => Raylib.GetMasterVolume();
+        set => Raylib.SetMasterVolume(Math.Clamp(value, 0f, 1f));
+    }
+
+    /// <summary>
+    /// The sound server (PulseAudio, or PipeWire through it) lists the game's sound under the game's name and icon
+    /// rather than the sound library's; its client library reads these from the environment.
+    /// </summary>
+    private static void NameTheStream()
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            Libc.SetEnvironment("PULSE_PROP_application.name", "Chain Pop");
+            Libc.SetEnvironment("PULSE_PROP_application.icon_name", "com.chainpop.game");
+            Libc.SetEnvironment("PULSE_PROP_media.role", "game");
+        }
     }
 
     public void Play(SoundClip clip, float volume, float pitch)
@@ -62,6 +90,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         }
 
         voicesByClip.Clear();
+        Raylib.DetachAudioMixedProcessor(&SoftLimiter.ProcessMixed);
         Raylib.CloseAudioDevice();
     }
 

@@ -67,6 +67,11 @@ internal sealed class CommandLineParser(int levelCount)
             "Seed the game's random numbers with the integer N\n(default: from the clock; the log names the seed).",
             (options, value) => options with { Seed = ParseSeed(value) }),
         CommandLineOption.Value(
+            "--date",
+            "YYYY-MM-DD",
+            "Play as on that calendar date: the clock stands at 09:00 UTC of it,\nfor the daily puzzle of a date (a script's run, else, sees 2026-12-24).",
+            (options, value) => options with { Date = ParseDate(value) }),
+        CommandLineOption.Value(
             "--fixed-dt",
             "SECONDS",
             "Advance every frame by exactly SECONDS of game time, from 0.001 to 1\n(default with --script or --headless: 1/60).",
@@ -245,6 +250,11 @@ internal sealed class CommandLineParser(int levelCount)
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
             ? seed
             : throw new CommandLineException($"--seed needs an integer from {int.MinValue} to {int.MaxValue}, not '{value}'.");
+
+    private static DateOnly ParseDate(string value) =>
+        DateOnly.TryParseExact(value, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)
+            ? date
+            : throw new CommandLineException($"--date needs a calendar date as YYYY-MM-DD, such as 2027-01-04, not '{value}'.");
 
     private int ParseStartLevel(string value) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level >= 1 && level <= levelCount

@@ -24,6 +24,9 @@ internal sealed record DesktopOptions
     /// <summary>The seed of the game's random numbers; null takes one from the clock.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>The calendar date the clock stands on, at the time of day of the scripts' fixed moment; null for the scripts' moment or the real clock.</summary>
+    public DateOnly? Date { get; init; }
+
     public float? FixedDeltaSeconds { get; init; }
 
     public bool Headless { get; init; }

@@ -32,10 +32,16 @@ internal static class GameSession
         SessionHeader.Started(logs.Host, app);
         logs.Host.Info($"Data folder {dataFolder}");
 
-        // A replay must not depend on when it is run: scripted sessions, and every service in them, see one fixed moment.
-        TimeProvider clock = script is null ? TimeProvider.System : new FixedClock();
+        // A replay must not depend on when it is run: scripted sessions, and every service in them, see one fixed
+        // moment; --date moves that moment to another day, for the daily puzzle of a date.
+        TimeProvider clock = options.Date is { } date ? new FixedClock(new DateTimeOffset(date, TimeOnly.FromTimeSpan(FixedClock.StandardMoment.TimeOfDay), TimeSpan.Zero))
+            : script is null ? TimeProvider.System
+            : new FixedClock();
         var seed = options.Seed ?? SeedFrom(clock);
         logs.Game.Info($"Random seed {seed}");
+
+        // Disposed when the session ends, however it ends: quitting waits for the pending writes.
+        using var settings = SettingsStore.Open(Path.Combine(dataFolder, DataFolder.SettingsFileName), logs.Game);
 
         // A replay runs as fast as it can; the player's game keeps to the display's pace.
         using var window = options.Headless ? null : OpenWindow(app.ProductName, logs.Host, paced: script is null, art);
@@ -45,11 +51,17 @@ internal static class GameSession
         }
 
         using var audio = window is null ? null : OpenAudio(logs.Host);
+        var display = new DesktopDisplay(window, options.Windowed, logs.Host);
+        if (window is not null && script is null)
+        {
+            // The player's window comes back as they left it; a replay keeps the default window, the same every time.
+            var placement = new WindowPlacement(settings);
+            window.PlaceAsLeft(placement);
+            display.FullScreen = placement.WasFullScreen;
+        }
+
         SessionHeader.Devices(logs.Host, window, audio is not null, options.Headless);
 
-        // Disposed when the session ends, however it ends: quitting waits for the pending writes.
-        using var settings = SettingsStore.Open(Path.Combine(dataFolder, DataFolder.SettingsFileName), logs.Game);
-        var display = new DesktopDisplay(window, options.Windowed, logs.Host);
         var lifecycle = new DesktopLifecycle(window, logs.Host);
         using var signals = new TerminationSignals(lifecycle);
         Action<ProcessStartInfo> startOpener = window is null

@@ -5,40 +5,62 @@ namespace ChainPop.Desktop.Platform;
 /// <summary>
 /// Tells, before the window library is touched, whether there is a display to open the window on. On Linux and
 /// the BSDs the library speaks X11 only (a Wayland session serves it through XWayland), and it goes on after
-/// failing to reach the server until it crashes inside; so the display named by <c>DISPLAY</c> is opened and
-/// closed here first, with the same client library the window library loads. Elsewhere the system's own window
-/// server is always there.
+/// failing to reach the server until it crashes inside; so the display named by <c>DISPLAY</c> is opened here
+/// first, with the same client library the window library loads, and held until the window is open: a server
+/// whose last client leaves resets, and would turn the window away in that moment. Elsewhere the system's own
+/// window server is always there.
 /// </summary>
-internal static class DisplayProbe
+internal sealed unsafe class DisplayProbe : IDisposable
 {
     private const string X11Library = "libX11.so.6";
 
-    /// <summary>What is missing, or null when the display can be opened.</summary>
-    public static string? WhatIsMissing() =>
-        OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? WhatX11Lacks(Environment.GetEnvironmentVariable("DISPLAY")) : null;
+    private readonly nint connection;
+    private readonly delegate* unmanaged<nint, int> close;
 
-    private static unsafe string? WhatX11Lacks(string? display)
+    private DisplayProbe(nint connection, delegate* unmanaged<nint, int> close)
     {
+        this.connection = connection;
+        this.close = close;
+    }
+
+    /// <summary>Connects to the display, or says what is missing (null on success).</summary>
+    public static DisplayProbe Connect(out string? missing)
+    {
+        missing = null;
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            return new DisplayProbe(0, null);
+        }
+
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
-            return "no display (DISPLAY is not set; the game needs an X11 display, which a Wayland session gives through XWayland)";
+            missing = "no display (DISPLAY is not set; the game needs an X11 display, which a Wayland session gives through XWayland)";
+            return new DisplayProbe(0, null);
         }
 
         if (!NativeLibrary.TryLoad(X11Library, out var x11))
         {
-            return $"the X11 client library {X11Library} is not installed";
+            missing = $"the X11 client library {X11Library} is not installed";
+            return new DisplayProbe(0, null);
         }
 
         // The library stays loaded: the window library loads it again at once.
         var open = (delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
-        var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
         var connection = open(null);
         if (connection == 0)
         {
-            return $"no display (the X11 display \"{display}\" named by DISPLAY cannot be opened)";
+            missing = $"no display (the X11 display \"{display}\" named by DISPLAY cannot be opened)";
         }
 
-        _ = close(connection);
-        return null;
+        return new DisplayProbe(connection, (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay"));
+    }
+
+    public void Dispose()
+    {
+        if (connection != 0)
+        {
+            _ = close(connection);
+        }
     }
 }

@@ -3,8 +3,9 @@ using System.Runtime.InteropServices;
 namespace ChainPop.Desktop.Platform;
 
 /// <summary>
-/// The system's <c>open</c> and <c>close</c>, for what .NET cannot open without waiting: a named pipe opened by path
-/// blocks until its other end is opened too, unless the open is non-blocking.
+/// The system's <c>open</c> and <c>close</c>, for what .NET cannot open without waiting (a named pipe opened by path
+/// blocks until its other end is opened too, unless the open is non-blocking), and <c>setenv</c> for what native
+/// libraries read from the environment.
 /// </summary>
 internal static class Libc
 {
@@ -20,6 +21,19 @@ internal static class Libc
     public static int OpenNonBlocking(string path, int access) => OperatingSystem.IsMacOS()
         ? Mac.Open(path, access | Mac.NonBlocking | Mac.CloseOnExec)
         : Linux.Open(path, access | Linux.NonBlocking | Linux.CloseOnExec);
+
+    /// <summary>Sets a variable of the process's own environment, the one native libraries read (.NET keeps a copy of its own).</summary>
+    public static void SetEnvironment(string name, string value)
+    {
+        if (OperatingSystem.IsMacOS())
+        {
+            _ = Mac.SetEnv(name, value, 1);
+        }
+        else
+        {
+            _ = Linux.SetEnv(name, value, 1);
+        }
+    }
 
     public static void Close(int descriptor)
     {
@@ -45,6 +59,9 @@ internal static class Libc
 
         [DllImport(Library, EntryPoint = "close", SetLastError = true)]
         public static extern int Close(int descriptor);
+
+        [DllImport(Library, EntryPoint = "setenv", SetLastError = true)]
+        public static extern int SetEnv([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
     }
 
     private static class Mac
@@ -58,5 +75,8 @@ internal static class Libc
 
         [DllImport(Library, EntryPoint = "close", SetLastError = true)]
         public static extern int Close(int descriptor);
+
+        [DllImport(Library, EntryPoint = "setenv", SetLastError = true)]
+        public static extern int SetEnv([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
     }
 }

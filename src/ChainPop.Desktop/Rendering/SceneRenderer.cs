@@ -179,7 +179,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         var box = node.Size.GetValueOrDefault();
-        var layout = layouts.Get(text.Value, text.FontSize, box.X, box.Y, text.Alignment);
+        var layout = layouts.Get(text.Value, text.FontSize, node.World?.TextScale ?? 1f, box.X, box.Y, text.Alignment);
         var scale = Abs(node.WorldScale);
         var glyphs = layout.Glyphs;
         for (var i = 0; i < glyphs.Length; i++)

@@ -10,6 +10,9 @@ internal readonly record struct PlacedGlyph(int GlyphIndex, float X, float Y, fl
 /// </summary>
 internal sealed class TextLayout
 {
+    /// <summary>The step, as a share of the design size, by which a grown text is shrunk back until it fits.</summary>
+    private const float FitStep = 0.05f;
+
     private TextLayout(PlacedGlyph[] glyphs) => Glyphs = glyphs;
 
     public PlacedGlyph[] Glyphs { get; }
@@ -51,6 +54,26 @@ internal sealed class TextLayout
         }
 
         return new TextLayout([.. placed]);
+    }
+
+    /// <summary>
+    /// The largest font size from <paramref name="fontSize"/> up to <paramref name="wanted"/> at which every line
+    /// is no wider than the box and all of them no taller; the design size where not even a step up fits.
+    /// </summary>
+    public static float Fitted(FontFace font, string text, float fontSize, float wanted, float boxWidth, float boxHeight)
+    {
+        ArgumentNullException.ThrowIfNull(font);
+        ArgumentNullException.ThrowIfNull(text);
+        for (var size = wanted; size > fontSize; size -= fontSize * FitStep)
+        {
+            var lines = BreakLines(font, text, size / font.BaseSize, boxWidth);
+            if (lines.Count * size <= boxHeight && lines.TrueForAll(line => line.Width <= boxWidth))
+            {
+                return size;
+            }
+        }
+
+        return fontSize;
     }
 
     private static List<Line> BreakLines(FontFace font, string text, float scale, float boxWidth)

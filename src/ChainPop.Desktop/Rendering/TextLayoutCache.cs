@@ -3,7 +3,7 @@ using ChainPop.Engine.Ui;
 namespace ChainPop.Desktop.Rendering;
 
 /// <summary>
-/// Laid-out text by what decides the layout (text, font size, box, alignment), so that a steady scene lays out
+/// Laid-out text by what decides the layout (text, font size, text scale, box, alignment), so that a steady scene lays out
 /// nothing. Sizes are the node's own, before scaling, so a pulsing button keeps its layout. When it grows past
 /// <see cref="Capacity"/> entries (a counter that keeps changing) it starts again.
 /// </summary>
@@ -15,9 +15,10 @@ internal sealed class TextLayoutCache(FontFace font)
 
     public int Count => layouts.Count;
 
-    public TextLayout Get(string text, float fontSize, float boxWidth, float boxHeight, TextAlignment alignment)
+    /// <param name="textScale">How much larger the player wants texts; each grows only as far as its box allows.</param>
+    public TextLayout Get(string text, float fontSize, float textScale, float boxWidth, float boxHeight, TextAlignment alignment)
     {
-        var key = new Key(text, fontSize, boxWidth, boxHeight, alignment);
+        var key = new Key(text, fontSize, textScale, boxWidth, boxHeight, alignment);
         if (layouts.TryGetValue(key, out var layout))
         {
             return layout;
@@ -28,10 +29,11 @@ internal sealed class TextLayoutCache(FontFace font)
             layouts.Clear();
         }
 
-        layout = TextLayout.Create(font, text, fontSize, boxWidth, boxHeight, alignment);
+        var size = textScale > 1f ? TextLayout.Fitted(font, text, fontSize, fontSize * textScale, boxWidth, boxHeight) : fontSize;
+        layout = TextLayout.Create(font, text, size, boxWidth, boxHeight, alignment);
         layouts.Add(key, layout);
         return layout;
     }
 
-    private readonly record struct Key(string Text, float FontSize, float BoxWidth, float BoxHeight, TextAlignment Alignment);
+    private readonly record struct Key(string Text, float FontSize, float TextScale, float BoxWidth, float BoxHeight, TextAlignment Alignment);
 }

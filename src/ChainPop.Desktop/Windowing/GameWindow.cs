@@ -46,6 +46,12 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
     private bool wasFocused;
     private bool wasMinimised;
     private bool presentedFirstFrame;
+    // Only a focus the window had can be lost: a display with no window manager never gives it one.
+    private bool focused;
+    private WindowPlacement? placement;
+
+    // The window's place and size before it went full screen.
+    private Rectangle windowed;
     private bool hasIcon;
 
     private GameWindow(Log hostLog, SceneRenderer renderer, MouseButtonEvents? mouseButtons, FramePacing? pacing, Task<ShippedArt>? art)
@@ -73,7 +79,8 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
     {
         ArgumentNullException.ThrowIfNull(font);
         ArgumentNullException.ThrowIfNull(hostLog);
-        if (DisplayProbe.WhatIsMissing() is { } missing)
+        using var display = DisplayProbe.Connect(out var missing);
+        if (missing is not null)
         {
             hostLog.Error($"The window cannot be opened: {missing}.");
             return null;
@@ -131,6 +138,13 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
     {
         ArgumentNullException.ThrowIfNull(input);
         ArgumentNullException.ThrowIfNull(keys);
+        var nowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        if (focused && !nowFocused)
+        {
+            input.FocusLost();
+        }
+
+        focused = nowFocused;
         var viewport = Viewport();
         var pointer = viewport.ToCanvas(Raylib.GetMousePosition());
         if (mouseButtons is null)
@@ -224,16 +238,39 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
 
     public void SetFullScreen(bool fullScreen)
     {
-        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) != fullScreen)
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) == fullScreen)
         {
-            Raylib.ToggleBorderlessWindowed();
+            return;
         }
+
+        if (fullScreen)
+        {
+            windowed = WindowPlacement.Current();
+        }
+
+        Raylib.ToggleBorderlessWindowed();
+        if (fullScreen)
+        {
+            // The library's borderless window also floats above every other one: the player's other programs must
+            // come to the front when they turn to them.
+            Raylib.ClearWindowState(ConfigFlags.TopmostWindow);
+        }
+    }
+
+    /// <summary>Puts the window where the player left it (or fits it to its monitor), and keeps its place when it closes.</summary>
+    public void PlaceAsLeft(WindowPlacement placement)
+    {
+        ArgumentNullException.ThrowIfNull(placement);
+        this.placement = placement;
+        placement.Restore();
     }
 
     public void Minimise() => Raylib.MinimizeWindow();
 
     public void Dispose()
     {
+        var fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        placement?.Keep(fullScreen ? windowed : WindowPlacement.Current(), fullScreen);
         mouseButtons?.Dispose();
         compositor.Dispose();
         renderer.Dispose();

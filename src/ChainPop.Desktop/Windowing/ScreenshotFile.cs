@@ -10,27 +10,5 @@ internal static class ScreenshotFile
 {
     /// <exception cref="IOException">The file could not be written whole.</exception>
     /// <exception cref="UnauthorizedAccessException">The file may not be written.</exception>
-    public static unsafe void Write(Image image, string path)
-    {
-        var size = 0;
-        byte* png;
-        fixed (byte* fileType = ".png\0"u8)
-        {
-            png = Raylib.ExportImageToMemory(image, (sbyte*)fileType, &size);
-        }
-
-        if (png is null)
-        {
-            throw new IOException("the picture could not be encoded");
-        }
-
-        try
-        {
-            File.WriteAllBytes(path, new ReadOnlySpan<byte>(png, size));
-        }
-        finally
-        {
-            Raylib.MemFree(png);
-        }
-    }
+    public static void Write(Image image, string path) => File.WriteAllBytes(path, PngEncoding.Encode(image));
 }

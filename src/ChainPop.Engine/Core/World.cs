@@ -51,6 +51,9 @@ public sealed class World
     public Tweener Tweener { get; } = new();
     public PhysicsWorld Physics { get; } = new();
     public InputState Input { get; } = new();
+
+    /// <summary>How much larger than their design size texts are drawn (the player's text size); each stays within its box.</summary>
+    public float TextScale { get; set; } = 1f;
     public SceneManager Scenes { get; }
 
     /// <summary>The world's collaborators, found by type or key.</summary>

@@ -75,6 +75,13 @@ internal sealed class FocusRing
         band.LocalPosition = DesignCanvas.ToWorld(rect.Center);
     }
 
-    private static CanvasRect Grow(CanvasRect rect, float by) =>
-        new(rect.X - by, rect.Y - by, rect.Width + (2f * by), rect.Height + (2f * by));
+    /// <summary>The rectangle grown on every side, kept on the canvas so that a button at its edge (the banner) shows its whole ring.</summary>
+    private static CanvasRect Grow(CanvasRect rect, float by)
+    {
+        var left = MathF.Max(rect.X - by, 0f);
+        var top = MathF.Max(rect.Y - by, 0f);
+        var right = MathF.Min(rect.X + rect.Width + by, DesignCanvas.Width);
+        var bottom = MathF.Min(rect.Y + rect.Height + by, DesignCanvas.Height);
+        return new CanvasRect(left, top, right - left, bottom - top);
+    }
 }

@@ -5,18 +5,17 @@ using ChainPop.Engine.Ui;
 namespace ChainPop.Engine.Input;
 
 /// <summary>
-/// The buttons the keys can reach: shown, interactable and pressed by a tap at their centre now (topmost there,
-/// and not just come on top), so nothing under a popup or a shade is ever reached, and a quick second press
-/// never lands on the screen the first one opened. They are listed
-/// in reading order: rows from the top, each row from the left.
+/// The buttons the keys can reach: shown, interactable and topmost at their centre (a tap there would land on
+/// them), so nothing under a popup or a shade is ever reached. They are listed in reading order: rows from the
+/// top, each row from the left.
 /// </summary>
 internal static class FocusTargets
 {
-    /// <summary>Whether a tap at the button's centre would press it now (the tap guard's wait included).</summary>
+    /// <summary>Whether a tap at the button's centre would land on it.</summary>
     public static bool CanReach(World world, Button button) =>
         button.Interactable && button.Node.ActiveInHierarchy && !button.Node.IsDestroyed
         && CanvasRect.Of(button.Node) is { Width: > 0f, Height: > 0f } rect
-        && ReferenceEquals(world.Input.Guard.TappableAt(world, rect.Center), button);
+        && ReferenceEquals(HitTester.ButtonAt(world, rect.Center), button);
 
     /// <summary>Every reachable button, in reading order.</summary>
     public static List<Button> InReadingOrder(World world)
@@ -53,13 +52,13 @@ internal static class FocusTargets
     }
 
     /// <summary>
-    /// The nearest reachable button beyond <paramref name="from"/> in the direction, a button in line with it
-    /// before one off to the side; null when there is none that way.
+    /// The nearest reachable button beyond <paramref name="from"/> in the direction: one in line with it (their
+    /// edges overlap across the way) before any off to the side; null when there is none that way.
     /// </summary>
     public static Button? Toward(IEnumerable<Button> targets, CanvasRect from, Vector2 direction)
     {
         Button? best = null;
-        var bestScore = float.MaxValue;
+        var bestScore = (Aside: true, Distance: float.MaxValue);
         foreach (var target in targets)
         {
             var rect = CanvasRect.Of(target.Node)!.Value;
@@ -71,8 +70,9 @@ internal static class FocusTargets
             }
 
             var across = MathF.Abs((offset.X * direction.Y) - (offset.Y * direction.X));
-            var score = along + (3f * across);
-            if (score < bestScore)
+            var aside = direction.X == 0f ? !Overlap(from.X, from.Width, rect.X, rect.Width) : !Overlap(from.Y, from.Height, rect.Y, rect.Height);
+            var score = (Aside: aside, Distance: aside ? along + (2f * across) : along + (across / 100f));
+            if (score.Aside.CompareTo(bestScore.Aside) < 0 || (score.Aside == bestScore.Aside && score.Distance < bestScore.Distance))
             {
                 bestScore = score;
                 best = target;
@@ -81,6 +81,9 @@ internal static class FocusTargets
 
         return best;
     }
+
+    private static bool Overlap(float start, float length, float otherStart, float otherLength) =>
+        start < otherStart + otherLength && otherStart < start + length;
 
     /// <summary>The reachable button whose centre is nearest the point.</summary>
     public static Button? Nearest(IEnumerable<Button> targets, Vector2 point) =>

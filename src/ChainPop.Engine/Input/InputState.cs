@@ -17,6 +17,7 @@ public sealed class InputState
     private Button? pressedButton;
     private Vector2? pointerPosition;
     private bool padLostQueued;
+    private bool focusLostQueued;
 
     /// <summary>
     /// The button a tap at the pointer would press (shown, interactable, topmost there), as of this frame's
@@ -41,6 +42,9 @@ public sealed class InputState
 
     /// <summary>True during the frame after a gamepad was disconnected: play that needs it should stop.</summary>
     public bool PadWasLost { get; private set; }
+
+    /// <summary>True during the frame after the window lost the player's focus: play should stop.</summary>
+    public bool FocusWasLost { get; private set; }
 
     /// <summary>True during the frame in which <paramref name="key"/> went down.</summary>
     public bool WasPressed(Key key) => pressedThisFrame.Contains(key);
@@ -81,10 +85,15 @@ public sealed class InputState
 
     public void PadDisconnected() => padLostQueued = true;
 
+    /// <summary>The player turned to another program (the window lost the focus, or was minimised).</summary>
+    public void FocusLost() => focusLostQueued = true;
+
     internal void Dispatch(World world)
     {
         PadWasLost = padLostQueued;
         padLostQueued = false;
+        FocusWasLost = focusLostQueued;
+        focusLostQueued = false;
         // A key pressed again before the frame came waits for the next one, with every key after it, so that
         // each press is seen, in order.
         while (keyQueue.TryPeek(out var key) && !pressedThisFrame.Contains(key))
@@ -125,6 +134,7 @@ public sealed class InputState
         Focus.Follow(world);
         pressedThisFrame.Clear();
         PadWasLost = false;
+        FocusWasLost = false;
     }
 
     private readonly record struct PointerEvent(Vector2 Point, bool IsDown);

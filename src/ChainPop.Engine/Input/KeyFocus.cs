@@ -9,13 +9,19 @@ namespace ChainPop.Engine.Input;
 /// the first focus, else the first in reading order); the arrows move it to the nearest button that way, Next
 /// and Previous through reading order, and Confirm presses it. A tap hides it. When its button goes, it moves
 /// to the nearest one beside it if only that button went (a bubble popped), or starts afresh on what now lies
-/// in front (a page or popup came up); it is drawn as a ring over its button at the end of every frame.
+/// in front (a page or popup came up); a first choice that comes up later (a popup over a button it leaves
+/// uncovered, or one still growing in) takes it too; it is drawn as a ring over its button at the end of every frame.
 /// </summary>
 public sealed class KeyFocus
 {
+    /// <summary>How often a kept focus looks for a first choice that has come up; a look walks every button.</summary>
+    private const double ScanSeconds = 0.2d;
+
     private readonly FocusRing ring = new();
+    private readonly HashSet<Button> firstChoices = new(ReferenceEqualityComparer.Instance);
     private CanvasRect lastRect;
     private bool lostBeside;
+    private double nextScanSeconds;
 
     /// <summary>The focused button, or null while the focus is hidden (or nothing can be reached).</summary>
     public Button? Focused { get; private set; }
@@ -36,7 +42,12 @@ public sealed class KeyFocus
         switch (key)
         {
             case Key.Confirm:
-                Focused.Press();
+                // As a tap there would be: dropped while what is on top at the spot has only just come.
+                if (!world.Input.Guard.IsGuarded(world, lastRect.Center))
+                {
+                    Focused.Press();
+                }
+
                 return;
             case Key.Next or Key.Previous when wasShown:
                 var order = FocusTargets.InReadingOrder(world);
@@ -57,6 +68,7 @@ public sealed class KeyFocus
     {
         IsShown = false;
         Focused = null;
+        firstChoices.Clear();
     }
 
     /// <summary>Keeps the focus on something reachable and the ring over it, after the frame's moves.</summary>
@@ -72,9 +84,17 @@ public sealed class KeyFocus
 
     private void Refresh(World world)
     {
+        var now = world.Time.TimeSeconds;
         if (Focused is not null && FocusTargets.CanReach(world, Focused))
         {
             lastRect = CanvasRect.Of(Focused.Node)!.Value;
+
+            // A first choice keeps the focus until it is covered, so only another button needs the look.
+            if (!Focused.TakesFirstFocus && now >= nextScanSeconds)
+            {
+                TakeArrivedFirstChoice(world, now);
+            }
+
             return;
         }
 
@@ -85,6 +105,7 @@ public sealed class KeyFocus
         }
 
         var targets = FocusTargets.InReadingOrder(world);
+        RememberFirstChoices(targets, now);
         var picked = lostBeside
             ? FocusTargets.Nearest(targets, lastRect.Center)
             : targets.Find(static target => target.TakesFirstFocus) ?? targets.FirstOrDefault();
@@ -93,6 +114,28 @@ public sealed class KeyFocus
             lostBeside = false;
             Focus(picked);
         }
+    }
+
+    /// <summary>
+    /// Moves the focus to a first choice that has come up since the last look (a popup over a button it does not
+    /// cover, such as the banner, or one still growing in when its popup opened).
+    /// </summary>
+    private void TakeArrivedFirstChoice(World world, double now)
+    {
+        var targets = FocusTargets.InReadingOrder(world);
+        var arrived = targets.Find(target => target.TakesFirstFocus && !firstChoices.Contains(target));
+        RememberFirstChoices(targets, now);
+        if (arrived is not null)
+        {
+            Focus(arrived);
+        }
+    }
+
+    private void RememberFirstChoices(List<Button> targets, double now)
+    {
+        firstChoices.Clear();
+        firstChoices.UnionWith(targets.Where(static target => target.TakesFirstFocus));
+        nextScanSeconds = now + ScanSeconds;
     }
 
     private void Focus(Button button)

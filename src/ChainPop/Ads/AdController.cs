@@ -1,6 +1,5 @@
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Devices;
-using ChainPop.Monetization;
 using ChainPop.Platform;
 
 namespace ChainPop.Ads;
@@ -13,14 +12,12 @@ namespace ChainPop.Ads;
 /// ends a walk. The network's events reach the handlers on the main thread. The scene sets
 /// <see cref="Network"/> and the ad unit ids before the controller joins the world.
 /// </summary>
-public sealed partial class AdController : Component, IMirroredInstance<AdController>
+public sealed partial class AdController : Component
 {
     public const string SimulatorTestDeviceId = "SIMULATOR";
 
-    [ThreadStatic]
-    public static AdController? Instance;
-
-    static AdController? IMirroredInstance<AdController>.Mirror { get => Instance; set => Instance = value; }
+    /// <summary>The toast of a show request that finds no video.</summary>
+    public const string NoVideoToast = "No video available right now";
 
     public string AdmobRewardedID = string.Empty;
     public string AdmobBannerID = string.Empty;
@@ -69,7 +66,8 @@ public sealed partial class AdController : Component, IMirroredInstance<AdContro
         IronSource = 1,
     }
 
-    private static AdManager Manager => AdManager.instance ?? throw new InvalidOperationException("The boot scene has no AdManager.");
+    /// <summary>The manager the mediation reports to; the boot scene hands it over.</summary>
+    public IMediationReports Manager { get; init; } = null!;
 
     private Engine.Logging.Log Log => World.Log;
 

@@ -12,13 +12,8 @@ namespace ChainPop.Engagement;
 /// for the layout to show. Confirming sends the game to the back, then ends it. The element itself stays shown,
 /// so that it hears the key; only its panels come and go.
 /// </summary>
-public sealed class ExitPopUp : Component, IMirroredInstance<ExitPopUp>
+public sealed partial class ExitPopUp : Component
 {
-    [ThreadStatic]
-    public static ExitPopUp? instance;
-
-    static ExitPopUp? IMirroredInstance<ExitPopUp>.Mirror { get => instance; set => instance = value; }
-
     public Node PopUp_Ad_Landscape = null!;
     public Node PopUp_Ad_Portrait = null!;
     public Node PopUp_NoAd = null!;
@@ -28,6 +23,9 @@ public sealed class ExitPopUp : Component, IMirroredInstance<ExitPopUp>
 
     public RawImage ExitAdImg_L = null!;
     public RawImage ExitAdImg_P = null!;
+
+    /// <summary>The monetization manager; the scene hands it over.</summary>
+    public AdManager Manager { get; init; } = null!;
 
     protected override void Awake()
     {
@@ -72,7 +70,8 @@ public sealed class ExitPopUp : Component, IMirroredInstance<ExitPopUp>
     /// <summary>Puts the manager's exit picture into the picture of the current orientation, when promotions are on.</summary>
     public void SetExitAdTexture()
     {
-        if (AdManager.instance is not { M_Ad_Configs.IsAdsOn: 1 } manager)
+        var manager = Manager;
+        if (manager.M_Ad_Configs.IsAdsOn != 1)
         {
             return;
         }
@@ -82,7 +81,7 @@ public sealed class ExitPopUp : Component, IMirroredInstance<ExitPopUp>
 
     public void ExitAdClick()
     {
-        var link = AdManager.instance?.M_Ad_Configs.ExitAdLinkTo ?? string.Empty;
+        var link = Manager.M_Ad_Configs.ExitAdLinkTo;
         if (link.Length == 0)
         {
             return;

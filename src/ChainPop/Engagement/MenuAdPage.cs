@@ -15,21 +15,19 @@ namespace ChainPop.Engagement;
 /// later. A promotion that comes due after the player has left the menu is dropped. Tapping the picture opens
 /// the promoted game's link. Closing hands back to the menu rules. Hidden when created.
 /// </summary>
-public sealed class MenuAdPage : Component, IPopup, IMirroredInstance<MenuAdPage>
+public sealed partial class MenuAdPage : Component, IPopup
 {
     private const float FadeSeconds = 1f;
     private const float CloseBtnSeconds = 0.4f;
     private const float CloseBtnDelaySeconds = 2.5f;
 
-    [ThreadStatic]
-    public static MenuAdPage? instance;
-
-    static MenuAdPage? IMirroredInstance<MenuAdPage>.Mirror { get => instance; set => instance = value; }
-
     /// <summary>The promotion picture; a press calls <see cref="MenuAdClick"/>.</summary>
     public Image MenuAdImg = null!;
 
     public Node CloseBtn = null!;
+
+    /// <summary>The monetization manager; the scene hands it over.</summary>
+    public AdManager Manager { get; init; } = null!;
 
     /// <summary>The menu page; a promotion that comes due after the player has left it is not shown.</summary>
     public Node? Menu;
@@ -48,7 +46,7 @@ public sealed class MenuAdPage : Component, IPopup, IMirroredInstance<MenuAdPage
     }
 
 
-    private static float Delay => AdManager.instance?.menuAdDelay ?? 1f;
+    private float Delay => Manager.menuAdDelay;
 
     public void Open()
     {
@@ -59,7 +57,7 @@ public sealed class MenuAdPage : Component, IPopup, IMirroredInstance<MenuAdPage
     public void showMenuAd()
     {
         Node.SetActive(true);
-        AdManager.instance?.PromotionGate?.PromotionShown();
+        Manager.PromotionGate?.PromotionShown();
         MenuAdImg.CrossFadeAlpha(0f, 0f);
         MenuAdImg.CrossFadeAlpha(1f, FadeSeconds);
         World.Tweener.Stop(CloseBtn);
@@ -69,7 +67,7 @@ public sealed class MenuAdPage : Component, IPopup, IMirroredInstance<MenuAdPage
 
     public void MenuAdClick()
     {
-        var link = AdManager.instance?.M_Ad_Configs.MenuAdLinkTo ?? string.Empty;
+        var link = Manager.M_Ad_Configs.MenuAdLinkTo;
         World.Log.Info("MenuAdLink=" + link);
         World.Device.UrlOpener.Open(link);
         Close();
@@ -102,6 +100,6 @@ public sealed class MenuAdPage : Component, IPopup, IMirroredInstance<MenuAdPage
     public void Close()
     {
         Node.SetActive(false);
-        AdManager.instance?.RunActionsAgain(AdManager.PageType.Menu);
+        Manager.RunActionsAgain(AdManager.PageType.Menu);
     }
 }

@@ -11,8 +11,9 @@ namespace ChainPop.Engagement;
 /// A tile for another of the maker's games: every time it is shown it takes the next picture of the manager's
 /// <see cref="AdManager.MgImgList"/> (after the last, the first), remembered across launches in
 /// "LastShownMGIndex", and grows in; a press opens the matching link of <see cref="Ad_Configs.MgLinkToList"/>
-/// and hides the tile. Without pictures, or with an empty <see cref="Ad_Configs.MgImgLinkList"/> (the tile's on
-/// switch), or on an empty slot, the tile hides itself.
+/// and hides the tile. It shows only the games the deployment lists: the pictures that have a link. Without any,
+/// or with an empty <see cref="Ad_Configs.MgImgLinkList"/> (the tile's on switch), or on an empty slot, the tile
+/// hides itself.
 /// </summary>
 public sealed class OtherGameController : Component
 {
@@ -23,22 +24,26 @@ public sealed class OtherGameController : Component
 
     public Image OtherGameImage = null!;
 
+    /// <summary>The monetization manager; the scene hands it over.</summary>
+    public AdManager Manager { get; init; } = null!;
+
     /// <summary>The picture shown now, an index into the pictures and the links.</summary>
     public int OtherGameIndex;
 
     protected override void OnEnable()
     {
-        var manager = AdManager.instance;
-        var pictures = manager?.MgImgList ?? [];
+        var manager = Manager;
+        var pictures = manager.MgImgList;
         World.Log.Info("MgImgList count=" + pictures.Count.ToString(CultureInfo.InvariantCulture));
-        if (manager is null || manager.M_Ad_Configs.MgImgLinkList.Count == 0 || pictures.Count == 0)
+        var games = Math.Min(pictures.Count, manager.M_Ad_Configs.MgLinkToList.Count);
+        if (manager.M_Ad_Configs.MgImgLinkList.Count == 0 || games == 0)
         {
             Close();
             return;
         }
 
         var next = World.Settings.GetInt(LastShownMGIndexKey, -1) + 1;
-        OtherGameIndex = next >= 0 && next < pictures.Count ? next : 0;
+        OtherGameIndex = next >= 0 && next < games ? next : 0;
         World.Settings.SetInt(LastShownMGIndexKey, OtherGameIndex);
         if (pictures[OtherGameIndex] is not { } picture)
         {
@@ -57,7 +62,7 @@ public sealed class OtherGameController : Component
     /// <summary>Opens the link of the picture shown and hides the tile; a picture without a link does nothing.</summary>
     public void MGBtnClick()
     {
-        var links = AdManager.instance?.M_Ad_Configs.MgLinkToList ?? [];
+        var links = Manager.M_Ad_Configs.MgLinkToList;
         if (OtherGameIndex < 0 || OtherGameIndex >= links.Count)
         {
             return;

@@ -29,7 +29,10 @@ public sealed class RateBtnHandler : Component
         Button.Pressed += RateClicked;
     }
 
-    public void RateClicked() => AdManager.instance?.ShowRatePopUp();
+    public void RateClicked() => Manager.ShowRatePopUp();
+
+    /// <summary>The monetization manager; the scene hands it over.</summary>
+    public AdManager Manager { get; init; } = null!;
 
     public void SuccessCallBack() => Button.Interactable = false;
 }

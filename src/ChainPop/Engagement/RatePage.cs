@@ -11,17 +11,12 @@ namespace ChainPop.Engagement;
 /// Either way "IsRated" becomes "true" (the level rule never asks again) and <see cref="RateSuccessCallBack"/> is
 /// raised. Hidden when created; every opening starts from an empty row with neither button shown.
 /// </summary>
-public sealed class RatePage : Component, IPopup, IMirroredInstance<RatePage>
+public sealed partial class RatePage : Component, IPopup
 {
     public const string StorePagePrefix = "market://details?id=";
     public const int HighRatingStars = 4;
 
 
-
-    [ThreadStatic]
-    public static RatePage? instance;
-
-    static RatePage? IMirroredInstance<RatePage>.Mirror { get => instance; set => instance = value; }
 
     public Node PopUp = null!;
 

@@ -10,19 +10,17 @@ namespace ChainPop.Engagement;
 /// The popup that invites the player to share the game. Sharing records "IsFBShared" and pays nothing. The close
 /// button grows in 2.5 s after the panel. Hidden when created.
 /// </summary>
-public sealed class SharePage : Component, IPopup, IMirroredInstance<SharePage>
+public sealed partial class SharePage : Component, IPopup
 {
-    public const string IsFBSharedKey = "IsFBShared";
+    public const string IsFBSharedKey = AdManager.IsFBSharedKey;
 
     private const float CloseBtnDelaySeconds = 2.5f;
 
-    [ThreadStatic]
-    public static SharePage? instance;
-
-    static SharePage? IMirroredInstance<SharePage>.Mirror { get => instance; set => instance = value; }
-
     public Node PopUp = null!;
     public Node CloseBtn = null!;
+
+    /// <summary>The monetization manager; the scene hands it over.</summary>
+    public AdManager Manager { get; init; } = null!;
 
     // The close button's own size: an opening that interrupts the growth of an earlier one must not keep a half size.
     private Vector3 closeBtnScale = Vector3.One;
@@ -46,7 +44,7 @@ public sealed class SharePage : Component, IPopup, IMirroredInstance<SharePage>
     public void ShareClick()
     {
         World.Settings.SetText(IsFBSharedKey, "true");
-        AdManager.instance?.FacebookShare(0);
+        Manager.FacebookShare(0);
         Close();
     }
 

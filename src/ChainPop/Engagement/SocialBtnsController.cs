@@ -11,10 +11,13 @@ namespace ChainPop.Engagement;
 /// buttons; 4 after the last, which starts again at the first). It refreshes each time it is shown, and after
 /// every follow. With every page followed it stays shown but empty.
 /// </summary>
-public sealed class SocialBtnsController : Component, IPopup, IMirroredInstance<SocialBtnsController>
+public sealed partial class SocialBtnsController : Component, IPopup
 {
     public const string ScocialBtnTypeKey = "ScocialBtnType";
     public const int NetworkCount = 4;
+
+    /// <summary>The monetization manager; the scene hands it over.</summary>
+    public AdManager Manager { get; init; } = null!;
 
     public Node FacebookBtn = null!;
     public Node YoutubeBtn = null!;
@@ -28,11 +31,6 @@ public sealed class SocialBtnsController : Component, IPopup, IMirroredInstance<
     public int YoutubeRewardCoins;
     public int TwitterRewardCoins;
     public int InstagramRewardCoins;
-
-    [ThreadStatic]
-    public static SocialBtnsController? instance;
-
-    static SocialBtnsController? IMirroredInstance<SocialBtnsController>.Mirror { get => instance; set => instance = value; }
 
     /// <summary>Working copy of the rotation position.</summary>
     public int BtnType;
@@ -110,25 +108,25 @@ public sealed class SocialBtnsController : Component, IPopup, IMirroredInstance<
 
     public void FacebookBtnClick()
     {
-        AdManager.instance?.FBLike(FBRewardCoins);
+        Manager.FBLike(FBRewardCoins);
         GetBtnDisplay();
     }
 
     public void YoutubeBtnClick()
     {
-        AdManager.instance?.YoutubeSubscribe(YoutubeRewardCoins);
+        Manager.YoutubeSubscribe(YoutubeRewardCoins);
         GetBtnDisplay();
     }
 
     public void TwitterBtnClick()
     {
-        AdManager.instance?.TwitterFollow(TwitterRewardCoins);
+        Manager.TwitterFollow(TwitterRewardCoins);
         GetBtnDisplay();
     }
 
     public void InstagramBtnClick()
     {
-        AdManager.instance?.InstagramFollow(InstagramRewardCoins);
+        Manager.InstagramFollow(InstagramRewardCoins);
         GetBtnDisplay();
     }
 

@@ -179,7 +179,7 @@ public sealed class ButtonCollideDetector : Component
         if (kind.Pops)
         {
             // A pop that finds balls in flight carries their chain on, and rings higher than the one before.
-            var inChain = ChainCounter.instance?.CountPop(!round.IsAtRest) ?? 1;
+            var inChain = Board.Chain.CountPop(!round.IsAtRest);
             main.PlayOneShot(bubble_pop_sound, ChainPitch.ForPop(inChain));
         }
         else

@@ -15,11 +15,14 @@ public sealed class ColorMarksSwitch : Component
 
     public Text caption = null!;
 
+    /// <summary>The board whose bubbles show the marks.</summary>
+    public GameManager Board { get; init; } = null!;
+
     private PreferenceHandler preferences = null!;
 
     protected override void Awake()
     {
-        preferences = new PreferenceHandler(World.Settings);
+        preferences = PreferenceHandler.For(World);
         ShowState();
     }
 
@@ -30,7 +33,7 @@ public sealed class ColorMarksSwitch : Component
     {
         preferences.ColorMarks = on ? 1 : 0;
         ShowState();
-        if (GameManager.instance is { IsDestroyed: false } manager)
+        if (Board is { IsDestroyed: false } manager)
         {
             manager.ColorMarksShown = on;
             foreach (var cell in manager.LiveCells)

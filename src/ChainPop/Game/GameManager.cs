@@ -4,6 +4,7 @@ using System.Xml;
 using ChainPop.Engine.Audio;
 using ChainPop.Engine.Core;
 using ChainPop.Game.Screen;
+using ChainPop.Presentation;
 using ChainPop.Rules;
 
 namespace ChainPop.Game;
@@ -14,19 +15,14 @@ namespace ChainPop.Game;
 /// here from the cells and go on to the round. The scene sets the template and the board parent before the manager
 /// joins the world.
 /// </summary>
-public sealed class GameManager : Component, IMirroredInstance<GameManager>
+public sealed partial class GameManager : Component
 {
-    public const string BubbleTag = "bubblebtn";
-    public const string BorderTag = "borders";
+    public const string BubbleTag = BoardLayout.BubbleTag;
+    public const string BorderTag = BoardLayout.BorderTag;
 
     /// <summary>Position of the bubble's button among the template's children, and of the face under the button.</summary>
     public const int ButtonChildIndex = 4;
     public const int FaceChildIndex = 1;
-
-    [ThreadStatic]
-    public static GameManager? instance;
-
-    static GameManager? IMirroredInstance<GameManager>.Mirror { get => instance; set => instance = value; }
 
     public int CurrentLoadingLevel;
     public int SizeOfCurrentLevel;
@@ -72,6 +68,9 @@ public sealed class GameManager : Component, IMirroredInstance<GameManager>
     /// <summary>The in-game texts; every cell writes the touches left as it starts.</summary>
     public BoardTexts Texts { get; init; } = null!;
 
+    /// <summary>The chain counter over the board, which counts the pops of a chain.</summary>
+    public ChainCounter Chain { get; set; } = null!;
+
     /// <summary>The game's audio source, through which the bubbles sound.</summary>
     public AudioSource Audio { get; init; } = null!;
 
@@ -107,7 +106,7 @@ public sealed class GameManager : Component, IMirroredInstance<GameManager>
 
     protected override void Awake()
     {
-        preferences = new PreferenceHandler(World.Settings);
+        preferences = PreferenceHandler.For(World);
         showAdvance = (index, kind) => cells[index].ShowAdvance(kind);
         showPop = ShowPop;
         showLoss = ShowLoss;
@@ -120,13 +119,7 @@ public sealed class GameManager : Component, IMirroredInstance<GameManager>
     /// </summary>
     public bool SetLevelDesignData(XmlDocument xmlDoc, int? level)
     {
-        foreach (var child in LevelParent.Children)
-        {
-            child.Destroy();
-        }
-
-        cells = [];
-        ColorMarksShown = preferences.ColorMarks == 1;
+        ClearBoard();
         var levelNumber = PlayableLevel(xmlDoc, level);
         CurrentLoadingLevel = levelNumber;
         var entry = LevelDocument.ReadLevel(xmlDoc, levelNumber, out var error);
@@ -137,7 +130,32 @@ public sealed class GameManager : Component, IMirroredInstance<GameManager>
         }
 
         LogFaultsOfPlay(entry);
+        Build(levelNumber, entry);
+        return true;
+    }
 
+    /// <summary>Builds the board of <paramref name="entry"/>, a level of no document (a generated one), as level <paramref name="levelNumber"/>.</summary>
+    public void BuildLevel(int levelNumber, LevelEntry entry)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        ClearBoard();
+        CurrentLoadingLevel = levelNumber;
+        Build(levelNumber, entry);
+    }
+
+    private void ClearBoard()
+    {
+        foreach (var child in LevelParent.Children)
+        {
+            child.Destroy();
+        }
+
+        cells = [];
+        ColorMarksShown = preferences.ColorMarks == 1;
+    }
+
+    private void Build(int levelNumber, LevelEntry entry)
+    {
         NoOfRows = entry.Rows;
         NoOfColumns = entry.Columns;
         SizeOfCurrentLevel = entry.Size;
@@ -149,7 +167,6 @@ public sealed class GameManager : Component, IMirroredInstance<GameManager>
         Round.Popped += showPop;
         Round.Lost += showLoss;
         setLevelDesign();
-        return true;
     }
 
     /// <summary>Lays out the board of the round from the fields already filled.</summary>

@@ -19,6 +19,9 @@ public sealed class LevelMap : Component
 
     /// <summary>The level flow, which plays the level chosen.</summary>
     public UIController Flow { get; init; } = null!;
+
+    /// <summary>The toast that says which level to clear first.</summary>
+    public ToastHandler Toasts { get; init; } = null!;
     public Color EarnedTint;
     public Color MissedTint;
     public Color OpenTileTint;
@@ -28,7 +31,7 @@ public sealed class LevelMap : Component
 
     private PreferenceHandler preferences = null!;
 
-    protected override void Awake() => preferences = new PreferenceHandler(World.Settings);
+    protected override void Awake() => preferences = PreferenceHandler.For(World);
 
     protected override void OnEnable()
     {
@@ -52,7 +55,7 @@ public sealed class LevelMap : Component
         var furthest = preferences.FurthestLevel(UIController.LevelCount);
         if (level > furthest)
         {
-            ToastHandler.Instance?.ShowToast(string.Create(CultureInfo.InvariantCulture, $"Clear level {furthest} first"));
+            Toasts.ShowToast(string.Create(CultureInfo.InvariantCulture, $"Clear level {furthest} first"));
             return;
         }
 

@@ -1,28 +1,33 @@
 using ChainPop.Engine.Core;
+using ChainPop.Game.Generated;
 using ChainPop.Game.Screen;
+using ChainPop.Generation;
+using ChainPop.Monetization;
 using ChainPop.Rules;
+using ChainPop.Services;
 
 namespace ChainPop.Game;
 
 /// <summary>
 /// The game scene's level flow: it starts levels from the menu and the map, and moves on by next, retry, skip and
-/// home, keeping the progress (the level to play, the banked score) in the settings store. The pages, the
-/// results, the texts and the hints it drives are handed over by the scene before the controller joins the world.
+/// home, keeping the progress (the level to play, the banked score) in the settings store. Beside the shipped
+/// levels it plays generated ones, the daily puzzle from the menu and the endless run after the ending, whose
+/// progress is kept apart from the shipped levels'. The pages, the results, the texts and the hints it drives are
+/// handed over by the scene before the controller joins the world.
 /// </summary>
-public sealed class UIController : Component, IMirroredInstance<UIController>
+public sealed partial class UIController : Component
 {
     public const int LevelCount = 29;
-
-    [ThreadStatic]
-    public static UIController? instance;
-
-    static UIController? IMirroredInstance<UIController>.Mirror { get => instance; set => instance = value; }
 
     private PreferenceHandler preferences = null!;
     private Action showTouches = null!;
     private Action showScore = null!;
     private Action openLvLComplete = null!;
     private Action openLvlFail = null!;
+
+    // The generated level on the board, or null while a shipped level is, and where the endless run stands.
+    private GeneratedPlay? generated;
+    private EndlessProgress endless = null!;
 
     /// <summary>The board of the game scene.</summary>
     public GameManager Board { get; init; } = null!;
@@ -36,6 +41,15 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
 
     public BoardTexts Texts { get; init; } = null!;
 
+    /// <summary>The host's reminders, for the daily puzzle's; none where the host keeps none.</summary>
+    public NotificationHandler? Reminders { get; init; }
+
+    /// <summary>The generated levels made ahead.</summary>
+    public LevelsAhead Ahead { get; init; } = null!;
+
+    /// <summary>The generated level on the board, or null while a shipped level is.</summary>
+    public GeneratedPlay? GeneratedInPlay => generated;
+
     /// <summary>The level of the board last built: the one on screen, or just played.</summary>
     public int LevelOnBoard => Board.CurrentLoadingLevel;
 
@@ -48,7 +62,8 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
 
     protected override void Awake()
     {
-        preferences = new PreferenceHandler(World.Settings);
+        preferences = PreferenceHandler.For(World);
+        endless = new EndlessProgress(World.Settings);
         Round.SetBanked(preferences.ScoreValue);
         showTouches = () => Texts.TouchCount_Update(Round);
         showScore = () => Texts.SetScoreText(Round);
@@ -56,10 +71,15 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
         openLvlFail = Results.OpenLvlFail;
     }
 
-    protected override void Start() => Reports?.MenuShown(preferences.levelNumber, BankedScore);
+    protected override void Start()
+    {
+        DailyReminder.Schedule(Reminders, new DailyProgress(World.Settings).Streak(DailyPuzzle.Today(World.Device.Clock)));
+        Reports?.MenuShown(preferences.levelNumber, BankedScore);
+    }
 
     public void OnStartClick()
     {
+        generated = null;
         if (!Parser.readLocalData())
         {
             return;
@@ -78,6 +98,17 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
         var round = Round;
         round.Bank(preferences.ScoreValue);
         preferences.ScoreValue = round.BankedScore;
+        switch (generated?.Kind)
+        {
+            case GeneratedKind.Daily:
+                // Today's puzzle is done: the menu shows it solved, and the streak.
+                OnHomeClick();
+                return;
+            case GeneratedKind.Endless:
+                PlayEndless();
+                return;
+        }
+
         var lastLevelCleared = LevelOnBoard == LevelCount;
         preferences.levelNumber = NextLevelNumber(preferences.levelNumber);
         if (lastLevelCleared)
@@ -92,6 +123,7 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     /// <summary>Builds the board of the stored level: the way on from the ending, and the rest of next.</summary>
     public void ContinueAfterEnding()
     {
+        generated = null;
         if (!Parser.getMyBoardColumnsData(preferences.levelNumber))
         {
             return;
@@ -110,6 +142,12 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     public void Retry_Lvl()
     {
         Round.ClearRunningScore();
+        if (generated is { } play)
+        {
+            BuildGenerated(play);
+            return;
+        }
+
         if (!Parser.getMyBoardColumnsData(preferences.levelNumber))
         {
             return;
@@ -119,7 +157,34 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     }
 
     /// <summary>Asks for a rewarded video; only an earned reward moves on, with the running score kept.</summary>
-    public void Skip_LvL() => Reports?.ShowRewardVideoWithCallback(OnSkipVideoClosed);
+    public void Skip_LvL()
+    {
+        // The daily puzzle's streak is earned: it has no skip.
+        if (generated?.Kind != GeneratedKind.Daily)
+        {
+            Reports?.ShowRewardVideoWithCallback(OnSkipVideoClosed);
+        }
+    }
+
+    /// <summary>Plays today's puzzle from the menu: made ahead while the menu was up, or now.</summary>
+    public void OnDailyClick()
+    {
+        var today = DailyPuzzle.Today(World.Device.Clock);
+        BuildBoard(GeneratedPlay.Daily(Ahead.Daily.Take(today), today));
+        Pages.LeaveMenu();
+        Round.SetBanked(preferences.ScoreValue);
+        BoardInPlay();
+        Pages.ShowBoardPage();
+        Reports?.PlayStarted(LevelOnBoard, BankedScore);
+    }
+
+    /// <summary>Plays the level the endless run stands on: the ending's way on beside PLAY ON, and next within the run.</summary>
+    public void PlayEndless()
+    {
+        var number = endless.Level;
+        BuildGenerated(GeneratedPlay.Endless(Ahead.Endless.Take(number), number));
+        Ahead.Endless.Prepare(number + 1);
+    }
 
     public void OnHomeClick()
     {
@@ -138,6 +203,13 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
             return;
         }
 
+        if (generated is { Kind: GeneratedKind.Endless } play)
+        {
+            endless.MovedPast(play.Number);
+            PlayEndless();
+            return;
+        }
+
         preferences.levelNumber = NextLevelNumber(preferences.levelNumber);
         if (!Parser.getMyBoardColumnsData(preferences.levelNumber))
         {
@@ -145,6 +217,19 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
         }
 
         LevelStarted();
+    }
+
+    /// <summary>Builds a generated level in place of the one on the board, as next, retry and skip do.</summary>
+    private void BuildGenerated(GeneratedPlay play)
+    {
+        BuildBoard(play);
+        LevelStarted();
+    }
+
+    private void BuildBoard(GeneratedPlay play)
+    {
+        generated = play;
+        Board.BuildLevel(play.Number, play.Level.Entry);
     }
 
     /// <summary>A next, retried or skipped-to level is on the board.</summary>
@@ -162,14 +247,24 @@ public sealed class UIController : Component, IMirroredInstance<UIController>
     private void BoardInPlay()
     {
         Results.Clear();
+        Results.Generated = generated;
         var round = Round;
         round.TouchSpent += showTouches;
         round.ScoreChanged += showScore;
         round.Won += openLvLComplete;
         round.Lost += openLvlFail;
         Texts.SetScoreText(round);
+        if (generated is { Kind: GeneratedKind.Daily } daily)
+        {
+            Texts.ShowDaily(daily.Level.Par);
+            return;
+        }
+
         Texts.ShowLevel(LevelOnBoard);
-        preferences.Reached(LevelOnBoard, LevelCount);
+        if (generated is null)
+        {
+            preferences.Reached(LevelOnBoard, LevelCount);
+        }
     }
 
     /// <summary>A board that no play can end is decided at once by the rules: no bubble wins, no touch loses.</summary>

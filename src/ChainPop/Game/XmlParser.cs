@@ -9,16 +9,11 @@ namespace ChainPop.Game;
 /// operation returns false, with the error logged, when no board could be built, so that the action that asked
 /// for the board stops there.
 /// </summary>
-public sealed class XmlParser : Component, IMirroredInstance<XmlParser>
+public sealed partial class XmlParser : Component
 {
     public const string LevelDocumentResource = "LvlData";
 
 
-
-    [ThreadStatic]
-    public static XmlParser? instance;
-
-    static XmlParser? IMirroredInstance<XmlParser>.Mirror { get => instance; set => instance = value; }
 
     /// <summary>The document loaded by the last start from the menu (of the game on this thread).</summary>
     [ThreadStatic]
@@ -31,7 +26,7 @@ public sealed class XmlParser : Component, IMirroredInstance<XmlParser>
 
     protected override void Awake()
     {
-        preferences = new PreferenceHandler(World.Settings);
+        preferences = PreferenceHandler.For(World);
     }
 
     protected override void OnDestroy()

@@ -13,7 +13,7 @@ public static class ChainSteps
     public static int StepUntilChainEnds(this HeadlessHost host, float limitSeconds)
     {
         ArgumentNullException.ThrowIfNull(host);
-        var manager = GameManager.instance ?? throw new InvalidOperationException("The game has no board manager.");
+        var manager = host.World.Registry.Get<GameManager>();
         var limit = host.FramesFor(limitSeconds);
         var frames = 0;
         while (!manager.Round.IsAtRest)

@@ -15,6 +15,9 @@ public sealed partial class AdManager
         Settings = 7,
         Store = 8,
         Loading = 9,
+
+        /// <summary>The ending after the last level: its own banner row, no rule of its own.</summary>
+        Ending = 10,
     }
 
     /// <summary>The player actions the game reports.</summary>

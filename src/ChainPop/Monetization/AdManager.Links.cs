@@ -3,8 +3,8 @@ using ChainPop.Presentation;
 namespace ChainPop.Monetization;
 
 /// <summary>
-/// The follow operations (open the maker's page, remember it, grant coins two seconds later), the other outbound
-/// links, the toasts and the forwarding to the engagement popups. Links go through the device's URL opener.
+/// The follow operations (open the maker's page, remember it and grant its coins in the same moment), the other
+/// outbound links, the toasts and the forwarding to the engagement popups. Links go through the device's URL opener.
 /// </summary>
 public sealed partial class AdManager
 {
@@ -12,8 +12,6 @@ public sealed partial class AdManager
     public const string TwitterUsedKey = "TwitterUsed";
     public const string FacebookUsedKey = "FacebookUsed";
     public const string InstagramUsedKey = "InstagramUsed";
-
-    private const float FollowCoinsDelaySeconds = 2f;
 
     public void YoutubeSubscribe(int rewardCoins) => Follow(Links.YoutubeChannel, YoutubeUsedKey, rewardCoins);
 
@@ -45,17 +43,20 @@ public sealed partial class AdManager
     public void ShowToast(string msg)
     {
         World.Log.Info("--------------------- show msg 11111");
-        ToastHandler.Instance?.ShowToast(msg);
+        Toasts.ShowToast(msg);
     }
 
-    /// <summary>The coins follow the opening by two seconds, whether or not the player follows the maker there.</summary>
+    /// <summary>
+    /// The coins land with the flag that the page was used, whether or not the player follows the maker there: a
+    /// game ended while the browser opens (the natural moment) keeps both or neither.
+    /// </summary>
     private void Follow(string address, string usedKey, int rewardCoins)
     {
         World.Device.UrlOpener.Open(address);
         World.Settings.SetText(usedKey, "true");
         if (rewardCoins > 0)
         {
-            StartSequence(AddCoinsWithDelay(FollowCoinsDelaySeconds, rewardCoins, RewardDescType.Sharing));
+            CallbacksController?.AddCoins(rewardCoins, RewardDescType.Sharing, RewardType.Coins);
         }
     }
 }

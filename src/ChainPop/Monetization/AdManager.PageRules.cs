@@ -14,6 +14,9 @@ public sealed partial class AdManager
     public const string UpgradePageNavigationCountKey = "UpgradePageNavigationCount";
     public const string IsRatedKey = "IsRated";
 
+    /// <summary>"true" once the player has shared: like a rating, never asked for again.</summary>
+    public const string IsFBSharedKey = "IsFBShared";
+
     // Until the first page report, the first level with nothing banked.
     private (int Level, int Score) lastPageReport = (1, 0);
 
@@ -128,7 +131,8 @@ public sealed partial class AdManager
 
     /// <summary>
     /// Offers the rating popup, or else the sharing popup, for a completed level; always false. A level asks for
-    /// a rating once: winning it again does not ask again, whether or not the player rated.
+    /// a rating once: winning it again does not ask again, whether or not the player rated. A player who has shared
+    /// is not asked to share again.
     /// </summary>
     public bool CheckAndDisplayRateNSharePopUp(int LvlNo)
     {
@@ -146,7 +150,7 @@ public sealed partial class AdManager
                 ratePage.Open();
             }
         }
-        else if (online && M_Ad_Configs.SharingPopInLevels.Contains(LvlNo))
+        else if (online && M_Ad_Configs.SharingPopInLevels.Contains(LvlNo) && World.Settings.GetText(IsFBSharedKey, "false") != "true")
         {
             SharePage?.Open();
         }

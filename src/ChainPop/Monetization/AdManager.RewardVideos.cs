@@ -1,4 +1,5 @@
 using System.Numerics;
+using ChainPop.Ads;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Input;
 using ChainPop.Engine.Timing;
@@ -22,7 +23,9 @@ namespace ChainPop.Monetization;
 /// </summary>
 public sealed partial class AdManager
 {
-    public const string NoVideoToast = "No video available right now";
+    public const string NoVideoToast = AdController.NoVideoToast;
+
+    public bool IsOnDemand => M_Ad_Configs.IsRwdAdBreakEnabled == 1;
 
     private static readonly Vector2 CanvasSize = new(DesignCanvas.Width, DesignCanvas.Height);
     private static readonly Vector2 CanvasMiddle = CanvasSize / 2f;
@@ -96,6 +99,19 @@ public sealed partial class AdManager
         if (!shown)
         {
             SayNoVideoNow();
+        }
+    }
+
+    /// <summary>
+    /// Drops the request made with <paramref name="callback"/> while it still waits: its page's reward was claimed
+    /// the plain way, so a video that loads now is not shown for nothing.
+    /// </summary>
+    public void CancelRewardVideo(RewardVideoCallback callback)
+    {
+        if (RewardSuccessEvent is { } pending && pending == callback)
+        {
+            World.Log.Info("RRRRRRRR the reward was claimed without the video: its request is dropped");
+            RewardSuccessEvent = null;
         }
     }
 

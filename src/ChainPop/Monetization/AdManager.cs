@@ -1,9 +1,11 @@
 using System.Globalization;
 using ChainPop.Ads;
+using ChainPop.Economy;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Devices;
 using ChainPop.Engine.Timing;
 using ChainPop.Engine.Ui;
+using ChainPop.Presentation;
 
 namespace ChainPop.Monetization;
 
@@ -20,7 +22,7 @@ namespace ChainPop.Monetization;
 /// The page and action rules, the rewarded videos, the toasts and the links are the other parts of this class.
 /// The scene sets the references (configuration, loading panel, links) before the manager joins the world.
 /// </summary>
-public sealed partial class AdManager : Component, IMirroredInstance<AdManager>
+public sealed partial class AdManager : Component, IMediationReports
 {
     public const int GameSceneBuildIndex = 1;
     public const string SessionCountKey = "SessionCount";
@@ -31,11 +33,6 @@ public sealed partial class AdManager : Component, IMirroredInstance<AdManager>
 
     private const float LaunchAdDelaySeconds = 3f;
     private const float DummyLoadingStep = 0.001f;
-
-    [ThreadStatic]
-    public static AdManager? instance;
-
-    static AdManager? IMirroredInstance<AdManager>.Mirror { get => instance; set => instance = value; }
 
     public bool b_IslandScape;
 
@@ -50,19 +47,14 @@ public sealed partial class AdManager : Component, IMirroredInstance<AdManager>
     /// <summary>The number of earlier starts of the game, read at start.</summary>
     public int SessionCount;
 
-    public int WelcomeGiftReward;
+    /// <summary>The deployment's coin values.</summary>
+    public GameEconomy Economy { get; init; } = null!;
 
-    /// <summary>Added to every amount the coin toasts announce.</summary>
-    public int RewardToWatchAnotherVideo;
+    /// <summary>The mediation over the ad network; the boot scene hands it over.</summary>
+    public AdController Mediation { get; set; } = null!;
 
-    public int OfflineBonus_Hour = 200;
-    public int DailyBonus = 1000;
-
-    /// <summary>A new player's coin balance.</summary>
-    public int StartingCoins;
-
-    /// <summary>What a hint on the board costs, in coins.</summary>
-    public int HintPrice;
+    /// <summary>The toast of the boot scene, which shows over every scene.</summary>
+    public ToastHandler Toasts { get; init; } = null!;
 
     public Ad_Configs M_Ad_Configs = null!;
     public Node Loading = null!;
@@ -128,7 +120,7 @@ public sealed partial class AdManager : Component, IMirroredInstance<AdManager>
     /// <summary>The post-load step has run.</summary>
     public bool IsLaunchAdChecked;
 
-    private static AdController Controller => AdController.Instance ?? throw new InvalidOperationException("The boot scene has no AdController.");
+    private AdController Controller => Mediation;
 
     protected override void Awake()
     {

@@ -1,5 +1,4 @@
 using ChainPop.Engine.Core;
-using ChainPop.Game;
 
 namespace ChainPop.Monetization;
 
@@ -35,6 +34,8 @@ public sealed class GameFlowReporter : Component, IGameFlowReports
     }
 
     public void LevelMapShown(int levelNumber, int score) => Manager.RunActions(AdManager.PageType.LvlSelection, levelNumber, score);
+
+    public void EndingShown(int levelNumber, int score) => Manager.RunActions(AdManager.PageType.Ending, levelNumber, score);
 
     public void PauseShown(int levelNumber, int score) => Manager.RunActions(AdManager.PageType.Pause, levelNumber, score);
 

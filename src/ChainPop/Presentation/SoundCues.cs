@@ -2,8 +2,7 @@ using ChainPop.Art;
 using ChainPop.Engine.Audio;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
-using ChainPop.Game;
-using ChainPop.Rewards;
+using ChainPop.Rules;
 
 namespace ChainPop.Presentation;
 
@@ -24,6 +23,9 @@ public sealed class SoundCues : Component
 
     public Node LevelFail { get; init; } = null!;
 
+    /// <summary>The coins-added popup, when the scene has one.</summary>
+    public Node? CoinsAdded { get; init; }
+
     private Action<Button> pressed = null!;
 
     protected override void Awake()
@@ -36,9 +38,9 @@ public sealed class SoundCues : Component
     {
         Listen(LevelComplete, sounds.Win);
         Listen(LevelFail, sounds.Fail);
-        if (CoinsAddedPopUp.instance is { IsDestroyed: false } coins)
+        if (CoinsAdded is { } coins)
         {
-            Listen(coins.Node, sounds.Coins);
+            Listen(coins, sounds.Coins);
         }
     }
 
@@ -48,7 +50,7 @@ public sealed class SoundCues : Component
 
     private void OnButtonPressed(Button button)
     {
-        if (button.Node.Tag != GameManager.BubbleTag)
+        if (button.Node.Tag != BoardLayout.BubbleTag)
         {
             Audio.PlayOneShot(sounds.Press);
         }

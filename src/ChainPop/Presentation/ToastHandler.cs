@@ -7,13 +7,8 @@ namespace ChainPop.Presentation;
 /// The toast element: hidden when created; each <see cref="ShowToast"/> sets its text and shows it afresh, so
 /// that its appearance (<see cref="ToastAppearance"/>) starts over.
 /// </summary>
-public sealed class ToastHandler : Component, IMirroredInstance<ToastHandler>
+public sealed partial class ToastHandler : Component
 {
-    [ThreadStatic]
-    public static ToastHandler? Instance;
-
-    static ToastHandler? IMirroredInstance<ToastHandler>.Mirror { get => Instance; set => Instance = value; }
-
     public Text ToastTxt = null!;
 
     protected override void Awake()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using ChainPop.Economy;
 using ChainPop.Engine.Core;
 using ChainPop.Game;
 using ChainPop.Monetization;
@@ -11,15 +12,10 @@ namespace ChainPop.Rewards;
 /// spends from it here, logged the same way. Created, it registers as <see cref="instance"/> and as the
 /// manager's reward hook.
 /// </summary>
-public sealed class CallbacksController : Component, ICoinGrants, IMirroredInstance<CallbacksController>
+public sealed partial class CallbacksController : Component, ICoinGrants, IWallet
 {
     public const string GrantLinePrefix = "Coins granted: ";
     public const string SpendLinePrefix = "Coins spent: ";
-
-    [ThreadStatic]
-    public static CallbacksController? instance;
-
-    static CallbacksController? IMirroredInstance<CallbacksController>.Mirror { get => instance; set => instance = value; }
 
     private PreferenceHandler preferences = null!;
 
@@ -27,11 +23,15 @@ public sealed class CallbacksController : Component, ICoinGrants, IMirroredInsta
     public event Action<int>? CoinsChanged;
 
     /// <summary>The player's coin balance.</summary>
-    public int Coins => preferences.Coins(AdManager.instance?.StartingCoins ?? 0);
+    public int Coins => preferences.Coins(Economy.StartingCoins);
+
+    /// <summary>The deployment's coin values: a new player's balance among them.</summary>
+    public GameEconomy Economy { get; init; } = null!;
 
     protected override void Awake()
     {
-        preferences = new PreferenceHandler(World.Settings);
+        preferences = PreferenceHandler.For(World);
+        RepairANegativeBalance();
     }
 
 
@@ -61,6 +61,17 @@ public sealed class CallbacksController : Component, ICoinGrants, IMirroredInsta
         preferences.SetCoins(balance - coins);
         CoinsChanged?.Invoke(balance - coins);
         return true;
+    }
+
+    // No grant or purchase makes a balance negative: one stored so was damaged or edited, and is not shown or spent.
+    private void RepairANegativeBalance()
+    {
+        var stored = Coins;
+        if (stored < 0)
+        {
+            World.Log.Warning(string.Create(CultureInfo.InvariantCulture, $"The stored coin balance {stored} is below 0: it is repaired to 0."));
+            preferences.SetCoins(0);
+        }
     }
 
     // A balance past the largest int stays there rather than turning negative.

@@ -14,16 +14,11 @@ namespace ChainPop.Rewards;
 /// <see cref="Open"/> slides the panel in and grows the claim-2x button first, the plain claim about two seconds
 /// later.
 /// </summary>
-public sealed class CoinsAddedPopUp : Component, IMirroredInstance<CoinsAddedPopUp>
+public sealed partial class CoinsAddedPopUp : Component
 {
     private const float Claim2XDelaySeconds = 0.4f;
     private const float ClaimDelaySeconds = 2.5f;
     private const float CloseAfterVideoSeconds = 0.5f;
-
-    [ThreadStatic]
-    public static CoinsAddedPopUp? instance;
-
-    static CoinsAddedPopUp? IMirroredInstance<CoinsAddedPopUp>.Mirror { get => instance; set => instance = value; }
 
     public Node PopUp = null!;
     public Node ClaimBtn = null!;
@@ -31,13 +26,12 @@ public sealed class CoinsAddedPopUp : Component, IMirroredInstance<CoinsAddedPop
     public Text Desc = null!;
     public Text RewardDesc = null!;
 
+
+    /// <summary>The claim of the reward: a video watched to the end doubles it, one left early changes nothing.</summary>
+    public DoubleByVideoClaim Reward { get; init; } = null!;
+
     /// <summary>The amount of the current reward, set by <see cref="Open"/>.</summary>
-    public int gotCoins;
-
-    private AdManager.RewardDescType rewardKind;
-    private SingleClaim? claim;
-
-    private SingleClaim CurrentClaim => claim ??= new SingleClaim(ClaimBtn, Claim2XBtn);
+    public int gotCoins { get; private set; }
 
     /// <summary>The thank-you line for a kind of reward; null leaves the line as it is.</summary>
     public static string? ThankYouLine(AdManager.RewardDescType rewardType) => rewardType switch
@@ -59,8 +53,7 @@ public sealed class CoinsAddedPopUp : Component, IMirroredInstance<CoinsAddedPop
     public void Open(int Coins, AdManager.RewardDescType rewardType)
     {
         gotCoins = Coins;
-        rewardKind = rewardType;
-        claim = new SingleClaim(ClaimBtn, Claim2XBtn);
+        Reward.Open(Coins, rewardType, ClaimBtn, Claim2XBtn);
         Node.SetActive(true);
         if (ThankYouLine(rewardType) is { } line)
         {
@@ -73,39 +66,24 @@ public sealed class CoinsAddedPopUp : Component, IMirroredInstance<CoinsAddedPop
         Grow(ClaimBtn, ClaimDelaySeconds);
     }
 
-    public void ClaimBtnClick()
-    {
-        if (!CurrentClaim.TryClaim())
-        {
-            return;
-        }
-
-        CallbacksController.instance?.AddCoins(gotCoins, rewardKind, AdManager.RewardType.Coins);
-        CoinToast.Show(gotCoins);
-        Close();
-    }
+    public void ClaimBtnClick() => Reward.ClaimPlainly();
 
     /// <summary>A video watched to the end doubles the reward; one left early changes nothing, and both buttons stay.</summary>
-    public void Claim2XBtnClick()
-    {
-        if (!CurrentClaim.IsClaimed)
-        {
-            AdManager.instance?.ShowRewardVideoWithCallback(OnDoubleVideoClosed);
-        }
-    }
+    public void Claim2XBtnClick() => Reward.ClaimDoubled();
 
     public void Close() => Node.SetActive(false);
 
-    private void OnDoubleVideoClosed(bool rewarded)
+    /// <summary>A grant closes the popup, at once for a plain claim and a moment after a video.</summary>
+    public void Granted(AdManager.RewardType type)
     {
-        if (!rewarded || !CurrentClaim.TryClaim())
+        if (type == AdManager.RewardType.DoubleCoins)
         {
-            return;
+            After(CloseAfterVideoSeconds, Close);
         }
-
-        CallbacksController.instance?.AddCoins(2 * gotCoins, rewardKind, AdManager.RewardType.DoubleCoins);
-        CoinToast.Show(2 * gotCoins);
-        After(CloseAfterVideoSeconds, Close);
+        else
+        {
+            Close();
+        }
     }
 
     /// <summary>Grows a button in from nothing, scaled the whole way from (0, 0, 0).</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using ChainPop.Economy;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Tweening;
 using ChainPop.Engine.Ui;
@@ -9,95 +10,65 @@ using ChainPop.Presentation;
 namespace ChainPop.Rewards;
 
 /// <summary>
-/// The daily gift: a fixed amount (<see cref="AdManager.DailyBonus"/>) with a plain claim and a claim that doubles
+/// The daily gift: a fixed amount (<see cref="GameEconomy.DailyBonus"/>) with a plain claim and a claim that doubles
 /// it through a rewarded video, granted once an opening. Opening the page uses the gift up, claimed or not: it
 /// writes now to "DailyGiftLastTime". Hidden when created.
 /// </summary>
-public sealed class DailyGiftPage : Component, IMirroredInstance<DailyGiftPage>
+public sealed partial class DailyGiftPage : Component
 {
     private const float ClaimDoubleDelaySeconds = 0.6f;
     private const float ClaimDelaySeconds = 0.8f;
     private const float CloseBtnDelaySeconds = 2.5f;
     private const float CloseAfterClaimSeconds = 1.5f;
 
-    [ThreadStatic]
-    public static DailyGiftPage? Instance;
-
-    static DailyGiftPage? IMirroredInstance<DailyGiftPage>.Mirror { get => Instance; set => Instance = value; }
-
     public Node PopUp = null!;
     public Node ClaimDouble = null!;
     public Node Claim = null!;
     public Node CloseBtn = null!;
 
-    /// <summary>The gift's amount; set when the page opens, doubled by a rewarded claim.</summary>
-    public int CoinsCount;
-
     public Text RewardValueTxt = null!;
     public Node CoinEffect = null!;
 
-    private SingleClaim? claim;
+    public GameEconomy Economy { get; init; } = null!;
+    public DateController Dates { get; init; } = null!;
 
-    private SingleClaim CurrentClaim => claim ??= new SingleClaim(ClaimDouble, Claim);
+    /// <summary>The claim of the gift, which a video watched to the end doubles and one left early claims plainly.</summary>
+    public DoubleByVideoClaim Reward { get; init; } = null!;
+
+    /// <summary>The gift's amount; set when the page opens, doubled by a rewarded claim.</summary>
+    public int CoinsCount => Reward.Amount;
 
     protected override void Awake()
     {
         Node.SetActive(false);
     }
 
+    /// <summary>A grant of the gift uses it up, bursts the coins, and the page closes.</summary>
+    public void Granted()
+    {
+        Dates.SetDailyGiftLastTime();
+        CoinEffect.SetActive(true);
+        After(CloseAfterClaimSeconds, Close);
+    }
+
 
     public void Open()
     {
-        claim = new SingleClaim(ClaimDouble, Claim);
+        Reward.Open(Economy.DailyBonus, AdManager.RewardDescType.Gift, ClaimDouble, Claim);
         Node.SetActive(true);
         CoinEffect.SetActive(false);
         PopupMotion.SlideIn(PopUp, Vector3.Zero, Axis.X, -PopupMotion.SlideDistance);
-        CoinsCount = AdManager.instance?.DailyBonus ?? 0;
         RewardValueTxt.Value = CoinsCount.ToString(CultureInfo.InvariantCulture);
         PopupMotion.GrowIn(ClaimDouble, ClaimDoubleDelaySeconds);
         PopupMotion.GrowIn(Claim, ClaimDelaySeconds);
         World.Tweener.ScaleFrom(CloseBtn, 0f, 0f, PopupMotion.GrowSeconds, CloseBtnDelaySeconds, Ease.Spring);
-        DateController.Instance?.SetDailyGiftLastTime();
     }
 
-    public void ClaimBtnClick() => ClaimOnce(AdManager.RewardType.Coins);
+    /// <summary>The plain claim; it drops the page's video request still waiting, if any.</summary>
+    public void ClaimBtnClick() => Reward.ClaimPlainly();
 
     /// <summary>A video watched to the end doubles the amount (the page keeps showing the single one); one left early claims it plainly.</summary>
-    public void ClaimVideoBtnClick()
-    {
-        if (!CurrentClaim.IsClaimed)
-        {
-            AdManager.instance?.ShowRewardVideoWithCallback(OnVideoClosed);
-        }
-    }
+    public void ClaimVideoBtnClick() => Reward.ClaimDoubled();
 
     public void Close() => Node.SetActive(false);
-
-    private void OnVideoClosed(bool rewarded)
-    {
-        if (CurrentClaim.IsClaimed)
-        {
-            return;
-        }
-
-        if (rewarded)
-        {
-            CoinsCount *= 2;
-        }
-
-        ClaimOnce(rewarded ? AdManager.RewardType.DoubleCoins : AdManager.RewardType.Coins);
-    }
-
-    private void ClaimOnce(AdManager.RewardType rewardType)
-    {
-        if (!CurrentClaim.TryClaim())
-        {
-            return;
-        }
-
-        CallbacksController.instance?.AddCoins(CoinsCount, AdManager.RewardDescType.Gift, rewardType);
-        CoinEffect.SetActive(true);
-        After(CloseAfterClaimSeconds, Close);
-        CoinToast.Show(CoinsCount);
-    }
 }

@@ -15,7 +15,7 @@ namespace ChainPop.Rewards;
 /// <item>The promotion's moment is missing until it first shows: that reads as never.</item>
 /// </list>
 /// </summary>
-public sealed class DateController : Component, IMirroredInstance<DateController>
+public sealed partial class DateController : Component
 {
     public const string OfflineEarningsLastTimeKey = "OfflineEarningsLastTime";
     public const string DailyGiftLastTimeKey = "DailyGiftLastTime";
@@ -24,11 +24,6 @@ public sealed class DateController : Component, IMirroredInstance<DateController
     public const string MenuAdLastTimeKey = "MenuAdLastTime";
 
     private const string MomentFormat = "yyyy-MM-dd HH:mm:ss";
-
-    [ThreadStatic]
-    public static DateController? Instance;
-
-    static DateController? IMirroredInstance<DateController>.Mirror { get => Instance; set => Instance = value; }
 
     /// <summary>The local time taken by the latest elapsed-time query of each kind.</summary>
     public DateTime currentDate_OfflineEarnings;

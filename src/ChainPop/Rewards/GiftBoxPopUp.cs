@@ -1,4 +1,5 @@
 using System.Numerics;
+using ChainPop.Economy;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Tweening;
 using ChainPop.Monetization;
@@ -11,18 +12,21 @@ namespace ChainPop.Rewards;
 /// and the coins-added popup confirms one of <see cref="Ad_Configs.GiftBoxCoinsList"/>, picked at random. The
 /// decline button grows in once the panel has settled. Hidden when created; the manager's gift rule opens it.
 /// </summary>
-public sealed class GiftBoxPopUp : Component, IPopup, IMirroredInstance<GiftBoxPopUp>
+public sealed partial class GiftBoxPopUp : Component, IPopup
 {
     private const float NoThanksDelaySeconds = 1.5f;
-
-    [ThreadStatic]
-    public static GiftBoxPopUp? instance;
-
-    static GiftBoxPopUp? IMirroredInstance<GiftBoxPopUp>.Mirror { get => instance; set => instance = value; }
 
     public Node PopUp = null!;
     public Node ContinueBtn = null!;
     public Node NoThanksBtn = null!;
+
+    /// <summary>The manager, which shows the video that opens the box.</summary>
+    public AdManager Manager { get; init; } = null!;
+
+    public GameEconomy Economy { get; init; } = null!;
+
+    /// <summary>The popup that confirms the coins found in the box.</summary>
+    public CoinsAddedPopUp CoinsAdded { get; init; } = null!;
 
     protected override void Awake()
     {
@@ -38,7 +42,7 @@ public sealed class GiftBoxPopUp : Component, IPopup, IMirroredInstance<GiftBoxP
     }
 
     /// <summary>A video watched to the end opens the box; one left early leaves it offered.</summary>
-    public void ContinueBtnClick() => AdManager.instance?.ShowRewardVideoWithCallback(OnVideoClosed);
+    public void ContinueBtnClick() => Manager.ShowRewardVideoWithCallback(OnVideoClosed);
 
     public void NoThanksBtnClick() => Close();
 
@@ -53,7 +57,7 @@ public sealed class GiftBoxPopUp : Component, IPopup, IMirroredInstance<GiftBoxP
 
         World.Log.Info("------ GiftBox Watched video successfully");
         Close();
-        var amounts = AdManager.instance?.M_Ad_Configs.GiftBoxCoinsList ?? [];
+        var amounts = Economy.GiftBoxCoinsList;
         if (amounts.Count == 0)
         {
             // Nothing to pick from: the box closes empty rather than failing inside the video's callback.
@@ -61,6 +65,6 @@ public sealed class GiftBoxPopUp : Component, IPopup, IMirroredInstance<GiftBoxP
             return;
         }
 
-        CoinsAddedPopUp.instance?.Open(amounts[World.Random.Next(amounts.Count)], AdManager.RewardDescType.Gift);
+        CoinsAdded.Open(amounts[World.Random.Next(amounts.Count)], AdManager.RewardDescType.Gift);
     }
 }

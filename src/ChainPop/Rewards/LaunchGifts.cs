@@ -27,6 +27,15 @@ public sealed class LaunchGifts : Component, IMenuPromotionGate
     /// <summary>How long the menu has been on screen with nothing over it; a gift offered covers it.</summary>
     public MenuQuiet Quiet = null!;
 
+    public DateController Dates { get; init; } = null!;
+    public MenuAdPage MenuAd { get; init; } = null!;
+    public WelcomeGiftPage WelcomeGift { get; init; } = null!;
+    public OfflineEarningsPage OfflineEarnings { get; init; } = null!;
+    public DailyGiftPage DailyGift { get; init; } = null!;
+
+    /// <summary>The manager, whose promotion gap the gate keeps.</summary>
+    public AdManager Manager { get; init; } = null!;
+
     private readonly Queue<Func<bool>> turns = new();
     private bool? launchOwesAGift;
     private bool offeredOne;
@@ -36,7 +45,7 @@ public sealed class LaunchGifts : Component, IMenuPromotionGate
 
     public bool AllowsPromotion => !OwesAGift && !ShownWithinTheGap();
 
-    public void PromotionShown() => DateController.Instance?.SetMenuAdLastTime();
+    public void PromotionShown() => Dates.SetMenuAdLastTime();
 
     protected override void Awake()
     {
@@ -55,7 +64,7 @@ public sealed class LaunchGifts : Component, IMenuPromotionGate
         // The launch's answer is taken before its first gift is offered, which would change it.
         launchOwesAGift ??= AnyGiftOwed();
         var ready = offeredOne ? Quiet.IsUncovered : Quiet.QuietSeconds >= OfferDelaySeconds;
-        if (!ready || MenuAdPage.instance is { IsWaiting: true })
+        if (!ready || MenuAd.IsWaiting)
         {
             return;
         }
@@ -73,47 +82,47 @@ public sealed class LaunchGifts : Component, IMenuPromotionGate
 
     private bool AnyGiftOwed() => !WelcomeGiftPage.IsClaimed(World.Settings) || OfflineHoursOwed() is not null || DailyGiftOwed();
 
-    private static bool ShownWithinTheGap() =>
-        AdManager.instance?.menuAdGapHours is { } gapHours
-        && DateController.Instance?.GetTimeSpanDifference_MenuAd() is { } since
+    private bool ShownWithinTheGap() =>
+        Manager.menuAdGapHours is { } gapHours
+        && Dates.GetTimeSpanDifference_MenuAd() is { } since
         && since < TimeSpan.FromHours(gapHours);
 
     private bool OfferWelcomeGift()
     {
-        if (WelcomeGiftPage.IsClaimed(World.Settings) || WelcomeGiftPage.instance is not { } page)
+        if (WelcomeGiftPage.IsClaimed(World.Settings))
         {
             return false;
         }
 
-        page.Open();
+        WelcomeGift.Open();
         return true;
     }
 
-    private static bool OfferOfflineEarnings()
+    private bool OfferOfflineEarnings()
     {
-        if (OfflineHoursOwed() is not { } hours || OfflineEarningsPage.Instance is not { } page)
+        if (OfflineHoursOwed() is not { } hours)
         {
             return false;
         }
 
-        page.Open(hours);
+        OfflineEarnings.Open(hours);
         return true;
     }
 
-    private static bool OfferDailyGift()
+    private bool OfferDailyGift()
     {
-        if (!DailyGiftOwed() || DailyGiftPage.Instance is not { } page)
+        if (!DailyGiftOwed())
         {
             return false;
         }
 
-        page.Open();
+        DailyGift.Open();
         return true;
     }
 
     /// <summary>The hours away when the offline earnings are owed, else null.</summary>
-    private static double? OfflineHoursOwed() =>
-        DateController.Instance?.GetTimeSpanDifference_OfflineEarnings() is { } away && away >= OfflineEarningsAfter ? away.TotalHours : null;
+    private double? OfflineHoursOwed() =>
+        Dates.GetTimeSpanDifference_OfflineEarnings() is var away && away >= OfflineEarningsAfter ? away.TotalHours : null;
 
-    private static bool DailyGiftOwed() => DateController.Instance?.GetTimeSpanDifference_DailyGift() >= DailyGiftAfter;
+    private bool DailyGiftOwed() => Dates.GetTimeSpanDifference_DailyGift() >= DailyGiftAfter;
 }

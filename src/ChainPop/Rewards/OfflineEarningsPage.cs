@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using ChainPop.Economy;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Tweening;
 using ChainPop.Engine.Ui;
@@ -9,11 +10,11 @@ using ChainPop.Presentation;
 namespace ChainPop.Rewards;
 
 /// <summary>
-/// The offline earnings: <see cref="AdManager.OfflineBonus_Hour"/> for every whole hour away, at most five hours'
+/// The offline earnings: <see cref="GameEconomy.OfflineBonus_Hour"/> for every whole hour away, at most five hours'
 /// worth, with a plain claim and one that doubles it through a rewarded video, granted once an opening. Opening
 /// the page uses the hours up, claimed or not: it writes now to "OfflineEarningsLastTime". Hidden when created.
 /// </summary>
-public sealed class OfflineEarningsPage : Component, IMirroredInstance<OfflineEarningsPage>
+public sealed partial class OfflineEarningsPage : Component
 {
     public const int MostHoursPaid = 5;
 
@@ -21,24 +22,24 @@ public sealed class OfflineEarningsPage : Component, IMirroredInstance<OfflineEa
     private const float ClaimDelaySeconds = 0.6f;
     private const float CloseAfterClaimSeconds = 1.5f;
 
-    [ThreadStatic]
-    public static OfflineEarningsPage? Instance;
-
-    static OfflineEarningsPage? IMirroredInstance<OfflineEarningsPage>.Mirror { get => Instance; set => Instance = value; }
-
     public Node PopUp = null!;
     public Node ClaimDouble = null!;
     public Node Claim = null!;
     public Text CoinsTxt = null!;
 
-    /// <summary>The amount earned; set when the page opens, doubled by a rewarded claim.</summary>
-    public int offlineEarningcount;
-
     public Node CoinsBlastEffect = null!;
 
-    private SingleClaim? claim;
+    public GameEconomy Economy { get; init; } = null!;
+    public DateController Dates { get; init; } = null!;
 
-    private SingleClaim CurrentClaim => claim ??= new SingleClaim(ClaimDouble, Claim);
+    /// <summary>The manager, which lights the coins' particles over the page while they fly.</summary>
+    public AdManager Manager { get; init; } = null!;
+
+    /// <summary>The claim of the earnings, which a video watched to the end doubles and one left early claims plainly.</summary>
+    public DoubleByVideoClaim Reward { get; init; } = null!;
+
+    /// <summary>The amount earned; set when the page opens, doubled by a rewarded claim.</summary>
+    public int offlineEarningcount => Reward.Amount;
 
     protected override void Awake()
     {
@@ -56,59 +57,32 @@ public sealed class OfflineEarningsPage : Component, IMirroredInstance<OfflineEa
     public void Open(double Hours)
     {
         World.Log.Info("Hours=" + Hours.ToString(CultureInfo.InvariantCulture));
-        claim = new SingleClaim(ClaimDouble, Claim);
+        Reward.Open(EarningsFor(Hours, Economy.OfflineBonus_Hour), AdManager.RewardDescType.Other, ClaimDouble, Claim);
         Node.SetActive(true);
-        offlineEarningcount = EarningsFor(Hours, AdManager.instance?.OfflineBonus_Hour ?? 0);
         CoinsTxt.Value = offlineEarningcount.ToString(CultureInfo.InvariantCulture);
         PopupMotion.SlideIn(PopUp, Vector3.Zero, Axis.X, -PopupMotion.SlideDistance);
         PopupMotion.GrowIn(ClaimDouble, ClaimDoubleDelaySeconds);
         PopupMotion.GrowIn(Claim, ClaimDelaySeconds);
-        DateController.Instance?.SetOfflineEarningLastTime();
+        Dates.SetOfflineEarningLastTime();
     }
 
-    public void ClaimBtnClick() => ClaimOnce(AdManager.RewardType.Coins);
+    /// <summary>The plain claim; it drops the page's video request still waiting, if any.</summary>
+    public void ClaimBtnClick() => Reward.ClaimPlainly();
 
     /// <summary>A video watched to the end doubles the amount; one left early claims it plainly.</summary>
-    public void Claim_DoubleClick()
-    {
-        if (!CurrentClaim.IsClaimed)
-        {
-            AdManager.instance?.ShowRewardVideoWithCallback(OnVideoClosed);
-        }
-    }
+    public void Claim_DoubleClick() => Reward.ClaimDoubled();
 
     public void Close()
     {
-        AdManager.instance?.DisableParticlesCamera();
+        Manager.DisableParticlesCamera();
         Node.SetActive(false);
     }
 
-    private void OnVideoClosed(bool rewarded)
+    /// <summary>A grant of the earnings: the coins' particles and burst, and the page closes.</summary>
+    public void Granted()
     {
-        if (CurrentClaim.IsClaimed)
-        {
-            return;
-        }
-
-        if (rewarded)
-        {
-            offlineEarningcount *= 2;
-        }
-
-        ClaimOnce(rewarded ? AdManager.RewardType.DoubleCoins : AdManager.RewardType.Coins);
-    }
-
-    private void ClaimOnce(AdManager.RewardType rewardType)
-    {
-        if (!CurrentClaim.TryClaim())
-        {
-            return;
-        }
-
-        CallbacksController.instance?.AddCoins(offlineEarningcount, AdManager.RewardDescType.Other, rewardType);
-        AdManager.instance?.EnableParticlesCamera();
+        Manager.EnableParticlesCamera();
         CoinsBlastEffect.SetActive(true);
         After(CloseAfterClaimSeconds, Close);
-        CoinToast.Show(offlineEarningcount);
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using ChainPop.Economy;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Storage;
 using ChainPop.Engine.Tweening;
@@ -15,15 +16,10 @@ namespace ChainPop.Rewards;
 /// closing hands over to the manager's first-scene loading (which only hides its panel once the game scene is
 /// in place). Hidden when created.
 /// </summary>
-public sealed class WelcomeGiftPage : Component, IMirroredInstance<WelcomeGiftPage>
+public sealed partial class WelcomeGiftPage : Component
 {
     /// <summary>"true" once the welcome gift has been claimed.</summary>
     public const string ClaimedKey = "WelcomeGiftClaimed";
-
-    [ThreadStatic]
-    public static WelcomeGiftPage? instance;
-
-    static WelcomeGiftPage? IMirroredInstance<WelcomeGiftPage>.Mirror { get => instance; set => instance = value; }
 
     public Node PopUp = null!;
 
@@ -35,6 +31,12 @@ public sealed class WelcomeGiftPage : Component, IMirroredInstance<WelcomeGiftPa
 
     /// <summary>Shows the amount of the gift.</summary>
     public Text AmountTxt = null!;
+
+    public GameEconomy Economy { get; init; } = null!;
+    public ICoinGrants Wallet { get; init; } = null!;
+
+    /// <summary>The manager, which loads the first scene when the gift closes.</summary>
+    public AdManager Manager { get; init; } = null!;
 
     protected override void Awake()
     {
@@ -53,14 +55,13 @@ public sealed class WelcomeGiftPage : Component, IMirroredInstance<WelcomeGiftPa
     {
         World.Log.Info("----------- welcomegift open");
         Node.SetActive(true);
-        AmountTxt.Value = (AdManager.instance?.WelcomeGiftReward ?? 0).ToString(CultureInfo.InvariantCulture);
+        AmountTxt.Value = Economy.WelcomeGiftReward.ToString(CultureInfo.InvariantCulture);
         PopupMotion.SlideIn(PopUp, Vector3.Zero, Axis.Y, PopupMotion.SlideDistance);
     }
 
     public void claimBtnClick()
     {
-        var manager = AdManager.instance;
-        CallbacksController.instance?.AddCoins(manager?.WelcomeGiftReward ?? 0, AdManager.RewardDescType.WelcomeGift, AdManager.RewardType.WelcomeGift);
+        Wallet.AddCoins(Economy.WelcomeGiftReward, AdManager.RewardDescType.WelcomeGift, AdManager.RewardType.WelcomeGift);
         ClaimBtn.Interactable = false;
         World.Settings.SetText(ClaimedKey, "true");
         Close();
@@ -69,6 +70,6 @@ public sealed class WelcomeGiftPage : Component, IMirroredInstance<WelcomeGiftPa
     public void Close()
     {
         Node.SetActive(false);
-        AdManager.instance?.LoadFirstScene();
+        Manager.LoadFirstScene();
     }
 }

@@ -1,4 +1,5 @@
 using ChainPop.Ads;
+using ChainPop.Economy;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Devices;
 using ChainPop.Engine.Scenes;
@@ -33,14 +34,16 @@ public static class BootScene
 
     private static IEnumerable<float> Build(SceneContent content, Deployment deployment, Func<World, IAdNetwork> network)
     {
-        content.AddRoot(ManagerRoot(content.Registry, deployment));
-        content.AddRoot(ControllerRoot(content.Registry, deployment.Units, network(content.World)));
-        content.AddRoot(ToastElement.Build(content.Registry));
+        var toast = ToastElement.Build(content.Registry);
+        var (managerRoot, manager) = ManagerRoot(content.Registry, deployment, toast.GetComponent<ToastHandler>()!);
+        content.AddRoot(managerRoot);
+        content.AddRoot(ControllerRoot(content.Registry, deployment.Units, network(content.World), manager));
+        content.AddRoot(toast);
         content.AddRoot(Kept(new Node(nameof(FullScreenController)), new FullScreenController()));
         yield return 1f;
     }
 
-    private static Node ManagerRoot(Registry registry, Deployment deployment)
+    private static (Node Root, AdManager Manager) ManagerRoot(Registry registry, Deployment deployment, ToastHandler toasts)
     {
         var root = Ui.Page(nameof(AdManager));
         root.SortingOrder = ManagerSortingOrder;
@@ -48,18 +51,22 @@ public static class BootScene
         root.AddChild(loading.Panel);
         var upgradesAndCamera = root.AddChild(new Node(nameof(AdManager.Upgrades_N_Camera)));
         var values = deployment.Manager;
+        var economy = registry.Add(new GameEconomy(
+            values.StartingCoins,
+            values.HintPrice,
+            values.WelcomeGiftReward,
+            values.DailyBonus,
+            values.OfflineBonus_Hour,
+            deployment.Ads.GiftBoxCoinsList,
+            values.RewardToWatchAnotherVideo));
         var manager = root.AddComponent(InstanceMirrors.Register(registry, new AdManager
         {
+            Economy = economy,
+            Toasts = toasts,
             M_Ad_Configs = deployment.Ads,
             Links = deployment.Links,
             b_IslandScape = values.b_IslandScape,
             menuAdDelay = values.menuAdDelay,
-            WelcomeGiftReward = values.WelcomeGiftReward,
-            RewardToWatchAnotherVideo = values.RewardToWatchAnotherVideo,
-            OfflineBonus_Hour = values.OfflineBonus_Hour,
-            DailyBonus = values.DailyBonus,
-            StartingCoins = values.StartingCoins,
-            HintPrice = values.HintPrice,
             menuAdGapHours = values.menuAdGapHours,
             Loading = loading.Panel,
             LoadingTxt = loading.Text,
@@ -67,12 +74,15 @@ public static class BootScene
             Upgrades_N_Camera = upgradesAndCamera,
         }));
         registry.Add<IGameFlowReports>(root.AddComponent(new GameFlowReporter { Manager = manager }));
-        return Kept(root);
+        return (Kept(root), manager);
     }
 
-    private static Node ControllerRoot(Registry registry, AdUnitIds units, IAdNetwork network) => Kept(
-        new Node(nameof(AdController)),
-        InstanceMirrors.Register(registry, new AdController { AdmobRewardedID = units.AdmobRewardedID, AdmobBannerID = units.AdmobBannerID, Network = network }));
+    private static Node ControllerRoot(Registry registry, AdUnitIds units, IAdNetwork network, AdManager manager)
+    {
+        var mediation = InstanceMirrors.Register(registry, new AdController { AdmobRewardedID = units.AdmobRewardedID, AdmobBannerID = units.AdmobBannerID, Network = network, Manager = manager });
+        manager.Mediation = mediation;
+        return Kept(new Node(nameof(AdController)), mediation);
+    }
 
     private static Node Kept(Node root, Component? component = null)
     {

@@ -3,8 +3,11 @@ using ChainPop.Engine.Audio;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Scenes;
 using ChainPop.Game;
+using ChainPop.Game.Generated;
 using ChainPop.Game.Screen;
+using ChainPop.Monetization;
 using ChainPop.Presentation;
+using ChainPop.Rewards;
 using ChainPop.Scenes.Board;
 using ChainPop.Scenes.Pages;
 using ChainPop.Scenes.Popups;
@@ -25,14 +28,15 @@ public static class GameScene
     private static IEnumerable<float> Build(SceneContent content, GameArt art)
     {
         var registry = content.Registry;
-        var parts = Parts(registry, art);
+        var parts = Parts(registry, art, BootServices.Of(content.World));
         var canvas = Ui.ImageNode("Canvas", art.Background, Color.White, Engine.Ui.DesignCanvas.Width, Engine.Ui.DesignCanvas.Height);
-        var menu = canvas.AddChild(MenuPage.Build(registry, parts.Flow, parts.Pages, art));
+        var menu = canvas.AddChild(MenuPage.Build(registry, parts, art));
         parts.Pause.Board = canvas.AddChild(InGamePage.Build(registry, parts, art));
-        canvas.AddChild(LevelMapPage.Build(parts.Flow, parts.Pages, art));
+        canvas.AddChild(LevelMapPage.Build(parts, art));
         canvas.AddChild(PausePage.Build(parts.Pause, art));
-        var settings = canvas.AddChild(SettingsPage.Build(parts.Pages, parts.Sound, art));
-        canvas.AddChild(PopupLayer.Build(registry, art, menu, settings));
+        var settings = canvas.AddChild(SettingsPage.Build(parts, art));
+        var (popups, coinsAdded) = PopupLayer.Build(registry, art, parts, menu, settings);
+        canvas.AddChild(popups);
 
         // The whole scene builds in a few milliseconds: this step shows real progress on the loading bar, the next
         // ends the build and puts the scene in place in its own frame; more steps would each keep the player a frame.
@@ -45,7 +49,14 @@ public static class GameScene
         controllerNode.AddComponent(parts.Pages);
         controllerNode.AddComponent(parts.Results);
         controllerNode.AddComponent(parts.Flow);
-        controllerNode.AddComponent(new SoundCues { sounds = art.Sounds, Audio = parts.Audio, LevelComplete = parts.Results.levelComplete, LevelFail = parts.Results.LevelFail });
+        controllerNode.AddComponent(new SoundCues
+        {
+            sounds = art.Sounds,
+            Audio = parts.Audio,
+            LevelComplete = parts.Results.levelComplete,
+            LevelFail = parts.Results.LevelFail,
+            CoinsAdded = coinsAdded.Node,
+        });
         canvas.AddChild(controllerNode);
         canvas.AddChild(new Node(nameof(GameManager))).AddComponent(parts.Board);
         canvas.AddChild(new Node(nameof(XmlParser))).AddComponent(parts.Flow.Parser);
@@ -53,18 +64,22 @@ public static class GameScene
     }
 
     /// <summary>The controllers, each given the others it works with; the page builders hand them their elements.</summary>
-    private static GameSceneParts Parts(Registry registry, GameArt art)
+    private static GameSceneParts Parts(Registry registry, GameArt art, BootServices boot)
     {
         var audio = new AudioSource();
         var hints = new TutorialHints();
         var texts = new BoardTexts();
+        var ahead = new LevelsAhead();
         var board = InstanceMirrors.Register(registry, new GameManager { bubbleprefab = BubbleTemplate.Factory(art), Hints = hints, Texts = texts, Audio = audio });
-        var pages = registry.Add(new GamePages { Board = board });
-        var results = registry.Add(new LevelResults { Board = board });
+        var pages = registry.Add(new GamePages { Board = board, Ahead = ahead });
+        var results = registry.Add(new LevelResults { Board = board, Ahead = ahead });
         var sound = registry.Add(new SoundSwitch { Audio = audio });
         var parser = InstanceMirrors.Register(registry, new XmlParser { Board = board });
-        var flow = InstanceMirrors.Register(registry, new UIController { Board = board, Parser = parser, Pages = pages, Results = results, Texts = texts });
+        var flow = InstanceMirrors.Register(registry, new UIController { Board = board, Parser = parser, Pages = pages, Results = results, Texts = texts, Ahead = ahead, Reminders = boot.Reminders });
         var pause = new GamePause { Flow = flow, Results = results, Switch = sound };
-        return new GameSceneParts(flow, board, pages, results, texts, hints, sound, pause, audio);
+        var wallet = InstanceMirrors.Register(registry, new CallbacksController { Economy = boot.Economy });
+        registry.Add<ICoinGrants>(wallet);
+        var dates = InstanceMirrors.Register(registry, new DateController());
+        return new GameSceneParts(flow, board, pages, results, texts, hints, sound, pause, audio, wallet, dates, boot);
     }
 }

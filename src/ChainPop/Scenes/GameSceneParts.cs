@@ -1,6 +1,7 @@
 using ChainPop.Engine.Audio;
 using ChainPop.Game;
 using ChainPop.Game.Screen;
+using ChainPop.Rewards;
 
 namespace ChainPop.Scenes;
 
@@ -14,4 +15,7 @@ public sealed record GameSceneParts(
     TutorialHints Hints,
     SoundSwitch Sound,
     GamePause Pause,
-    AudioSource Audio);
+    AudioSource Audio,
+    CallbacksController Wallet,
+    DateController Dates,
+    BootServices Boot);

@@ -14,13 +14,8 @@ namespace ChainPop.Services;
 /// that frame is dropped, as is any event before the check completes.
 /// </para>
 /// </summary>
-public sealed class FirebaseController : Component, IMirroredInstance<FirebaseController>
+public sealed partial class FirebaseController : Component
 {
-    [ThreadStatic]
-    public static FirebaseController? Instance;
-
-    static FirebaseController? IMirroredInstance<FirebaseController>.Mirror { get => Instance; set => Instance = value; }
-
     /// <summary>The analytics service, taken once the dependency check has succeeded.</summary>
     public IAnalytics? app;
 

@@ -8,18 +8,13 @@ namespace ChainPop.Services;
 /// Lays out the reminder ladder when the game starts: cancels every reminder of the earlier start and schedules
 /// one per text, so the reminders always count from the latest start. The layout assigns the texts.
 /// </summary>
-public sealed class NotificationHandler : Component, IMirroredInstance<NotificationHandler>
+public sealed partial class NotificationHandler : Component
 {
     public const string StopnotificationKey = "Stopnotification";
     public const string NotificationtimerindexKey = "Notificationtimerindex";
 
     /// <summary>Identifiers are drawn from 0 up to, not including, this.</summary>
     private const int IdentifierLimit = int.MaxValue;
-
-    [ThreadStatic]
-    public static NotificationHandler? Instance;
-
-    static NotificationHandler? IMirroredInstance<NotificationHandler>.Mirror { get => Instance; set => Instance = value; }
 
     public string[] Allnotificaiontexts = [];
     public int[] AllTimervalueinhrs = [72, 144, 216, 288, 360, 432, 504, 576, 648, 720, 792, 864, 936, 1008];

@@ -38,6 +38,7 @@ public sealed class BoardRules
     private readonly double[] strikeMoment;
     private readonly int[] flying;
     private readonly int[] strikes;
+    private readonly bool[] emptyAtStart;
     private int ballCount;
     private int flyingCount;
 
@@ -59,9 +60,13 @@ public sealed class BoardRules
         strikeMoment = new double[most];
         flying = new int[most];
         strikes = new int[most];
+        emptyAtStart = new bool[rows * columns];
     }
 
     public ChainGeometry Geometry => geometry;
+
+    /// <summary>Whether a ball of the last chain flew across a cell empty before the tap to strike a bubble: what shows a new player that balls travel.</summary>
+    public bool LastChainCrossedAnEmptyCell { get; private set; }
 
     /// <summary>
     /// Taps the bubble at <paramref name="index"/> (row by row from the top left) of <paramref name="cells"/> and
@@ -91,6 +96,12 @@ public sealed class BoardRules
     {
         ballCount = 0;
         flyingCount = 0;
+        LastChainCrossedAnEmptyCell = false;
+        for (var i = 0; i < cells.Length; i++)
+        {
+            emptyAtStart[i] = cells[i] == 0;
+        }
+
         cells[tapped] = 0;
         Pop(cells, tapped, 0);
         while (flyingCount > 0)
@@ -247,17 +258,20 @@ public sealed class BoardRules
         var row = (target[ball] / columns) + RowSteps[way];
         var column = (target[ball] % columns) + ColumnSteps[way];
         var cellsAway = distance[ball] + 1;
+        var crossing = false;
         while (row >= 0 && row < rows && column >= 0 && column < columns)
         {
             var cell = (row * columns) + column;
             if (cells[cell] > 0)
             {
+                LastChainCrossedAnEmptyCell |= crossing;
                 target[ball] = cell;
                 distance[ball] = cellsAway;
                 Time(ball, cells[cell], step);
                 return true;
             }
 
+            crossing |= emptyAtStart[cell];
             row += RowSteps[way];
             column += ColumnSteps[way];
             cellsAway++;

@@ -20,13 +20,13 @@ public sealed record SolveResult(IReadOnlyList<int>? Taps, bool Exhaustive, long
 /// that does not pop in the move's chain can as well be made in a later move: a ball stops at the first live
 /// bubble on its row or column, whatever its colour, so the chain is the same. So a move's plain taps go only to
 /// the bubble it pops and to bubbles that pop in its chain; these are found from the bare pop outwards
-/// (<see cref="Refinements"/>).
+/// (<see cref="Move.Refinements"/>).
 /// </para>
 /// <para>
 /// A beam search gives a first plan; then rounds of growing touch limits search every move order within the limit
 /// (boards reached again are searched once, at their fewest touches), in parallel, until a plan is found or the
-/// limit reaches the beam's plan. A limit on the chains played ends the search early; its result then says it is not
-/// exhaustive.
+/// limit reaches the beam's plan; a chain met again in a later round is not played again. A limit on the chains
+/// played ends the search early; its result then says it is not exhaustive.
 /// </para>
 /// </summary>
 public sealed class LevelSolver(ChainPlayer chains, int beamWidth = LevelSolver.DefaultBeamWidth)
@@ -45,7 +45,7 @@ public sealed class LevelSolver(ChainPlayer chains, int beamWidth = LevelSolver.
         var clock = Stopwatch.StartNew();
         var groups = BoardGroups.Split(start);
         var positions = new Counter();
-        var played = new ChainBudget(chainLimit);
+        var played = new SearchChains(chains, chainLimit);
 
         // A level is won by a pop: a board with no bubble is never won.
         var fewest = groups.Select(BoardGroups.TouchesAtLeast).ToArray();
@@ -73,7 +73,7 @@ public sealed class LevelSolver(ChainPlayer chains, int beamWidth = LevelSolver.
         return new SolveResult(taps, exhaustive, played.Spent, positions.Value, clock.Elapsed);
     }
 
-    private (PlanStep? Plan, bool Exhaustive) SolveGroup(BoardState start, int touches, ChainBudget budget, Counter positions)
+    private (PlanStep? Plan, bool Exhaustive) SolveGroup(BoardState start, int touches, SearchChains budget, Counter positions)
     {
         PlanStep? best = null;
         try
@@ -90,7 +90,7 @@ public sealed class LevelSolver(ChainPlayer chains, int beamWidth = LevelSolver.
 
             return (best, true);
         }
-        catch (ChainBudget.SpentException)
+        catch (SearchChains.SpentException)
         {
             return (best, false);
         }
@@ -100,7 +100,7 @@ public sealed class LevelSolver(ChainPlayer chains, int beamWidth = LevelSolver.
     /// Moves of one bare pop each (a bubble brought to red and tapped), keeping the <see cref="beamWidth"/> most
     /// promising boards after each; the cheapest clear of the first layer that has one.
     /// </summary>
-    private PlanStep? Beam(BoardState start, int touches, ChainBudget budget, Counter positions)
+    private PlanStep? Beam(BoardState start, int touches, SearchChains budget, Counter positions)
     {
         var beam = new List<(BoardState Board, PlanStep? Plan, int Spent)> { (start, null, 0) };
         while (beam.Count > 0)
@@ -109,12 +109,12 @@ public sealed class LevelSolver(ChainPlayer chains, int beamWidth = LevelSolver.
                 .SelectMany(entry => LiveCells(entry.Board).Where(i => entry.Spent + entry.Board[i] <= touches).Select(i => (Entry: entry, Cell: i)))
                 .ToList();
             var results = new (BoardState After, PlanStep Plan, int Spent)[tries.Count];
-            budget.Take(tries.Count);
+            var moves = tries.Select(static t => Move.BarePop(t.Entry.Board, t.Cell)).ToList();
+            var keep = budget.Take(moves);
             Parallel.For(0, tries.Count, i =>
             {
-                var (entry, cell) = tries[i];
-                var prePop = entry.Board.Advanced(cell, entry.Board[cell] - 1);
-                results[i] = (chains.Pop(prePop, cell), new PlanStep(entry.Board, prePop, cell, entry.Plan), entry.Spent + entry.Board[cell]);
+                var (entry, move) = (tries[i].Entry, moves[i]);
+                results[i] = (budget.Pop(move, keep), new PlanStep(entry.Board, move.PrePop, move.Cell, entry.Plan), entry.Spent + move.Cost);
             });
 
             positions.Add(results.Length);
@@ -141,7 +141,7 @@ public sealed class LevelSolver(ChainPlayer chains, int beamWidth = LevelSolver.
     /// clears the board; of the clears found together, the first in tap order. A clear takes exactly the limit, as
     /// the earlier rounds found none.
     /// </summary>
-    private PlanStep? Round(BoardState start, int limit, ChainBudget budget, Counter positions)
+    private PlanStep? Round(BoardState start, int limit, SearchChains budget, Counter positions)
     {
         var reached = new ConcurrentDictionary<BoardState, Reach>();
         reached[start] = new Reach(0, null);
@@ -158,22 +158,22 @@ public sealed class LevelSolver(ChainPlayer chains, int beamWidth = LevelSolver.
             // side, so that even a single board keeps every core busy. The wave that finds a clear is finished,
             // so that the plan chosen among its clears does not depend on which thread found one first.
             var wave = boards
-                .SelectMany(b => LiveCells(b).Where(i => here + b[i] <= limit).Select(i => new MoveTry(b, i, b.Advanced(i, b[i] - 1), b[i])))
+                .SelectMany(b => LiveCells(b).Where(i => here + b[i] <= limit).Select(i => Move.BarePop(b, i)))
                 .ToList();
-            var tried = new ConcurrentDictionary<MoveTry, byte>();
+            var tried = new ConcurrentDictionary<Move, byte>();
             while (wave.Count > 0 && clears.IsEmpty)
             {
-                var next = new ConcurrentBag<MoveTry>();
-                budget.Take(wave.Count);
+                var next = new ConcurrentBag<Move>();
+                var keep = budget.Take(wave);
                 Parallel.ForEach(wave, move =>
                 {
-                    var after = chains.Pop(move.PrePop, move.Cell);
-                    if (!EveryAdvancedBubblePops(move, after))
+                    var after = budget.Pop(move, keep);
+                    if (!move.EveryAdvancedBubblePops(after))
                     {
                         return;
                     }
 
-                    foreach (var more in Refinements(move, after, limit - here))
+                    foreach (var more in move.Refinements(after, limit - here))
                     {
                         if (tried.TryAdd(more, 0))
                         {
@@ -192,7 +192,7 @@ public sealed class LevelSolver(ChainPlayer chains, int beamWidth = LevelSolver.
 
         return clears.IsEmpty ? null : clears.Aggregate(static (a, b) => PlanStep.Compare(a, b) <= 0 ? a : b);
 
-        PlanStep? Arrive(MoveTry move, BoardState after, int total)
+        PlanStep? Arrive(Move move, BoardState after, int total)
         {
             var step = new PlanStep(move.From, move.PrePop, move.Cell, reached[move.From].Plan);
             if (after.IsCleared)
@@ -218,56 +218,7 @@ public sealed class LevelSolver(ChainPlayer chains, int beamWidth = LevelSolver.
         }
     }
 
-    /// <summary>
-    /// A plain tap before the pop matters only if the bubble it advances pops in the chain: a bubble that stays
-    /// changes nothing for the others (it stops the same balls, whatever its colour), so that tap can as well be made
-    /// in a later move. A move with such a tap is left to that later move.
-    /// </summary>
-    private static bool EveryAdvancedBubblePops(MoveTry move, BoardState after)
-    {
-        for (var i = 0; i < move.From.CellCount; i++)
-        {
-            if (i != move.Cell && move.PrePop[i] != move.From[i] && after[i] != 0)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
-    /// <summary>
-    /// The moves with one more bubble advanced before the pop: a bubble the chain struck and not advanced yet, made
-    /// to pop at its k-th strike by advancing it to k beforehand (k up to the strikes that left it, or, for one the
-    /// chain popped anyway, short of the strike that popped it). A bubble's value changes nothing in the chain until
-    /// it pops (a ball stops at it whatever its colour), so the chain runs as before up to that strike and the
-    /// bubble pops there. Every move whose advanced bubbles all pop is reached this way, adding them in the order
-    /// they pop: each is struck in the chain of the move with only those before it advanced.
-    /// </summary>
-    private static IEnumerable<MoveTry> Refinements(MoveTry move, BoardState after, int budget)
-    {
-        for (var i = 0; i < move.From.CellCount; i++)
-        {
-            var value = move.PrePop[i];
-            if (i == move.Cell || value != move.From[i] || after[i] == value)
-            {
-                continue;
-            }
-
-            // A bubble the chain popped anyway pops earlier once advanced: at its k-th strike, so its balls fly sooner.
-            var strikes = after[i] == 0 ? value - 1 : value - after[i];
-            for (var k = 1; k <= strikes; k++)
-            {
-                var cost = move.Cost + value - k;
-                if (cost <= budget)
-                {
-                    yield return move with { PrePop = move.PrePop.Advanced(i, value - k), Cost = cost };
-                }
-            }
-        }
-    }
-
-    private static IEnumerable<int> LiveCells(BoardState board) => Enumerable.Range(0, board.CellCount).Where(i => board[i] > 0);
+    private static IEnumerable<int> LiveCells(BoardState board) => Move.LiveCells(board);
 
     private static int TouchesAtLeast(BoardState board) => BoardGroups.TouchesAtLeast(board);
 
@@ -282,28 +233,53 @@ public sealed class LevelSolver(ChainPlayer chains, int beamWidth = LevelSolver.
         return sum;
     }
 
-    /// <summary>A move being tried: from a board at rest, advances up to <see cref="PrePop"/>, then the pop of <see cref="Cell"/>, for <see cref="Cost"/> touches.</summary>
-    private sealed record MoveTry(BoardState From, int Cell, BoardState PrePop, int Cost);
-
     /// <summary>The fewest touches found to a board and the plan that spends them.</summary>
     private sealed record Reach(int Spent, PlanStep? Plan);
 
     /// <summary>
-    /// The chains a search may still play. Each batch of chains played side by side is taken whole before it
-    /// starts, so that the search stops at the same place on every machine, whatever the threads do.
+    /// The chains of one search, each played once (every round of a growing limit meets the moves of the rounds
+    /// before it), and at most the limit of them. Each batch of moves played side by side is counted whole before it
+    /// starts, by the chains it has not met yet, so that the search stops at the same place on every machine,
+    /// whatever the threads do.
     /// </summary>
-    private sealed class ChainBudget(long limit)
+    private sealed class SearchChains(ChainPlayer chains, long limit)
     {
+        // Chains whose result is kept for the rounds after; beyond it, the search plays again what it meets again.
+        private const long MostKept = 1_000_000;
+
+        private readonly ConcurrentDictionary<(BoardState PrePop, int Cell), BoardState> played = new();
+
         public long Spent { get; private set; }
 
-        public void Take(int chains)
+        /// <summary>Counts the batch's chains not met yet; whether the batch's results are kept for the rounds after.</summary>
+        public bool Take(IReadOnlyCollection<Move> batch)
         {
-            if (Spent + chains > limit)
+            var fresh = batch.Select(static move => (move.PrePop, move.Cell)).Where(key => !played.ContainsKey(key)).Distinct().Count();
+            if (Spent + fresh > limit)
             {
                 throw new SpentException();
             }
 
-            Spent += chains;
+            Spent += fresh;
+            return played.Count + fresh <= MostKept;
+        }
+
+        /// <summary>The board after the move's chain, played or met before.</summary>
+        public BoardState Pop(Move move, bool keep)
+        {
+            var key = (move.PrePop, move.Cell);
+            if (played.TryGetValue(key, out var after))
+            {
+                return after;
+            }
+
+            after = chains.Pop(move.PrePop, move.Cell);
+            if (keep)
+            {
+                played.TryAdd(key, after);
+            }
+
+            return after;
         }
 
         public sealed class SpentException : Exception;

@@ -19,6 +19,8 @@ public sealed class CommandLineParserTests
     [InlineData("--seed|42", "Seed=42")]
     [InlineData("--seed=-7", "Seed=-7")]
     [InlineData("--seed|-2147483648", "Seed=-2147483648")]
+    [InlineData("--date|2027-01-04", "Date=2027-01-04")]
+    [InlineData("--date=2028-02-29", "Date=2028-02-29")]
     [InlineData("--fixed-dt|0.02", "FixedDeltaSeconds=0.02, FrameSeconds=0.02")]
     [InlineData("--fixed-dt|0.001", "FixedDeltaSeconds=0.001, FrameSeconds=0.001")]
     [InlineData("--fixed-dt=1", "FixedDeltaSeconds=1, FrameSeconds=1")]
@@ -44,6 +46,9 @@ public sealed class CommandLineParserTests
     [InlineData("--seed|abc", "--seed needs an integer")]
     [InlineData("--seed|2147483648", "--seed needs an integer")]
     [InlineData("--seed|1.5", "--seed needs an integer")]
+    [InlineData("--date|2027-02-29", "--date needs a calendar date as YYYY-MM-DD")]
+    [InlineData("--date|4.1.2027", "--date needs a calendar date as YYYY-MM-DD")]
+    [InlineData("--date|2027-1-4", "--date needs a calendar date as YYYY-MM-DD")]
     [InlineData("--fixed-dt|0", "--fixed-dt needs a number of seconds from 0.001 to 1")]
     [InlineData("--fixed-dt|-0.1", "--fixed-dt needs a number of seconds from 0.001 to 1")]
     [InlineData("--fixed-dt|NaN", "--fixed-dt needs a number of seconds from 0.001 to 1")]
@@ -131,6 +136,7 @@ public sealed class CommandLineParserTests
         Add(options.Windowed ? "Windowed" : null);
         Add(options.Offline ? "Offline" : null);
         Add(options.Seed is { } seed ? $"Seed={seed}" : null);
+        Add(options.Date is { } date ? $"Date={date:yyyy-MM-dd}" : null);
         Add(options.FixedDeltaSeconds is { } dt ? $"FixedDeltaSeconds={dt}" : null);
         Add(options.Headless ? "Headless" : null);
         Add(options.ScriptPath is { } script ? $"Script={script}" : null);

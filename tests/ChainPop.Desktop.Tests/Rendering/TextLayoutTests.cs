@@ -26,6 +26,20 @@ public sealed class TextLayoutTests
         Assert.Equal(expected, string.Join(' ', layout.Glyphs.Select(glyph => $"{glyph.X},{glyph.Y}")));
     }
 
+    [Theory]
+    [InlineData("abcd", 100f, 20f, 13f)]
+    [InlineData("abcd", 50f, 20f, 12.5f)]
+    [InlineData("abcd", 100f, 11f, 11f)]
+    [InlineData("abcd", 40f, 20f, 10f)]
+    [InlineData("ab cd", 30f, 20f, 10f)]
+    [InlineData("ab cd", 60f, 30f, 13f)]
+    public void Fitted_GrowsTheTextAsFarAsItsBoxAllows_AndNeverBelowItsDesignSize(string text, float boxWidth, float boxHeight, float size)
+    {
+        var fitted = TextLayout.Fitted(Monospace, text, 10f, 13f, boxWidth, boxHeight);
+
+        Assert.Equal(size, fitted, 0.01f);
+    }
+
     [Fact]
     public void Create_LargerFontSize_ScalesAdvancesAndGlyphs()
     {

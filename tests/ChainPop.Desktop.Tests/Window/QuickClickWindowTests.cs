@@ -4,6 +4,7 @@ using System.Text.Json;
 using ChainPop.Desktop.Rendering;
 using ChainPop.Desktop.Tests.Support;
 using ChainPop.Desktop.Windowing;
+using ChainPop.Monetization;
 
 namespace ChainPop.Desktop.Tests.Window;
 
@@ -57,41 +58,60 @@ public sealed class QuickClickWindowTests : IDisposable
     [ClickFact]
     public void ADoubleClickOnResume_ResumesTheBoard_AndSpendsNoTouchOfIt()
     {
-        var panel = folder.File("panel.json");
-        var script = folder.Write("pause.txt", $"""
-            at 0.5 tap-node StartBtn
-            at 1.2 tap-node PauseBtn
-            at 2.0 dump {panel}
-            """);
-        using var window = new WatchedWindow(folder, "--seed", "1", "--levels", folder.Write("levels.xml", FullBoard), "--script", script);
-        window.WaitForLog(lines => File.Exists(panel) && lines.Any(static l => l.Contains("Script line 3", StringComparison.Ordinal)), "The script's dump did not come");
-        var resume = WindowPoint(panel, static node => node.GetProperty("name").GetString() == "ResumeBtn");
-        var bubble = WindowPoint(panel, IsBubble);
+        // A later launch with no gift owed and no promotion, so that nothing covers the menu.
+        var data = folder.File("data");
+        Directory.CreateDirectory(data);
+        folder.Write(Path.Combine("data", "settings.json"), """{ "SessionCount": 1, "WelcomeGiftClaimed": "true", "ColorMarksOffered": 1 }""");
+        var config = folder.Write("deployment.json", Deployment.ShippedText().Replace("\"IsMenuAdOn\": 1", "\"IsMenuAdOn\": 0", StringComparison.Ordinal));
+        var levels = folder.Write("levels.xml", FullBoard);
+        string[] game = ["--seed", "1", "--levels", levels, "--config", config];
 
-        // Half a second after the double click, one click on the top left bubble (clear of the resume button) is the
-        // only touch the log may show. A window given a script keeps its fixed frame time and runs unpaced even after
-        // the script's end, so its game time outruns the clock: the two clicks come 20 ms apart, within a frame or
-        // two of game time, as the quickest double click would.
+        // Where the buttons are, from a headless run of the same game in a data folder of its own.
+        var (menu, paused) = (folder.File("menu.json"), folder.File("paused.json"));
+        var script = folder.Write("where.txt", $"at 0.5 dump {menu}\nat 0.6 tap-node StartBtn\nat 1.5 tap-node PauseBtn\nat 2.5 dump {paused}\nat 2.6 quit\n");
+        var (status, output) = ProgramRun.Start(folder.Path, ["--headless", "--data-dir", folder.File("where"), "--script", script, .. game]);
+        Assert.True(status == 0, output);
+
+        // A window without a script runs on the clock, as a player's does: play, pause, then a double click on
+        // RESUME 80 ms apart, and half a second later one click on the top left bubble, clear of the resume button,
+        // which is the only touch the log may show.
+        using var window = new WatchedWindow(folder, game);
+        window.WaitForLog(static lines => lines.Any(static l => l.Contains("RunActions pageType=Menu", StringComparison.Ordinal)), "The menu did not come");
         var id = window.WindowId;
+        var viewport = ViewportOf(id);
         WatchedWindow.Xdotool(
-            "mousemove", "--window", id, Number(resume.X), Number(resume.Y), "click", "--repeat", "2", "--delay", "20", "1",
-            "sleep", "0.5",
-            "mousemove", "--window", id, Number(bubble.X), Number(bubble.Y), "click", "1");
+            [.. Click(id, WindowPoint(menu, Named("StartBtn"), viewport), 1, "1.0"), .. Click(id, WindowPoint(paused, Named("PauseBtn"), viewport), 1, "1.0"),
+            .. Click(id, WindowPoint(paused, Named("ResumeBtn"), viewport), 2, "1.0"), .. Click(id, WindowPoint(paused, IsBubble, viewport), 1, "0.5")]);
 
         window.WaitForLog(static lines => lines.Any(static l => l.Contains("color=", StringComparison.Ordinal)), "The bubble clicked last was not touched");
         Assert.Single(window.LogLines(), static l => l.Contains("color=", StringComparison.Ordinal));
     }
 
+    /// <summary>After <paramref name="waitSeconds"/>, <paramref name="times"/> clicks 80 ms apart at <paramref name="spot"/> of the window.</summary>
+    private static string[] Click(string window, Vector2 spot, int times, string waitSeconds) =>
+        ["sleep", waitSeconds, "mousemove", "--window", window, Number(spot.X), Number(spot.Y), "click", "--repeat", Number(times), "--delay", "80", "1"];
+
+    /// <summary>How the canvas sits in the window as it opened, which fits the screen.</summary>
+    private static CanvasViewport ViewportOf(string window)
+    {
+        var geometry = WatchedWindow.Xdotool("getwindowgeometry", "--shell", window).Split('\n')
+            .Select(static line => line.Split('='))
+            .ToDictionary(static pair => pair[0], static pair => int.Parse(pair[1], CultureInfo.InvariantCulture));
+        return CanvasViewport.Fit(geometry["WIDTH"], geometry["HEIGHT"]);
+    }
+
+    private static Func<JsonElement, bool> Named(string name) => node => node.GetProperty("name").GetString() == name;
+
     private static bool IsBubble(JsonElement node) => node.GetProperty("tag").GetString() == "bubblebtn";
 
-    private static Vector2 WindowPoint(string dumpPath, Func<JsonElement, bool> target)
+    private static Vector2 WindowPoint(string dumpPath, Func<JsonElement, bool> target, CanvasViewport? viewport = null)
     {
         using var dump = JsonDocument.Parse(File.ReadAllBytes(dumpPath));
         var node = dump.RootElement.GetProperty("nodes").EnumerateArray().First(target);
         var centre = new Vector2(
             (float)(node.GetProperty("x").GetDouble() + (node.GetProperty("w").GetDouble() / 2)),
             (float)(node.GetProperty("y").GetDouble() + (node.GetProperty("h").GetDouble() / 2)));
-        return CanvasViewport.Fit(GameWindow.DefaultWidth, GameWindow.DefaultHeight).ToScreen(centre);
+        return (viewport ?? CanvasViewport.Fit(GameWindow.DefaultWidth, GameWindow.DefaultHeight)).ToScreen(centre);
     }
 
     private static string Number(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);

@@ -68,7 +68,9 @@ public sealed class SkipFlowWindowTests : IDisposable
         Assert.True(Brightness(ad) < Brightness(fail) / 2, "The overlay should darken the whole window.");
 
         using var after = JsonDocument.Parse(File.ReadAllBytes(folder.File("after.json")));
-        Assert.Equal(4, after.RootElement.GetProperty("settings").GetProperty("levelNumber").GetInt32());
+        // The document is being tried: the board moves on to level 4, and the stored progress stays as it was.
+        Assert.Equal("Level 4", ProgramRun.NodeNamed(after, "level_txt")!.Value.GetProperty("text").GetString());
+        Assert.Equal(3, after.RootElement.GetProperty("settings").GetProperty("levelNumber").GetInt32());
         Assert.Null(ProgramRun.NodeNamed(after, "TestAdVideo"));
         Assert.False(ProgramRun.NodeNamed(after, "LevelFail")!.Value.GetProperty("shown").GetBoolean());
     }

@@ -51,6 +51,24 @@ public sealed class KeyFocusTests
     }
 
     [Fact]
+    public void Down_FromAWideButton_GoesToTheRowJustBelowIt_BeforeAButtonFartherDownInItsMiddle()
+    {
+        canvas.SetActive(false);
+        var menu = world.AddRoot(new Node("menu"));
+        foreach (var (name, x, y, width) in new[] { ("play", 0f, 400f, 560f), ("levels", -200f, 150f, 380f), ("daily", 210f, 150f, 380f), ("friends", 0f, -250f, 600f) })
+        {
+            menu.AddChild(MakeButton(name, x, y)).Size = new Vector2(width, 110f);
+        }
+
+        menu.Find("play")!.Button!.TakesFirstFocus = true;
+        Settle();
+
+        Press(Key.Down, Key.Down);
+
+        Assert.Equal("levels", world.Input.Focus.Focused?.Node.Name);
+    }
+
+    [Fact]
     public void Confirm_PressesTheFocusedButton_AndATapHidesTheFocusAndItsRing()
     {
         Press(Key.Confirm, Key.Right, Key.Confirm);
@@ -72,15 +90,53 @@ public sealed class KeyFocusTests
         popup.AddComponent(new Image());
         popup.AddChild(MakeButton("ok", 0f, -500f)).Button!.Pressed += () => popup.SetActive(false);
         world.Step(0.1f);
-        Assert.Null(world.Input.Focus.Focused);
-        Settle();
         Assert.Equal("ok", world.Input.Focus.Focused?.Node.Name);
 
+        // A press as quick as a double tap is dropped, as the tap would be; once the popup has been seen it counts.
+        Press(Key.Confirm);
+        Assert.Empty(presses);
+        Settle();
         Press(Key.Up, Key.Next, Key.Confirm);
         Settle();
 
         Assert.Equal(["ok"], presses);
         Assert.Equal("a2", world.Input.Focus.Focused?.Node.Name);
+    }
+
+    [Fact]
+    public void APopupsFirstChoiceStillGrowingIn_TakesTheFocusOnceItCanBeReached()
+    {
+        Press(Key.Down);
+        var popup = canvas.AddChild(new Node("popup") { Size = new Vector2(DesignCanvas.Width, DesignCanvas.Height) });
+        popup.AddComponent(new Image());
+        popup.AddChild(MakeButton("close", 400f, 700f));
+        var stay = popup.AddChild(MakeButton("stay", 0f, -500f));
+        stay.Button!.TakesFirstFocus = true;
+        stay.LocalScale = Vector3.Zero;
+        world.Step(0.1f);
+        Assert.Equal("close", world.Input.Focus.Focused?.Node.Name);
+
+        stay.LocalScale = Vector3.One;
+        world.Step(0.3f);
+
+        Assert.Equal("stay", world.Input.Focus.Focused?.Node.Name);
+    }
+
+    [Fact]
+    public void APopupOpeningUnderAButtonAboveEverything_StillTakesTheFocusFromIt()
+    {
+        var banner = world.AddRoot(MakeButton("banner", 0f, -900f));
+        banner.SortingOrder = 10;
+        Settle();
+        Press(Key.Down, Key.Down, Key.Down);
+        Assert.Equal("banner", world.Input.Focus.Focused?.Node.Name);
+
+        var popup = canvas.AddChild(new Node("popup") { Size = new Vector2(DesignCanvas.Width, DesignCanvas.Height) });
+        popup.AddComponent(new Image());
+        popup.AddChild(MakeButton("no", 0f, -500f)).Button!.TakesFirstFocus = true;
+        world.Step(0.3f);
+
+        Assert.Equal("no", world.Input.Focus.Focused?.Node.Name);
     }
 
     [Fact]
@@ -103,7 +159,7 @@ public sealed class KeyFocusTests
         }
     }
 
-    // Past the tap guard's wait after what was shown: a key, like a tap, reaches only what has been seen.
+    // Past the tap guard's wait after what was shown: a key, like a tap, presses only what has been seen.
     private void Settle() => world.Step(TapGuard.DefaultSeconds + 0.1f);
 
     private void Add(string name, float x, float y) => canvas.AddChild(MakeButton(name, x, y));

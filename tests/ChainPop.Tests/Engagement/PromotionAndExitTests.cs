@@ -179,21 +179,18 @@ public sealed class PromotionAndExitTests
     [Theory]
     [InlineData(3, 1)]
     [InlineData(1, 0)]
-    public void Tile_Pressed_OpensTheLinkOfItsPicture_OrNothingWhenThePictureHasNone(int links, int opened)
+    public void Tile_ShowsOnlyTheListedGames_AndAPressOpensTheLinkOfItsPicture(int links, int shown)
     {
         var settings = SettingsStore.InMemory();
         settings.SetInt(OtherGameController.LastShownMGIndexKey, 0);
         using var game = PopupGame.Start(settings, configure: d => d.Ads.MgLinkToList = [.. d.Ads.MgLinkToList.Take(links)]);
         game.StepSeconds(1.4f);
+        Assert.Same(game.Manager.MgImgList[shown], game.Shown("OtherGameTile").GetComponent<Image>()!.Picture);
 
         game.Tap("OtherGameTile");
 
-        Assert.Equal(opened, game.OpenedUrls.Count);
-        Assert.Equal(opened == 0, game.IsShown("OtherGameTile"));
-        if (opened > 0)
-        {
-            Assert.Equal(game.Manager.M_Ad_Configs.MgLinkToList[1], game.OpenedUrls[0]);
-        }
+        Assert.Equal([game.Manager.M_Ad_Configs.MgLinkToList[shown]], game.OpenedUrls);
+        Assert.False(game.IsShown("OtherGameTile"));
     }
 
     [Theory]

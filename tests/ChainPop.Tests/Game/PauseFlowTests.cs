@@ -88,6 +88,22 @@ public sealed class PauseFlowTests
     }
 
     [Fact]
+    public void TheWindowLeftInPlay_PausesIt_AndComingBackResumesNothing()
+    {
+        using var game = Play(RedToBlue);
+        game.Host.World.Input.FocusLost();
+        game.Host.Step();
+        Assert.True(game.IsShown("Pause_pg"));
+
+        game.Host.StepSeconds(2f);
+        Assert.True(game.IsShown("Pause_pg"));
+
+        game.Tap("ResumeBtn");
+        game.Host.Step();
+        Assert.False(game.IsShown("Pause_pg"));
+    }
+
+    [Fact]
     public void Pause_RetryAndHome_LeaveTheBoardRunning()
     {
         using var game = Play(RedToBlue);
@@ -137,6 +153,31 @@ public sealed class PauseFlowTests
 
         Assert.False(game.IsShown("PopUp_NoAd"));
         Assert.True(game.IsShown("Pause_pg"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void PauseKey_UnderTheExitConfirmation_DoesNothing(bool paused)
+    {
+        using var game = Play(RedToBlue);
+        if (paused)
+        {
+            game.Tap("PauseBtn");
+        }
+
+        game.Host.PressKey(Key.Back);
+        game.Host.PressKey(Key.Pause);
+        game.Host.StepSeconds(2f);
+
+        Assert.True(game.IsShown("PopUp_NoAd"));
+        Assert.Equal(paused, game.IsShown("Pause_pg"));
+        Assert.False(game.IsShown("LevelFail") || game.IsShown("levelComplete"));
+
+        // Once the confirmation is gone, the key acts on the screen in front again.
+        game.Host.PressKey(Key.Back);
+        game.Host.PressKey(Key.Pause);
+        Assert.Equal(!paused, game.IsShown("Pause_pg"));
     }
 
     private TestGame Play(string levels, SettingsStore? settings = null) =>

@@ -94,7 +94,7 @@ public sealed class ProgressTests
         game.Tap("StartBtn");
 
         // Level 1's cross of red bubbles falls to one tap in its middle, its par.
-        game.TapCell(1, 1);
+        game.TapCell(2, 2);
         game.StepUntilSettled();
         game.Host.StepSeconds(1f);
 

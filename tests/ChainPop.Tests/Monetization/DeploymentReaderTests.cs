@@ -15,7 +15,7 @@ public sealed class DeploymentReaderTests
         var ads = deployment.Ads;
 
         Assert.Equal(1, ads.IsDebugOn);
-        Assert.Equal(10, ads.M_Ad_BannerAtPage.Length);
+        Assert.Equal(Enum.GetValues<AdManager.PageType>().Length, ads.M_Ad_BannerAtPage.Length);
         Assert.Equal(
             [AdManager.PageType.Menu, AdManager.PageType.LCPage, AdManager.PageType.LFPage],
             ads.M_Ad_BannerAtPage.Where(static row => row.IsActive).Select(static row => row.CurrentPage));

@@ -123,6 +123,27 @@ public sealed class GameFlowScenarioTests
         Assert.Equal(movesOn ? 2 : 1, game.LevelNumber);
     }
 
+    [Fact]
+    public void Ending_ReportsItsPage_AndTheBannerFollowsItsRow()
+    {
+        var everyLevelOneTap = TestLevels.Doc([.. Enumerable.Range(1, UIController.LevelCount).Select(static level => TestLevels.Level(level, 1, 5, "1"))]);
+        using var game = PopupGame.Start(AtLevel(UIController.LevelCount), levels: everyLevelOneTap, fill: AdFill.Fill);
+        game.Tap("StartBtn");
+        WinInOneTap(game);
+        game.StepSeconds(3f);
+        Assert.True(game.IsShown("TestAdBanner"));
+
+        // The last level is one that asks for sharing.
+        game.StepSeconds(2.5f);
+        game.TapIfShown("ShareCloseBtn");
+        game.Tap("Open_NextLvL");
+        game.Host.Step();
+
+        Assert.True(game.IsShown("Ending_pg"));
+        Assert.Contains(game.LogLines(), static line => line.Contains("RunActions pageType=Ending", StringComparison.Ordinal));
+        Assert.False(game.IsShown("TestAdBanner"));
+    }
+
     private static SettingsStore AtLevel(int level)
     {
         var settings = SettingsStore.InMemory();

@@ -20,7 +20,7 @@ public sealed class LinksAndToastsTests : IDisposable
     [InlineData("TwitterFollow", AdManager.TwitterUsedKey, 0)]
     [InlineData("FBLike", AdManager.FacebookUsedKey, 50)]
     [InlineData("InstagramFollow", AdManager.InstagramUsedKey, 0)]
-    public void Follow_OpensThePageMarksItUsed_AndGrantsItsCoinsTwoSecondsLater(string operation, string key, int coins)
+    public void Follow_OpensThePage_AndMarksItUsedAndGrantsItsCoinsInOneMoment(string operation, string key, int coins)
     {
         var manager = stage.Manager;
         var (follow, address) = operation switch
@@ -34,11 +34,10 @@ public sealed class LinksAndToastsTests : IDisposable
         follow(coins);
         Assert.Equal([address], stage.Urls.Opened);
         Assert.Equal("true", stage.World.Settings.GetText(key));
-
-        stage.StepSeconds(1.9f);
-        Assert.Empty(grants.Calls);
-        stage.StepSeconds(0.2f);
         Assert.Equal(coins > 0 ? [(coins, AdManager.RewardDescType.Sharing, AdManager.RewardType.Coins)] : [], grants.Calls);
+
+        stage.StepSeconds(2.1f);
+        Assert.Equal(coins > 0 ? 1 : 0, grants.Calls.Count);
     }
 
     [Fact]

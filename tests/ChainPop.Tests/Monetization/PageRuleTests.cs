@@ -83,6 +83,23 @@ public sealed class PageRuleTests : IDisposable
     }
 
     [Theory]
+    [InlineData(null, "SharePage")]
+    [InlineData("false", "SharePage")]
+    [InlineData("true", "")]
+    public void LevelCompleteReport_OnceThePlayerHasShared_NeverAsksToShareAgain(string? isShared, string expected)
+    {
+        Configure(rating: [], sharing: [1], gift: []);
+        if (isShared is not null)
+        {
+            stage.World.Settings.SetText(AdManager.IsFBSharedKey, isShared);
+        }
+
+        stage.Manager.RunActions(AdManager.PageType.LCPage, 1, 0);
+
+        Assert.Equal(expected, string.Join(",", opened));
+    }
+
+    [Theory]
     [InlineData(1, "SharePage")]
     [InlineData(2, "")]
     [InlineData(3, "GiftBoxPopUp")]

@@ -53,7 +53,7 @@ public sealed class CoinsAddedPopUpTests : IDisposable
     [InlineData(10, true, "510 coins added successfully", 0.5f)]
     public void Claim_ToastsTheAmountPlusTheExtra_AndCloses(int extra, bool doubled, string toast, float closesAfterSeconds)
     {
-        game.Manager.RewardToWatchAnotherVideo = extra;
+        using var game = PopupGame.Start(managerValues: values => values with { RewardToWatchAnotherVideo = extra });
         PopUp.Open(250, AdManager.RewardDescType.Gift);
         game.StepSeconds(3.2f);
 

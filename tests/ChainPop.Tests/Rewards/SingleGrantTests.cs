@@ -18,7 +18,6 @@ public sealed class SingleGrantTests
     {
         using var game = PopupGame.Start(fill: AdFill.Fill);
         var (claim, claimDouble) = OpenAfterTheFirstVideoLoaded(game, page);
-        var moments = StoredMoments(game);
         game.Clock.Advance(TimeSpan.FromMinutes(1));
 
         if (doubledFirst)
@@ -32,6 +31,9 @@ public sealed class SingleGrantTests
             game.Tap(claim);
         }
 
+        // What the claim stored stays: the presses after it use nothing up again.
+        var moments = StoredMoments(game);
+        game.Clock.Advance(TimeSpan.FromMinutes(1));
         Assert.True(game.IsShown(page));
         Assert.True(game.TapIfShown(claim));
         Assert.True(game.TapIfShown(claimDouble));

@@ -47,15 +47,20 @@ public sealed class TimedRewardTests : IDisposable
     }
 
     [Fact]
-    public void DailyGift_OpenedAndClosedWithoutAClaim_StillUsesTheDayUp()
+    public void DailyGift_OpenedAndLeftWithoutAClaim_IsStillOwed_AndTheClaimUsesTheDayUp()
     {
+        var offered = game.Settings.GetText(DateController.DailyGiftLastTimeKey);
         game.Clock.Advance(TimeSpan.FromHours(30));
 
         DailyGiftPage.Instance!.Open();
         game.StepSeconds(3.2f);
         game.Tap("DailyCloseBtn");
-
         Assert.False(game.IsShown(nameof(DailyGiftPage)));
+        Assert.Equal(offered, game.Settings.GetText(DateController.DailyGiftLastTimeKey));
+
+        DailyGiftPage.Instance!.Open();
+        game.StepSeconds(1.5f);
+        game.Tap("DailyClaim");
         Assert.Equal(Now, game.Settings.GetText(DateController.DailyGiftLastTimeKey));
         Assert.Equal(TimeSpan.Zero, DateController.Instance!.GetTimeSpanDifference_DailyGift());
     }

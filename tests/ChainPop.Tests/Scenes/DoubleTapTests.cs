@@ -45,6 +45,9 @@ public sealed class DoubleTapTests
         ["Open_NextLvL after the last level"] = (LastLevel, static game => Win(game)),
         ["ContinueAfterEnding"] = (LastLevel, static game => ReachTheEnding(game)),
         ["EndingHome"] = (LastLevel, static game => ReachTheEnding(game)),
+        ["PlayEndless"] = (LastLevel, static game => ReachTheEnding(game)),
+        ["OnDailyClick"] = (FullBoard, static _ => { }
+        ),
         ["Retry_Lvl after a fail"] = (FullBoard, static game => Lose(game)),
         ["OnHomeClick after a fail"] = (FullBoard, static game => Lose(game)),
         ["RateCloseBtn"] = (FullBoard, static game => game.Manager.ShowRatePopUp()),
@@ -104,7 +107,9 @@ public sealed class DoubleTapTests
         using var game = PopupGame.Start(firstLaunch: button == "WelcomeClaimBtn");
         StepUntilShown(game, button);
         game.StepSeconds(EntrancesSeconds);
-        var spot = CanvasRect.Of(game.Shown(button))!.Value.Center;
+        // A quarter of the button's width in from its left edge: over LEVELS, left of the menu's middle, for the claim.
+        var rect = CanvasRect.Of(game.Shown(button))!.Value;
+        var spot = rect.Center with { X = rect.X + (rect.Width / 4f) };
         var pressed = new List<string>();
         game.World.Input.ButtonPressed += pressedButton => pressed.Add(pressedButton.Node.Name);
 

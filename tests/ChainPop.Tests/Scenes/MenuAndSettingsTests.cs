@@ -1,5 +1,6 @@
 using ChainPop.Engine.Storage;
 using ChainPop.Engine.Ui;
+using ChainPop.Game.Screen;
 using ChainPop.Tests.Support;
 
 namespace ChainPop.Tests.Scenes;
@@ -33,6 +34,53 @@ public sealed class MenuAndSettingsTests
         Assert.InRange(peaks.Min(), 0.999f, 1.01f);
         Assert.InRange(peaks.Max(), 1.09f, 1.1001f);
         Assert.Equal(start.LocalScale.X, start.LocalScale.Y);
+    }
+
+    [Theory]
+    [InlineData(null, 100)]
+    [InlineData(40, 40)]
+    [InlineData(250, 100)]
+    [InlineData(-5, 0)]
+    public void Volume_StoredValueIsHeardFromTheStart_InRange(int? stored, int heard)
+    {
+        var settings = new SettingsStore();
+        if (stored is { } value)
+        {
+            settings.SetInt(VolumeControl.Key, value);
+        }
+
+        using var game = TestGame.Start(settings);
+
+        Assert.Equal(heard / 100f, game.Audio.MasterVolume);
+        Assert.Equal($"Volume {heard} %", VolumeText(game));
+    }
+
+    [Fact]
+    public void Volume_StepsAreStoredAndHeard_BesideTheSoundSwitch()
+    {
+        using var game = TestGame.Start();
+        game.Host.TapNode("Open_settings");
+
+        game.Host.TapNode("VolumeUp_btn");
+        Assert.Equal(100, game.World.Settings.GetInt(VolumeControl.Key));
+        for (var step = 0; step < 3; step++)
+        {
+            game.Host.TapNode("VolumeDown_btn");
+        }
+
+        Assert.Equal((70, 0.7f, "Volume 70 %"), (game.World.Settings.GetInt(VolumeControl.Key), game.Audio.MasterVolume, VolumeText(game)));
+
+        // The switch still silences the game's source, and leaves the volume to come back to.
+        game.Host.TapNode("Sound_btn");
+        Assert.False(game.Sound.IsSoundOn);
+        Assert.Equal(70, game.World.Settings.GetInt(VolumeControl.Key));
+
+        for (var step = 0; step < 9; step++)
+        {
+            game.Host.TapNode("VolumeDown_btn");
+        }
+
+        Assert.Equal(0, game.World.Settings.GetInt(VolumeControl.Key));
     }
 
     [Fact]
@@ -112,4 +160,6 @@ public sealed class MenuAndSettingsTests
             folder.Delete(recursive: true);
         }
     }
+
+    private static string VolumeText(TestGame game) => game.World.Find("volume_txt")!.GetComponent<Text>()!.Value;
 }

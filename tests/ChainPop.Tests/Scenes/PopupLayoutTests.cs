@@ -75,7 +75,9 @@ public sealed class PopupLayoutTests
     {
         using var game = PopupGame.Start(firstLaunch: true);
         game.StepSeconds(LaunchGifts.OfferDelaySeconds + 1f);
-        var claim = CanvasRect.Of(game.Shown("WelcomeClaimBtn"))!.Value.Center;
+        // A point of the claim button over a menu button: a quarter of its width in from its left edge.
+        var claimRect = CanvasRect.Of(game.Shown("WelcomeClaimBtn"))!.Value;
+        var claim = claimRect.Center with { X = claimRect.X + (claimRect.Width / 4f) };
         var beneath = Descendants(game.World.Find("Menu_pg")!)
             .Single(node => node.Button is not null && CanvasRect.Of(node) is { } rect && rect.Contains(claim)).Button!;
         var pressed = 0;

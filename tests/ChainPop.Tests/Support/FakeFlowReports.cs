@@ -1,5 +1,6 @@
 using ChainPop.Engine.Core;
 using ChainPop.Game;
+using ChainPop.Monetization;
 
 namespace ChainPop.Tests.Support;
 
@@ -44,6 +45,8 @@ internal sealed class FakeFlowReports : Component, IGameFlowReports
     public void LevelFailed(int levelNumber, int score) => Sent.Add(("Lvl_Fail, LFPage", levelNumber, score));
 
     public void LevelMapShown(int levelNumber, int score) => Sent.Add(("LvlSelection", levelNumber, score));
+
+    public void EndingShown(int levelNumber, int score) => Sent.Add(("Ending", levelNumber, score));
 
     public void PauseShown(int levelNumber, int score) => Sent.Add(("Pause", levelNumber, score));
 

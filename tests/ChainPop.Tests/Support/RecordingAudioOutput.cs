@@ -9,5 +9,7 @@ internal sealed class RecordingAudioOutput : IAudioOutput
 
     public int PlayCount => Played.Count;
 
+    public float MasterVolume { get; set; } = 1f;
+
     public void Play(SoundClip clip, float volume, float pitch) => Played.Add((clip, pitch));
 }

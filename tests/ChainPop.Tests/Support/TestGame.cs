@@ -36,7 +36,7 @@ internal sealed class TestGame : IDisposable
     public RecordingAudioOutput Audio => (RecordingAudioOutput)World.Audio;
     public UIController Controller => UIController.instance ?? throw new InvalidOperationException("No screen controller.");
     public GameManager Manager => GameManager.instance ?? throw new InvalidOperationException("No board manager.");
-    public PreferenceHandler Preferences => new(World.Settings);
+    public PreferenceHandler Preferences => PreferenceHandler.For(World);
 
     /// <summary>The sound switch, with the game's audio source.</summary>
     public SoundSwitch Sound => World.Registry.Get<SoundSwitch>();

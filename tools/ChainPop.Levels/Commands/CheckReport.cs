@@ -24,6 +24,12 @@ internal static class CheckReport
             output.WriteLine(Row(level));
         }
 
+        if (result.Levels.Any(static level => level.Measures is not null))
+        {
+            output.WriteLine();
+            MeasuresTable.Write(result.Levels, output);
+        }
+
         var faults = result.Levels.Where(static level => level.Fault is not null).Select(static level => level.Fault!).ToList();
         if (faults.Count > 0)
         {

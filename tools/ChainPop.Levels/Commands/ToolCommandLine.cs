@@ -17,18 +17,29 @@ internal sealed record ToolCommandLine(string Command, IReadOnlyList<string> Arg
         Commands:
           check [FILE]                  Read every level of FILE (default: the shipped levels) as the game does,
                                         search each for a winning sequence within its touches and play it in the
-                                        game; one row a level. Exit status 1 when a level has an error or no
-                                        winning sequence.
+                                        game; one row a level. The shipped levels are also measured (spare
+                                        touches, first taps, plans at par, simple players, robustness, hint work).
+                                        Exit status 1 when a level has an error or no winning sequence, or a
+                                        shipped level's par is not robust, a hint from a board a player meets
+                                        passes its bound, or a chain of levels 1 to 8 crosses no empty cell.
           solve N [--script FILE]       Print the fewest-touch winning sequence of level N; with --script, write
                                         an automation script that plays it in the program from a fresh start
                                         (run the program with --start-level N) and ends on the level-complete panel.
           preview N --png FILE          Draw level N's board as the game lays it out into the PNG file FILE.
+          generate [target] [--out FILE]
+                                        Generate a level to a target, prove its par with the search, play the
+                                        plan in the game and print the board; with --out, write it as level 1
+                                        of a level document. The target is the daily puzzle of a date
+                                        (--daily YYYY-MM-DD), a level of the endless run (--endless N, 30 or
+                                        more), or given: --rows, --columns (default 9), --size (9), --bubbles
+                                        (30), --par (6), --spare (1), --naive-excess (1), --seed (1).
 
         Options:
+          --plot FILE                   (check) draw the curve of the shipped levels' measures into the PNG file FILE.
           --levels FILE                 (solve, preview) use the level document FILE instead of the shipped one.
           --chain-limit N               (check, solve) stop searching a level after N chain reactions (default
-                                        20000000); such a
-                                        level is reported with the best sequence found, not as proven fewest.
+                                        20000000); such a level is reported with the best sequence found, not
+                                        as proven fewest.
 
         Exit status: 0 done, 1 a level has an error or no winning sequence (or a file could not be read or
         written), 2 bad command line.
@@ -40,15 +51,16 @@ internal sealed record ToolCommandLine(string Command, IReadOnlyList<string> Arg
         ArgumentNullException.ThrowIfNull(args);
         if (args.Count == 0)
         {
-            throw new UsageException("a command is needed: check, solve or preview.");
+            throw new UsageException("a command is needed: check, solve, preview or generate.");
         }
 
         var (positional, optionNames, minimum, maximum) = args[0] switch
         {
-            "check" => ("FILE", new[] { "--chain-limit" }, 0, 1),
+            "check" => ("FILE", new[] { "--chain-limit", "--plot" }, 0, 1),
             "solve" => ("N", new[] { "--script", "--levels", "--chain-limit" }, 1, 1),
             "preview" => ("N", new[] { "--png", "--levels" }, 1, 1),
-            _ => throw new UsageException($"unknown command '{args[0]}': check, solve or preview."),
+            "generate" => ("none", GenerateCommand.OptionNames, 0, 0),
+            _ => throw new UsageException($"unknown command '{args[0]}': check, solve, preview or generate."),
         };
 
         var arguments = new List<string>();
@@ -80,8 +92,8 @@ internal sealed record ToolCommandLine(string Command, IReadOnlyList<string> Arg
 
         if (arguments.Count < minimum || arguments.Count > maximum)
         {
-            throw new UsageException(minimum == maximum
-                ? $"{args[0]} takes one argument, {positional}."
+            throw new UsageException(maximum == 0 ? $"{args[0]} takes no argument."
+                : minimum == maximum ? $"{args[0]} takes one argument, {positional}."
                 : $"{args[0]} takes at most one argument, {positional}.");
         }
 
@@ -95,6 +107,13 @@ internal sealed record ToolCommandLine(string Command, IReadOnlyList<string> Arg
             : throw new UsageException($"{Command} needs a level number from 1 to {levelCount}, not '{Arguments[0]}'.");
 
     public string? Option(string name) => Options.TryGetValue(name, out var value) ? value : null;
+
+    /// <summary>The whole number given with option <paramref name="name"/>, from <paramref name="least"/> to <paramref name="most"/>, or <paramref name="defaultValue"/>.</summary>
+    public int Number(string name, int defaultValue, int least, int most) =>
+        Option(name) is not { } text ? defaultValue
+        : int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number >= least && number <= most
+            ? number
+            : throw new UsageException($"{name} needs a whole number from {least} to {most}, not '{text}'.");
 
     public long ChainLimit(long defaultLimit) =>
         Option("--chain-limit") is not { } text ? defaultLimit

@@ -29,6 +29,7 @@ internal static class ToolCommands
             {
                 "check" => Check(line, output, error),
                 "solve" => Solve(line, output, error),
+                "generate" => GenerateCommand.Run(line, output, error),
                 _ => DrawPreview(line, output, error),
             };
         }
@@ -53,6 +54,16 @@ internal static class ToolCommands
         var pars = line.Arguments.Count > 0 ? null : LevelPars.Shipped();
         var result = new LevelCheck(chainLimit, pars).Run(file, Enumerable.Range(1, UIController.LevelCount));
         CheckReport.Write(result, file.Name, output);
+        if (line.Option("--plot") is { } plot && result.Levels.Any(static level => level.Measures is not null))
+        {
+            if (!TryWrite(plot, path => PngFile.Write(CurvePicture.Draw(result.Levels), path), error))
+            {
+                return LevelFailed;
+            }
+
+            output.WriteLine($"Wrote {plot}.");
+        }
+
         return result.Passed ? Success : LevelFailed;
     }
 
@@ -125,7 +136,7 @@ internal static class ToolCommands
         return Success;
     }
 
-    private static bool TryWrite(string path, Action<string> write, TextWriter error)
+    internal static bool TryWrite(string path, Action<string> write, TextWriter error)
     {
         try
         {

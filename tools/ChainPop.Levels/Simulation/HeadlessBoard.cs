@@ -51,9 +51,9 @@ internal sealed class HeadlessBoard : IDisposable
 
     public World World => world;
 
-    private static GameManager Manager => GameManager.instance ?? throw new InvalidOperationException("The game has no board manager.");
+    private GameManager Manager => world.Registry.Get<GameManager>();
 
-    private static UIController Controller => UIController.instance ?? throw new InvalidOperationException("The game has no screen controller.");
+    private UIController Controller => world.Registry.Get<UIController>();
 
     /// <summary>Game time from the start until the menu could be tapped.</summary>
     public float ReadySeconds { get; private set; }
@@ -179,7 +179,7 @@ internal sealed class HeadlessBoard : IDisposable
     }
 
     private bool IsOnGameScene() =>
-        world.Scenes.ActiveBuildIndex == AdManager.GameSceneBuildIndex && UIController.instance is { IsDestroyed: false };
+        world.Scenes.ActiveBuildIndex == AdManager.GameSceneBuildIndex && world.Registry.Find<UIController>() is { IsDestroyed: false };
 
     /// <summary>Analytics that keeps nothing: a search builds boards by the million.</summary>
     private sealed class DiscardingAnalytics : IAnalytics

@@ -1,10 +1,10 @@
 using System.Globalization;
+using ChainPop.Economy;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
 using ChainPop.Game.Screen;
 using ChainPop.Monetization;
 using ChainPop.Presentation;
-using ChainPop.Rewards;
 using ChainPop.Solving;
 
 namespace ChainPop.Game.Hints;
@@ -34,6 +34,13 @@ public sealed class HintOffer : Component
     public GameManager Board { get; init; } = null!;
 
     public LevelResults Results { get; init; } = null!;
+
+    /// <summary>The reward hook, which keeps the coins a hint costs.</summary>
+    public IWallet Wallet { get; init; } = null!;
+
+    public GameEconomy Economy { get; init; } = null!;
+
+    public ToastHandler Toasts { get; init; } = null!;
     public Text PriceText = null!;
 
     private Task<HintAnswer>? search;
@@ -45,7 +52,7 @@ public sealed class HintOffer : Component
     public long SearchBudget { get; set; } = HintSearch.DefaultChainLimit;
 
     /// <summary>The deployment's price of a hint.</summary>
-    public static int Price => AdManager.instance?.HintPrice ?? 0;
+    public int Price => Economy.HintPrice;
 
     /// <summary>The search under way, if any; its answer is taken up <see cref="AnswerDelaySeconds"/> after the press.</summary>
     internal Task? Search => search;
@@ -59,10 +66,9 @@ public sealed class HintOffer : Component
     public void Ask()
     {
         var manager = Board;
-        var wallet = CallbacksController.instance;
+        var wallet = Wallet;
         // A won or lost board, or one whose result is up, has nothing left to hint at.
-        if (search is not null || Ring.IsShown || wallet is null
-            || Results.IsShowingResult || manager.isGameFailed || manager.Round.IsWon)
+        if (search is not null || Ring.IsShown || Results.IsShowingResult || manager.isGameFailed || manager.Round.IsWon)
         {
             return;
         }
@@ -143,7 +149,7 @@ public sealed class HintOffer : Component
 
     private void Show(GameManager manager, int cell)
     {
-        if (CallbacksController.instance?.SpendCoins(Price, SpendReason) != true)
+        if (!Wallet.SpendCoins(Price, SpendReason))
         {
             Toast(CostText(Price));
             return;
@@ -171,5 +177,5 @@ public sealed class HintOffer : Component
         }
     }
 
-    private static void Toast(string text) => ToastHandler.Instance?.ShowToast(text);
+    private void Toast(string text) => Toasts.ShowToast(text);
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Tweening;
+using ChainPop.Presentation;
 using ChainPop.Rules;
-using ChainPop.Scenes.Board;
 
 namespace ChainPop.Game.Hints;
 
@@ -18,6 +18,9 @@ public sealed class HintRing : Component
 
     // The ring's width over that of a red bubble, the largest, so that it rings every colour from outside.
     private const float WidthOverBubble = 1.45f;
+
+    /// <summary>The board whose bubble is ringed.</summary>
+    public GameManager Board { get; init; } = null!;
 
     private Node? button;
     private int touchesWhenShown;
@@ -55,7 +58,7 @@ public sealed class HintRing : Component
 
     protected override void Update(float deltaSeconds)
     {
-        if (button is null || button.IsDestroyed || !button.ActiveInHierarchy || GameManager.instance?.TouchCount != touchesWhenShown)
+        if (button is null || button.IsDestroyed || !button.ActiveInHierarchy || Board.TouchCount != touchesWhenShown)
         {
             Hide();
             return;
@@ -70,7 +73,7 @@ public sealed class HintRing : Component
         var cell = button!.Parent!;
         var boardScale = cell.Parent?.WorldScale.X ?? 1f;
         var parentScale = Node.Parent?.WorldScale.X ?? 1f;
-        var width = BubbleTemplate.ButtonSize * BubbleKind.LargestScale * WidthOverBubble * boardScale / parentScale;
+        var width = BoardLayout.ButtonSize * BubbleKind.LargestScale * WidthOverBubble * boardScale / parentScale;
         Node.WorldPosition = cell.WorldPosition;
         Node.Size = new Vector2(width, width);
     }

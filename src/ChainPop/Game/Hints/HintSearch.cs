@@ -26,7 +26,7 @@ public static class HintSearch
     /// Every shipped level's searches stay below it from any board reachable within its touches (the level tool's
     /// <c>check</c> measures the most they need), and one slow core plays this many in well under half a second.
     /// </summary>
-    public const long DefaultChainLimit = 20_000;
+    public const long DefaultChainLimit = 12_000;
 
     public static HintAnswer Find(BoardState board, int touchesLeft, long chainLimit)
     {

@@ -29,4 +29,7 @@ public sealed class BoardTexts
     }
 
     public void ShowLevel(int number) => level_txt.Value = levelTexts.For(number);
+
+    /// <summary>The daily puzzle names its par in place of a level number.</summary>
+    public void ShowDaily(int par) => level_txt.Value = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Daily, par {par}");
 }

@@ -2,12 +2,16 @@ using System.Numerics;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Tweening;
 using ChainPop.Engine.Ui;
+using ChainPop.Game.Generated;
+using ChainPop.Generation;
+using ChainPop.Monetization;
 
 namespace ChainPop.Game.Screen;
 
 /// <summary>
 /// The game scene's pages: the menu (its title swings in and its start button pulses, naming the level it
-/// starts), the level map, the settings and the in-game page. Showing the menu or the map reports it.
+/// starts; the daily button tells today's puzzle solved or the streak, and the puzzle is made ahead while the menu
+/// shows), the level map, the settings and the in-game page. Showing the menu or the map reports it.
 /// </summary>
 public sealed class GamePages : Component
 {
@@ -21,8 +25,14 @@ public sealed class GamePages : Component
     /// <summary>"Level N" under the start button.</summary>
     public Text StartLevel_txt = null!;
 
+    /// <summary>The line under the daily button: today's puzzle solved, or the streak waiting to grow.</summary>
+    public Text DailyState_txt = null!;
+
     /// <summary>The board, whose round carries the banked score the reports give.</summary>
     public GameManager Board { get; init; } = null!;
+
+    /// <summary>The generated levels made ahead: today's puzzle is prepared whenever the menu shows.</summary>
+    public LevelsAhead Ahead { get; init; } = null!;
 
     private readonly NumberedText levelTexts = new("Level ");
     private PreferenceHandler preferences = null!;
@@ -34,10 +44,11 @@ public sealed class GamePages : Component
 
     protected override void Awake()
     {
-        preferences = new PreferenceHandler(World.Settings);
+        preferences = PreferenceHandler.For(World);
         Menu_pg.SetActive(true);
         InGame_pg.SetActive(false);
         StartLevel_txt.Value = levelTexts.For(LevelToStart);
+        ShowDailyState();
         ShowMenu();
     }
 
@@ -58,6 +69,7 @@ public sealed class GamePages : Component
     {
         Menu_pg.SetActive(true);
         StartLevel_txt.Value = levelTexts.For(LevelToStart);
+        ShowDailyState();
         Reports?.MenuShown(preferences.levelNumber, Board.Round.BankedScore);
     }
 
@@ -86,6 +98,17 @@ public sealed class GamePages : Component
     }
 
     public void Open_settings() => Settings_pg.SetActive(true);
+
+    private void ShowDailyState()
+    {
+        var today = DailyPuzzle.Today(World.Device.Clock);
+        Ahead.Daily.Prepare(today);
+        var daily = new DailyProgress(World.Settings);
+        var streak = daily.Streak(today);
+        DailyState_txt.Value = daily.IsSolved(today) ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Solved, streak {streak}")
+            : streak > 0 ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Streak {streak}")
+            : "New today";
+    }
 
     public void Close_settings() => Settings_pg.SetActive(false);
 }

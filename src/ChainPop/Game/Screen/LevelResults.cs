@@ -2,6 +2,8 @@ using System.Globalization;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Timing;
 using ChainPop.Engine.Ui;
+using ChainPop.Game.Generated;
+using ChainPop.Monetization;
 using ChainPop.Presentation;
 using ChainPop.Solving;
 
@@ -10,12 +12,16 @@ namespace ChainPop.Game.Screen;
 /// <summary>
 /// The results of a board: the level-complete panel a second after the win, with the stars earned against the par
 /// (the best kept) and the next level opened on the map; the level-fail panel a second after the loss; each
-/// reported a second after it opens; and the ending after the last level, with the stars gathered. It sits on the
-/// screen controller's node, so that the pause holds what is due.
+/// reported a second after it opens; and the ending after the last level, with the stars gathered and the way on
+/// to the endless run. A generated level's stars are kept with its own progress: the daily puzzle's streak, the
+/// endless run's stars. It sits on the screen controller's node, so that the pause holds what is due.
 /// </summary>
 public sealed class LevelResults : Component
 {
     private const float ResultDelaySeconds = 1f;
+
+    private const string NextCaption = "NEXT";
+    private const string DoneCaption = "DONE";
 
     public Node levelComplete = null!;
     public Node LevelFail = null!;
@@ -23,10 +29,28 @@ public sealed class LevelResults : Component
     public Text EndingStars_txt = null!;
     public LevelCompleteSummary Summary = null!;
 
+    /// <summary>The level-complete panel's next: DONE on the daily puzzle, which goes home.</summary>
+    public Text NextCaption_txt = null!;
+
+    /// <summary>The level-fail panel's skip: the daily puzzle has none.</summary>
+    public Node Skip_btn = null!;
+
+    /// <summary>The ending's way on to the endless run: the line that names its level.</summary>
+    public Text EndlessLevel_txt = null!;
+
     /// <summary>The board whose results these are.</summary>
     public GameManager Board { get; init; } = null!;
 
+    /// <summary>The generated levels made ahead: the ending prepares the endless run's level.</summary>
+    public LevelsAhead Ahead { get; init; } = null!;
+
+    /// <summary>The generated level on the board, or null while a shipped level is; set by the flow with every board.</summary>
+    public GeneratedPlay? Generated { get; set; }
+
     private PreferenceHandler preferences = null!;
+    private DailyProgress daily = null!;
+    private EndlessProgress endless = null!;
+    private readonly NumberedText levelTexts = new("Level ");
     private Action enableLvLComplete = null!;
     private Action enableLvlFail = null!;
     private Action lcAd = null!;
@@ -47,7 +71,9 @@ public sealed class LevelResults : Component
 
     protected override void Awake()
     {
-        preferences = new PreferenceHandler(World.Settings);
+        preferences = PreferenceHandler.For(World);
+        daily = new DailyProgress(World.Settings);
+        endless = new EndlessProgress(World.Settings);
         pars = PlayedLevelPars.For(World);
         enableLvLComplete = EnableLvLComplete;
         enableLvlFail = EnableLvlFail;
@@ -71,6 +97,7 @@ public sealed class LevelResults : Component
 
     public void EnableLvlFail()
     {
+        Skip_btn.SetActive(Generated?.Kind != GeneratedKind.Daily);
         LevelFail.SetActive(true);
         resultReport = After(ResultDelaySeconds, lfAd);
         Board.ClearBalls();
@@ -92,7 +119,10 @@ public sealed class LevelResults : Component
         }
 
         EndingStars_txt.Value = string.Create(CultureInfo.InvariantCulture, $"Stars gathered: {gathered} of {UIController.LevelCount * StarRating.MostStars}");
+        EndlessLevel_txt.Value = levelTexts.For(endless.Level);
+        Ahead.Endless.Prepare(endless.Level);
         Ending_pg.SetActive(true);
+        Reports?.EndingShown(UIController.LevelCount, Board.Round.BankedScore);
     }
 
     /// <summary>The board is left or rebuilt: its panels go, with the panel or report still due.</summary>
@@ -113,6 +143,13 @@ public sealed class LevelResults : Component
     /// <summary>Stars against the par (the best kept), the level's points, and the next level opened on the map.</summary>
     private void ShowWhatTheWinEarned()
     {
+        NextCaption_txt.Value = Generated?.Kind == GeneratedKind.Daily ? DoneCaption : NextCaption;
+        if (Generated is { } play)
+        {
+            ShowWhatTheGeneratedWinEarned(play);
+            return;
+        }
+
         var level = Board.CurrentLoadingLevel;
         var round = Board.Round;
         int? stars = pars?.ParOf(level) is { } par ? StarRating.For(par, round.TouchesSpent) : null;
@@ -129,5 +166,28 @@ public sealed class LevelResults : Component
         }
 
         Summary.Show(stars, round.PointsEarned, Math.Max(best, stars ?? 0), newBest);
+    }
+
+    /// <summary>A generated level's stars against its proven par, kept with its own progress; a daily win grows the streak once a day.</summary>
+    private void ShowWhatTheGeneratedWinEarned(GeneratedPlay play)
+    {
+        var round = Board.Round;
+        var stars = StarRating.For(play.Level.Par, round.TouchesSpent);
+        var isDaily = play.Kind == GeneratedKind.Daily;
+        var best = isDaily ? daily.Stars(play.Date) : 0;
+        if (isDaily)
+        {
+            daily.Solved(play.Date, stars);
+        }
+        else
+        {
+            endless.Won(play.Number, stars);
+        }
+
+        Summary.Show(stars, round.PointsEarned, Math.Max(best, stars), isDaily && stars > best);
+        var streak = daily.Streak(play.Date);
+        Summary.Best.Value = isDaily
+            ? string.Create(CultureInfo.InvariantCulture, $"Streak: {streak} {(streak == 1 ? "day" : "days")}")
+            : string.Create(CultureInfo.InvariantCulture, $"Endless run: {endless.Stars} stars");
     }
 }

@@ -24,7 +24,7 @@ public sealed class SoundSwitch : Component
 
     protected override void Awake()
     {
-        preferences = new PreferenceHandler(World.Settings);
+        preferences = PreferenceHandler.For(World);
         CheckSound();
     }
 

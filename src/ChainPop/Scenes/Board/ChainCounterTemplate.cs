@@ -25,7 +25,7 @@ public static class ChainCounterTemplate
         // The counter lies over the board: taps go through it to the bubbles.
         plate.GetComponent<Image>()!.BlocksTaps = false;
         text.GetComponent<Text>()!.BlocksTaps = false;
-        holder.AddComponent(InstanceMirrors.Register(registry, new ChainCounter { plate = plate, chainStepSound = art.Sounds.ChainStep, Audio = audio, Board = board }));
+        board.Chain = holder.AddComponent(InstanceMirrors.Register(registry, new ChainCounter { plate = plate, chainStepSound = art.Sounds.ChainStep, Audio = audio, Board = board }));
         return holder;
     }
 }

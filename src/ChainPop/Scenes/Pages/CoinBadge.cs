@@ -2,6 +2,7 @@ using ChainPop.Art;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
 using ChainPop.Game;
+using ChainPop.Rewards;
 using ChainPop.Scenes.Widgets;
 
 namespace ChainPop.Scenes.Pages;
@@ -14,15 +15,16 @@ public static class CoinBadge
 
     private static readonly Color BadgeTint = new(1f, 1f, 1f, 0.92f);
 
-    public static Node Build(string name, GameArt art, float x, float y)
+    public static Node Build(string name, GameArt art, CallbacksController wallet, float x, float y)
     {
         ArgumentNullException.ThrowIfNull(art);
         var badge = Ui.ImageNode(name, art.RoundedButton, BadgeTint, Width, Height, x, y);
         badge.GetComponent<Image>()!.BlocksTaps = false;
         var coin = badge.AddChild(Ui.ImageNode(name + "Coin", art.Coin, Color.White, 70f, 70f, -78f, 0f));
         coin.GetComponent<Image>()!.BlocksTaps = false;
-        var amount = badge.AddChild(Ui.Label(name + "Coins", "0", 50f, Palette.Ink, 140f, 60f, 30f, 0f));
-        amount.AddComponent(new CoinBalanceText());
+        // The amount fills the badge from the coin to the rounded end.
+        var amount = badge.AddChild(Ui.Label(name + "Coins", "0", 50f, Palette.Ink, 140f, 60f, 33f, 0f));
+        amount.AddComponent(new CoinBalanceText { Wallet = wallet });
         return badge;
     }
 }

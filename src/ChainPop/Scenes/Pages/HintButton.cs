@@ -17,14 +17,23 @@ public static class HintButton
     private static readonly Color RingTint = new(1f, 0.93f, 0.45f, 1f);
 
     /// <summary>Adds the ring, drawn over the board when added after it, and the button at (<paramref name="x"/>, <paramref name="y"/>).</summary>
-    public static void Build(Node page, GameArt art, GameManager board, LevelResults results, float x, float y)
+    public static void Build(Node page, GameArt art, GameSceneParts parts, float x, float y)
     {
         ArgumentNullException.ThrowIfNull(page);
         ArgumentNullException.ThrowIfNull(art);
+        ArgumentNullException.ThrowIfNull(parts);
         var ring = page.AddChild(Ui.ImageNode("HintRing", art.Hints.Ring, RingTint, 100f, 100f));
         ring.GetComponent<Image>()!.BlocksTaps = false;
 
-        var offer = new HintOffer { Ring = ring.AddComponent(new HintRing()), Board = board, Results = results };
+        var offer = new HintOffer
+        {
+            Ring = ring.AddComponent(new HintRing { Board = parts.Board }),
+            Board = parts.Board,
+            Results = parts.Results,
+            Wallet = parts.Wallet,
+            Economy = parts.Boot.Economy,
+            Toasts = parts.Boot.Toasts,
+        };
         var button = page.AddChild(Ui.Button("HintBtn", art.RoundedButton, Palette.Gold, Width, Height, x, y, offer.Ask));
         var bulb = button.AddChild(Ui.ImageNode("HintBtnIcon", art.Hints.Bulb, Palette.Ink, 56f, 56f, -38f, 2f));
         bulb.GetComponent<Image>()!.BlocksTaps = false;

@@ -21,14 +21,15 @@ public static class LevelMapPage
     private static readonly Color MissedStarTint = new(1f, 1f, 1f, 0.3f);
     private static readonly Color LockedTileTint = Color.Lerp(Palette.Accent, Palette.Ink, 0.55f);
 
-    public static Node Build(UIController flow, GamePages pages, GameArt art)
+    public static Node Build(GameSceneParts parts, GameArt art)
     {
-        ArgumentNullException.ThrowIfNull(pages);
+        ArgumentNullException.ThrowIfNull(parts);
+        var pages = parts.Pages;
         ArgumentNullException.ThrowIfNull(art);
         var page = Ui.Page("LevelMap_pg");
         page.AddChild(Ui.Label("LevelMapTitle", "Levels", 110f, Palette.Cream, 600f, 150f, 0f, 790f));
         page.AddChild(Ui.IconButton("CloseLevelMap", art.RoundedButton, Palette.Play, art.IconClose, 130f, 430f, 800f, pages.CloseLevelMap));
-        var map = new LevelMap { Flow = flow, EarnedTint = Palette.Gold, MissedTint = MissedStarTint, OpenTileTint = Palette.Accent, LockedTileTint = LockedTileTint };
+        var map = new LevelMap { Flow = parts.Flow, Toasts = parts.Boot.Toasts, EarnedTint = Palette.Gold, MissedTint = MissedStarTint, OpenTileTint = Palette.Accent, LockedTileTint = LockedTileTint };
         for (var level = 1; level <= UIController.LevelCount; level++)
         {
             map.Entries.Add(Cell(page, map, art, level));

@@ -22,7 +22,7 @@ public static class PausePage
         var card = panel.AddChild(Ui.ImageNode("PauseCard", art.Panel, Palette.Cream, 860f, 900f));
         card.AddComponent(Entrances.RiseIn());
         card.AddChild(Ui.Label("PauseTitle", "Paused", 84f, Palette.Accent, 680f, 120f, 0f, 320f));
-        card.AddChild(ResultPanels.Wide("ResumeBtn", "RESUME", art, Palette.Mint, art.IconPlay, pause.Resume, 150f).TakingFirstFocus());
+        pause.ResumeButton = card.AddChild(ResultPanels.Wide("ResumeBtn", "RESUME", art, Palette.Mint, art.IconPlay, pause.Resume, 150f).TakingFirstFocus()).Button!;
         ResultPanels.Small(card, "PauseRetryBtn", art, art.IconRetry, -140f, -60f, 0.2f, pause.Retry);
         ResultPanels.Small(card, "PauseHomeBtn", art, art.IconHome, 140f, -60f, 0.3f, pause.Home);
 

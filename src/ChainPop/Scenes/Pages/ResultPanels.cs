@@ -26,7 +26,7 @@ public static class ResultPanels
         ArgumentNullException.ThrowIfNull(results);
         ArgumentNullException.ThrowIfNull(art);
         results.levelComplete = page.AddChild(LevelComplete(controller, results, art));
-        results.LevelFail = page.AddChild(LevelFail(controller, art));
+        results.LevelFail = page.AddChild(LevelFail(controller, results, art));
     }
 
     /// <summary>
@@ -80,7 +80,9 @@ public static class ResultPanels
         ];
         var points = card.AddChild(Ui.Label("levelCompletePoints", "+0 points", 60f, Palette.Ink, 660f, 80f, 0f, 85f));
         var best = card.AddChild(Ui.Label("levelCompleteBest", "Best so far: 0 stars", 44f, Palette.Ink, 660f, 60f, 0f, 15f));
-        card.AddChild(Wide("Open_NextLvL", "NEXT", art, Palette.Mint, art.IconNext, controller.Open_NextLvL, -120f).TakingFirstFocus()).AddComponent(Entrances.Pulse(startDelaySeconds: 1.6f));
+        var next = card.AddChild(Wide("Open_NextLvL", "NEXT", art, Palette.Mint, art.IconNext, controller.Open_NextLvL, -120f).TakingFirstFocus());
+        next.AddComponent(Entrances.Pulse(startDelaySeconds: 1.6f));
+        results.NextCaption_txt = next.Find("Open_NextLvLText")!.GetComponent<Text>()!;
         Small(card, "Retry_Lvl", art, art.IconRetry, -140f, -320f, 0.35f, controller.Retry_Lvl);
         Small(card, "OnHomeClick", art, art.IconHome, 140f, -320f, 0.45f, controller.OnHomeClick);
         card.AddChild(Confetti.Build("levelCompleteConfetti", 380f));
@@ -96,7 +98,7 @@ public static class ResultPanels
         return panel;
     }
 
-    private static Node LevelFail(UIController controller, GameArt art)
+    private static Node LevelFail(UIController controller, LevelResults results, GameArt art)
     {
         var (panel, card) = Panel("LevelFail", art, "Out of Touches", Palette.Play, 860f);
         card.AddChild(Ui.Label("LevelFailSubtitle", "Bubbles are left on the board.", 46f, Palette.Ink, 680f, 90f, 0f, 150f));
@@ -104,6 +106,7 @@ public static class ResultPanels
         var skip = card.AddChild(Wide("Skip_LvL", "SKIP", art, Palette.Gold, art.IconSkip, controller.Skip_LvL, -250f, width: 360f, height: 140f));
         skip.LocalPosition = new Vector3(-100f, -250f, 0f);
         skip.AddComponent(Entrances.PopIn(delaySeconds: 0.35f));
+        results.Skip_btn = skip;
         Small(card, "OnHomeClick", art, art.IconHome, 230f, -250f, 0.45f, controller.OnHomeClick);
         return panel;
     }

@@ -9,28 +9,30 @@ using ChainPop.Scenes.Widgets;
 
 namespace ChainPop.Scenes.Pages;
 
-/// <summary>The settings page over the menu: the sound toggle and the colour-blind marks switch, each with its caption, the "Reduce motion" switch and "Rate us".</summary>
+/// <summary>The settings page over the menu: the sound toggle and the colour-blind marks switch, each with its caption, the "Reduce motion" and "Text size" switches and "Rate us".</summary>
 public static class SettingsPage
 {
-    public static Node Build(GamePages pages, SoundSwitch sound, GameArt art)
+    public static Node Build(GameSceneParts parts, GameArt art)
     {
-        ArgumentNullException.ThrowIfNull(pages);
-        ArgumentNullException.ThrowIfNull(sound);
+        ArgumentNullException.ThrowIfNull(parts);
+        var (pages, sound) = (parts.Pages, parts.Sound);
         ArgumentNullException.ThrowIfNull(art);
         var page = Ui.Page("Settings_pg");
         page.SetActive(false);
         page.AddChild(Ui.Shade("SettingsShade"));
 
-        var panel = page.AddChild(Ui.ImageNode("SettingsPanel", art.Panel, Palette.Cream, 860f, 1000f));
-        panel.AddChild(Ui.Label("SettingsTitle", "Settings", 92f, Palette.Ink, 560f, 130f, 0f, 370f));
+        var panel = page.AddChild(Ui.ImageNode("SettingsPanel", art.Panel, Palette.Cream, 860f, 1250f));
+        panel.AddChild(Ui.Label("SettingsTitle", "Settings", 92f, Palette.Ink, 560f, 130f, 0f, 440f));
 
         sound.Sound_btn = panel.AddChild(Ui.Button("Sound_btn", art.IconSoundOn, Palette.Accent, 220f, 220f, -SwitchX, 80f, sound.SoundControl));
         var caption = panel.AddChild(Caption("sound_txt", "Sound On", -SwitchX));
         sound.sound_txt = caption.GetComponent<Text>()!;
 
-        panel.AddChild(MarksSwitch(art));
+        panel.AddChild(MarksSwitch(art, parts.Board));
         panel.AddChild(ReduceMotionRow(art));
-        panel.AddChild(MenuExtras.RateUsButton(art, -350f));
+        panel.AddChild(TextSizeRow(art));
+        panel.AddChild(MenuExtras.RateUsButton(art, parts.Boot.Manager, -465f));
+        panel.AddChild(VolumeRow(art));
 
         page.AddChild(PopupParts.CornerCloseButton("Close_settings", art, panel, pages.Close_settings));
 
@@ -44,7 +46,7 @@ public static class SettingsPage
     private static Node ReduceMotionRow(GameArt art)
     {
         var motion = new ReduceMotionSwitch();
-        var button = Ui.Button("ReduceMotion_btn", art.RoundedButton, Palette.Accent, 640f, 120f, 0f, -225f, motion.ReduceMotionControl);
+        var button = Ui.Button("ReduceMotion_btn", art.RoundedButton, Palette.Accent, 640f, 120f, 0f, -218f, motion.ReduceMotionControl);
         var caption = button.AddChild(Ui.Label("reduce_motion_txt", ReduceMotionSwitch.OffCaption, 52f, Color.White, 560f, 76f));
         caption.GetComponent<Text>()!.BlocksTaps = false;
         motion.caption = caption.GetComponent<Text>()!;
@@ -52,12 +54,44 @@ public static class SettingsPage
         return button;
     }
 
+    /// <summary>A wide pill that shows the text size and takes the next one.</summary>
+    private static Node TextSizeRow(GameArt art)
+    {
+        var size = new TextSizeSwitch();
+        var button = Ui.Button("TextSize_btn", art.RoundedButton, Palette.Accent, 640f, 120f, 0f, -343f, size.TextSizeControl);
+        var caption = button.AddChild(Ui.Label("text_size_txt", TextSizeSwitch.Captions[0], 52f, Color.White, 560f, 76f));
+        size.caption = caption.GetComponent<Text>()!;
+        button.AddComponent(size);
+        return button;
+    }
+
+    /// <summary>The master volume: quieter, the volume in percent, louder.</summary>
+    private static Node VolumeRow(GameArt art)
+    {
+        var row = new Node("Volume") { LocalPosition = new Vector3(0f, 282f, 0f) };
+        var volume = new VolumeControl();
+        row.AddChild(StepButton("VolumeDown_btn", "-", -270f, art, volume.Quieter));
+        var caption = row.AddChild(Ui.Label("volume_txt", string.Empty, 50f, Palette.Ink, 380f, 80f));
+        volume.caption = caption.GetComponent<Text>()!;
+        row.AddChild(StepButton("VolumeUp_btn", "+", 270f, art, volume.Louder));
+        row.AddComponent(volume);
+        return row;
+    }
+
+    private static Node StepButton(string name, string sign, float x, GameArt art, Action step)
+    {
+        var button = Ui.Button(name, art.RoundedButton, Palette.Accent, 130f, 90f, x, 0f, step);
+        var label = button.AddChild(Ui.Label(name + "Text", sign, 64f, Color.White, 70f, 56f));
+        label.GetComponent<Text>()!.BlocksTaps = false;
+        return button;
+    }
+
     /// <summary>A small bubble carrying a mark, and the switch's caption under it.</summary>
-    private static Node MarksSwitch(GameArt art)
+    private static Node MarksSwitch(GameArt art, GameManager board)
     {
         var group = new Node("Marks") { LocalPosition = new Vector3(SwitchX, 0f, 0f) };
         var captionNode = Caption("marks_txt", ColorMarksSwitch.OffCaption, 0f);
-        var marks = new ColorMarksSwitch { caption = captionNode.GetComponent<Text>()! };
+        var marks = new ColorMarksSwitch { caption = captionNode.GetComponent<Text>()!, Board = board };
 
         var button = group.AddChild(Ui.Button("Marks_btn", art.BubbleBody, Palette.Mint, 200f, 200f, 0f, 80f, marks.MarksControl));
         var sample = button.AddChild(Ui.ImageNode("Marks_btnShape", art.MarkShape(BubbleColour.Yellow), Color.White, 120f, 120f));

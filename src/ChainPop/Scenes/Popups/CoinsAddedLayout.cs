@@ -9,10 +9,15 @@ namespace ChainPop.Scenes.Popups;
 /// <summary>The coins-added popup: the thank-you line, a coin and the amount, "Claim 2x" first and "Claim" under it.</summary>
 internal static class CoinsAddedLayout
 {
-    public static Node Build(Registry registry, GameArt art)
+    public static Node Build(Registry registry, GameArt art, PopupServices services)
     {
         var (root, card) = PopupParts.Frame(nameof(CoinsAddedPopUp), art, 860f, 960f);
-        var popup = InstanceMirrors.Register(registry, new CoinsAddedPopUp { PopUp = card });
+        CoinsAddedPopUp popup = null!;
+        popup = InstanceMirrors.Register(registry, new CoinsAddedPopUp
+        {
+            PopUp = card,
+            Reward = services.DoubleByVideo(earlyCloseClaimsPlainly: false, type => popup.Granted(type)),
+        });
         card.AddChild(PopupParts.Title("CoinsAddedTitle", "Coins!", Palette.Accent, 320f));
         popup.Desc = card.AddChild(PopupParts.Body("CoinsAddedDesc", "Claim your gift.", 205f)).GetComponent<Text>()!;
         card.AddChild(PopupParts.Rays("CoinsAddedRays", art, 520f, 40f, Palette.Gold.WithAlpha(0.55f)));

@@ -28,7 +28,7 @@ public sealed class ColorMarksOffer : Component
     private PreferenceHandler preferences = null!;
     private float settingsOpenSeconds;
 
-    protected override void Awake() => preferences = new PreferenceHandler(World.Settings);
+    protected override void Awake() => preferences = PreferenceHandler.For(World);
 
     protected override void Update(float deltaSeconds)
     {

@@ -10,10 +10,10 @@ namespace ChainPop.Scenes.Popups;
 /// <summary>The welcome gift and the gift box: a gift with light turning behind it.</summary>
 internal static class GiftLayouts
 {
-    public static Node WelcomeGift(Registry registry, GameArt art)
+    public static Node WelcomeGift(Registry registry, GameArt art, PopupServices services)
     {
         var (root, card) = PopupParts.Frame(nameof(WelcomeGiftPage), art, 860f, 1040f);
-        var page = InstanceMirrors.Register(registry, new WelcomeGiftPage { PopUp = card });
+        var page = InstanceMirrors.Register(registry, new WelcomeGiftPage { PopUp = card, Economy = services.Economy, Wallet = services.Wallet, Manager = services.Manager });
         card.AddChild(PopupParts.Title("WelcomeTitle", "Welcome!", Palette.Accent, 360f));
         page.Desc = card.AddChild(PopupParts.Body("WelcomeDesc", "A gift to start your first chain!", 240f)).GetComponent<Text>()!;
         Gift(card, art, "Welcome", 20f);
@@ -25,10 +25,10 @@ internal static class GiftLayouts
         return root;
     }
 
-    public static Node GiftBox(Registry registry, GameArt art)
+    public static Node GiftBox(Registry registry, GameArt art, PopupServices services, CoinsAddedPopUp coinsAdded)
     {
         var (root, card) = PopupParts.Frame(nameof(GiftBoxPopUp), art, 860f, 1040f);
-        var popup = InstanceMirrors.Register(registry, new GiftBoxPopUp { PopUp = card });
+        var popup = InstanceMirrors.Register(registry, new GiftBoxPopUp { PopUp = card, Manager = services.Manager, Economy = services.Economy, CoinsAdded = coinsAdded });
         registry.Add<IPopup>(AdManager.GiftBoxPopUpKey, popup);
         card.AddChild(PopupParts.Title("GiftBoxTitle", "Surprise Gift!", Palette.Play, 360f));
         card.AddChild(PopupParts.Body("GiftBoxDesc", "Watch a short video to open the box.", 240f));

@@ -27,13 +27,14 @@ public static class MenuExtras
     private static readonly Color CaptionBand = new(0.08f, 0.06f, 0.16f, 0.78f);
 
     /// <summary>One follow button at a time, below the play button.</summary>
-    public static Node FollowStrip(Registry registry, GameArt art)
+    public static Node FollowStrip(Registry registry, GameArt art, AdManager manager)
     {
         ArgumentNullException.ThrowIfNull(art);
         var strip = new Node(nameof(SocialBtnsController)) { Size = new Vector2(ButtonWidth, 150f), LocalPosition = new Vector3(0f, -600f, 0f) };
         var social = art.Engagement;
         var controller = new SocialBtnsController
         {
+            Manager = manager,
             FBRewardCoins = FollowRewardCoins,
             YoutubeRewardCoins = FollowRewardCoins,
             TwitterRewardCoins = FollowRewardCoins,
@@ -49,11 +50,11 @@ public static class MenuExtras
     }
 
     /// <summary>A picture of another of our games in the top-left corner, with a "More games" band across its foot.</summary>
-    public static Node OtherGameTile(GameArt art)
+    public static Node OtherGameTile(GameArt art, AdManager manager)
     {
         ArgumentNullException.ThrowIfNull(art);
         var tile = Ui.ImageNode("OtherGameTile", null, Color.White, 230f, 230f, -400f, 800f);
-        var controller = new OtherGameController { OtherGameImage = tile.GetComponent<Image>()! };
+        var controller = new OtherGameController { OtherGameImage = tile.GetComponent<Image>()!, Manager = manager };
         tile.AddComponent(new Button()).Pressed += controller.MGBtnClick;
         var band = tile.AddChild(Ui.ImageNode("OtherGameBand", null, CaptionBand, 230f, 72f, 0f, -79f));
         band.GetComponent<Image>()!.BlocksTaps = false;
@@ -63,7 +64,7 @@ public static class MenuExtras
     }
 
     /// <summary>"Rate us" for the settings page; it turns itself off once the player has rated.</summary>
-    public static Node RateUsButton(GameArt art, float y)
+    public static Node RateUsButton(GameArt art, AdManager manager, float y)
     {
         ArgumentNullException.ThrowIfNull(art);
         var button = Ui.ImageNode("RateUsBtn", art.RoundedButton, Palette.Gold, 420f, 110f, 0f, y);
@@ -71,7 +72,7 @@ public static class MenuExtras
         var star = button.AddChild(Ui.ImageNode("RateUsStar", art.Star, Color.White, 64f, 64f, -130f, 0f));
         star.GetComponent<Image>()!.BlocksTaps = false;
         button.AddChild(Ui.Label("RateUsText", "Rate us", 54f, Color.White, 260f, 110f - (2f * PopupParts.LabelInset), 40f, 0f));
-        button.AddComponent(new RateBtnHandler());
+        button.AddComponent(new RateBtnHandler { Manager = manager });
         return button;
     }
 
@@ -80,7 +81,7 @@ public static class MenuExtras
         var button = strip.AddChild(Ui.Button(name, art.RoundedButton, tint, ButtonWidth, 150f, 0f, 0f, onPress));
         var glyph = button.AddChild(Ui.ImageNode(name + "Icon", icon, Color.White, 88f, 88f, -270f, 4f));
         glyph.GetComponent<Image>()!.BlocksTaps = false;
-        button.AddChild(Ui.Label(name + "Text", caption, 40f, Color.White, 390f, 80f, -35f, 4f));
+        button.AddChild(Ui.Label(name + "Text", caption, 40f, Color.White, 370f, 80f, -35f, 4f));
 
         // The reward on a pale badge, so that it reads as what the follow pays.
         var badge = button.AddChild(Ui.ImageNode(name + "Badge", art.RoundedButton, BadgeTint, 160f, 84f, 245f, 6f));

@@ -22,9 +22,11 @@ public static class PopupLayer
 
     /// <param name="menu">The menu page, over which the launch gifts and the promotion appear.</param>
     /// <param name="settings">The settings page; the launch gifts and the promotion wait while it is open.</param>
-    public static Node Build(Registry registry, GameArt art, Node menu, Node settings)
+    /// <returns>The layer, and its coins-added popup, whose opening sounds.</returns>
+    public static (Node Layer, CoinsAddedPopUp CoinsAdded) Build(Registry registry, GameArt art, GameSceneParts parts, Node menu, Node settings)
     {
         ArgumentNullException.ThrowIfNull(art);
+        ArgumentNullException.ThrowIfNull(parts);
         ArgumentNullException.ThrowIfNull(menu);
         ArgumentNullException.ThrowIfNull(settings);
         var layer = new Node(Name);
@@ -33,24 +35,31 @@ public static class PopupLayer
             Menu = art.Engagement.MenuPromotion,
             Exit = art.Engagement.ExitPromotion,
             OtherGames = [.. art.Engagement.OtherGameTiles],
+            Manager = parts.Boot.Manager,
         });
-        var grants = layer.AddComponent(InstanceMirrors.Register(registry, new CallbacksController()));
-        registry.Add<ICoinGrants>(grants);
-        layer.AddComponent(InstanceMirrors.Register(registry, new DateController()));
+        layer.AddComponent(parts.Wallet);
+        layer.AddComponent(parts.Dates);
+        var services = new PopupServices(parts.Boot.Manager, parts.Boot.Toasts, parts.Wallet, parts.Dates, parts.Boot.Economy);
+        var manager = services.Manager;
         var quiet = layer.AddComponent(new MenuQuiet { Menu = menu });
         var (marksOffer, offer) = ColorMarksOfferLayout.Build(art, settings, settings.GetComponentInChildren<ColorMarksSwitch>()!);
         layer.AddComponent(offer);
 
+        var coinsAdded = CoinsAddedLayout.Build(registry, art, services);
+        var welcome = GiftLayouts.WelcomeGift(registry, art, services);
+        var daily = TimedRewardLayouts.DailyGift(registry, art, services);
+        var offline = TimedRewardLayouts.OfflineEarnings(registry, art, services);
+        var menuAd = PromotionLayouts.MenuAd(registry, art, manager, menu, quiet);
         Node[] popups =
         [
-            GiftLayouts.GiftBox(registry, art),
+            GiftLayouts.GiftBox(registry, art, services, coinsAdded.GetComponent<CoinsAddedPopUp>()!),
             RateShareLayouts.Rate(registry, art),
-            RateShareLayouts.Share(registry, art),
-            CoinsAddedLayout.Build(registry, art),
-            GiftLayouts.WelcomeGift(registry, art),
-            TimedRewardLayouts.DailyGift(registry, art),
-            TimedRewardLayouts.OfflineEarnings(registry, art),
-            PromotionLayouts.MenuAd(registry, art, menu, quiet),
+            RateShareLayouts.Share(registry, art, manager),
+            coinsAdded,
+            welcome,
+            daily,
+            offline,
+            menuAd,
             marksOffer,
         ];
         foreach (var popup in popups)
@@ -58,9 +67,18 @@ public static class PopupLayer
             layer.AddChild(popup);
         }
 
-        var exit = layer.AddChild(PromotionLayouts.Exit(registry, art));
+        var exit = layer.AddChild(PromotionLayouts.Exit(registry, art, manager));
         quiet.Covers = [settings, .. popups, .. exit.Children];
-        registry.Add<IMenuPromotionGate>(layer.AddComponent(new LaunchGifts { Quiet = quiet }));
-        return layer;
+        registry.Add<IMenuPromotionGate>(layer.AddComponent(new LaunchGifts
+        {
+            Quiet = quiet,
+            Dates = parts.Dates,
+            Manager = manager,
+            MenuAd = menuAd.GetComponent<MenuAdPage>()!,
+            WelcomeGift = welcome.GetComponent<WelcomeGiftPage>()!,
+            OfflineEarnings = offline.GetComponent<OfflineEarningsPage>()!,
+            DailyGift = daily.GetComponent<DailyGiftPage>()!,
+        }));
+        return (layer, coinsAdded.GetComponent<CoinsAddedPopUp>()!);
     }
 }

@@ -11,14 +11,14 @@ namespace ChainPop.Scenes.Popups;
 /// <summary>The menu's promotion page and the exit confirmation, plain or with a promotion picture.</summary>
 internal static class PromotionLayouts
 {
-    public static Node MenuAd(Registry registry, GameArt art, Node menu, MenuQuiet quiet)
+    public static Node MenuAd(Registry registry, GameArt art, AdManager manager, Node menu, MenuQuiet quiet)
     {
         var root = Ui.Page(nameof(MenuAdPage));
         root.AddChild(Ui.Shade("MenuAdShade")).AddComponent(Entrances.FadeIn(Palette.Overlay.A));
         // Below the menu's top row (its "More games" tile and settings button show through the shade), above the picture.
         root.AddChild(Ui.Label("MenuAdTitle", "New from our studio", 70f, Palette.Gold, 900f, 110f, 0f, 605f));
         var picture = root.AddChild(Ui.ImageNode("MenuAdImg", art.Engagement.MenuPromotion, Color.White, 720f, 900f, 0f, 70f));
-        var page = InstanceMirrors.Register(registry, new MenuAdPage { MenuAdImg = picture.GetComponent<Image>()!, Menu = menu, Quiet = quiet });
+        var page = InstanceMirrors.Register(registry, new MenuAdPage { MenuAdImg = picture.GetComponent<Image>()!, Menu = menu, Quiet = quiet, Manager = manager });
         registry.Add<IPopup>(AdManager.MenuAdPageKey, page);
         picture.AddComponent(new Button()).Pressed += page.MenuAdClick;
         picture.AddChild(Ui.Label("MenuAdName", "Bubble Garden", 84f, Palette.Ink, 640f, 120f, 0f, 340f));
@@ -30,10 +30,10 @@ internal static class PromotionLayouts
         return root;
     }
 
-    public static Node Exit(Registry registry, GameArt art)
+    public static Node Exit(Registry registry, GameArt art, AdManager manager)
     {
         var root = new Node(nameof(ExitPopUp));
-        var popup = InstanceMirrors.Register(registry, new ExitPopUp());
+        var popup = InstanceMirrors.Register(registry, new ExitPopUp { Manager = manager });
         popup.PopUp_NoAd = root.AddChild(Plain(art, popup));
         (popup.PopUp_Ad_Portrait, popup.ExitAdImg_P) = WithPicture("PopUp_Ad_Portrait", "ExitAdImg_P", "Portrait", art, popup, landscape: false);
         (popup.PopUp_Ad_Landscape, popup.ExitAdImg_L) = WithPicture("PopUp_Ad_Landscape", "ExitAdImg_L", "Landscape", art, popup, landscape: true);

@@ -15,13 +15,12 @@ public sealed class PromotionPictures : Component
     public Picture? Exit;
     public List<Picture> OtherGames = [];
 
+    /// <summary>The manager the pictures are offered to.</summary>
+    public AdManager Manager { get; init; } = null!;
+
     protected override void Awake()
     {
-        if (AdManager.instance is not { } manager)
-        {
-            return;
-        }
-
+        var manager = Manager;
         manager.MenuAdTexture = Menu;
         manager.ExitAdTexture = Exit;
         manager.MgImgList = [.. OtherGames];

@@ -45,10 +45,10 @@ internal static class RateShareLayouts
         return root;
     }
 
-    public static Node Share(Registry registry, GameArt art)
+    public static Node Share(Registry registry, GameArt art, AdManager manager)
     {
         var (root, card) = PopupParts.Frame(nameof(SharePage), art, 860f, 900f);
-        var page = InstanceMirrors.Register(registry, new SharePage { PopUp = card });
+        var page = InstanceMirrors.Register(registry, new SharePage { PopUp = card, Manager = manager });
         registry.Add<IPopup>(AdManager.SharePageKey, page);
         card.AddChild(PopupParts.Title("ShareTitle", "Share Chain Pop", Palette.Accent, 290f));
         card.AddChild(PopupParts.Body("ShareDesc", "Invite your friends to start a chain of their own!", 160f));

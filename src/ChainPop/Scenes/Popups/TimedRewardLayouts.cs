@@ -9,10 +9,17 @@ namespace ChainPop.Scenes.Popups;
 /// <summary>The daily gift and the offline earnings: a coin and the amount, "Claim 2x" and "Claim", and a coin burst on claiming.</summary>
 internal static class TimedRewardLayouts
 {
-    public static Node DailyGift(Registry registry, GameArt art)
+    public static Node DailyGift(Registry registry, GameArt art, PopupServices services)
     {
         var (root, card) = PopupParts.Frame(nameof(DailyGiftPage), art, 860f, 1000f);
-        var page = InstanceMirrors.Register(registry, new DailyGiftPage { PopUp = card });
+        DailyGiftPage page = null!;
+        page = InstanceMirrors.Register(registry, new DailyGiftPage
+        {
+            PopUp = card,
+            Economy = services.Economy,
+            Dates = services.Dates,
+            Reward = services.DoubleByVideo(earlyCloseClaimsPlainly: true, _ => page.Granted()),
+        });
         card.AddChild(PopupParts.Title("DailyGiftTitle", "Daily Gift", Palette.Accent, 340f));
         card.AddChild(PopupParts.Body("DailyGiftDesc", "A new gift every day!", 220f));
         card.AddChild(PopupParts.Rays("DailyGiftRays", art, 540f, 30f, Palette.Gold.WithAlpha(0.55f)));
@@ -26,10 +33,18 @@ internal static class TimedRewardLayouts
         return root;
     }
 
-    public static Node OfflineEarnings(Registry registry, GameArt art)
+    public static Node OfflineEarnings(Registry registry, GameArt art, PopupServices services)
     {
         var (root, card) = PopupParts.Frame(nameof(OfflineEarningsPage), art, 860f, 1000f);
-        var page = InstanceMirrors.Register(registry, new OfflineEarningsPage { PopUp = card });
+        OfflineEarningsPage page = null!;
+        page = InstanceMirrors.Register(registry, new OfflineEarningsPage
+        {
+            PopUp = card,
+            Economy = services.Economy,
+            Dates = services.Dates,
+            Manager = services.Manager,
+            Reward = services.DoubleByVideo(earlyCloseClaimsPlainly: true, _ => page.Granted()),
+        });
         card.AddChild(PopupParts.Title("OfflineTitle", "Welcome Back!", Palette.Accent, 340f));
         card.AddChild(PopupParts.Body("OfflineDesc", "A gift for coming back to the bubbles!", 210f));
         card.AddChild(PopupParts.Rays("OfflineRays", art, 540f, 30f, Palette.Gold.WithAlpha(0.55f)));

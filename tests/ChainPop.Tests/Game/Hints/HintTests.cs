@@ -1,5 +1,7 @@
 using System.Globalization;
+using ChainPop.Economy;
 using ChainPop.Engine.Storage;
+using ChainPop.Game;
 using ChainPop.Game.Hints;
 using ChainPop.Monetization;
 using ChainPop.Presentation;
@@ -169,7 +171,7 @@ public sealed class HintTests
     private static TestGame Play(string levels, SettingsStore? settings = null)
     {
         var game = TestGame.Play(levels, settings);
-        Assert.Equal(Price, AdManager.instance!.HintPrice);
+        Assert.Equal(Price, game.World.Registry.Get<GameEconomy>().HintPrice);
         return game;
     }
 

@@ -44,6 +44,21 @@ public sealed class LevelSolverTests
     }
 
     [Fact]
+    public void Solve_ChainLimit_IsExactWork_TheSameOnEveryRun()
+    {
+        var board = ToolGames.Board("3,2,3/2,4,2/3,2,3");
+        var unbounded = Solver().Solve(board, 12);
+
+        var atTheLimit = Solver().Solve(board, 12, unbounded.Chains);
+        var shortOfIt = Solver().Solve(board, 12, unbounded.Chains - 1);
+
+        Assert.True(atTheLimit.Exhaustive);
+        Assert.Equal(unbounded.Taps, atTheLimit.Taps);
+        Assert.Equal(unbounded.Chains, atTheLimit.Chains);
+        Assert.False(shortOfIt.Exhaustive);
+    }
+
+    [Fact]
     public void Solve_TwoGroups_JoinsTheirPlans()
     {
         var board = ToolGames.Board("1,1,0,0/0,0,0,0/0,0,0,2");

@@ -19,6 +19,10 @@ public sealed class ToolCommandsTests : IDisposable
     [InlineData("preview|1")]
     [InlineData("check|--chain-limit|0")]
     [InlineData("check|a.xml|b.xml")]
+    [InlineData("generate|3")]
+    [InlineData("generate|--endless|29")]
+    [InlineData("generate|--daily|2027-13-01")]
+    [InlineData("generate|--rows|3|--columns|3|--bubbles|10")]
     public void Run_BadCommandLine_ExitsWith2AndShowsTheUsage(string commandLine)
     {
         var error = new StringWriter();
@@ -27,6 +31,20 @@ public sealed class ToolCommandsTests : IDisposable
 
         Assert.Equal(2, status);
         Assert.Contains("Usage: chain-pop-levels", error.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Generate_DailyPuzzleOfADate_ProvesItPlaysItAndWritesItAsALevelDocument()
+    {
+        var file = Path.Combine(folder, "daily.xml");
+        var output = new StringWriter();
+
+        var status = ToolCommands.Run(["generate", "--daily", "2027-01-04", "--out", file], output, TextWriter.Null);
+
+        Assert.Equal(0, status);
+        Assert.Contains("Par 3 (proven fewest, robust), 5 touches", output.ToString(), StringComparison.Ordinal);
+        Assert.Contains("Played in the game: won", output.ToString(), StringComparison.Ordinal);
+        Assert.Equal(0, ToolCommands.Run(["solve", "1", "--levels", file], TextWriter.Null, TextWriter.Null));
     }
 
     [Fact]

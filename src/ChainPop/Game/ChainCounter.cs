@@ -3,9 +3,9 @@ using ChainPop.Engine.Audio;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Effects;
 using ChainPop.Engine.Ui;
-using ChainPop.Game;
+using ChainPop.Presentation;
 
-namespace ChainPop.Presentation;
+namespace ChainPop.Game;
 
 /// <summary>
 /// Counts the pops of a chain reaction and makes a long one felt. A chain is every pop from one that finds no
@@ -14,7 +14,7 @@ namespace ChainPop.Presentation;
 /// as it counts up (at the third pop and every fifth); at ten pops and at every doubling after, the screen
 /// shakes. With reduced motion the counter neither jumps nor grows and the screen stays still.
 /// </summary>
-public sealed class ChainCounter : Component, IMirroredInstance<ChainCounter>
+public sealed partial class ChainCounter : Component
 {
     public const int FirstShownPop = 3;
     public const int FirstShakePop = 10;
@@ -27,11 +27,6 @@ public sealed class ChainCounter : Component, IMirroredInstance<ChainCounter>
     private const float FadeSeconds = 0.3f;
     private const float ShakeUnits = 16f;
     private const float ShakeSeconds = 0.3f;
-
-    [ThreadStatic]
-    public static ChainCounter? instance;
-
-    static ChainCounter? IMirroredInstance<ChainCounter>.Mirror { get => instance; set => instance = value; }
 
     /// <summary>The counter's plate; its child carries the text.</summary>
     public Node plate = null!;

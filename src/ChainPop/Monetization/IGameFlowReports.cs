@@ -1,4 +1,4 @@
-namespace ChainPop.Game;
+namespace ChainPop.Monetization;
 
 /// <summary>
 /// What the game flow tells the monetization manager, one operation per moment of the flow, and the rewarded
@@ -25,6 +25,9 @@ public interface IGameFlowReports
 
     /// <summary>The level map is on screen: page LvlSelection.</summary>
     void LevelMapShown(int levelNumber, int score);
+
+    /// <summary>The ending is up after the last level: page Ending.</summary>
+    void EndingShown(int levelNumber, int score);
 
     /// <summary>The pause panel is up over the board: page Pause.</summary>
     void PauseShown(int levelNumber, int score);
