@@ -70,6 +70,15 @@ start_game() {
   wait_for "$work/game.log" "Menu ready"
 }
 
+# Clicks the welcome popup's Claim button, at (540, 1272) on the 1080 x 1920 design canvas letterboxed in WINDOW.
+claim_welcome_gift() {
+  local WIDTH HEIGHT
+  eval "$(xdotool getwindowgeometry --shell "$1" | grep -E '^(WIDTH|HEIGHT)=')"
+  read -r x y < <(awk -v w="$WIDTH" -v h="$HEIGHT" 'BEGIN { s = w / 1080 < h / 1920 ? w / 1080 : h / 1920
+    printf "%d %d\n", (w - 1080 * s) / 2 + 540 * s, (h - 1920 * s) / 2 + 1272 * s }')
+  xdotool mousemove --window "$1" "$x" "$y" click 1
+}
+
 stop_game() { kill "$game_pid"; wait "$game_pid" 2>/dev/null || true; }
 
 for build in jit native; do
@@ -94,8 +103,8 @@ for build in jit native; do
     "the first frame's own work $(median <"$work/game-first-work") ms (longest $(sort -n "$work/game-first-work" | tail -1));" \
     "longest start-up frame after it $(sort -n "$work/game-longest" | tail -1) ms at most."
 
-  # The menu of a first launch with its welcome gift claimed (a click on the popup's Claim button in the 540 x 960
-  # window, where xdotool is there), so that nothing is open over it; a later launch opens its gifts over the menu.
+  # The menu of a first launch with its welcome gift claimed (a click on the popup's Claim button, where xdotool is
+  # there), so that nothing is open over it; a later launch opens its gifts over the menu.
   for _ in $(seq "$runs"); do
     "${pinned[@]}" "$bare" "$((seconds + 3))" >"$work/bare.log" 2>/dev/null &
     bare_pid=$!
@@ -109,7 +118,7 @@ for build in jit native; do
     start_game "$build" "$work/data" --windowed
     if command -v xdotool >/dev/null 2>&1; then
       sleep 3
-      xdotool mousemove --window "$(xdotool search --pid "$game_pid" | head -1)" 270 650 click 1
+      claim_welcome_gift "$(xdotool search --pid "$game_pid" | head -1)"
     fi
     sleep 3
     before="$(cpu_ticks "$game_pid")"
