@@ -40,16 +40,15 @@ internal sealed class FrameCompositor : IDisposable
 
         var moved = next.FrameOffset != shown.FrameOffset || !next.SameDrawsOverAs(shown);
         var kept = TryFitTarget(out var isNew);
-        if (!kept || isNew)
-        {
-            damage.Clear();
-            damage.Add(next.Window);
-        }
-
         var samePrefix = 0;
         if (kept && !isNew)
         {
             FrameDamage.Between(shown, next, damage, out samePrefix);
+        }
+        else
+        {
+            damage.Clear();
+            damage.Add(next.Window);
         }
 
         underlay.Follow(samePrefix);
