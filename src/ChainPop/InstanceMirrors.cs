@@ -94,6 +94,14 @@ namespace ChainPop.Engagement
 
 namespace ChainPop.Game
 {
+    public sealed partial class ChainCounter : IMirroredInstance<ChainCounter>
+    {
+        [ThreadStatic]
+        public static ChainCounter? instance;
+
+        static ChainCounter? IMirroredInstance<ChainCounter>.Mirror { get => instance; set => instance = value; }
+    }
+
     public sealed partial class GameManager : IMirroredInstance<GameManager>
     {
         [ThreadStatic]
@@ -132,14 +140,6 @@ namespace ChainPop.Monetization
 
 namespace ChainPop.Presentation
 {
-    public sealed partial class ChainCounter : IMirroredInstance<ChainCounter>
-    {
-        [ThreadStatic]
-        public static ChainCounter? instance;
-
-        static ChainCounter? IMirroredInstance<ChainCounter>.Mirror { get => instance; set => instance = value; }
-    }
-
     public sealed partial class ToastHandler : IMirroredInstance<ToastHandler>
     {
         [ThreadStatic]

@@ -1,6 +1,5 @@
 using System.Globalization;
 using ChainPop.Engine.Devices;
-using ChainPop.Monetization;
 using ChainPop.Platform;
 
 namespace ChainPop.Ads;
@@ -67,7 +66,7 @@ public sealed partial class AdController
 
         Log.Info("RRRRRRRR Request_NextPossible_RewardedAd Loop Check Finished");
         Log.Info("RRRRRRRR Request_NextPossible_RewardedAd Loop Check Finished checking for ironsource again");
-        if (Manager.M_Ad_Configs.IsRwdAdBreakEnabled == 1)
+        if (Manager.IsOnDemand)
         {
             Manager.ShowToast(RewardNotAvailableToast);
         }
@@ -117,7 +116,7 @@ public sealed partial class AdController
     public void HandleRewardedAdLoaded()
     {
         Log.Info("RRRRRRRR admob HandleRewardedAdLoaded event received");
-        if (Manager.M_Ad_Configs.IsRwdAdBreakEnabled != 1)
+        if (!Manager.IsOnDemand)
         {
             return;
         }
@@ -146,7 +145,7 @@ public sealed partial class AdController
     {
         ArgumentNullException.ThrowIfNull(error);
         Log.Info("RRRRRRRR admob HandleRewardedAdFailedToShow event received with message: " + error.Message);
-        Manager.ShowToast(AdManager.NoVideoToast);
+        Manager.ShowToast(NoVideoToast);
     }
 
     public void HandleUserEarnedReward(AdReward reward)
@@ -191,7 +190,7 @@ public sealed partial class AdController
             }
         }
 
-        if (Manager.M_Ad_Configs.IsRwdAdBreakEnabled != 1)
+        if (!Manager.IsOnDemand)
         {
             Manager.RequestRewardVideo();
         }

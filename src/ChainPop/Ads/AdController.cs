@@ -1,6 +1,5 @@
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Devices;
-using ChainPop.Monetization;
 using ChainPop.Platform;
 
 namespace ChainPop.Ads;
@@ -16,6 +15,9 @@ namespace ChainPop.Ads;
 public sealed partial class AdController : Component
 {
     public const string SimulatorTestDeviceId = "SIMULATOR";
+
+    /// <summary>The toast of a show request that finds no video.</summary>
+    public const string NoVideoToast = "No video available right now";
 
     public string AdmobRewardedID = string.Empty;
     public string AdmobBannerID = string.Empty;
@@ -65,7 +67,7 @@ public sealed partial class AdController : Component
     }
 
     /// <summary>The manager the mediation reports to; the boot scene hands it over.</summary>
-    public AdManager Manager { get; init; } = null!;
+    public IMediationReports Manager { get; init; } = null!;
 
     private Engine.Logging.Log Log => World.Log;
 

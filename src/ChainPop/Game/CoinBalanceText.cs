@@ -1,7 +1,7 @@
 using System.Globalization;
+using ChainPop.Economy;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
-using ChainPop.Rewards;
 
 namespace ChainPop.Game;
 
@@ -12,7 +12,7 @@ namespace ChainPop.Game;
 public sealed class CoinBalanceText : Component
 {
     /// <summary>The reward hook, which keeps the balance.</summary>
-    public CallbacksController Wallet { get; init; } = null!;
+    public IWallet Wallet { get; init; } = null!;
 
     // A digit of the game's font is a little over half as wide as the font is high.
     private const float DigitWidthPerFontSize = 0.6f;

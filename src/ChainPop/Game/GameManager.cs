@@ -17,8 +17,8 @@ namespace ChainPop.Game;
 /// </summary>
 public sealed partial class GameManager : Component
 {
-    public const string BubbleTag = "bubblebtn";
-    public const string BorderTag = "borders";
+    public const string BubbleTag = BoardLayout.BubbleTag;
+    public const string BorderTag = BoardLayout.BorderTag;
 
     /// <summary>Position of the bubble's button among the template's children, and of the face under the button.</summary>
     public const int ButtonChildIndex = 4;

@@ -1,12 +1,12 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Xml;
+using ChainPop.Data;
+using ChainPop.Rules;
 
 namespace ChainPop.Game;
 
 /// <summary>One level's entry of the level document: the board's size, touches, size class and cell values.</summary>
-public sealed record LevelEntry(int Rows, int Columns, int Touches, int Size, int[,] Cells);
-
 /// <summary>A cell of a level whose value lies outside the format, at its row and column (both from 0).</summary>
 public readonly record struct CellOutsideFormat(int Row, int Column, int Value)
 {

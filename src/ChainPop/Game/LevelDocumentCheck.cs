@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Xml;
+using ChainPop.Rules;
 
 namespace ChainPop.Game;
 

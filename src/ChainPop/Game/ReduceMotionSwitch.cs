@@ -1,5 +1,6 @@
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
+using ChainPop.Presentation;
 
 namespace ChainPop.Game;
 

@@ -2,6 +2,7 @@ using ChainPop.Engine.Core;
 using ChainPop.Game.Generated;
 using ChainPop.Game.Screen;
 using ChainPop.Generation;
+using ChainPop.Monetization;
 using ChainPop.Rules;
 using ChainPop.Services;
 

@@ -1,4 +1,4 @@
-using ChainPop.Game;
+using ChainPop.Rules;
 using ChainPop.Solving;
 
 namespace ChainPop.Generation;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ChainPop.Ads;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Input;
 using ChainPop.Engine.Timing;
@@ -22,7 +23,9 @@ namespace ChainPop.Monetization;
 /// </summary>
 public sealed partial class AdManager
 {
-    public const string NoVideoToast = "No video available right now";
+    public const string NoVideoToast = AdController.NoVideoToast;
+
+    public bool IsOnDemand => M_Ad_Configs.IsRwdAdBreakEnabled == 1;
 
     private static readonly Vector2 CanvasSize = new(DesignCanvas.Width, DesignCanvas.Height);
     private static readonly Vector2 CanvasMiddle = CanvasSize / 2f;

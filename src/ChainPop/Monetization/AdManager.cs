@@ -22,7 +22,7 @@ namespace ChainPop.Monetization;
 /// The page and action rules, the rewarded videos, the toasts and the links are the other parts of this class.
 /// The scene sets the references (configuration, loading panel, links) before the manager joins the world.
 /// </summary>
-public sealed partial class AdManager : Component
+public sealed partial class AdManager : Component, IMediationReports
 {
     public const int GameSceneBuildIndex = 1;
     public const string SessionCountKey = "SessionCount";

@@ -1,5 +1,4 @@
 using ChainPop.Engine.Core;
-using ChainPop.Game;
 
 namespace ChainPop.Monetization;
 

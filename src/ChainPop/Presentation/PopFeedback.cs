@@ -3,7 +3,6 @@ using ChainPop.Engine.Core;
 using ChainPop.Engine.Effects;
 using ChainPop.Engine.Tweening;
 using ChainPop.Engine.Ui;
-using ChainPop.Game;
 
 namespace ChainPop.Presentation;
 

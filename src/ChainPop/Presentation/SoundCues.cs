@@ -2,8 +2,7 @@ using ChainPop.Art;
 using ChainPop.Engine.Audio;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
-using ChainPop.Game;
-using ChainPop.Rewards;
+using ChainPop.Rules;
 
 namespace ChainPop.Presentation;
 
@@ -51,7 +50,7 @@ public sealed class SoundCues : Component
 
     private void OnButtonPressed(Button button)
     {
-        if (button.Node.Tag != GameManager.BubbleTag)
+        if (button.Node.Tag != BoardLayout.BubbleTag)
         {
             Audio.PlayOneShot(sounds.Press);
         }

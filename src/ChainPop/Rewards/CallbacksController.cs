@@ -12,7 +12,7 @@ namespace ChainPop.Rewards;
 /// spends from it here, logged the same way. Created, it registers as <see cref="instance"/> and as the
 /// manager's reward hook.
 /// </summary>
-public sealed partial class CallbacksController : Component, ICoinGrants
+public sealed partial class CallbacksController : Component, ICoinGrants, IWallet
 {
     public const string GrantLinePrefix = "Coins granted: ";
     public const string SpendLinePrefix = "Coins spent: ";

@@ -1,5 +1,5 @@
 using System.Globalization;
-using ChainPop.Game;
+using ChainPop.Rules;
 
 namespace ChainPop.Solving;
 

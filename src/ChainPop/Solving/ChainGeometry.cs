@@ -1,6 +1,5 @@
 using ChainPop.Engine.Physics;
 using ChainPop.Rules;
-using ChainPop.Scenes.Board;
 
 namespace ChainPop.Solving;
 
@@ -28,7 +27,7 @@ public sealed class ChainGeometry
         var reachMost = Math.Max(rows, columns);
         steps = new int[(reachMost + 1) * 5];
         moments = new double[steps.Length];
-        var stride = BubbleTemplate.BallSpeed * ballSpeedFactor * PhysicsWorld.FixedStepSeconds;
+        var stride = BoardLayout.BallSpeed * ballSpeedFactor * PhysicsWorld.FixedStepSeconds;
         for (var cells = 1; cells <= reachMost; cells++)
         {
             for (var value = 1; value <= 4; value++)
@@ -55,13 +54,13 @@ public sealed class ChainGeometry
     internal double Pitch => CellPitch * WorldScale;
 
     /// <summary>World distance from a popped bubble's centre to where its balls start.</summary>
-    internal double BallStart => BubbleTemplate.BallStartOffset * BubbleKind.LargestScale * WorldScale;
+    internal double BallStart => BoardLayout.BallStartOffset * BubbleKind.LargestScale * WorldScale;
 
     /// <summary>World radius of a ball's collider: a ball keeps the scale of its bubble at the pop, which is red's.</summary>
-    internal double BallRadius => BubbleTemplate.BallColliderRadius * BubbleKind.LargestScale * WorldScale;
+    internal double BallRadius => BoardLayout.BallColliderRadius * BubbleKind.LargestScale * WorldScale;
 
     /// <summary>World radius of the collider of a bubble of <paramref name="value"/>.</summary>
-    internal double BubbleRadius(int value) => BubbleTemplate.BubbleColliderRadius * BubbleKind.Of(value)!.Scale * WorldScale;
+    internal double BubbleRadius(int value) => BoardLayout.BubbleColliderRadius * BubbleKind.Of(value)!.Scale * WorldScale;
 
     /// <summary>The layout of a board of <paramref name="rows"/> by <paramref name="columns"/> of size class 9, 7 or 5, its balls at the game's speed times <paramref name="ballSpeedFactor"/>.</summary>
     public static ChainGeometry Of(int rows, int columns, int sizeClass, double ballSpeedFactor = 1d)
@@ -93,12 +92,12 @@ public sealed class ChainGeometry
         var halfColumns = (columns - 1) / 2;
         var startX = -CellPitch * halfColumns;
         var startY = CellPitch * (rows - 1) * 0.5f;
-        var radius = BubbleTemplate.ButtonSize / 2f * BubbleKind.LargestScale;
-        var gap = BoardFrame.GapInPitches * CellPitch * boardScale;
+        var radius = BoardLayout.ButtonSize / 2f * BubbleKind.LargestScale;
+        var gap = BoardLayout.GapInPitches * CellPitch * boardScale;
         var leftEdge = ((startX - radius) * boardScale) - gap;
         var rightEdge = ((startX + ((columns - 1) * CellPitch) + radius) * boardScale) + gap;
         var topEdge = ((startY + radius) * boardScale) + gap;
         var halfWidth = MathF.Max(MathF.Abs(leftEdge), MathF.Abs(rightEdge));
-        return MathF.Min(BoardFrame.MaxScale, MathF.Min(BoardFrame.AreaHalfWidth / halfWidth, BoardFrame.AreaHalfHeight / topEdge));
+        return MathF.Min(BoardLayout.MaxScale, MathF.Min(BoardLayout.AreaHalfWidth / halfWidth, BoardLayout.AreaHalfHeight / topEdge));
     }
 }

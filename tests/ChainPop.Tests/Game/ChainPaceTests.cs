@@ -2,6 +2,7 @@ using ChainPop.Engine.Physics;
 using ChainPop.Engine.Storage;
 using ChainPop.Game;
 using ChainPop.Hosting;
+using ChainPop.Presentation;
 using ChainPop.Tests.Support;
 
 namespace ChainPop.Tests.Game;

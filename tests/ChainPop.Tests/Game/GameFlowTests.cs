@@ -1,6 +1,7 @@
 using ChainPop.Engine.Logging;
 using ChainPop.Engine.Storage;
 using ChainPop.Game;
+using ChainPop.Monetization;
 using ChainPop.Rules;
 using ChainPop.Tests.Support;
 

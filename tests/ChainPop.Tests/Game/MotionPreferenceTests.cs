@@ -3,6 +3,7 @@ using ChainPop.Engine.Devices;
 using ChainPop.Engine.Storage;
 using ChainPop.Game;
 using ChainPop.Hosting;
+using ChainPop.Presentation;
 
 namespace ChainPop.Tests.Game;
 

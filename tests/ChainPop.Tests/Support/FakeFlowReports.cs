@@ -1,5 +1,6 @@
 using ChainPop.Engine.Core;
 using ChainPop.Game;
+using ChainPop.Monetization;
 
 namespace ChainPop.Tests.Support;
 

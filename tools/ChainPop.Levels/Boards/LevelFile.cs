@@ -1,6 +1,7 @@
 using System.Text;
 using ChainPop.Engine.Storage;
 using ChainPop.Game;
+using ChainPop.Rules;
 
 namespace ChainPop.Levels.Boards;
 

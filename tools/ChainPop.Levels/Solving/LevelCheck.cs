@@ -3,6 +3,7 @@ using ChainPop.Game;
 using ChainPop.Levels.Boards;
 using ChainPop.Levels.Measures;
 using ChainPop.Levels.Simulation;
+using ChainPop.Rules;
 using ChainPop.Solving;
 
 namespace ChainPop.Levels.Solving;

@@ -5,7 +5,6 @@ using ChainPop.Engine.Ui;
 using ChainPop.Game.Screen;
 using ChainPop.Monetization;
 using ChainPop.Presentation;
-using ChainPop.Rewards;
 using ChainPop.Solving;
 
 namespace ChainPop.Game.Hints;
@@ -37,7 +36,7 @@ public sealed class HintOffer : Component
     public LevelResults Results { get; init; } = null!;
 
     /// <summary>The reward hook, which keeps the coins a hint costs.</summary>
-    public CallbacksController Wallet { get; init; } = null!;
+    public IWallet Wallet { get; init; } = null!;
 
     public GameEconomy Economy { get; init; } = null!;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Tweening;
+using ChainPop.Presentation;
 using ChainPop.Rules;
-using ChainPop.Scenes.Board;
 
 namespace ChainPop.Game.Hints;
 
@@ -73,7 +73,7 @@ public sealed class HintRing : Component
         var cell = button!.Parent!;
         var boardScale = cell.Parent?.WorldScale.X ?? 1f;
         var parentScale = Node.Parent?.WorldScale.X ?? 1f;
-        var width = BubbleTemplate.ButtonSize * BubbleKind.LargestScale * WidthOverBubble * boardScale / parentScale;
+        var width = BoardLayout.ButtonSize * BubbleKind.LargestScale * WidthOverBubble * boardScale / parentScale;
         Node.WorldPosition = cell.WorldPosition;
         Node.Size = new Vector2(width, width);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
+using ChainPop.Presentation;
 using ChainPop.Solving;
 
 namespace ChainPop.Game.Hints;

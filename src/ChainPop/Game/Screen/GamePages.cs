@@ -4,6 +4,7 @@ using ChainPop.Engine.Tweening;
 using ChainPop.Engine.Ui;
 using ChainPop.Game.Generated;
 using ChainPop.Generation;
+using ChainPop.Monetization;
 
 namespace ChainPop.Game.Screen;
 

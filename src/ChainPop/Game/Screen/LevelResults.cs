@@ -3,6 +3,7 @@ using ChainPop.Engine.Core;
 using ChainPop.Engine.Timing;
 using ChainPop.Engine.Ui;
 using ChainPop.Game.Generated;
+using ChainPop.Monetization;
 using ChainPop.Presentation;
 using ChainPop.Solving;
 

@@ -1,6 +1,6 @@
 using System.Text.Json;
+using ChainPop.Data;
 using ChainPop.Engine.Devices;
-using ChainPop.Game;
 using ChainPop.Platform;
 
 namespace ChainPop.Monetization;

@@ -16,14 +16,10 @@ namespace ChainPop.Scenes.Board;
 public sealed class BoardFrame
 {
     public const float AreaCentreY = 40f;
-    public const float AreaHalfWidth = 520f;
-    public const float AreaHalfHeight = 720f;
-
-    /// <summary>The scale at which a 9 x 9 board of size class 9 just fits; small boards grow no further.</summary>
-    public const float MaxScale = 0.44f;
-
-    /// <summary>Space between the outermost bubbles and the borders, in pitches.</summary>
-    public const float GapInPitches = 0.3f;
+    public const float AreaHalfWidth = BoardLayout.AreaHalfWidth;
+    public const float AreaHalfHeight = BoardLayout.AreaHalfHeight;
+    public const float MaxScale = BoardLayout.MaxScale;
+    public const float GapInPitches = BoardLayout.GapInPitches;
 
     private const float BorderThickness = 400f;
 

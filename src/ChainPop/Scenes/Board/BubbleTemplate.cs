@@ -19,17 +19,13 @@ namespace ChainPop.Scenes.Board;
 /// </summary>
 public static class BubbleTemplate
 {
-    public const float ButtonSize = 420f;
-    public const float BubbleColliderRadius = 200f;
+    public const float ButtonSize = BoardLayout.ButtonSize;
+    public const float BubbleColliderRadius = BoardLayout.BubbleColliderRadius;
     /// <summary>The ball's picture; larger than its collider, whose size the rules' chains depend on.</summary>
     public const float BallSize = 180f;
-    public const float BallColliderRadius = 34f;
-
-    /// <summary>Balls start inside the bubble, this far from its centre along their own direction.</summary>
-    public const float BallStartOffset = 150f;
-
-    /// <summary>World units a second: fast enough to feel like a burst, slow enough to follow a chain.</summary>
-    public const int BallSpeed = 600;
+    public const float BallColliderRadius = BoardLayout.BallColliderRadius;
+    public const float BallStartOffset = BoardLayout.BallStartOffset;
+    public const int BallSpeed = BoardLayout.BallSpeed;
 
     /// <summary>
     /// Big enough to read on the largest board at the smallest window: 24 window pixels high, its digit about 14,

@@ -1,6 +1,7 @@
 using System.Globalization;
 using ChainPop.Economy;
 using ChainPop.Engine.Storage;
+using ChainPop.Game;
 using ChainPop.Game.Hints;
 using ChainPop.Monetization;
 using ChainPop.Presentation;

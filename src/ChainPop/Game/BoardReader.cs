@@ -1,7 +1,7 @@
 using ChainPop.Engine.Core;
-using ChainPop.Game;
+using ChainPop.Solving;
 
-namespace ChainPop.Solving;
+namespace ChainPop.Game;
 
 /// <summary>Reads the board in play for the rules model: its round's values, and its cells' nodes by index.</summary>
 public static class BoardReader

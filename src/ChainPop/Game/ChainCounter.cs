@@ -3,9 +3,9 @@ using ChainPop.Engine.Audio;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Effects;
 using ChainPop.Engine.Ui;
-using ChainPop.Game;
+using ChainPop.Presentation;
 
-namespace ChainPop.Presentation;
+namespace ChainPop.Game;
 
 /// <summary>
 /// Counts the pops of a chain reaction and makes a long one felt. A chain is every pop from one that finds no

@@ -1,7 +1,7 @@
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Storage;
 
-namespace ChainPop.Game;
+namespace ChainPop.Presentation;
 
 /// <summary>
 /// The player's "Reduce motion" choice, stored at once: until the player chooses, on when the system asks for

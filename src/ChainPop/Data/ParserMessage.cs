@@ -1,4 +1,4 @@
-namespace ChainPop.Game;
+namespace ChainPop.Data;
 
 /// <summary>A parser's message made fit to show: parsers quote the token at fault, which may be megabytes long, and give its line and position last.</summary>
 internal static class ParserMessage

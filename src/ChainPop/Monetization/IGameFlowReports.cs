@@ -1,4 +1,4 @@
-namespace ChainPop.Game;
+namespace ChainPop.Monetization;
 
 /// <summary>
 /// What the game flow tells the monetization manager, one operation per moment of the flow, and the rewarded
