@@ -43,12 +43,12 @@ internal static class PromotionLayouts
         return root;
     }
 
+    // Smaller than the other popups' titles, so that the question keeps to one line above its body.
     private const float ExitTitleSize = 72f;
 
     private static Node Plain(GameArt art, ExitPopUp popup)
     {
         var (panel, card) = PopupParts.Frame(nameof(ExitPopUp.PopUp_NoAd), art, 860f, 640f);
-        // Set a size smaller than other titles, so that the question keeps to one line above the body.
         card.AddChild(PopupParts.Title("NoAdTitle", "Leave Chain Pop?", Palette.Accent, 160f, ExitTitleSize));
         card.AddChild(PopupParts.Body("NoAdDesc", "Your levels and coins are saved.", 50f));
         AddAnswers(card, art, popup, "NoAd", y: -130f, spread: 190f);
