@@ -11,16 +11,18 @@ using ChainPop.Scenes.Widgets;
 namespace ChainPop.Scenes.Pages;
 
 /// <summary>
-/// The hints of the first three levels: a card under the board that says what to do, and a hand on the board
-/// that taps the bubble the card means.
+/// The hints of the first three levels, and the one of the first board with a blue bubble: a card under the board
+/// (over the star targets) that says what to do, and a hand on the board that taps the bubble the card means.
 /// </summary>
 public static class HintCards
 {
-    public const float CardY = -800f;
+    public const float CardY = -760f;
+    public const float CardHeight = 170f;
 
     public const string Hint1Text = "Tap a red bubble: it pops, and its balls pop the rest";
-    public const string Hint2Text = "Each tap steps a bubble on: blue, yellow, green, red. Red pops!";
+    public const string Hint2Text = "Each tap steps a bubble on. Red pops!";
     public const string Hint3Text = "A ball steps the first bubble it hits. Pop one red and let the chain run!";
+    public const string BlueHintText = "A blue bubble takes four taps to pop";
 
     private const float HandSize = 150f;
 
@@ -35,19 +37,21 @@ public static class HintCards
         hints.Hint1 = page.AddChild(Card("Hint1", art, Hint1Text, withColourSteps: false));
         hints.Hint2 = page.AddChild(Card("Hint2", art, Hint2Text, withColourSteps: true));
         hints.Hint3 = page.AddChild(Card("Hint3", art, Hint3Text, withColourSteps: false));
+        hints.BlueHint = page.AddChild(Card("BlueHint", art, BlueHintText, withColourSteps: true));
         page.AddChild(Hand(art, manager, [
             new TutorialCard(hints.Hint1, TutorialTarget.RedBubble),
             new TutorialCard(hints.Hint2, TutorialTarget.BubbleToStep),
             new TutorialCard(hints.Hint3, TutorialTarget.RedBubble),
+            new TutorialCard(hints.BlueHint, TutorialTarget.BlueBubble),
         ]));
     }
 
     private static Node Card(string name, GameArt art, string text, bool withColourSteps)
     {
-        var card = Ui.ImageNode(name, art.Panel, Palette.Cream, 1020f, 250f, 0f, CardY);
+        var card = Ui.ImageNode(name, art.Panel, Palette.Cream, 1020f, CardHeight, 0f, CardY);
         card.GetComponent<Image>()!.BlocksTaps = false;
-        var textY = withColourSteps ? 38f : 0f;
-        card.AddChild(Ui.Label(name + "Text", text, 46f, Palette.Ink, 900f, 150f, 0f, textY));
+        var textY = withColourSteps ? 34f : 0f;
+        card.AddChild(Ui.Label(name + "Text", text, 46f, Palette.Ink, 900f, withColourSteps ? 64f : 130f, 0f, textY));
         if (withColourSteps)
         {
             AddColourSteps(card, art);
@@ -74,11 +78,11 @@ public static class HintCards
         var steps = BubbleKind.InAdvanceOrder;
         for (var i = 0; i < steps.Count; i++)
         {
-            var step = card.AddChild(Ui.ImageNode($"HintStep{i + 1}", art.BubbleBody, steps[i].Tint, 64f, 64f, -165f + (i * 110f), -70f));
+            var step = card.AddChild(Ui.ImageNode($"{card.Name}Step{i + 1}", art.BubbleBody, steps[i].Tint, 64f, 64f, -165f + (i * 110f), -38f));
             step.GetComponent<Image>()!.BlocksTaps = false;
             if (i < steps.Count - 1)
             {
-                card.AddChild(Ui.Label($"HintArrow{i + 1}", ">", 44f, Palette.Ink, 40f, 60f, -110f + (i * 110f), -70f));
+                card.AddChild(Ui.Label($"{card.Name}Arrow{i + 1}", ">", 44f, Palette.Ink, 40f, 60f, -110f + (i * 110f), -38f));
             }
         }
     }
