@@ -46,8 +46,9 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
     private bool wasFocused;
     private bool wasMinimised;
     private bool presentedFirstFrame;
+
     // Only a focus the window had can be lost: a display with no window manager never gives it one.
-    private bool focused;
+    private bool hadFocus;
     private WindowPlacement? placement;
 
     // The window's place and size before it went full screen.
@@ -138,13 +139,13 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
     {
         ArgumentNullException.ThrowIfNull(input);
         ArgumentNullException.ThrowIfNull(keys);
-        var nowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
-        if (focused && !nowFocused)
+        var hasFocus = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        if (hadFocus && !hasFocus)
         {
             input.FocusLost();
         }
 
-        focused = nowFocused;
+        hadFocus = hasFocus;
         var viewport = Viewport();
         var pointer = viewport.ToCanvas(Raylib.GetMousePosition());
         if (mouseButtons is null)
