@@ -206,7 +206,7 @@ public sealed class ProgressTests
 
         Assert.Equal(29, game.Manager.CurrentLoadingLevel);
         Assert.True(game.IsShown("Ending_pg"));
-        Assert.Equal("Every level cleared", game.Text("EndingText"));
+        Assert.Equal("You reached the end", game.Text("EndingText"));
         Assert.Equal("Stars gathered: 8 of 87", game.Text("EndingStarsText"));
         Assert.Equal(29, game.Manager.CurrentLoadingLevel);
         Assert.Equal(1, game.Preferences.levelNumber);

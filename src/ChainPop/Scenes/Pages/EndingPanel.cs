@@ -7,7 +7,7 @@ using ChainPop.Scenes.Widgets;
 
 namespace ChainPop.Scenes.Pages;
 
-/// <summary>The ending after the last level: every level cleared, the stars gathered, and the way on to level 1, to the endless run, or home.</summary>
+/// <summary>The ending after the last level (reached by clearing or skipping levels, so it claims no clear of every one): the stars gathered, and the way on to level 1, to the endless run, or home.</summary>
 public static class EndingPanel
 {
     public static void Build(Node page, UIController controller, LevelResults results, GameArt art)
@@ -17,7 +17,7 @@ public static class EndingPanel
         ArgumentNullException.ThrowIfNull(results);
         ArgumentNullException.ThrowIfNull(art);
         var (panel, card) = ResultPanels.Panel("Ending_pg", art, "Well done!", Palette.Accent, 1200f);
-        card.AddChild(Ui.Label("EndingText", "Every level cleared", 60f, Palette.Ink, 680f, 90f, 0f, 345f));
+        card.AddChild(Ui.Label("EndingText", "You reached the end", 60f, Palette.Ink, 680f, 90f, 0f, 345f));
         var star = card.AddChild(Ui.ImageNode("EndingStar", art.Star, Palette.Gold, 130f, 130f, 0f, 215f));
         star.GetComponent<Image>()!.BlocksTaps = false;
         results.EndingStars_txt = card.AddChild(Ui.Label("EndingStarsText", "Stars gathered: 0 of 87", 52f, Palette.Ink, 680f, 80f, 0f, 100f)).GetComponent<Text>()!;

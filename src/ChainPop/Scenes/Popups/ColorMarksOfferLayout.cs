@@ -34,7 +34,9 @@ internal static class ColorMarksOfferLayout
         }
 
         card.AddChild(PopupParts.Button("MarksOfferOnBtn", art, Palette.Mint, "Turn on", 460f, 140f, 0f, -180f, offer.TurnOnClick).TakingFirstFocus()).AddComponent(Entrances.PopIn(0.25f));
-        card.AddChild(PopupParts.Button("MarksOfferNoBtn", art, Palette.Ink.WithAlpha(0.12f), "No thanks", 340f, 100f, 0f, -320f, offer.NoThanksClick));
+        // A quiet choice, as the gift box's: ink on the pale button, which white would barely mark.
+        var no = card.AddChild(PopupParts.Button("MarksOfferNoBtn", art, Palette.Ink.WithAlpha(0.12f), "No thanks", 340f, 100f, 0f, -320f, offer.NoThanksClick));
+        no.Find("MarksOfferNoBtnText")!.GetComponent<Text>()!.Tint = Palette.Ink;
         root.SetActive(false);
         return (root, offer);
     }
