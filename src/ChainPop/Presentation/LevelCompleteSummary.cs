@@ -3,6 +3,7 @@ using System.Numerics;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Tweening;
 using ChainPop.Engine.Ui;
+using ChainPop.Texts;
 
 namespace ChainPop.Presentation;
 
@@ -52,12 +53,11 @@ public sealed class LevelCompleteSummary : Component
         tweener.Stop(Points.Node);
         Points.Value = PointsText(0);
         tweener.ValueTo(Points.Node, 0f, points, value => Points.Value = PointsText((int)MathF.Round(value)), CountUpSeconds, FirstStarDelaySeconds, Ease.EaseOutExpo);
-        Best.Value = stars is null ? "No par for this level"
-            : newBest ? "New best! " + StarsText(bestStars)
-            : "Best so far: " + StarsText(bestStars);
+        Best.Value = stars is null ? Texts["Complete.NoPar"]
+            : Texts.Format(newBest ? "Complete.NewBest" : "Complete.BestSoFar", Texts.Plural("Complete.Stars", bestStars));
     }
 
-    private static string PointsText(int points) => string.Create(CultureInfo.InvariantCulture, $"+{points} points");
+    private GameTexts Texts => GameTexts.Of(World);
 
-    private static string StarsText(int stars) => stars == 1 ? "1 star" : string.Create(CultureInfo.InvariantCulture, $"{stars} stars");
+    private string PointsText(int points) => Texts.Format("Complete.Points", points);
 }

@@ -6,6 +6,7 @@ using ChainPop.Game.Generated;
 using ChainPop.Monetization;
 using ChainPop.Presentation;
 using ChainPop.Solving;
+using ChainPop.Texts;
 
 namespace ChainPop.Game.Screen;
 
@@ -20,8 +21,8 @@ public sealed class LevelResults : Component
 {
     private const float ResultDelaySeconds = 1f;
 
-    private const string NextCaption = "NEXT";
-    private const string DoneCaption = "DONE";
+    private const string NextCaption = "Complete.Next";
+    private const string DoneCaption = "Complete.Done";
 
     public Node levelComplete = null!;
     public Node LevelFail = null!;
@@ -50,7 +51,7 @@ public sealed class LevelResults : Component
     private PreferenceHandler preferences = null!;
     private DailyProgress daily = null!;
     private EndlessProgress endless = null!;
-    private readonly NumberedText levelTexts = new("Level ");
+    private GameTexts texts = null!;
     private Action enableLvLComplete = null!;
     private Action enableLvlFail = null!;
     private Action lcAd = null!;
@@ -72,6 +73,7 @@ public sealed class LevelResults : Component
     protected override void Awake()
     {
         preferences = PreferenceHandler.For(World);
+        texts = GameTexts.Of(World);
         daily = new DailyProgress(World.Settings);
         endless = new EndlessProgress(World.Settings);
         pars = PlayedLevelPars.For(World);
@@ -118,8 +120,8 @@ public sealed class LevelResults : Component
             gathered += preferences.BestStars(level);
         }
 
-        EndingStars_txt.Value = string.Create(CultureInfo.InvariantCulture, $"Stars gathered: {gathered} of {UIController.LevelCount * StarRating.MostStars}");
-        EndlessLevel_txt.Value = levelTexts.For(endless.Level);
+        EndingStars_txt.Value = texts.Format("Ending.Stars", gathered, UIController.LevelCount * StarRating.MostStars);
+        EndlessLevel_txt.Value = texts.Format("Level.Number", endless.Level);
         Ahead.Endless.Prepare(endless.Level);
         Ending_pg.SetActive(true);
         Reports?.EndingShown(UIController.LevelCount, Board.Round.BankedScore);
@@ -143,7 +145,7 @@ public sealed class LevelResults : Component
     /// <summary>Stars against the par (the best kept), the level's points, and the next level opened on the map.</summary>
     private void ShowWhatTheWinEarned()
     {
-        NextCaption_txt.Value = Generated?.Kind == GeneratedKind.Daily ? DoneCaption : NextCaption;
+        NextCaption_txt.Value = texts[Generated?.Kind == GeneratedKind.Daily ? DoneCaption : NextCaption];
         if (Generated is { } play)
         {
             ShowWhatTheGeneratedWinEarned(play);
@@ -187,7 +189,7 @@ public sealed class LevelResults : Component
         Summary.Show(stars, round.PointsEarned, Math.Max(best, stars), isDaily && stars > best);
         var streak = daily.Streak(play.Date);
         Summary.Best.Value = isDaily
-            ? string.Create(CultureInfo.InvariantCulture, $"Streak: {streak} {(streak == 1 ? "day" : "days")}")
-            : string.Create(CultureInfo.InvariantCulture, $"Endless run: {endless.Stars} stars");
+            ? texts.Plural("Complete.StreakDays", streak)
+            : texts.Plural("Complete.EndlessStars", endless.Stars);
     }
 }

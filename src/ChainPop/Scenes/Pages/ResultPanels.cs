@@ -6,6 +6,7 @@ using ChainPop.Game;
 using ChainPop.Game.Screen;
 using ChainPop.Presentation;
 using ChainPop.Scenes.Widgets;
+using ChainPop.Texts;
 
 namespace ChainPop.Scenes.Pages;
 
@@ -19,14 +20,14 @@ public static class ResultPanels
 
     private static readonly Color MissedStarTint = new(0.55f, 0.52f, 0.62f, 0.45f);
 
-    public static void Build(Node page, UIController controller, LevelResults results, GameArt art)
+    public static void Build(Node page, UIController controller, LevelResults results, GameArt art, GameTexts texts)
     {
         ArgumentNullException.ThrowIfNull(page);
         ArgumentNullException.ThrowIfNull(controller);
         ArgumentNullException.ThrowIfNull(results);
         ArgumentNullException.ThrowIfNull(art);
-        results.levelComplete = page.AddChild(LevelComplete(controller, results, art));
-        results.LevelFail = page.AddChild(LevelFail(controller, results, art));
+        results.levelComplete = page.AddChild(LevelComplete(controller, results, art, texts));
+        results.LevelFail = page.AddChild(LevelFail(controller, results, art, texts));
     }
 
     /// <summary>
@@ -68,9 +69,9 @@ public static class ResultPanels
         return button;
     }
 
-    private static Node LevelComplete(UIController controller, LevelResults results, GameArt art)
+    private static Node LevelComplete(UIController controller, LevelResults results, GameArt art, GameTexts texts)
     {
-        var (panel, card) = Panel("levelComplete", art, "Level Complete!", Palette.Accent, 1000f);
+        var (panel, card) = Panel("levelComplete", art, texts["Complete.Title"], Palette.Accent, 1000f);
         var starsRow = card.AddChild(new Node("levelCompleteStars") { LocalPosition = new Vector3(0f, 210f, 0f) });
         Node[] stars =
         [
@@ -78,9 +79,9 @@ public static class ResultPanels
             Star(starsRow, "levelCompleteStar2", art, 0f, 20f),
             Star(starsRow, "levelCompleteStar3", art, 175f, 0f),
         ];
-        var points = card.AddChild(Ui.Label("levelCompletePoints", "+0 points", 60f, Palette.Ink, 660f, 80f, 0f, 85f));
-        var best = card.AddChild(Ui.Label("levelCompleteBest", "Best so far: 0 stars", 44f, Palette.Ink, 660f, 60f, 0f, 15f));
-        var next = card.AddChild(Wide("Open_NextLvL", "NEXT", art, Palette.Mint, art.IconNext, controller.Open_NextLvL, -120f).TakingFirstFocus());
+        var points = card.AddChild(Ui.Label("levelCompletePoints", texts.Format("Complete.Points", 0), 60f, Palette.Ink, 660f, 80f, 0f, 85f));
+        var best = card.AddChild(Ui.Label("levelCompleteBest", texts.Format("Complete.BestSoFar", texts.Plural("Complete.Stars", 0)), 44f, Palette.Ink, 660f, 60f, 0f, 15f));
+        var next = card.AddChild(Wide("Open_NextLvL", texts["Complete.Next"], art, Palette.Mint, art.IconNext, controller.Open_NextLvL, -120f).TakingFirstFocus());
         next.AddComponent(Entrances.Pulse(startDelaySeconds: 1.6f));
         results.NextCaption_txt = next.Find("Open_NextLvLText")!.GetComponent<Text>()!;
         Small(card, "Retry_Lvl", art, art.IconRetry, -140f, -320f, 0.35f, controller.Retry_Lvl);
@@ -98,12 +99,12 @@ public static class ResultPanels
         return panel;
     }
 
-    private static Node LevelFail(UIController controller, LevelResults results, GameArt art)
+    private static Node LevelFail(UIController controller, LevelResults results, GameArt art, GameTexts texts)
     {
-        var (panel, card) = Panel("LevelFail", art, "Out of Touches", Palette.Play, 860f);
-        card.AddChild(Ui.Label("LevelFailSubtitle", "Bubbles are left on the board.", 46f, Palette.Ink, 680f, 90f, 0f, 150f));
-        card.AddChild(Wide("Retry_Lvl", "RETRY", art, Palette.Mint, art.IconRetry, controller.Retry_Lvl, -20f).TakingFirstFocus()).AddComponent(Entrances.Pulse(startDelaySeconds: 0.8f));
-        var skip = card.AddChild(Wide("Skip_LvL", "SKIP", art, Palette.Gold, art.IconSkip, controller.Skip_LvL, -250f, width: 360f, height: 140f));
+        var (panel, card) = Panel("LevelFail", art, texts["Fail.Title"], Palette.Play, 860f);
+        card.AddChild(Ui.Label("LevelFailSubtitle", texts["Fail.Subtitle"], 46f, Palette.Ink, 680f, 90f, 0f, 150f));
+        card.AddChild(Wide("Retry_Lvl", texts["Fail.Retry"], art, Palette.Mint, art.IconRetry, controller.Retry_Lvl, -20f).TakingFirstFocus()).AddComponent(Entrances.Pulse(startDelaySeconds: 0.8f));
+        var skip = card.AddChild(Wide("Skip_LvL", texts["Fail.Skip"], art, Palette.Gold, art.IconSkip, controller.Skip_LvL, -250f, width: 360f, height: 140f));
         skip.LocalPosition = new Vector3(-100f, -250f, 0f);
         skip.AddComponent(Entrances.PopIn(delaySeconds: 0.35f));
         results.Skip_btn = skip;
