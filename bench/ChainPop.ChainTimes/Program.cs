@@ -7,13 +7,21 @@ using ChainPop.Solving;
 // The longest chain of every shipped level, in game seconds (the physics' own clock: what the chain took before it
 // was sped up) and in wall seconds (frames at 60 a second, as the program plays them): of every first move on the
 // fresh board (each bubble tapped until it pops) and of every move of the level's fewest-touch plan played from
-// its start. Usage: chain-times [first level, default 1] [last level, default 29]
-var first = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 1;
-var last = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : UIController.LevelCount;
+// its start. Usage: chain-times [first level, default 1] [last level, default 29]; chain-times --economy plays levels
+// 1 to 29 at par in one session instead and prints what the stars paid (docs/economy.md).
 if (!LevelDocument.TryParse(ChainPopGame.LoadShippedLevels()!, out var document, out var error))
 {
     throw new InvalidOperationException(error);
 }
+
+if (args is ["--economy"])
+{
+    EconomyRun.Run(document);
+    return;
+}
+
+var first = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 1;
+var last = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : UIController.LevelCount;
 
 var solver = new LevelSolver(new ChainPlayer());
 using var stage = new ChainStage();

@@ -18,8 +18,8 @@ namespace ChainPop.Desktop.Windowing;
 /// the pointer's taps (mapped through the current letterbox, so right after a resize too), a pointing hand over
 /// a button that would take a tap, and every key press and pad button (see <see cref="KeyboardKeys"/>, <see cref="GamepadKeys"/>). A paced window shows
 /// at most as many frames as the display (fewer in the background, see <see cref="FramePacing"/>); an unpaced
-/// one (a script replaying) runs as fast as it can. A frame that changes nothing on screen is not presented at
-/// all, and a minimised window draws nothing. The game's art, once painted, gives the window its icon and is
+/// one (a script replaying) runs as fast as it can. In a paced window a frame that changes nothing on screen is
+/// not presented at all, and a minimised window draws nothing. The game's art, once painted, gives the window its icon and is
 /// uploaded a little each frame, ahead of its first use.
 /// </summary>
 internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
@@ -46,8 +46,9 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
     private bool wasFocused;
     private bool wasMinimised;
     private bool presentedFirstFrame;
+
     // Only a focus the window had can be lost: a display with no window manager never gives it one.
-    private bool focused;
+    private bool hadFocus;
     private WindowPlacement? placement;
 
     // The window's place and size before it went full screen.
@@ -138,13 +139,13 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
     {
         ArgumentNullException.ThrowIfNull(input);
         ArgumentNullException.ThrowIfNull(keys);
-        var nowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
-        if (focused && !nowFocused)
+        var hasFocus = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        if (hadFocus && !hasFocus)
         {
             input.FocusLost();
         }
 
-        focused = nowFocused;
+        hadFocus = hasFocus;
         var viewport = Viewport();
         var pointer = viewport.ToCanvas(Raylib.GetMousePosition());
         if (mouseButtons is null)
@@ -203,7 +204,8 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
         if (!minimised || screenshots.Count > 0)
         {
             renderer.Record(world, Viewport(), compositor.Next);
-            if (compositor.Compose() || uncovered || screenshots.Count > 0 || !presentedFirstFrame)
+            // An unpaced window (a replay) shows every frame, as fast as it can, so its pace stays that of drawing.
+            if (compositor.Compose() || uncovered || screenshots.Count > 0 || !presentedFirstFrame || pacing is null)
             {
                 Raylib.BeginDrawing();
                 compositor.CopyToWindow();

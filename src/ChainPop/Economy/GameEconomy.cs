@@ -2,8 +2,9 @@ namespace ChainPop.Economy;
 
 /// <summary>
 /// The deployment's coin values, handed to the rewards and the hint: a new player's balance, what a hint costs,
-/// the welcome gift, the daily gift, the offline earnings an hour, the amounts a gift box may hold, and what every
-/// coin toast adds to the amount it announces.
+/// the welcome gift, the daily gift, the offline earnings an hour, the amounts a gift box may hold, what every
+/// coin toast adds to the amount it announces, the coins of each star a level earns for the first time, and what
+/// more touches for a lost board cost (docs/economy.md).
 /// </summary>
 public sealed record GameEconomy(
     int StartingCoins,
@@ -12,4 +13,6 @@ public sealed record GameEconomy(
     int DailyBonus,
     int OfflineBonus_Hour,
     IReadOnlyList<int> GiftBoxCoinsList,
-    int RewardToWatchAnotherVideo);
+    int RewardToWatchAnotherVideo,
+    int StarCoins,
+    int ContinuePrice);

@@ -197,7 +197,7 @@ public sealed partial class GameManager : Component
         }
 
         BoardLaidOut?.Invoke(this);
-        Hints.HintAnim(Round.Level);
+        Hints.ShowFor(Round, World.Settings);
     }
 
     /// <summary>The player's tap on the bubble of <paramref name="cell"/>: a touch, then the advance.</summary>
@@ -243,6 +243,16 @@ public sealed partial class GameManager : Component
     {
         World.Log.Info("-- check level fail condition");
         Round.CheckLost();
+    }
+
+    /// <summary>The lost board goes on with <paramref name="touches"/> more, its bubbles cheered up again.</summary>
+    public void AddTouches(int touches)
+    {
+        Round.AddTouches(touches);
+        foreach (var cell in LiveCells)
+        {
+            cell.Smile_bubble_img();
+        }
     }
 
     /// <summary>Destroys the balls still in flight: the board's result is up.</summary>

@@ -23,6 +23,8 @@ public sealed partial class UIController : Component
     private PreferenceHandler preferences = null!;
     private Action showTouches = null!;
     private Action showScore = null!;
+    private Action showTargets = null!;
+    private Action showExtraTouches = null!;
     private Action openLvLComplete = null!;
     private Action openLvlFail = null!;
 
@@ -41,6 +43,9 @@ public sealed partial class UIController : Component
     public LevelResults Results { get; init; } = null!;
 
     public BoardTexts Texts { get; init; } = null!;
+
+    /// <summary>What each star of the board in play costs.</summary>
+    public StarTargets Targets { get; init; } = null!;
 
     /// <summary>The host's reminders, for the daily puzzle's; none where the host keeps none.</summary>
     public NotificationHandler? Reminders { get; init; }
@@ -68,6 +73,12 @@ public sealed partial class UIController : Component
         Round.SetBanked(preferences.ScoreValue);
         showTouches = () => Texts.TouchCount_Update(Round);
         showScore = () => Texts.SetScoreText(Round);
+        showTargets = () => Targets.TouchesSpent(Round.TouchesSpent);
+        showExtraTouches = () =>
+        {
+            Texts.TouchCount_Update(Round);
+            Targets.ExtraTouches(Round.TouchesGiven);
+        };
         openLvLComplete = Results.Open_LvLComplete;
         openLvlFail = Results.OpenLvlFail;
     }
@@ -251,10 +262,13 @@ public sealed partial class UIController : Component
         Results.Generated = generated;
         var round = Round;
         round.TouchSpent += showTouches;
+        round.TouchSpent += showTargets;
+        round.TouchesAdded += showExtraTouches;
         round.ScoreChanged += showScore;
         round.Won += openLvLComplete;
         round.Lost += openLvlFail;
         Texts.SetScoreText(round);
+        ShowStarTargets(round);
         if (generated is { Kind: GeneratedKind.Daily } daily)
         {
             Texts.ShowDaily(daily.Level.Par);
@@ -265,6 +279,19 @@ public sealed partial class UIController : Component
         if (generated is null)
         {
             preferences.Reached(LevelOnBoard, LevelCount);
+        }
+    }
+
+    /// <summary>The targets of a level with a par; a level without one earns no stars, and shows none.</summary>
+    private void ShowStarTargets(BoardRound round)
+    {
+        if (Results.ParOf(round.Level) is { } par)
+        {
+            Targets.Show(par, round.TouchesLeft);
+        }
+        else
+        {
+            Targets.Hide();
         }
     }
 

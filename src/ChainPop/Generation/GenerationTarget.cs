@@ -18,5 +18,10 @@ public sealed record GenerationTarget(int Rows, int Columns, int Size, int Bubbl
         : Par < 1 ? "the par is at least 1"
         : Spare < 0 ? "the spare touches are 0 or more"
         : NaiveExcess < 0 ? "the naive player's excess is 0 or more"
+        : Par > LevelGenerator.LargestPartPar && Rows > 1 && Columns > 1 && Bubbles > LatticeCells(0) + LatticeCells(1)
+            ? $"a par above {LevelGenerator.LargestPartPar} is shared by the cells of even rows and columns and the odd ones: at most {LatticeCells(0) + LatticeCells(1)} bubbles"
         : null;
+
+    /// <summary>Cells whose row and column are both even (<paramref name="parity"/> 0) or both odd (1).</summary>
+    internal int LatticeCells(int parity) => ((Rows + 1 - parity) / 2) * ((Columns + 1 - parity) / 2);
 }

@@ -9,8 +9,8 @@ namespace ChainPop.Generation;
 /// fewest touches equal to the target's par: a bubble a step further from popping when a shorter plan wins, a step
 /// nearer when none wins within the par. A board that cannot be tuned, whose par is not robust (it must hold with the
 /// balls a little slower and faster and with strikes together absorbed, <see cref="ParRobustness"/>), or that a naive
-/// player wins too cheaply, is left for the next attempt. Each attempt draws from its own stream of the seed, so the same seed always gives the
-/// same level.
+/// player wins too cheaply, is left for the next attempt. Each attempt draws from its own stream of the seed, so the
+/// same seed always gives the same level.
 /// <para>
 /// The search's cost climbs steeply with the par, so a par above <see cref="LargestPartPar"/> is split between two
 /// puzzles on one board: one on the cells of even rows and columns, one on the odd ones. They share no row or
@@ -70,8 +70,9 @@ public sealed class LevelGenerator
     }
 
     /// <summary>
-    /// A level that meets <paramref name="target"/>, or else the nearest easier one found (a par one lower each
-    /// time, then no excess asked of the naive player), so that a player is always given a level.
+    /// A level that meets <paramref name="target"/>, or else the nearest easier one found (no excess asked of the
+    /// naive player, then a par one lower each time, last a cross of reds that one tap clears), so that a player is
+    /// always given a level.
     /// </summary>
     public GeneratedLevel GenerateOrEasier(GenerationTarget target, ulong seed)
     {
@@ -103,8 +104,8 @@ public sealed class LevelGenerator
             return TunedToPar(Shape(target, target.Bubbles, random, static (_, _) => true), target.Par, random);
         }
 
-        var even = Lattice(target, 0);
-        var odd = Lattice(target, 1);
+        var even = target.LatticeCells(0);
+        var odd = target.LatticeCells(1);
         var evenBubbles = Math.Min(even, (int)Math.Round(target.Bubbles * (double)even / (even + odd)));
         var oddBubbles = target.Bubbles - evenBubbles;
         var evenPar = (target.Par + 1) / 2;
@@ -123,10 +124,6 @@ public sealed class LevelGenerator
 
         return (first.Board.WithCells(cells), [.. first.Plan, .. second.Plan]);
     }
-
-    /// <summary>Cells whose row and column are both even (<paramref name="parity"/> 0) or both odd (1).</summary>
-    private static int Lattice(GenerationTarget target, int parity) =>
-        ((target.Rows + 1 - parity) / 2) * ((target.Columns + 1 - parity) / 2);
 
     /// <summary>
     /// <paramref name="bubbles"/> bubbles in the cells <paramref name="allowed"/>, chosen in mirrored pairs (a middle

@@ -41,6 +41,8 @@ public sealed class GameFlowReporter : Component, IGameFlowReports
 
     public void PlayResumed(int levelNumber, int score) => Manager.RunActions(AdManager.PageType.InGame, levelNumber, score);
 
+    public bool IsVideoReady => Manager.Mediation.IsRewardedVideoReady;
+
     public void ShowRewardVideoWithCallback(Action<bool> rewarded)
     {
         ArgumentNullException.ThrowIfNull(rewarded);

@@ -37,4 +37,7 @@ public interface IGameFlowReports
 
     /// <summary>Shows a rewarded video and calls <paramref name="rewarded"/> at most once, with true when the reward was earned.</summary>
     void ShowRewardVideoWithCallback(Action<bool> rewarded);
+
+    /// <summary>Whether a rewarded video could be shown now.</summary>
+    bool IsVideoReady { get; }
 }

@@ -7,9 +7,20 @@ using ChainPop.Texts;
 
 namespace ChainPop.Presentation;
 
+/// <summary>What a won level earned, for its panel.</summary>
+/// <param name="Stars">The stars earned, or null when the level has no par to earn them against.</param>
+/// <param name="Par">The level's par, or null.</param>
+/// <param name="TouchesUsed">The touches the win took.</param>
+/// <param name="ExtraTouches">Touches were bought after the board was lost: one star at most.</param>
+/// <param name="BestStars">The best stars of the level, this win included.</param>
+/// <param name="StarCoins">The coins this win's stars earned for the first time on the level.</param>
+/// <param name="ExplainStars">The first win with stars: the panel says what they are, once.</param>
+public sealed record WinSummary(int? Stars, int? Par, int TouchesUsed, bool ExtraTouches, int Points, int BestStars, bool NewBest, int StarCoins, bool ExplainStars);
+
 /// <summary>
 /// What a won level earned, on the level-complete panel: the stars flying in one by one (the missed ones greyed),
-/// the level's points counting up, and the best stars so far. The scene sets the references.
+/// why ("Par 5: you used 6"), the level's points counting up, the coins of stars earned for the first time, and
+/// the best stars so far (on the first win, what the stars are). The scene sets the references.
 /// </summary>
 public sealed class LevelCompleteSummary : Component
 {
@@ -23,7 +34,9 @@ public sealed class LevelCompleteSummary : Component
     public Node[] Stars = [];
 
     public Node StarsRow = null!;
+    public Text Why = null!;
     public Text Points = null!;
+    public Text Coins = null!;
     public Text Best = null!;
     public Color EarnedTint;
     public Color MissedTint;
@@ -32,11 +45,11 @@ public sealed class LevelCompleteSummary : Component
 
     protected override void Awake() => homes = [.. Stars.Select(static star => star.LocalPosition)];
 
-    /// <param name="stars">The stars earned, or null when the level has no par to earn them against.</param>
-    /// <param name="bestStars">The best stars of the level, this win included.</param>
-    public void Show(int? stars, int points, int bestStars, bool newBest)
+    public void Show(WinSummary win)
     {
+        ArgumentNullException.ThrowIfNull(win);
         var tweener = World.Tweener;
+        var stars = win.Stars;
         StarsRow.SetActive(stars is not null);
         for (var i = 0; i < Stars.Length; i++)
         {
@@ -50,14 +63,22 @@ public sealed class LevelCompleteSummary : Component
             tweener.MoveFrom(star, Axis.Y, homes[i].Y + StarDropUnits, StarFlightSeconds, delay, Ease.EaseOutExpo);
         }
 
+        Why.Value = WhyText(win);
         tweener.Stop(Points.Node);
         Points.Value = PointsText(0);
-        tweener.ValueTo(Points.Node, 0f, points, value => Points.Value = PointsText((int)MathF.Round(value)), CountUpSeconds, FirstStarDelaySeconds, Ease.EaseOutExpo);
+        tweener.ValueTo(Points.Node, 0f, win.Points, value => Points.Value = PointsText((int)MathF.Round(value)), CountUpSeconds, FirstStarDelaySeconds, Ease.EaseOutExpo);
+        Coins.Node.SetActive(win.StarCoins > 0);
+        Coins.Value = Texts.Plural("Complete.StarCoins", win.StarCoins);
         Best.Value = stars is null ? Texts["Complete.NoPar"]
-            : Texts.Format(newBest ? "Complete.NewBest" : "Complete.BestSoFar", Texts.Plural("Complete.Stars", bestStars));
+            : win.ExplainStars ? Texts["Complete.StarsExplained"]
+            : Texts.Format(win.NewBest ? "Complete.NewBest" : "Complete.BestSoFar", Texts.Plural("Complete.Stars", win.BestStars));
     }
 
     private GameTexts Texts => GameTexts.Of(World);
+
+    private string WhyText(WinSummary win) => win.Par is not { } par ? string.Empty
+        : win.ExtraTouches ? Texts.Format("Complete.WhyExtraTouches", par)
+        : Texts.Format("Complete.Why", par, win.TouchesUsed);
 
     private string PointsText(int points) => Texts.Format("Complete.Points", points);
 }

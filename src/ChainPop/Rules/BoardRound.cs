@@ -19,6 +19,7 @@ public sealed class BoardRound
     private readonly bool[] countsForWin;
     private readonly int touchesAtStart;
     private int pops;
+    private int touchesBought;
 
     /// <summary>A round of <paramref name="level"/> on the document's <paramref name="cells"/> (rows by columns).</summary>
     public BoardRound(int level, int touches, int sizeClass, int[,] cells)
@@ -43,6 +44,9 @@ public sealed class BoardRound
 
     /// <summary>A touch was spent; the touches left are in <see cref="TouchesLeft"/>.</summary>
     public event Action? TouchSpent;
+
+    /// <summary>Touches were bought for a lost board; the touches left are in <see cref="TouchesLeft"/>.</summary>
+    public event Action? TouchesAdded;
 
     /// <summary>The bubble at the index advanced to the kind given.</summary>
     public event Action<int, BubbleKind>? Advanced;
@@ -100,8 +104,14 @@ public sealed class BoardRound
     /// <summary>Whether the bubble at <paramref name="index"/> is one the win waits for.</summary>
     public bool CountsForWin(int index) => countsForWin[index];
 
+    /// <summary>Touches were added after the board was lost: a win now earns one star at most.</summary>
+    public bool ExtraTouchesBought { get; private set; }
+
+    /// <summary>Touches given on this board, those bought included.</summary>
+    public int TouchesGiven => touchesAtStart + touchesBought;
+
     /// <summary>Touches spent on this board so far.</summary>
-    public int TouchesSpent => touchesAtStart - TouchesLeft;
+    public int TouchesSpent => TouchesGiven - TouchesLeft;
 
     /// <summary>Points this board's pops earned.</summary>
     public int PointsEarned => pops * PopPoints;
@@ -181,6 +191,22 @@ public sealed class BoardRound
 
     /// <summary>The board's result is up: the balls still in flight are taken off it.</summary>
     public void BallsTakenOff() => BallsInFlight = 0;
+
+    /// <summary>A lost board goes on with <paramref name="touches"/> more: it is no longer lost, and its win earns one star at most.</summary>
+    public void AddTouches(int touches)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(touches);
+        if (!IsLost)
+        {
+            throw new InvalidOperationException("Touches are added only to a lost board.");
+        }
+
+        TouchesLeft += touches;
+        touchesBought += touches;
+        ExtraTouchesBought = true;
+        IsLost = false;
+        TouchesAdded?.Invoke();
+    }
 
     /// <summary>
     /// The fail check: no touches left and no ball in flight loses the board, unless it is won or lost already (the

@@ -59,7 +59,9 @@ public static class BootScene
             values.DailyBonus,
             values.OfflineBonus_Hour,
             deployment.Ads.GiftBoxCoinsList,
-            values.RewardToWatchAnotherVideo));
+            values.RewardToWatchAnotherVideo,
+            values.StarCoins,
+            values.ContinuePrice));
         var manager = root.AddComponent(InstanceMirrors.Register(registry, new AdManager
         {
             Economy = economy,

@@ -72,14 +72,15 @@ public static class GameScene
         var ahead = new LevelsAhead();
         var board = InstanceMirrors.Register(registry, new GameManager { bubbleprefab = BubbleTemplate.Factory(art), Hints = hints, Texts = texts, Audio = audio });
         var pages = registry.Add(new GamePages { Board = board, Ahead = ahead });
-        var results = registry.Add(new LevelResults { Board = board, Ahead = ahead });
+        var results = registry.Add(new LevelResults { Board = board, Ahead = ahead, Economy = boot.Economy });
         var sound = registry.Add(new SoundSwitch { Audio = audio });
         var parser = InstanceMirrors.Register(registry, new XmlParser { Board = board });
-        var flow = InstanceMirrors.Register(registry, new UIController { Board = board, Parser = parser, Pages = pages, Results = results, Texts = texts, Ahead = ahead, Reminders = boot.Reminders });
+        var targets = new StarTargets();
+        var flow = InstanceMirrors.Register(registry, new UIController { Board = board, Parser = parser, Pages = pages, Results = results, Texts = texts, Ahead = ahead, Reminders = boot.Reminders, Targets = targets });
         var pause = new GamePause { Flow = flow, Results = results, Switch = sound };
         var wallet = InstanceMirrors.Register(registry, new CallbacksController { Economy = boot.Economy });
         registry.Add<ICoinGrants>(wallet);
         var dates = InstanceMirrors.Register(registry, new DateController());
-        return new GameSceneParts(flow, board, pages, results, texts, hints, sound, pause, audio, wallet, dates, boot);
+        return new GameSceneParts(flow, board, pages, results, texts, hints, sound, pause, audio, wallet, dates, boot, targets);
     }
 }

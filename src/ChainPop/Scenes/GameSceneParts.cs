@@ -18,4 +18,5 @@ public sealed record GameSceneParts(
     AudioSource Audio,
     CallbacksController Wallet,
     DateController Dates,
-    BootServices Boot);
+    BootServices Boot,
+    StarTargets Targets);

@@ -54,7 +54,7 @@ public sealed partial class NotificationHandler : Component
             Identifier: World.Random.Next(0, IdentifierLimit),
             Delay: TimeSpan.FromHours(Timervalueinhrs),
             Title: World.Device.App.ProductName,
-            Message: " " + content,
+            Message: content,
             TickerText: "Ticker",
             Sound: true,
             Vibration: true,

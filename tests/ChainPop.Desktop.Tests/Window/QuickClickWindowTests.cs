@@ -73,19 +73,28 @@ public sealed class QuickClickWindowTests : IDisposable
         Assert.True(status == 0, output);
 
         // A window without a script runs on the clock, as a player's does: play, pause, then a double click on
-        // RESUME 80 ms apart, and half a second later one click on the top left bubble, clear of the resume button,
-        // which is the only touch the log may show.
+        // RESUME 80 ms apart, then one click on the top left bubble, clear of the resume button, which is the only
+        // touch the log may show. Each step waits for the page the last one opened, however slow the machine.
         using var window = new WatchedWindow(folder, game);
-        window.WaitForLog(static lines => lines.Any(static l => l.Contains("RunActions pageType=Menu", StringComparison.Ordinal)), "The menu did not come");
+        WaitForPage(window, "Menu", 1);
         var id = window.WindowId;
         var viewport = ViewportOf(id);
-        WatchedWindow.Xdotool(
-            [.. Click(id, WindowPoint(menu, Named("StartBtn"), viewport), 1, "1.0"), .. Click(id, WindowPoint(paused, Named("PauseBtn"), viewport), 1, "1.0"),
-            .. Click(id, WindowPoint(paused, Named("ResumeBtn"), viewport), 2, "1.0"), .. Click(id, WindowPoint(paused, IsBubble, viewport), 1, "0.5")]);
+        WatchedWindow.Xdotool(Click(id, WindowPoint(menu, Named("StartBtn"), viewport), 1, "0.5"));
+        WaitForPage(window, "InGame", 1);
+        WatchedWindow.Xdotool(Click(id, WindowPoint(paused, Named("PauseBtn"), viewport), 1, "0.5"));
+        WaitForPage(window, "Pause", 1);
+        WatchedWindow.Xdotool(Click(id, WindowPoint(paused, Named("ResumeBtn"), viewport), 2, "0.5"));
+        WaitForPage(window, "InGame", 2);
+        WatchedWindow.Xdotool(Click(id, WindowPoint(paused, IsBubble, viewport), 1, "0.5"));
 
         window.WaitForLog(static lines => lines.Any(static l => l.Contains("color=", StringComparison.Ordinal)), "The bubble clicked last was not touched");
         Assert.Single(window.LogLines(), static l => l.Contains("color=", StringComparison.Ordinal));
     }
+
+    private static void WaitForPage(WatchedWindow window, string page, int reports) =>
+        window.WaitForLog(
+            lines => lines.Count(l => l.Contains($"RunActions pageType={page} ", StringComparison.Ordinal)) >= reports,
+            $"The page {page} was not reported {reports} time(s)");
 
     /// <summary>After <paramref name="waitSeconds"/>, <paramref name="times"/> clicks 80 ms apart at <paramref name="spot"/> of the window.</summary>
     private static string[] Click(string window, Vector2 spot, int times, string waitSeconds) =>

@@ -34,7 +34,7 @@ public sealed class BubbleCellTests
         Assert.Equal("Touches Left : 1", game.Text("touch_txt"));
         Assert.Equal(["color=RGBA(0.000, 0.000, 1.000, 1.000)", "color=RGBA(1.000, 0.922, 0.016, 1.000)"], game.LogLines().Where(static l => l.StartsWith("color=", StringComparison.Ordinal)).Take(2));
         Assert.Contains("OnRedColorHit", game.LogLines());
-        Assert.Contains("----- bubble_balls count ::4", game.LogLines());
+        Assert.Equal(BoardRound.BallsPerPop, game.Round.BallsInFlight);
     }
 
     [Fact]

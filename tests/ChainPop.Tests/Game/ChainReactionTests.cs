@@ -15,12 +15,12 @@ public sealed class ChainReactionTests
     public void BallStrikingRed_PopsIt_ItsBallsJoinBeforeTheStrikerLeaves()
     {
         using var game = TestGame.Play(levels: TestLevels.Only(1, "1,1"));
+        var inFlightAtPops = BallsInFlightAtPops(game);
 
         game.TapCell(0, 0);
         game.StepUntilSettled();
 
-        var counts = game.LogLines().Where(static l => l.StartsWith("----- bubble_balls count ::", StringComparison.Ordinal));
-        Assert.Equal(["----- bubble_balls count ::4", "----- bubble_balls count ::8"], counts);
+        Assert.Equal([4, 8], inFlightAtPops);
         Assert.Equal("SCORE : 20", game.Text("score_txt"));
     }
 
@@ -72,7 +72,8 @@ public sealed class ChainReactionTests
         game.StepUntilSettled();
 
         Assert.DoesNotContain(FailCheck, game.LogLines());
-        Assert.Equal(3, game.LogLines().Count(static l => l.StartsWith("---- balls count after=", StringComparison.Ordinal)));
+        Assert.Equal(BubbleKind.Yellow.Tint, game.Cell(3, 0).btn_img.Tint);
+        Assert.True(game.Round.IsAtRest);
     }
 
     [Fact]
@@ -100,7 +101,8 @@ public sealed class ChainReactionTests
         Assert.True(game.IsShown("levelComplete"));
         Assert.True(rightBall.IsDestroyed);
         Assert.True(game.Round.IsAtRest);
-        Assert.Equal(3, game.LogLines().Count(static l => l.StartsWith("---- balls count after=", StringComparison.Ordinal)));
+        var cell = game.Cell(0, 0);
+        Assert.All(new[] { cell.ball2, cell.ball3, cell.ball4 }, static ended => Assert.False(ended.IsDestroyed || ended.ActiveSelf));
     }
 
     [Fact]
@@ -118,6 +120,7 @@ public sealed class ChainReactionTests
         var settings = new SettingsStore();
         new PreferenceHandler(settings).levelNumber = level;
         using var game = TestGame.Play(settings: settings, frameSeconds: frameSeconds);
+        var inFlightAtPops = BallsInFlightAtPops(game);
         var columns = game.Manager.NoOfColumns;
         var boards = new List<string>();
         foreach (var index in taps)
@@ -127,7 +130,14 @@ public sealed class ChainReactionTests
             boards.Add(BoardReader.Read(game.Manager).ToString());
         }
 
-        var counts = game.LogLines().Where(static l => l.StartsWith("-----", StringComparison.Ordinal));
-        return string.Join('|', boards) + "|" + game.Text("score_txt") + "|" + string.Join(',', counts);
+        return string.Join('|', boards) + "|" + game.Text("score_txt") + "|" + string.Join(',', inFlightAtPops);
+    }
+
+    /// <summary>The balls in flight just after each pop of the board in play, as it pops.</summary>
+    private static List<int> BallsInFlightAtPops(TestGame game)
+    {
+        var counts = new List<int>();
+        game.Round.Popped += _ => counts.Add(game.Round.BallsInFlight);
+        return counts;
     }
 }

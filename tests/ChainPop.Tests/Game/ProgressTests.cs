@@ -4,6 +4,7 @@ using ChainPop.Engine.Storage;
 using ChainPop.Game;
 using ChainPop.Monetization;
 using ChainPop.Presentation;
+using ChainPop.Rewards;
 using ChainPop.Scenes.Widgets;
 using ChainPop.Tests.Support;
 
@@ -35,21 +36,35 @@ public sealed class ProgressTests
     }
 
     [Theory]
-    [InlineData(3, 3, "New best! 3 stars")]
-    [InlineData(2, 2, "New best! 2 stars")]
-    [InlineData(1, 1, "New best! 1 star")]
-    public void Win_EarnsStarsAgainstThePar(int par, int stars, string best)
+    [InlineData(3, 3, "Best so far: 3 stars")]
+    [InlineData(2, 2, "Best so far: 2 stars")]
+    [InlineData(1, 1, "Best so far: 1 star")]
+    public void Win_EarnsStarsAgainstThePar_SaysWhy_AndPaysCoinsForStarsNewOnTheLevelOnce(int par, int stars, string bestAfterRetry)
     {
         var settings = new SettingsStore();
         using var game = Start(settings, pars: Pars(par));
         game.Tap("StartBtn");
+        var starCoins = AdManager.instance!.Economy.StarCoins;
+        var balance = CallbacksController.instance!.Coins;
 
         WinYellow(game);
 
         Assert.Equal(stars, StarsShown(game));
+        Assert.Equal($"Par {par}: you used 3", game.Text("levelCompleteWhy"));
         Assert.Equal("+10 points", game.Text("levelCompletePoints"));
-        Assert.Equal(best, game.Text("levelCompleteBest"));
+        Assert.Equal($"+{stars * starCoins} coins for new stars", game.Text("levelCompleteCoins"));
+        Assert.Equal(balance + (stars * starCoins), CallbacksController.instance!.Coins);
+        Assert.Equal("3 stars at par, the fewest touches that win; 2 at one touch over; 1 for any win", game.Text("levelCompleteBest"));
         Assert.Equal(stars, new PreferenceHandler(settings).BestStars(1));
+
+        // Won again with one star less where there is one: no new star, no coins, and the stars are not explained again.
+        game.Tap("Retry_Lvl");
+        game.TapCell(0, 0);
+        WinYellow(game);
+        Assert.False(game.IsShown("levelCompleteCoins"));
+        Assert.Equal(balance + (stars * starCoins), CallbacksController.instance!.Coins);
+        Assert.Equal(bestAfterRetry, game.Text("levelCompleteBest"));
+        Assert.Single(game.LogLines(), static line => line.StartsWith(CallbacksController.GrantLinePrefix, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -191,7 +206,7 @@ public sealed class ProgressTests
 
         Assert.Equal(29, game.Manager.CurrentLoadingLevel);
         Assert.True(game.IsShown("Ending_pg"));
-        Assert.Equal("Every level cleared", game.Text("EndingText"));
+        Assert.Equal("You reached the end", game.Text("EndingText"));
         Assert.Equal("Stars gathered: 8 of 87", game.Text("EndingStarsText"));
         Assert.Equal(29, game.Manager.CurrentLoadingLevel);
         Assert.Equal(1, game.Preferences.levelNumber);

@@ -52,6 +52,8 @@ public sealed class DeploymentReaderTests
     [InlineData("AdManager.DailyBonus", "-5", "Field 'AdManager.DailyBonus' must be a coin amount from 0 to 100000000, not the number -5.")]
     [InlineData("AdManager.HintPrice", "-50", "Field 'AdManager.HintPrice' must be a coin amount from 0 to 100000000, not the number -50.")]
     [InlineData("AdManager.HintPrice", null, "Field 'AdManager.HintPrice' is missing.")]
+    [InlineData("AdManager.StarCoins", "-10", "Field 'AdManager.StarCoins' must be a coin amount from 0 to 100000000, not the number -10.")]
+    [InlineData("AdManager.ContinuePrice", null, "Field 'AdManager.ContinuePrice' is missing.")]
     [InlineData("AdManager.WelcomeGiftReward", "-1", "Field 'AdManager.WelcomeGiftReward' must be a coin amount from 0 to 100000000, not the number -1.")]
     [InlineData("AdManager.OfflineBonus_Hour", "2147483647", "Field 'AdManager.OfflineBonus_Hour' must be a coin amount from 0 to 100000000, not the number 2147483647.")]
     [InlineData("AdManager.RewardToWatchAnotherVideo", "100000001", "Field 'AdManager.RewardToWatchAnotherVideo' must be a coin amount from 0 to 100000000, not the number 100000001.")]

@@ -61,7 +61,7 @@ public sealed class NotificationHandlerTests
         world.AddController(new NotificationHandler { Allnotificaiontexts = texts, AllTimervalueinhrs = delays });
 
         Assert.Equal(1, scheduler.CancelAllCount);
-        Assert.Equal(expectedIndexes.Select(i => $" text {i}"), scheduler.Pending.Select(static request => request.Message));
+        Assert.Equal(expectedIndexes.Select(i => $"text {i}"), scheduler.Pending.Select(static request => request.Message));
         Assert.Equal(expectedIndexes.Select(i => TimeSpan.FromHours(72 * (i + 1))), scheduler.Pending.Select(static request => request.Delay));
         Assert.Equal(storedAfter, settings.GetInt("Notificationtimerindex"));
     }
@@ -89,7 +89,7 @@ public sealed class NotificationHandlerTests
             request.Identifier,
             TimeSpan.FromHours(72),
             "Chain Pop",
-            " Come back and pop!",
+            "Come back and pop!",
             "Ticker",
             Sound: true,
             Vibration: true,
@@ -108,7 +108,7 @@ public sealed class NotificationHandlerTests
         world.AddController(new NotificationHandler { Allnotificaiontexts = ReminderTexts.All(GameTexts.Of(world.World)) });
 
         Assert.Equal(14, scheduler.Pending.Select(static request => request.Identifier).Distinct().Count());
-        Assert.All(scheduler.Pending, static request => Assert.StartsWith(" ", request.Message, StringComparison.Ordinal));
+        Assert.All(scheduler.Pending, static request => Assert.Equal(request.Message.Trim(), request.Message));
     }
 
     [Fact]

@@ -16,6 +16,9 @@ internal sealed class FakeFlowReports : Component, IGameFlowReports
 
     public bool VideoShowing => pendingVideo is not null;
 
+    /// <summary>Whether the fake says a video could be shown.</summary>
+    public bool IsVideoReady { get; set; } = true;
+
     /// <summary>Adds the fake to the world, registered in place of the real manager's reports whenever a scene arrives.</summary>
     public static FakeFlowReports AddTo(World world)
     {

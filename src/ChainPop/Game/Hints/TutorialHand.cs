@@ -2,6 +2,7 @@ using System.Numerics;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
 using ChainPop.Presentation;
+using ChainPop.Rules;
 using ChainPop.Solving;
 
 namespace ChainPop.Game.Hints;
@@ -14,6 +15,9 @@ public enum TutorialTarget
 
     /// <summary>A bubble short of red, stepped on by taps until it pops.</summary>
     BubbleToStep,
+
+    /// <summary>A blue bubble: four taps pop it.</summary>
+    BlueBubble,
 }
 
 /// <summary>A tutorial card of the first levels and the bubble it means.</summary>
@@ -176,7 +180,7 @@ public sealed class TutorialHand : Component
         for (var i = 0; i < board.CellCount; i++)
         {
             var value = board[i];
-            if (value == 0 || (value == 1) != (kind == TutorialTarget.RedBubble))
+            if (!Means(kind, value))
             {
                 continue;
             }
@@ -191,6 +195,13 @@ public sealed class TutorialHand : Component
 
         return best < 0 ? null : BoardReader.ButtonOf(BoardReader.CellNode(Manager, best));
     }
+
+    private static bool Means(TutorialTarget kind, int value) => kind switch
+    {
+        TutorialTarget.RedBubble => value == BubbleKind.Red.Value,
+        TutorialTarget.BlueBubble => value == BubbleKind.Blue.Value,
+        _ => value != 0 && value != BubbleKind.Red.Value,
+    };
 
     private static int Live(BoardState board)
     {

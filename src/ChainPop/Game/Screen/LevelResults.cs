@@ -1,4 +1,5 @@
 using System.Globalization;
+using ChainPop.Economy;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Timing;
 using ChainPop.Engine.Ui;
@@ -19,6 +20,9 @@ namespace ChainPop.Game.Screen;
 /// </summary>
 public sealed class LevelResults : Component
 {
+    /// <summary>1 once a won level's panel has said what the stars are.</summary>
+    public const string StarsExplainedKey = "StarsExplained";
+
     private const float ResultDelaySeconds = 1f;
 
     private const string NextCaption = "Complete.Next";
@@ -47,6 +51,9 @@ public sealed class LevelResults : Component
 
     /// <summary>The generated level on the board, or null while a shipped level is; set by the flow with every board.</summary>
     public GeneratedPlay? Generated { get; set; }
+
+    /// <summary>The deployment's coin values: what a new star pays.</summary>
+    public GameEconomy Economy { get; init; } = null!;
 
     private PreferenceHandler preferences = null!;
     private DailyProgress daily = null!;
@@ -136,13 +143,26 @@ public sealed class LevelResults : Component
         Ending_pg.SetActive(false);
     }
 
+    /// <summary>The par of the board in play: a generated level's own, else <paramref name="level"/>'s in the level document in play; null when there is none.</summary>
+    public int? ParOf(int level) => Generated is { } play ? play.Level.Par : pars?.ParOf(level);
+
+    /// <summary>The lost board goes on: its panel goes, with its report if still due.</summary>
+    public void ResumeAfterLoss()
+    {
+        CancelPending();
+        LevelFail.SetActive(false);
+    }
+
     private void CancelPending()
     {
         Cancel(resultPanel);
         Cancel(resultReport);
     }
 
-    /// <summary>Stars against the par (the best kept), the level's points, and the next level opened on the map.</summary>
+    /// <summary>
+    /// Stars against the par (one at most with bought touches; the best kept), coins for the stars earned on the
+    /// level for the first time, the level's points, and the next level opened on the map.
+    /// </summary>
     private void ShowWhatTheWinEarned()
     {
         NextCaption_txt.Value = texts[Generated?.Kind == GeneratedKind.Daily ? DoneCaption : NextCaption];
@@ -154,12 +174,15 @@ public sealed class LevelResults : Component
 
         var level = Board.CurrentLoadingLevel;
         var round = Board.Round;
-        int? stars = pars?.ParOf(level) is { } par ? StarRating.For(par, round.TouchesSpent) : null;
+        var par = ParOf(level);
+        int? stars = par is { } p ? StarRating.For(p, round.TouchesSpent, round.ExtraTouchesBought) : null;
         var best = preferences.BestStars(level);
         var newBest = stars > best;
+        var starCoins = 0;
         if (newBest)
         {
             preferences.SetBestStars(level, stars!.Value);
+            starCoins = GrantStarCoins(stars.Value - best);
         }
 
         if (level < UIController.LevelCount)
@@ -167,14 +190,40 @@ public sealed class LevelResults : Component
             preferences.Reached(level + 1, UIController.LevelCount);
         }
 
-        Summary.Show(stars, round.PointsEarned, Math.Max(best, stars ?? 0), newBest);
+        Summary.Show(Summarised(stars, par, Math.Max(best, stars ?? 0), newBest, starCoins));
+    }
+
+    /// <summary>What the panel shows of a win; the first win with stars that <paramref name="mayExplain"/> says what they are, once.</summary>
+    private WinSummary Summarised(int? stars, int? par, int bestStars, bool newBest, int starCoins, bool mayExplain = true)
+    {
+        var round = Board.Round;
+        var explain = mayExplain && stars is not null && World.Settings.GetInt(StarsExplainedKey, 0) == 0;
+        if (explain)
+        {
+            World.Settings.SetInt(StarsExplainedKey, 1);
+        }
+
+        return new WinSummary(stars, par, round.TouchesSpent, round.ExtraTouchesBought, round.PointsEarned, bestStars, newBest, starCoins, explain);
+    }
+
+    /// <summary>The deployment's coins for each of <paramref name="newStars"/> stars, granted through the reward hook; the coins.</summary>
+    private int GrantStarCoins(int newStars)
+    {
+        var coins = newStars * Economy.StarCoins;
+        if (coins > 0 && World.Registry.Find<ICoinGrants>() is { } grants)
+        {
+            grants.AddCoins(coins, AdManager.RewardDescType.Other, AdManager.RewardType.Coins);
+            return coins;
+        }
+
+        return 0;
     }
 
     /// <summary>A generated level's stars against its proven par, kept with its own progress; a daily win grows the streak once a day.</summary>
     private void ShowWhatTheGeneratedWinEarned(GeneratedPlay play)
     {
         var round = Board.Round;
-        var stars = StarRating.For(play.Level.Par, round.TouchesSpent);
+        var stars = StarRating.For(play.Level.Par, round.TouchesSpent, round.ExtraTouchesBought);
         var isDaily = play.Kind == GeneratedKind.Daily;
         var best = isDaily ? daily.Stars(play.Date) : 0;
         if (isDaily)
@@ -186,7 +235,7 @@ public sealed class LevelResults : Component
             endless.Won(play.Number, stars);
         }
 
-        Summary.Show(stars, round.PointsEarned, Math.Max(best, stars), isDaily && stars > best);
+        Summary.Show(Summarised(stars, play.Level.Par, Math.Max(best, stars), isDaily && stars > best, starCoins: 0, mayExplain: false));
         var streak = daily.Streak(play.Date);
         Summary.Best.Value = isDaily
             ? texts.Plural("Complete.StreakDays", streak)

@@ -33,8 +33,10 @@ public sealed record Deployment(
 
 /// <summary>
 /// The values the boot scene gives the manager; <see cref="StartingCoins"/> is a new player's coin balance,
-/// <see cref="HintPrice"/> what a hint on the board costs and <see cref="menuAdGapHours"/> the fewest hours between
-/// two showings of the menu promotion (null: it may show on every launch).
+/// <see cref="HintPrice"/> what a hint on the board costs, <see cref="StarCoins"/> the coins of each star a level
+/// earns for the first time, <see cref="ContinuePrice"/> what more touches for a lost board cost, and
+/// <see cref="menuAdGapHours"/> the fewest hours between two showings of the menu promotion (null: it may show on
+/// every launch).
 /// </summary>
 public sealed record AdManagerValues(
     bool b_IslandScape,
@@ -45,6 +47,8 @@ public sealed record AdManagerValues(
     int DailyBonus,
     int StartingCoins,
     int HintPrice,
+    int StarCoins,
+    int ContinuePrice,
     float? menuAdGapHours = null);
 
 /// <summary>The mediation's ad unit ids.</summary>

@@ -32,7 +32,8 @@ public static class DeploymentReader
     [
         nameof(AdManagerValues.b_IslandScape), nameof(AdManagerValues.menuAdDelay), nameof(AdManagerValues.WelcomeGiftReward),
         nameof(AdManagerValues.RewardToWatchAnotherVideo), nameof(AdManagerValues.OfflineBonus_Hour), nameof(AdManagerValues.DailyBonus),
-        nameof(AdManagerValues.StartingCoins), nameof(AdManagerValues.HintPrice),
+        nameof(AdManagerValues.StartingCoins), nameof(AdManagerValues.HintPrice), nameof(AdManagerValues.StarCoins),
+        nameof(AdManagerValues.ContinuePrice),
     ];
 
     // Left out, the menu promotion may open on every launch.
@@ -126,6 +127,8 @@ public static class DeploymentReader
         section.CoinAmount(nameof(AdManagerValues.DailyBonus)),
         section.CoinAmount(nameof(AdManagerValues.StartingCoins)),
         section.CoinAmount(nameof(AdManagerValues.HintPrice)),
+        section.CoinAmount(nameof(AdManagerValues.StarCoins)),
+        section.CoinAmount(nameof(AdManagerValues.ContinuePrice)),
         section.OptionalHours(nameof(AdManagerValues.menuAdGapHours)));
 
     private static AdUnitIds ReadUnits(JsonSection section) => new(

@@ -8,7 +8,7 @@ using ChainPop.Texts;
 
 namespace ChainPop.Scenes.Pages;
 
-/// <summary>The ending after the last level: every level cleared, the stars gathered, and the way on to level 1, to the endless run, or home.</summary>
+/// <summary>The ending after the last level (reached by clearing or skipping levels, so it claims no clear of every one): the stars gathered, and the way on to level 1, to the endless run, or home.</summary>
 public static class EndingPanel
 {
     public static void Build(Node page, UIController controller, LevelResults results, GameArt art, GameTexts texts)

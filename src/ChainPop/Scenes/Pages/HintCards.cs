@@ -12,13 +12,13 @@ using ChainPop.Texts;
 namespace ChainPop.Scenes.Pages;
 
 /// <summary>
-/// The hints of the first three levels: a card under the board that says what to do, and a hand on the board
-/// that taps the bubble the card means.
+/// The hints of the first three levels, and the one of the first board with a blue bubble: a card under the board
+/// (over the star targets) that says what to do, and a hand on the board that taps the bubble the card means.
 /// </summary>
 public static class HintCards
 {
-    public const float CardY = -800f;
-
+    public const float CardY = -760f;
+    public const float CardHeight = 170f;
 
     private const float HandSize = 150f;
 
@@ -30,22 +30,25 @@ public static class HintCards
         ArgumentNullException.ThrowIfNull(page);
         ArgumentNullException.ThrowIfNull(hints);
         ArgumentNullException.ThrowIfNull(art);
+        ArgumentNullException.ThrowIfNull(texts);
         hints.Hint1 = page.AddChild(Card("Hint1", art, texts["Tutorial.Hint1"], withColourSteps: false));
         hints.Hint2 = page.AddChild(Card("Hint2", art, texts["Tutorial.Hint2"], withColourSteps: true));
         hints.Hint3 = page.AddChild(Card("Hint3", art, texts["Tutorial.Hint3"], withColourSteps: false));
+        hints.BlueHint = page.AddChild(Card("BlueHint", art, texts["Tutorial.BlueHint"], withColourSteps: true));
         page.AddChild(Hand(art, manager, [
             new TutorialCard(hints.Hint1, TutorialTarget.RedBubble),
             new TutorialCard(hints.Hint2, TutorialTarget.BubbleToStep),
             new TutorialCard(hints.Hint3, TutorialTarget.RedBubble),
+            new TutorialCard(hints.BlueHint, TutorialTarget.BlueBubble),
         ]));
     }
 
     private static Node Card(string name, GameArt art, string text, bool withColourSteps)
     {
-        var card = Ui.ImageNode(name, art.Panel, Palette.Cream, 1020f, 250f, 0f, CardY);
+        var card = Ui.ImageNode(name, art.Panel, Palette.Cream, 1020f, CardHeight, 0f, CardY);
         card.GetComponent<Image>()!.BlocksTaps = false;
-        var textY = withColourSteps ? 38f : 0f;
-        card.AddChild(Ui.Label(name + "Text", text, 46f, Palette.Ink, 900f, 150f, 0f, textY));
+        var textY = withColourSteps ? 34f : 0f;
+        card.AddChild(Ui.Label(name + "Text", text, 46f, Palette.Ink, 900f, withColourSteps ? 64f : 130f, 0f, textY));
         if (withColourSteps)
         {
             AddColourSteps(card, art);
@@ -72,11 +75,11 @@ public static class HintCards
         var steps = BubbleKind.InAdvanceOrder;
         for (var i = 0; i < steps.Count; i++)
         {
-            var step = card.AddChild(Ui.ImageNode($"HintStep{i + 1}", art.BubbleBody, steps[i].Tint, 64f, 64f, -165f + (i * 110f), -70f));
+            var step = card.AddChild(Ui.ImageNode($"{card.Name}Step{i + 1}", art.BubbleBody, steps[i].Tint, 64f, 64f, -165f + (i * 110f), -38f));
             step.GetComponent<Image>()!.BlocksTaps = false;
             if (i < steps.Count - 1)
             {
-                card.AddChild(Ui.Label($"HintArrow{i + 1}", ">", 44f, Palette.Ink, 40f, 60f, -110f + (i * 110f), -70f));
+                card.AddChild(Ui.Label($"{card.Name}Arrow{i + 1}", ">", 44f, Palette.Ink, 40f, 60f, -110f + (i * 110f), -38f));
             }
         }
     }

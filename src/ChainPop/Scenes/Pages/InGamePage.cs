@@ -9,8 +9,8 @@ using ChainPop.Scenes.Widgets;
 namespace ChainPop.Scenes.Pages;
 
 /// <summary>
-/// The in-game page: the top band (pause, hint, level, coins; touches and score under them), the board area, the hints
-/// and the result panels over them.
+/// The in-game page: the top band (pause, hint, level, coins; touches and score under them), the board area, the star
+/// targets under it, the hints and the result panels over them.
 /// </summary>
 public static class InGamePage
 {
@@ -34,10 +34,11 @@ public static class InGamePage
         // The panel's card is inset in its picture by its baked shadow: 456 x 576 of 512 x 640, raised by 12.
         var backdrop = new BackdropPicture(art.Panel, new Vector2(456f / 512f, 576f / 640f), 12f / 640f);
         page.AddChild(BoardFrame.Build(manager, backdrop, BackdropTint));
+        page.AddChild(StarTargetsBar.Build(parts.Targets, art, parts.Boot.Texts));
         HintButton.Build(page, art, parts, HintButtonX, TopRowY);
         page.AddChild(ChainCounterTemplate.Build(registry, art, parts.Audio, manager));
         HintCards.Build(page, parts.Hints, manager, art, parts.Boot.Texts);
-        ResultPanels.Build(page, parts.Flow, parts.Results, art, parts.Boot.Texts);
+        ResultPanels.Build(page, parts, art);
         EndingPanel.Build(page, parts.Flow, parts.Results, art, parts.Boot.Texts);
         parts.Pages.InGame_pg = page;
         return page;

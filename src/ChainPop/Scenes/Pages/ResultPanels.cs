@@ -20,14 +20,14 @@ public static class ResultPanels
 
     private static readonly Color MissedStarTint = new(0.55f, 0.52f, 0.62f, 0.45f);
 
-    public static void Build(Node page, UIController controller, LevelResults results, GameArt art, GameTexts texts)
+    public static void Build(Node page, GameSceneParts parts, GameArt art)
     {
         ArgumentNullException.ThrowIfNull(page);
-        ArgumentNullException.ThrowIfNull(controller);
-        ArgumentNullException.ThrowIfNull(results);
+        ArgumentNullException.ThrowIfNull(parts);
         ArgumentNullException.ThrowIfNull(art);
-        results.levelComplete = page.AddChild(LevelComplete(controller, results, art, texts));
-        results.LevelFail = page.AddChild(LevelFail(controller, results, art, texts));
+        var (controller, results) = (parts.Flow, parts.Results);
+        results.levelComplete = page.AddChild(LevelComplete(controller, results, art, parts.Boot.Texts));
+        results.LevelFail = page.AddChild(LevelFail(parts, art));
     }
 
     /// <summary>
@@ -71,27 +71,31 @@ public static class ResultPanels
 
     private static Node LevelComplete(UIController controller, LevelResults results, GameArt art, GameTexts texts)
     {
-        var (panel, card) = Panel("levelComplete", art, texts["Complete.Title"], Palette.Accent, 1000f);
-        var starsRow = card.AddChild(new Node("levelCompleteStars") { LocalPosition = new Vector3(0f, 210f, 0f) });
+        var (panel, card) = Panel("levelComplete", art, texts["Complete.Title"], Palette.Accent, 1140f);
+        var starsRow = card.AddChild(new Node("levelCompleteStars") { LocalPosition = new Vector3(0f, 290f, 0f) });
         Node[] stars =
         [
             Star(starsRow, "levelCompleteStar1", art, -175f, 0f),
             Star(starsRow, "levelCompleteStar2", art, 0f, 20f),
             Star(starsRow, "levelCompleteStar3", art, 175f, 0f),
         ];
-        var points = card.AddChild(Ui.Label("levelCompletePoints", texts.Format("Complete.Points", 0), 60f, Palette.Ink, 660f, 80f, 0f, 85f));
-        var best = card.AddChild(Ui.Label("levelCompleteBest", texts.Format("Complete.BestSoFar", texts.Plural("Complete.Stars", 0)), 44f, Palette.Ink, 660f, 60f, 0f, 15f));
-        var next = card.AddChild(Wide("Open_NextLvL", texts["Complete.Next"], art, Palette.Mint, art.IconNext, controller.Open_NextLvL, -120f).TakingFirstFocus());
+        var why = card.AddChild(Ui.Label("levelCompleteWhy", string.Empty, 50f, Palette.Accent, 700f, 64f, 0f, 172f));
+        var points = card.AddChild(Ui.Label("levelCompletePoints", texts.Format("Complete.Points", 0), 56f, Palette.Ink, 660f, 72f, 0f, 102f));
+        var coins = card.AddChild(Ui.Label("levelCompleteCoins", texts.Plural("Complete.StarCoins", 0), 46f, Palette.Ink, 660f, 58f, 0f, 35f));
+        var best = card.AddChild(Ui.Label("levelCompleteBest", texts.Format("Complete.BestSoFar", texts.Plural("Complete.Stars", 0)), 40f, Palette.Ink, 700f, 100f, 0f, -48f));
+        var next = card.AddChild(Wide("Open_NextLvL", texts["Complete.Next"], art, Palette.Mint, art.IconNext, controller.Open_NextLvL, -190f).TakingFirstFocus());
         next.AddComponent(Entrances.Pulse(startDelaySeconds: 1.6f));
         results.NextCaption_txt = next.Find("Open_NextLvLText")!.GetComponent<Text>()!;
-        Small(card, "Retry_Lvl", art, art.IconRetry, -140f, -320f, 0.35f, controller.Retry_Lvl);
-        Small(card, "OnHomeClick", art, art.IconHome, 140f, -320f, 0.45f, controller.OnHomeClick);
+        Small(card, "Retry_Lvl", art, art.IconRetry, -140f, -380f, 0.35f, controller.Retry_Lvl);
+        Small(card, "OnHomeClick", art, art.IconHome, 140f, -380f, 0.45f, controller.OnHomeClick);
         card.AddChild(Confetti.Build("levelCompleteConfetti", 380f));
         results.Summary = card.AddComponent(new LevelCompleteSummary
         {
             Stars = stars,
             StarsRow = starsRow,
+            Why = why.GetComponent<Text>()!,
             Points = points.GetComponent<Text>()!,
+            Coins = coins.GetComponent<Text>()!,
             Best = best.GetComponent<Text>()!,
             EarnedTint = Palette.Gold,
             MissedTint = MissedStarTint,
@@ -99,17 +103,39 @@ public static class ResultPanels
         return panel;
     }
 
-    private static Node LevelFail(UIController controller, LevelResults results, GameArt art, GameTexts texts)
+    private static Node LevelFail(GameSceneParts parts, GameArt art)
     {
-        var (panel, card) = Panel("LevelFail", art, texts["Fail.Title"], Palette.Play, 860f);
-        card.AddChild(Ui.Label("LevelFailSubtitle", texts["Fail.Subtitle"], 46f, Palette.Ink, 680f, 90f, 0f, 150f));
-        card.AddChild(Wide("Retry_Lvl", texts["Fail.Retry"], art, Palette.Mint, art.IconRetry, controller.Retry_Lvl, -20f).TakingFirstFocus()).AddComponent(Entrances.Pulse(startDelaySeconds: 0.8f));
-        var skip = card.AddChild(Wide("Skip_LvL", texts["Fail.Skip"], art, Palette.Gold, art.IconSkip, controller.Skip_LvL, -250f, width: 360f, height: 140f));
-        skip.LocalPosition = new Vector3(-100f, -250f, 0f);
+        var (controller, texts) = (parts.Flow, parts.Boot.Texts);
+        var (panel, card) = Panel("LevelFail", art, texts["Fail.Title"], Palette.Play, 1080f);
+        card.AddChild(Ui.Label("LevelFailSubtitle", texts["Fail.Subtitle"], 46f, Palette.Ink, 680f, 80f, 0f, 300f));
+        ContinueRow(card, parts, art);
+        card.AddChild(Wide("Retry_Lvl", texts["Fail.Retry"], art, Palette.Mint, art.IconRetry, controller.Retry_Lvl, -120f).TakingFirstFocus()).AddComponent(Entrances.Pulse(startDelaySeconds: 0.8f));
+        var skip = card.AddChild(Wide("Skip_LvL", texts["Fail.Skip"], art, Palette.Gold, art.IconSkip, controller.Skip_LvL, -350f, width: 360f, height: 140f));
+        skip.LocalPosition = new Vector3(-100f, -350f, 0f);
         skip.AddComponent(Entrances.PopIn(delaySeconds: 0.35f));
-        results.Skip_btn = skip;
-        Small(card, "OnHomeClick", art, art.IconHome, 230f, -250f, 0.45f, controller.OnHomeClick);
+        parts.Results.Skip_btn = skip;
+        Small(card, "OnHomeClick", art, art.IconHome, 230f, -350f, 0.45f, controller.OnHomeClick);
         return panel;
+    }
+
+    /// <summary>More touches for coins or a video, under the subtitle: two smaller buttons, and the note of what they cost.</summary>
+    private static void ContinueRow(Node card, GameSceneParts parts, GameArt art)
+    {
+        var texts = parts.Boot.Texts;
+        var offer = new ContinueOffer { Board = parts.Board, Results = parts.Results, Wallet = parts.Wallet, Economy = parts.Boot.Economy };
+        var group = card.AddChild(new Node("ContinueOffer"));
+        group.AddChild(Ui.Label("ContinueCaption", texts.Plural("Continue.Caption", ContinueOffer.ExtraTouches), 44f, Palette.Ink, 700f, 60f, 0f, 215f));
+        var coins = group.AddChild(Wide("ContinueCoins", texts.Format(ContinueOffer.CoinsText, 0), art, Palette.Accent, art.Coin, offer.BuyWithCoins, 110f, width: 330f, height: 120f));
+        coins.LocalPosition = new Vector3(-175f, 110f, 0f);
+        var video = group.AddChild(Wide("ContinueVideo", texts["Continue.Video"], art, Palette.Accent, art.IconPlay, offer.BuyWithVideo, 110f, width: 330f, height: 120f));
+        video.LocalPosition = new Vector3(175f, 110f, 0f);
+        var note = group.AddChild(Ui.Label("ContinueNote", string.Empty, 34f, Palette.Play, 760f, 80f, 0f, 10f));
+        offer.Group = group;
+        offer.CoinsButton = coins;
+        offer.VideoButton = video;
+        offer.CoinsCaption = coins.Find("ContinueCoinsText")!.GetComponent<Text>()!;
+        offer.Note = note.GetComponent<Text>()!;
+        card.AddComponent(offer);
     }
 
     private static Node Star(Node row, string name, GameArt art, float x, float y)

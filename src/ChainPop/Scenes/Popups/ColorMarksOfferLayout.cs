@@ -9,7 +9,7 @@ using ChainPop.Texts;
 namespace ChainPop.Scenes.Popups;
 
 /// <summary>
-/// The offer of the colour-blind marks: the four shapes with their numbers, "Turn on" and texts["Popup.NoThanks"]. The offer's
+/// The offer of the colour-blind marks: the four shapes with their numbers, "Turn on" and "No thanks". The offer's
 /// watch goes on an element that is always shown, since the popup itself is hidden until it opens.
 /// </summary>
 internal static class ColorMarksOfferLayout
@@ -35,7 +35,9 @@ internal static class ColorMarksOfferLayout
         }
 
         card.AddChild(PopupParts.Button("MarksOfferOnBtn", art, Palette.Mint, texts["Marks.TurnOn"], 460f, 140f, 0f, -180f, offer.TurnOnClick).TakingFirstFocus()).AddComponent(Entrances.PopIn(0.25f));
-        card.AddChild(PopupParts.Button("MarksOfferNoBtn", art, Palette.Ink.WithAlpha(0.12f), texts["Popup.NoThanks"], 340f, 100f, 0f, -320f, offer.NoThanksClick));
+        // A quiet choice, as the gift box's: ink on the pale button, which white would barely mark.
+        var no = card.AddChild(PopupParts.Button("MarksOfferNoBtn", art, Palette.Ink.WithAlpha(0.12f), texts["Popup.NoThanks"], 340f, 100f, 0f, -320f, offer.NoThanksClick));
+        no.Find("MarksOfferNoBtnText")!.GetComponent<Text>()!.Tint = Palette.Ink;
         root.SetActive(false);
         return (root, offer);
     }

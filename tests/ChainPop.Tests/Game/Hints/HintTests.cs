@@ -15,7 +15,7 @@ namespace ChainPop.Tests.Game.Hints;
 public sealed class HintTests
 {
     private const int StartingCoins = 100;
-    private const int Price = 50;
+    private const int Price = 40;
 
     // Two groups of bubbles that share no line, one of them a two-step chain: a plan has choices to get wrong.
     private static readonly string[] PlanBoard =
@@ -59,7 +59,7 @@ public sealed class HintTests
     public void Hint_ChargesItsPriceOnce_ShowsTheBalance_AndItsRingGoesAtTheNextTapOnAnyBubble()
     {
         using var game = Play(RedToGreen);
-        Assert.Equal("50", game.Text("HintPrice"));
+        Assert.Equal(Price.ToString(CultureInfo.InvariantCulture), game.Text("HintPrice"));
 
         AskAndWait(game);
         var ringed = Ringed(game);
@@ -70,7 +70,7 @@ public sealed class HintTests
 
         Assert.Equal(StartingCoins - Price, CallbacksController.instance!.Coins);
         Assert.Equal((StartingCoins - Price).ToString(CultureInfo.InvariantCulture), game.Text("GameCoinsCoins"));
-        Assert.Single(game.LogLines(), static line => line == CallbacksController.SpendLinePrefix + "50 (hint)");
+        Assert.Single(game.LogLines(), static line => line == CallbacksController.SpendLinePrefix + Price + " (hint)");
         Assert.Equal(ringed, Ringed(game));
 
         game.TapCell(0, 0);
@@ -102,14 +102,14 @@ public sealed class HintTests
 
         AskAndWait(game);
 
-        Assert.Equal("Wait for the chain to end", ToastText(game));
+        Assert.Equal(HintOffer.WaitText, ToastText(game));
         Assert.Equal(StartingCoins, CallbacksController.instance!.Coins);
         Assert.False(game.IsShown("HintRing"));
     }
 
     [Theory]
-    [InlineData("no win", "No win from here: try again")]
-    [InlineData("out of time", "No hint found in time: nothing spent")]
+    [InlineData("no win", HintOffer.NoWinText)]
+    [InlineData("out of time", HintOffer.OutOfTimeText)]
     public void Hint_WithNoPlanToShow_SaysWhy_AndSpendsNothing(string why, string toast)
     {
         // A blue bubble needs four touches: two cannot win. A search given no time proves nothing.

@@ -23,6 +23,7 @@ public sealed class ToolCommandsTests : IDisposable
     [InlineData("generate|--endless|29")]
     [InlineData("generate|--daily|2027-13-01")]
     [InlineData("generate|--rows|3|--columns|3|--bubbles|10")]
+    [InlineData("generate|--bubbles|50|--par|6")]
     public void Run_BadCommandLine_ExitsWith2AndShowsTheUsage(string commandLine)
     {
         var error = new StringWriter();
