@@ -9,8 +9,8 @@
 #   start-up  process start to the first presented frame, and to the menu ready for taps, against the bare
 #             program's first frame (goals 1.6 x on the JIT, 1.3 x native), the work of the game's first frame and
 #             its longest start-up frame after it (goal 16 ms);
-#   idle CPU  process CPU time over SECONDS on the menu, focused, against the bare program presenting at 60 a second
-#             (goal 1.2 x);
+#   idle CPU  process CPU time over SECONDS on the menu (a first launch's, its welcome gift claimed), focused, against
+#             the bare program presenting at 60 a second (goal 1.2 x);
 #   memory    native peak resident memory on the menu of a first launch in a window and in full screen, and
 #             through a 9 x 9 and a 20 x 20 red board's chain reaction, against the bare program's in a window (and
 #             in full screen for the full-screen launch) (goals + 40 MiB, + 60 MiB for 20 x 20);
@@ -36,18 +36,20 @@ dotnet build bench/ChainPop.BareWindow -c Release -o "$work/jit/bare" >/dev/null
 dotnet build bench/ChainPop.WindowBench -c Release -o "$work/window-bench" >/dev/null
 ticks="$(getconf CLK_TCK)"
 
-pinned() { taskset -c "$cores" "$@"; }
+# A command prefix, not a function: a function run in the background is a subshell, whose pid is not the program's.
+pinned=(taskset -c "$cores")
 
 # The number in a line "WORDS N ms ..." of a file, the first that starts with WORDS.
-number_after() { grep -m 1 "$1" "$2" | sed -E "s/.*$1 ([0-9.]+).*/\1/"; }
+number_after() { grep -a -m 1 "$1" "$2" | sed -E "s/.*$1 ([0-9.]+).*/\1/"; }
 
-# Waits until FILE has a line with TEXT (30 s at most).
+# Waits until FILE has a line with TEXT (60 s at most).
 wait_for() {
-  for _ in $(seq 300); do
-    grep -q "$2" "$1" 2>/dev/null && return 0
+  for _ in $(seq 600); do
+    grep -a -q "$2" "$1" 2>/dev/null && return 0
     sleep 0.1
   done
-  echo "side-by-side: no '$2' in $1" >&2
+  echo "side-by-side: no '$2' in $1:" >&2
+  tail -5 "$1" >&2
   return 1
 }
 
@@ -63,9 +65,18 @@ difference() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%+.1f", a - b }'; }
 start_game() {
   local build="$1" data="$2"
   shift 2
-  pinned "$work/$build/game/chain-pop" --verbose --data-dir "$data" "$@" >/dev/null 2>"$work/game.log" &
+  "${pinned[@]}" "$work/$build/game/chain-pop" --verbose --data-dir "$data" "$@" >/dev/null 2>"$work/game.log" &
   game_pid=$!
   wait_for "$work/game.log" "Menu ready"
+}
+
+# Clicks the welcome popup's Claim button, at (540, 1272) on the 1080 x 1920 design canvas letterboxed in WINDOW.
+claim_welcome_gift() {
+  local WIDTH HEIGHT
+  eval "$(xdotool getwindowgeometry --shell "$1" | grep -E '^(WIDTH|HEIGHT)=')"
+  read -r x y < <(awk -v w="$WIDTH" -v h="$HEIGHT" 'BEGIN { s = w / 1080 < h / 1920 ? w / 1080 : h / 1920
+    printf "%d %d\n", (w - 1080 * s) / 2 + 540 * s, (h - 1920 * s) / 2 + 1272 * s }')
+  xdotool mousemove --window "$1" "$x" "$y" click 1
 }
 
 stop_game() { kill "$game_pid"; wait "$game_pid" 2>/dev/null || true; }
@@ -74,7 +85,7 @@ for build in jit native; do
   bare="$work/$build/bare/bare-window"
   for file in bare-first game-first game-menu game-first-work game-longest bare-cpu game-cpu; do : >"$work/$file"; done
   for _ in $(seq "$runs"); do
-    pinned "$bare" >"$work/bare.log" 2>/dev/null
+    "${pinned[@]}" "$bare" >"$work/bare.log" 2>/dev/null
     number_after "First frame presented" "$work/bare.log" >>"$work/bare-first"
     rm -rf "$work/data"
     start_game "$build" "$work/data" --windowed
@@ -92,9 +103,10 @@ for build in jit native; do
     "the first frame's own work $(median <"$work/game-first-work") ms (longest $(sort -n "$work/game-first-work" | tail -1));" \
     "longest start-up frame after it $(sort -n "$work/game-longest" | tail -1) ms at most."
 
-  # The menu of a game that has been started before, so that no first-launch popup is open over it.
+  # The menu of a first launch with its welcome gift claimed (a click on the popup's Claim button, where xdotool is
+  # there), so that nothing is open over it; a later launch opens its gifts over the menu.
   for _ in $(seq "$runs"); do
-    pinned "$bare" "$((seconds + 3))" >"$work/bare.log" 2>/dev/null &
+    "${pinned[@]}" "$bare" "$((seconds + 3))" >"$work/bare.log" 2>/dev/null &
     bare_pid=$!
     wait_for "$work/bare.log" "First frame presented"
     sleep 2
@@ -102,7 +114,12 @@ for build in jit native; do
     sleep "$seconds"
     echo $(($(cpu_ticks "$bare_pid") - before)) >>"$work/bare-cpu"
     wait "$bare_pid"
+    rm -rf "$work/data"
     start_game "$build" "$work/data" --windowed
+    if command -v xdotool >/dev/null 2>&1; then
+      sleep 3
+      claim_welcome_gift "$(xdotool search --pid "$game_pid" | head -1)"
+    fi
     sleep 3
     before="$(cpu_ticks "$game_pid")"
     sleep "$seconds"
@@ -117,9 +134,9 @@ done
 
 # Memory, native: the bare program in a window and in full screen, then the game's runs.
 bare="$work/native/bare/bare-window"
-pinned "$bare" 1 >"$work/bare.log" 2>/dev/null
+"${pinned[@]}" "$bare" 1 >"$work/bare.log" 2>/dev/null
 bare_peak="$(number_after "Peak resident memory" "$work/bare.log")"
-pinned "$bare" 1 full-screen >"$work/bare.log" 2>/dev/null
+"${pinned[@]}" "$bare" 1 full-screen >"$work/bare.log" 2>/dev/null
 bare_full_peak="$(number_after "Peak resident memory" "$work/bare.log")"
 peak_of_menu() {
   rm -rf "$work/data"
@@ -146,7 +163,7 @@ peak_of_chain() {
   red_levels "$side"
   printf 'at 1 tap-node StartBtn\nat 2 tap-node Bubble_%d_%d\nat 8 quit\n' $((side / 2)) $((side / 2)) >"$work/chain.txt"
   rm -rf "$work/data"
-  pinned "$work/native/game/chain-pop" --verbose --windowed --seed 1 --data-dir "$work/data" --levels "$work/red$side.xml" \
+  "${pinned[@]}" "$work/native/game/chain-pop" --verbose --windowed --seed 1 --data-dir "$work/data" --levels "$work/red$side.xml" \
     --start-level 1 --script "$work/chain.txt" >/dev/null 2>"$work/game.log"
   number_after "Peak resident memory" "$work/game.log"
 }
@@ -159,11 +176,11 @@ echo "Peak resident memory, native: bare $bare_peak MiB in a window, $bare_full_
 
 rm -rf "$work/data"
 dotnet run -c Release --project tools/ChainPop.Levels -- solve 18 --script "$work/level18.txt" >/dev/null
-pinned "$work/native/game/chain-pop" --verbose --windowed --seed 1 --data-dir "$work/data" --start-level 18 --script "$work/level18.txt" >/dev/null 2>"$work/game.log"
-echo "Level 18 played from the menu, native, $(grep -m 1 "Frame updates after the menu was ready" "$work/game.log" | sed -E 's/.*ready: //')."
+"${pinned[@]}" "$work/native/game/chain-pop" --verbose --windowed --seed 1 --data-dir "$work/data" --start-level 18 --script "$work/level18.txt" >/dev/null 2>"$work/game.log"
+echo "Level 18 played from the menu, native, $(grep -a -m 1 "Frame updates after the menu was ready" "$work/game.log" | sed -E 's/.*ready: //')."
 
 for side in 9 20; do
-  pinned dotnet "$work/window-bench/ChainPop.WindowBench.dll" "$side" 10 100 | grep -E "chains in the window|cover"
+  "${pinned[@]}" dotnet "$work/window-bench/ChainPop.WindowBench.dll" "$side" 10 100 | grep -E "chains in the window|cover"
 done
 "$work/chain/chain-frames" 9
 "$work/chain/chain-frames" 20

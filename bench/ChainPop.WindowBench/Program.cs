@@ -52,6 +52,7 @@ var following = Task.Run(() =>
     return next;
 }).GetAwaiter().GetResult();
 
+var overdraw = Overdraw.Of(world, viewport, renderer);
 var bare = BareFrame.Record(world, viewport, atlas);
 var timer = new FrameTimer([world, following], viewport, renderer, bare);
 timer.Run(framesPerSide);
@@ -65,7 +66,7 @@ Raylib.CloseWindow();
 
 Console.WriteLine(chains.Report(board));
 Console.WriteLine($"The costliest frame, {costliest} after the tap; window {window}, no multisampling.");
-Console.WriteLine(Overdraw.Of(world, viewport, renderer));
+Console.WriteLine(overdraw);
 Console.WriteLine($"Bare loop: {bare.PictureQuads} picture, {bare.GlyphQuads} glyph and {bare.ParticleQuads} particle quads, {bare.Shapes} plain shapes.");
 Console.WriteLine(timer.Report());
 return 0;

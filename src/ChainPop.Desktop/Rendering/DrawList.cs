@@ -93,7 +93,23 @@ internal sealed class DrawList
     /// Paints the kept frame's part inside <paramref name="region"/>: the bars' colour, the canvas's colour, and
     /// every kept draw that reaches into the region, clipped to it and to the canvas.
     /// </summary>
-    public void Paint(PixelRect region)
+    public void Paint(PixelRect region) => Paint(region, 0, KeptCount);
+
+    /// <summary>
+    /// Paints the kept draws from <paramref name="first"/> on inside <paramref name="region"/> over what is there:
+    /// over the same region painted with the draws before <paramref name="first"/>, the pixels of <see cref="Paint(PixelRect)"/>.
+    /// </summary>
+    public void PaintFrom(PixelRect region, int first)
+    {
+        var area = region.Intersect(Window);
+        Issue(first, KeptCount, CanvasPixels.Intersect(area));
+        Raylib.EndScissorMode();
+    }
+
+    /// <summary>Paints the region as <see cref="Paint(PixelRect)"/> does, with only the first <paramref name="count"/> kept draws.</summary>
+    public void PaintFirst(PixelRect region, int count) => Paint(region, 0, Math.Min(count, KeptCount));
+
+    private void Paint(PixelRect region, int from, int to)
     {
         var area = region.Intersect(Window);
         if (area.IsEmpty)
@@ -116,7 +132,7 @@ internal sealed class DrawList
             Raylib.DrawRectangle(canvas.X, canvas.Y, canvas.Width, canvas.Height, SceneRenderer.CanvasColor);
         }
 
-        Issue(0, KeptCount, canvas.Intersect(area));
+        Issue(from, to, canvas.Intersect(area));
         Raylib.EndScissorMode();
     }
 

@@ -10,18 +10,15 @@ namespace ChainPop.Desktop.Rendering;
 /// are what a frame costs. A window beyond <see cref="MaxKeptPixels"/>, or one the driver cannot make a texture
 /// for, is painted whole each frame instead.
 /// </summary>
-internal sealed partial class FrameCompositor : IDisposable
+internal sealed class FrameCompositor : IDisposable
 {
-    private const uint ReadFramebuffer = 0x8CA8;
-    private const uint DrawFramebuffer = 0x8CA9;
-    private const int ColorBufferBit = 0x4000;
-
     /// <summary>The largest kept frame: a 4K screen's; a bigger one would take hundreds of megabytes on a software renderer.</summary>
     private const long MaxKeptPixels = 3840L * 2160;
 
     private DrawList shown = new();
     private DrawList next = new();
     private readonly DamageRegion damage = new();
+    private readonly FrameUnderlay underlay = new();
     private RenderTexture2D target;
 
     // The window size the driver last refused a texture for, not asked again every frame.
@@ -43,16 +40,18 @@ internal sealed partial class FrameCompositor : IDisposable
 
         var moved = next.FrameOffset != shown.FrameOffset || !next.SameDrawsOverAs(shown);
         var kept = TryFitTarget(out var isNew);
-        if (!kept || isNew)
+        var samePrefix = 0;
+        if (kept && !isNew)
+        {
+            FrameDamage.Between(shown, next, damage, out samePrefix);
+        }
+        else
         {
             damage.Clear();
             damage.Add(next.Window);
         }
-        else
-        {
-            FrameDamage.Between(shown, next, damage);
-        }
 
+        underlay.Follow(samePrefix);
         (shown, next) = (next, shown);
         if (!kept)
         {
@@ -62,10 +61,11 @@ internal sealed partial class FrameCompositor : IDisposable
 
         if (!damage.IsEmpty)
         {
+            underlay.Prepare(shown, samePrefix);
             Raylib.BeginTextureMode(target);
             for (var i = 0; i < damage.Count; i++)
             {
-                shown.Paint(damage[i]);
+                underlay.Repaint(shown, damage[i], target);
             }
 
             Raylib.EndTextureMode();
@@ -83,8 +83,7 @@ internal sealed partial class FrameCompositor : IDisposable
             return;
         }
 
-        Rlgl.BindFramebuffer(ReadFramebuffer, target.Id);
-        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        FramebufferBlit.Between(target.Id, 0);
         var window = new PixelRect(0, 0, target.Texture.Width, target.Texture.Height);
         var canvas = shown.CanvasPixels.Intersect(window);
         if (shown.FrameOffset == (0, 0) || canvas.IsEmpty)
@@ -96,22 +95,19 @@ internal sealed partial class FrameCompositor : IDisposable
             CopyDisplaced(window, canvas, shown.FrameOffset);
         }
 
-        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        FramebufferBlit.Between(0, 0);
         shown.PaintOver();
     }
 
     public void Dispose()
     {
+        underlay.Dispose();
         if (target.Id != 0)
         {
             Raylib.UnloadRenderTexture(target);
             target = default;
         }
     }
-
-    // The binding's own declaration of this function has lost its parameters; they are the two rectangles' corners.
-    [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
-    private static partial void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
 
     /// <summary>The frame painted whole into the window, the kept draws displaced as the frame asks.</summary>
     private void PaintWhole()
@@ -164,12 +160,7 @@ internal sealed partial class FrameCompositor : IDisposable
     }
 
     /// <summary>Copies a rectangle of the kept frame to one of the window (stretched if their sizes differ).</summary>
-    private void Copy(PixelRect from, PixelRect to)
-    {
-        // Both hold their rows bottom up, so window rows turn into rows from the bottom.
-        var height = target.Texture.Height;
-        BlitFramebuffer(from.X, height - from.Bottom, from.Right, height - from.Y, to.X, height - to.Bottom, to.Right, height - to.Y, ColorBufferBit);
-    }
+    private void Copy(PixelRect from, PixelRect to) => FramebufferBlit.Copy(from, to, target.Texture.Height);
 
     /// <summary>
     /// Makes the texture the window's size, <paramref name="isNew"/> when nothing of it is kept; false when the
@@ -191,44 +182,12 @@ internal sealed partial class FrameCompositor : IDisposable
             return false;
         }
 
-        if (!TryColourOnlyTarget(size.WindowWidth, size.WindowHeight, out target))
+        if (!KeptTexture.TryMake(size.WindowWidth, size.WindowHeight, out target))
         {
             refused = size;
             return false;
         }
 
-        return true;
-    }
-
-    /// <summary>
-    /// A render texture without the depth buffer the library's own would add: 2D draws never test depth, and on a
-    /// software renderer the buffer is as big as the picture.
-    /// </summary>
-    private static unsafe bool TryColourOnlyTarget(int width, int height, out RenderTexture2D made)
-    {
-        made = default;
-        var framebuffer = Rlgl.LoadFramebuffer();
-        Rlgl.EnableFramebuffer(framebuffer);
-        var colour = new Texture2D
-        {
-            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
-            Width = width,
-            Height = height,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
-        Rlgl.FramebufferAttach(framebuffer, colour.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        var complete = Rlgl.FramebufferComplete(framebuffer);
-        Rlgl.DisableFramebuffer();
-        if (!complete)
-        {
-            // Beyond the driver's largest texture.
-            Rlgl.UnloadFramebuffer(framebuffer);
-            Rlgl.UnloadTexture(colour.Id);
-            return false;
-        }
-
-        made = new RenderTexture2D { Id = framebuffer, Texture = colour };
         return true;
     }
 }

@@ -7,13 +7,17 @@ namespace ChainPop.Desktop.Rendering;
 /// </summary>
 internal static class FrameDamage
 {
-    /// <summary>Fills <paramref name="damage"/> with where <paramref name="after"/> differs from <paramref name="before"/>.</summary>
-    public static void Between(DrawList before, DrawList after, DamageRegion damage)
+    /// <summary>
+    /// Fills <paramref name="damage"/> with where <paramref name="after"/> differs from <paramref name="before"/>,
+    /// and tells how many of their kept draws, from the first, are the same in both.
+    /// </summary>
+    public static void Between(DrawList before, DrawList after, DamageRegion damage, out int samePrefix)
     {
         ArgumentNullException.ThrowIfNull(before);
         ArgumentNullException.ThrowIfNull(after);
         ArgumentNullException.ThrowIfNull(damage);
         damage.Clear();
+        samePrefix = 0;
         if (!before.SameWindowAs(after))
         {
             damage.Add(after.Window);
@@ -21,12 +25,14 @@ internal static class FrameDamage
         }
 
         var shared = Math.Min(before.KeptCount, after.KeptCount);
+        samePrefix = shared;
         for (var i = 0; i < shared; i++)
         {
             ref readonly var was = ref before[i];
             ref readonly var now = ref after[i];
             if (!was.SameAs(now))
             {
+                samePrefix = Math.Min(samePrefix, i);
                 damage.Add(was.Bounds.Union(now.Bounds));
             }
         }

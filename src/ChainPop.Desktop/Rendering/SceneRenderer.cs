@@ -221,6 +221,12 @@ internal sealed class SceneRenderer : IDisposable
             var color = Premultiplied(
                 new EngineColor(tint.R * burst.Tint.R, tint.G * burst.Tint.G, tint.B * burst.Tint.B, tint.A * burst.Tint.A),
                 alpha * remaining);
+            if (color is { R: 0, G: 0, B: 0, A: 0 })
+            {
+                // Blended premultiplied, a clear colour leaves every pixel as it was.
+                continue;
+            }
+
             var world = position + new Vector3(particle.Offset.X * scale.X, particle.Offset.Y * scale.Y, 0f);
             var centre = DesignCanvas.ToCanvas(world);
             var size = burst.ParticleSize * scale.X * remaining;

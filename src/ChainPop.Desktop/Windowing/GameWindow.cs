@@ -18,8 +18,8 @@ namespace ChainPop.Desktop.Windowing;
 /// the pointer's taps (mapped through the current letterbox, so right after a resize too), a pointing hand over
 /// a button that would take a tap, and every key press and pad button (see <see cref="KeyboardKeys"/>, <see cref="GamepadKeys"/>). A paced window shows
 /// at most as many frames as the display (fewer in the background, see <see cref="FramePacing"/>); an unpaced
-/// one (a script replaying) runs as fast as it can. A frame that changes nothing on screen is not presented at
-/// all, and a minimised window draws nothing. The game's art, once painted, gives the window its icon and is
+/// one (a script replaying) runs as fast as it can. In a paced window a frame that changes nothing on screen is
+/// not presented at all, and a minimised window draws nothing. The game's art, once painted, gives the window its icon and is
 /// uploaded a little each frame, ahead of its first use.
 /// </summary>
 internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
@@ -204,7 +204,8 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
         if (!minimised || screenshots.Count > 0)
         {
             renderer.Record(world, Viewport(), compositor.Next);
-            if (compositor.Compose() || uncovered || screenshots.Count > 0 || !presentedFirstFrame)
+            // An unpaced window (a replay) shows every frame, as fast as it can, so its pace stays that of drawing.
+            if (compositor.Compose() || uncovered || screenshots.Count > 0 || !presentedFirstFrame || pacing is null)
             {
                 Raylib.BeginDrawing();
                 compositor.CopyToWindow();

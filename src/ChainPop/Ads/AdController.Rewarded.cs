@@ -83,7 +83,7 @@ public sealed partial class AdController
         }
 
         Log.Info("RRRRR Show Admob reward ad 2222");
-        RewardCheckCount = 0;
+        Manager.RewardedVideoShowing();
         ad.Show();
     }
 
@@ -148,24 +148,7 @@ public sealed partial class AdController
         Manager.ShowToast(NoVideoToast);
     }
 
-    public void HandleUserEarnedReward(AdReward reward)
-    {
-        IsVideoRewarded = true;
-        RewardCheckCount++;
-        if (RewardCheckCount != 2)
-        {
-            return;
-        }
-
-        try
-        {
-            Manager.VideoWatchedSuccessfully(true);
-        }
-        catch (Exception exception)
-        {
-            Log.Error("RRRRRRRR Admob Exception e=" + exception.Message);
-        }
-    }
+    public void HandleUserEarnedReward(AdReward reward) => Manager.RewardEarned();
 
     public void HandleRewardedAdClosed()
     {
@@ -177,19 +160,7 @@ public sealed partial class AdController
             AdmobRewardedAd = null;
         }
 
-        RewardCheckCount++;
-        if (RewardCheckCount == 2)
-        {
-            try
-            {
-                Manager.VideoWatchedSuccessfully(IsVideoRewarded);
-            }
-            catch (Exception exception)
-            {
-                Log.Error("RRRRRRRR Admob reward Exception e=" + exception.Message);
-            }
-        }
-
+        Manager.RewardedVideoClosed();
         if (!Manager.IsOnDemand)
         {
             Manager.RequestRewardVideo();

@@ -102,8 +102,17 @@ public sealed partial class AdManager : Component, IMediationReports
     public int AdIndexAtVideoRAdsList;
     public int AdIndexAtBannerAdsList;
 
+    private RewardedVideos? videos;
+
     /// <summary>The callback of the pending rewarded video.</summary>
-    public RewardVideoCallback? RewardSuccessEvent;
+    public RewardVideoCallback? RewardSuccessEvent
+    {
+        get => Videos.Pending;
+        set => Videos.Pending = value;
+    }
+
+    /// <summary>The rewarded video asked for and the pairing of its closing events.</summary>
+    private RewardedVideos Videos => videos ??= new RewardedVideos(World.Log);
 
     /// <summary>The page reported last wants a banner.</summary>
     public bool IsShowBannerAd;

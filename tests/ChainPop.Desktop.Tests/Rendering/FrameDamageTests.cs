@@ -72,6 +72,29 @@ public sealed class FrameDamageTests
         Assert.Equal([new PixelRect(99, 99, 24, 24), new PixelRect(99, 799, 22, 23)], Rectangles(damage));
     }
 
+    [Theory]
+    [InlineData(Change.None, 2)]
+    [InlineData(Change.Moved, 0)]
+    [InlineData(Change.Added, 2)]
+    [InlineData(Change.Removed, 1)]
+    [InlineData(Change.Resized, 0)]
+    public void Between_TellsHowManyFirstDrawsStayTheSame(Change change, int expected)
+    {
+        var before = Frame(540, Quad(100, 100, 20, 20), Quad(200, 200, 50, 10));
+        var after = change switch
+        {
+            Change.None => Frame(540, Quad(100, 100, 20, 20), Quad(200, 200, 50, 10)),
+            Change.Moved => Frame(540, Quad(120, 100, 20, 20), Quad(200, 200, 50, 10)),
+            Change.Added => Frame(540, Quad(100, 100, 20, 20), Quad(200, 200, 50, 10), Quad(300, 400, 10, 10)),
+            Change.Removed => Frame(540, Quad(100, 100, 20, 20)),
+            _ => Frame(600, Quad(100, 100, 20, 20), Quad(200, 200, 50, 10)),
+        };
+
+        FrameDamage.Between(before, after, new DamageRegion(), out var samePrefix);
+
+        Assert.Equal(expected, samePrefix);
+    }
+
     [Fact]
     public void Between_ShakingKeptFrame_RepaintsNothingForTheMoveAlone()
     {
@@ -141,7 +164,7 @@ public sealed class FrameDamageTests
     private static DamageRegion Damage(DrawList before, DrawList after)
     {
         var damage = new DamageRegion();
-        FrameDamage.Between(before, after, damage);
+        FrameDamage.Between(before, after, damage, out _);
         return damage;
     }
 
