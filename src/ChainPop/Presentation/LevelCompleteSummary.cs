@@ -23,7 +23,7 @@ public sealed record WinSummary(int? Stars, int? Par, int TouchesUsed, bool Extr
 /// </summary>
 public sealed class LevelCompleteSummary : Component
 {
-    public const string StarsExplained = "3 stars at par, the fewest touches that win; 2 at one touch over; 1 for any win";
+    public const string StarsExplained = "3 stars at par, the fewest touches; 2 at one over; 1 for any win";
 
     private const float FirstStarDelaySeconds = 0.45f;
     private const float StarGapSeconds = 0.3f;

@@ -49,7 +49,7 @@ public sealed class ContinueOffer : Component
     private IGameFlowReports? Reports => World.Registry.Find<IGameFlowReports>();
 
     /// <summary>The caption of the coins button: the touches' price, beside its coin.</summary>
-    public static string CoinsText(int price) => string.Create(CultureInfo.InvariantCulture, $"Pay {price}");
+    public static string CoinsText(int price) => price.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The note when neither coins nor a video can pay.</summary>
     public static string CostText(int price, int coins) =>
