@@ -25,7 +25,7 @@ public sealed class ContinueOfferTests
         using var game = Lose(coins: 100);
         var price = AdManager.instance!.Economy.ContinuePrice;
         Assert.True(game.IsShown("Retry_Lvl"));
-        Assert.Equal($"Pay {price}", game.Text("ContinueCoinsText"));
+        Assert.Equal($"{price}", game.Text("ContinueCoinsText"));
 
         game.Tap("ContinueCoins");
 

@@ -82,7 +82,7 @@ public static class ResultPanels
         var why = card.AddChild(Ui.Label("levelCompleteWhy", string.Empty, 50f, Palette.Accent, 700f, 64f, 0f, 172f));
         var points = card.AddChild(Ui.Label("levelCompletePoints", texts.Format("Complete.Points", 0), 56f, Palette.Ink, 660f, 72f, 0f, 102f));
         var coins = card.AddChild(Ui.Label("levelCompleteCoins", texts.Plural("Complete.StarCoins", 0), 46f, Palette.Ink, 660f, 58f, 0f, 35f));
-        var best = card.AddChild(Ui.Label("levelCompleteBest", texts.Format("Complete.BestSoFar", texts.Plural("Complete.Stars", 0)), 40f, Palette.Ink, 700f, 100f, 0f, -48f));
+        var best = card.AddChild(Ui.Label("levelCompleteBest", texts.Format("Complete.BestSoFar", texts.Plural("Complete.Stars", 0)), 40f, Palette.Ink, 720f, 100f, 0f, -48f));
         var next = card.AddChild(Wide("Open_NextLvL", texts["Complete.Next"], art, Palette.Mint, art.IconNext, controller.Open_NextLvL, -190f).TakingFirstFocus());
         next.AddComponent(Entrances.Pulse(startDelaySeconds: 1.6f));
         results.NextCaption_txt = next.Find("Open_NextLvLText")!.GetComponent<Text>()!;
