@@ -71,9 +71,7 @@ public static class BootScene
             b_IslandScape = values.b_IslandScape,
             menuAdDelay = values.menuAdDelay,
             menuAdGapHours = values.menuAdGapHours,
-            Loading = loading.Panel,
-            LoadingTxt = loading.Text,
-            LoadingBar = loading.Bar,
+            Boot = new BootLoading(loading.Panel, loading.Text, loading.Bar, world),
             Upgrades_N_Camera = upgradesAndCamera,
         }));
         registry.Add<IGameFlowReports>(root.AddComponent(new GameFlowReporter { Manager = manager }));
