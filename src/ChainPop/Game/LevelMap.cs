@@ -40,6 +40,9 @@ public sealed class LevelMap : Component
         {
             var locked = entry.Level > furthest;
             entry.Tile.Tint = locked ? LockedTileTint : OpenTileTint;
+
+            // A locked tile still answers a tap, with what to clear first, but does not light up as if it could be played.
+            entry.Tile.Node.Button!.ShowsHover = !locked;
             entry.Lock.SetActive(locked);
             entry.StarsRow.SetActive(!locked);
             var best = preferences.BestStars(entry.Level);

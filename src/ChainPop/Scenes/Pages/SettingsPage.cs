@@ -91,12 +91,13 @@ public static class SettingsPage
     {
         var group = new Node("Marks") { LocalPosition = new Vector3(SwitchX, 0f, 0f) };
         var captionNode = Caption("marks_txt", ColorMarksSwitch.OffCaption, 0f);
-        var marks = new ColorMarksSwitch { caption = captionNode.GetComponent<Text>()!, Board = board };
-
-        var button = group.AddChild(Ui.Button("Marks_btn", art.BubbleBody, Palette.Mint, 200f, 200f, 0f, 80f, marks.MarksControl));
-        var sample = button.AddChild(Ui.ImageNode("Marks_btnShape", art.MarkShape(BubbleColour.Yellow), Color.White, 120f, 120f));
+        var sample = Ui.ImageNode("Marks_btnShape", art.MarkShape(BubbleColour.Yellow), Color.White, 120f, 120f);
         sample.GetComponent<Image>()!.BlocksTaps = false;
         sample.AddChild(Ui.Label("Marks_btnText", "3", 64f, Color.White, 80f, 80f));
+        var marks = new ColorMarksSwitch { caption = captionNode.GetComponent<Text>()!, Board = board, Sample = sample };
+
+        var button = group.AddChild(Ui.Button("Marks_btn", art.BubbleBody, Palette.Mint, 200f, 200f, 0f, 80f, marks.MarksControl));
+        button.AddChild(sample);
         group.AddChild(captionNode);
         group.AddComponent(marks);
         return group;
