@@ -6,6 +6,7 @@ using ChainPop.Engine.Devices;
 using ChainPop.Engine.Timing;
 using ChainPop.Engine.Ui;
 using ChainPop.Presentation;
+using ChainPop.Texts;
 
 namespace ChainPop.Monetization;
 
@@ -253,7 +254,7 @@ public sealed partial class AdManager : Component, IMediationReports
 
     private void ShowLoadingProgress(float progress)
     {
-        LoadingTxt.Value = "Loading " + ((int)(progress * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
+        LoadingTxt.Value = GameTexts.Of(World).Format("Loading.Progress", (int)(progress * 100f));
         LoadingBar.FillAmount = progress;
     }
 
