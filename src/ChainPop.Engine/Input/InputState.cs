@@ -124,7 +124,7 @@ public sealed class InputState
             }
         }
 
-        Hovered = pointerPosition is { } point && Guard.TappableAt(world, point) is { Interactable: true } hovered ? hovered : null;
+        Hovered = pointerPosition is { } point && Guard.TappableAt(world, point) is { Interactable: true, ShowsHover: true } hovered ? hovered : null;
     }
 
     internal void RaisePressed(Button button) => ButtonPressed?.Invoke(button);

@@ -12,6 +12,9 @@ public sealed class Button : Component
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Whether a pointer over it lights it up (and shows the hand): off for one that takes taps only to say why it cannot be used.</summary>
+    public bool ShowsHover { get; set; } = true;
+
     /// <summary>Whether the key focus starts here when its page or popup comes up: the obvious choice (PLAY, NEXT, Claim).</summary>
     public bool TakesFirstFocus { get; set; }
 

@@ -17,7 +17,7 @@ public sealed partial class AdController : Component
     public const string SimulatorTestDeviceId = "SIMULATOR";
 
     /// <summary>The toast of a show request that finds no video.</summary>
-    public const string NoVideoToast = "No video available right now";
+    public const string NoVideoToast = "Ads.NoVideo";
 
     public string AdmobRewardedID = string.Empty;
     public string AdmobBannerID = string.Empty;
@@ -50,14 +50,8 @@ public sealed partial class AdController : Component
     public List<AdType> Rewarded_Pref_Order = [AdType.Admob, AdType.IronSource];
     public List<AdType> Banner_Pref_Order = [AdType.Admob, AdType.IronSource];
 
-    /// <summary>The player earned a rewarded video's reward; cleared only at start-up and by <see cref="Init"/>.</summary>
-    public bool IsVideoRewarded;
-
     /// <summary>While set, a banner request contacts no network and walks the list as if every load failed.</summary>
     public bool BannerLoopRequestTest = true;
-
-    /// <summary>Earned-reward and closed events received since the last rewarded show.</summary>
-    public int RewardCheckCount;
 
     /// <summary>The ad networks of the preference orders.</summary>
     public enum AdType
@@ -93,7 +87,6 @@ public sealed partial class AdController : Component
         IsRewardAdRequested = false;
         IsBannerAdRequested = false;
         IsAdmobBannerAdLoaded = false;
-        IsVideoRewarded = false;
         BannerLoopRequestTest = false;
     }
 

@@ -9,8 +9,14 @@ public interface IMediationReports
     /// <summary>Whether a screen still waits for the video it asked for.</summary>
     bool IsRewardVideoAwaited { get; }
 
-    /// <summary>The shown video's end, with whether its reward was earned.</summary>
-    void VideoWatchedSuccessfully(bool isRewarded);
+    /// <summary>A rewarded video is being shown.</summary>
+    void RewardedVideoShowing();
+
+    /// <summary>The shown video's reward was earned: one of its two closing events.</summary>
+    void RewardEarned();
+
+    /// <summary>The shown video closed: the other of its two closing events.</summary>
+    void RewardedVideoClosed();
 
     /// <summary>Starts a new rewarded request cycle.</summary>
     void RequestRewardVideo();

@@ -1,19 +1,23 @@
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
+using ChainPop.Texts;
 
 namespace ChainPop.Game;
 
 /// <summary>
 /// The colour-blind marks switch of the settings page. Red against green is the pair colour-blind players confuse
 /// most, so while it is on every live bubble also shows its colour's shape with how many advances pop it; nothing
-/// else changes.
+/// else changes. Its own bubble shows the mark the same way: only while the switch is on.
 /// </summary>
 public sealed class ColorMarksSwitch : Component
 {
-    public const string OnCaption = "Colour-blind marks On";
-    public const string OffCaption = "Colour-blind marks Off";
+    public const string OnCaption = "Settings.ColourMarksOn";
+    public const string OffCaption = "Settings.ColourMarksOff";
 
     public Text caption = null!;
+
+    /// <summary>The mark on the switch's own bubble.</summary>
+    public Node Sample { get; init; } = null!;
 
     /// <summary>The board whose bubbles show the marks.</summary>
     public GameManager Board { get; init; } = null!;
@@ -43,5 +47,10 @@ public sealed class ColorMarksSwitch : Component
         }
     }
 
-    private void ShowState() => caption.Value = preferences.ColorMarks == 1 ? OnCaption : OffCaption;
+    private void ShowState()
+    {
+        var on = preferences.ColorMarks == 1;
+        caption.Value = GameTexts.Of(World)[on ? OnCaption : OffCaption];
+        Sample.SetActive(on);
+    }
 }

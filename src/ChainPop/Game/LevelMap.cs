@@ -3,6 +3,7 @@ using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
 using ChainPop.Monetization;
 using ChainPop.Presentation;
+using ChainPop.Texts;
 
 namespace ChainPop.Game;
 
@@ -40,6 +41,9 @@ public sealed class LevelMap : Component
         {
             var locked = entry.Level > furthest;
             entry.Tile.Tint = locked ? LockedTileTint : OpenTileTint;
+
+            // A locked tile still answers a tap, with what to clear first, but does not light up as if it could be played.
+            entry.Tile.Node.Button!.ShowsHover = !locked;
             entry.Lock.SetActive(locked);
             entry.StarsRow.SetActive(!locked);
             var best = preferences.BestStars(entry.Level);
@@ -55,7 +59,7 @@ public sealed class LevelMap : Component
         var furthest = preferences.FurthestLevel(UIController.LevelCount);
         if (level > furthest)
         {
-            Toasts.ShowToast(string.Create(CultureInfo.InvariantCulture, $"Clear level {furthest} first"));
+            Toasts.ShowToast(GameTexts.Of(World).Format("LevelMap.Locked", furthest));
             return;
         }
 

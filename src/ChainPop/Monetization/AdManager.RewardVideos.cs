@@ -4,6 +4,7 @@ using ChainPop.Engine.Core;
 using ChainPop.Engine.Input;
 using ChainPop.Engine.Timing;
 using ChainPop.Engine.Ui;
+using ChainPop.Texts;
 
 namespace ChainPop.Monetization;
 
@@ -121,7 +122,7 @@ public sealed partial class AdManager
     /// <summary>Tells the player no video can be shown now, and asks for one unless a load is under way.</summary>
     private void SayNoVideoNow()
     {
-        ShowToast(NoVideoToast);
+        ShowToast(GameTexts.Of(World)[NoVideoToast]);
         if (!Controller.IsRewardAdRequested)
         {
             RequestRewardVideo();
@@ -166,20 +167,14 @@ public sealed partial class AdManager
         }
     }
 
-    /// <summary>
-    /// Answers the pending callback and forgets it once it has returned. A callback that throws stays pending
-    /// until the next show request replaces it; the mediation catches and logs the exception.
-    /// </summary>
-    public void VideoWatchedSuccessfully(bool isRewarded)
-    {
-        if (RewardSuccessEvent is not { } callback)
-        {
-            return;
-        }
+    /// <summary>Answers the pending callback with <paramref name="isRewarded"/> and forgets it once it has returned.</summary>
+    public void VideoWatchedSuccessfully(bool isRewarded) => Videos.Watched(isRewarded);
 
-        callback(isRewarded);
-        RewardSuccessEvent = null;
-    }
+    public void RewardedVideoShowing() => Videos.Showing();
+
+    public void RewardEarned() => Videos.Earned();
+
+    public void RewardedVideoClosed() => Videos.Closed();
 
     /// <summary>Advances the video rotation: back to the start after every use when position 1 of the priority list is 1.</summary>
     public void setNextVideoAdIndex()

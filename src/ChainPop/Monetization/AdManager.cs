@@ -6,6 +6,7 @@ using ChainPop.Engine.Devices;
 using ChainPop.Engine.Timing;
 using ChainPop.Engine.Ui;
 using ChainPop.Presentation;
+using ChainPop.Texts;
 
 namespace ChainPop.Monetization;
 
@@ -102,8 +103,17 @@ public sealed partial class AdManager : Component, IMediationReports
     public int AdIndexAtVideoRAdsList;
     public int AdIndexAtBannerAdsList;
 
+    private RewardedVideos? videos;
+
     /// <summary>The callback of the pending rewarded video.</summary>
-    public RewardVideoCallback? RewardSuccessEvent;
+    public RewardVideoCallback? RewardSuccessEvent
+    {
+        get => Videos.Pending;
+        set => Videos.Pending = value;
+    }
+
+    /// <summary>The rewarded video asked for and the pairing of its closing events.</summary>
+    private RewardedVideos Videos => videos ??= new RewardedVideos(World.Log);
 
     /// <summary>The page reported last wants a banner.</summary>
     public bool IsShowBannerAd;
@@ -244,7 +254,7 @@ public sealed partial class AdManager : Component, IMediationReports
 
     private void ShowLoadingProgress(float progress)
     {
-        LoadingTxt.Value = "Loading " + ((int)(progress * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
+        LoadingTxt.Value = GameTexts.Of(World).Format("Loading.Progress", (int)(progress * 100f));
         LoadingBar.FillAmount = progress;
     }
 

@@ -29,6 +29,22 @@ public sealed class HoverTests
         Assert.Null(HoveredAfterStep(world));
     }
 
+    [Fact]
+    public void Hovered_IsNull_OverAButtonThatShowsNoHover_WhichStillTakesTaps()
+    {
+        var world = TestWorld.Create();
+        var presses = new List<string>();
+        var button = world.AddRoot(TapGuardTests.MakeButton("locked", presses));
+        button.Button!.ShowsHover = false;
+        world.Step(TapGuard.DefaultSeconds);
+
+        world.Input.PointerMoved(Centre);
+        world.Input.Tap(Centre);
+
+        Assert.Null(HoveredAfterStep(world));
+        Assert.Equal(["locked"], presses);
+    }
+
     public static TheoryData<string> ButtonsThatTakeNoTap => ["not interactable", "covered", "zero scale", "shown this frame"];
 
     [Theory]

@@ -153,8 +153,11 @@ public sealed class BubbleCellTests
 
         game.Controller.OnHomeClick();
         game.Tap("Open_settings");
+        Assert.False(game.IsShown("Marks_btnShape"));
         game.Tap("Marks_btn");
 
+        // The switch's own bubble shows its mark as the board's do: only while on.
+        Assert.True(game.IsShown("Marks_btnShape"));
         Assert.Equal("Colour-blind marks On", game.Text("marks_txt"));
         Assert.Equal(1, game.World.Settings.GetInt("ColorMarks"));
         Assert.Equal("1", Mark(game, 0));
