@@ -1,6 +1,7 @@
 using System.Globalization;
 using ChainPop.Engine.Devices;
 using ChainPop.Platform;
+using ChainPop.Texts;
 
 namespace ChainPop.Ads;
 
@@ -12,7 +13,7 @@ namespace ChainPop.Ads;
 /// </summary>
 public sealed partial class AdController
 {
-    public const string RewardNotAvailableToast = "Reward Ad not available at this time";
+    public const string RewardNotAvailableToast = "Ads.RewardNotAvailable";
 
     public void RequestAdmobRewardedAd()
     {
@@ -68,7 +69,7 @@ public sealed partial class AdController
         Log.Info("RRRRRRRR Request_NextPossible_RewardedAd Loop Check Finished checking for ironsource again");
         if (Manager.IsOnDemand)
         {
-            Manager.ShowToast(RewardNotAvailableToast);
+            Manager.ShowToast(GameTexts.Of(World)[RewardNotAvailableToast]);
         }
     }
 
@@ -102,7 +103,7 @@ public sealed partial class AdController
         }
 
         Log.Info("RRRRRRR Rewarded ad not available");
-        Manager.ShowToast(RewardNotAvailableToast);
+        Manager.ShowToast(GameTexts.Of(World)[RewardNotAvailableToast]);
     }
 
     /// <summary>Whether a rewarded video has loaded and waits to be shown.</summary>
@@ -145,7 +146,7 @@ public sealed partial class AdController
     {
         ArgumentNullException.ThrowIfNull(error);
         Log.Info("RRRRRRRR admob HandleRewardedAdFailedToShow event received with message: " + error.Message);
-        Manager.ShowToast(NoVideoToast);
+        Manager.ShowToast(GameTexts.Of(World)[NoVideoToast]);
     }
 
     public void HandleUserEarnedReward(AdReward reward) => Manager.RewardEarned();

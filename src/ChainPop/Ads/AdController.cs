@@ -17,7 +17,7 @@ public sealed partial class AdController : Component
     public const string SimulatorTestDeviceId = "SIMULATOR";
 
     /// <summary>The toast of a show request that finds no video.</summary>
-    public const string NoVideoToast = "No video available right now";
+    public const string NoVideoToast = "Ads.NoVideo";
 
     public string AdmobRewardedID = string.Empty;
     public string AdmobBannerID = string.Empty;

@@ -4,6 +4,7 @@ using ChainPop.Engine.Core;
 using ChainPop.Engine.Effects;
 using ChainPop.Engine.Ui;
 using ChainPop.Presentation;
+using ChainPop.Texts;
 
 namespace ChainPop.Game;
 
@@ -38,7 +39,7 @@ public sealed partial class ChainCounter : Component
     /// <summary>The board whose chains are counted.</summary>
     public GameManager Board { get; init; } = null!;
 
-    private readonly NumberedText texts = new("Chain x");
+    private NumberedText texts = null!;
     private Text counterText = null!;
     private Image plateImage = null!;
     private Color textColour;
@@ -60,6 +61,8 @@ public sealed partial class ChainCounter : Component
         textColour = counterText.Tint;
         plateColour = plateImage.Tint;
         motion = MotionPreference.Of(World);
+        var gameTexts = GameTexts.Of(World);
+        texts = new NumberedText(pops => gameTexts.Format("Board.Chain", pops));
         var root = Node;
         while (root.Parent is { } parent)
         {

@@ -1,5 +1,6 @@
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
+using ChainPop.Texts;
 
 namespace ChainPop.Game;
 
@@ -10,8 +11,8 @@ namespace ChainPop.Game;
 /// </summary>
 public sealed class ColorMarksSwitch : Component
 {
-    public const string OnCaption = "Colour-blind marks On";
-    public const string OffCaption = "Colour-blind marks Off";
+    public const string OnCaption = "Settings.ColourMarksOn";
+    public const string OffCaption = "Settings.ColourMarksOff";
 
     public Text caption = null!;
 
@@ -49,7 +50,7 @@ public sealed class ColorMarksSwitch : Component
     private void ShowState()
     {
         var on = preferences.ColorMarks == 1;
-        caption.Value = on ? OnCaption : OffCaption;
+        caption.Value = GameTexts.Of(World)[on ? OnCaption : OffCaption];
         Sample.SetActive(on);
     }
 }

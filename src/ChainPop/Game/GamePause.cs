@@ -2,6 +2,7 @@ using ChainPop.Engine.Core;
 using ChainPop.Engine.Input;
 using ChainPop.Engine.Ui;
 using ChainPop.Game.Screen;
+using ChainPop.Texts;
 
 namespace ChainPop.Game;
 
@@ -113,6 +114,6 @@ public sealed class GamePause : Component
     {
         var on = Switch.IsSoundOn;
         SoundIcon.Picture = on ? Switch.SoundOn_img : Switch.SoundOff_img;
-        SoundCaption.Value = on ? "Sound On" : "Sound Off";
+        SoundCaption.Value = GameTexts.Of(World)[on ? "Sound.On" : "Sound.Off"];
     }
 }

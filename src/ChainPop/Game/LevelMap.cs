@@ -3,6 +3,7 @@ using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
 using ChainPop.Monetization;
 using ChainPop.Presentation;
+using ChainPop.Texts;
 
 namespace ChainPop.Game;
 
@@ -58,7 +59,7 @@ public sealed class LevelMap : Component
         var furthest = preferences.FurthestLevel(UIController.LevelCount);
         if (level > furthest)
         {
-            Toasts.ShowToast(string.Create(CultureInfo.InvariantCulture, $"Clear level {furthest} first"));
+            Toasts.ShowToast(GameTexts.Of(World).Format("LevelMap.Locked", furthest));
             return;
         }
 

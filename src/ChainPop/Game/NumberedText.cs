@@ -3,14 +3,20 @@ using System.Globalization;
 namespace ChainPop.Game;
 
 /// <summary>
-/// A fixed prefix followed by a number in decimal, each text made once: a chain reaction writes its texts and
-/// log lines many times a frame, and a frame must not allocate.
+/// A text that carries a number, each made once: a chain reaction writes its texts and log lines many times a
+/// frame, and a frame must not allocate.
 /// </summary>
-public sealed class NumberedText(string prefix)
+public sealed class NumberedText(Func<int, string> write)
 {
     private const int MaxKept = 1024;
 
     private readonly Dictionary<int, string> made = [];
+
+    /// <summary>A fixed prefix followed by the number in decimal.</summary>
+    public NumberedText(string prefix)
+        : this(number => prefix + number.ToString(CultureInfo.InvariantCulture))
+    {
+    }
 
     public string For(int number)
     {
@@ -21,7 +27,7 @@ public sealed class NumberedText(string prefix)
                 made.Clear();
             }
 
-            text = prefix + number.ToString(CultureInfo.InvariantCulture);
+            text = write(number);
             made.Add(number, text);
         }
 

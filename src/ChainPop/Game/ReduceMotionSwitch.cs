@@ -1,14 +1,15 @@
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
 using ChainPop.Presentation;
+using ChainPop.Texts;
 
 namespace ChainPop.Game;
 
 /// <summary>The "Reduce motion" switch of the settings page: flips the stored choice and shows it in its caption.</summary>
 public sealed class ReduceMotionSwitch : Component
 {
-    public const string OnCaption = "Reduce motion: On";
-    public const string OffCaption = "Reduce motion: Off";
+    public const string OnCaption = "Settings.ReduceMotionOn";
+    public const string OffCaption = "Settings.ReduceMotionOff";
 
     public Text caption = null!;
 
@@ -26,5 +27,5 @@ public sealed class ReduceMotionSwitch : Component
         ShowState();
     }
 
-    private void ShowState() => caption.Value = preference.ReduceMotion ? OnCaption : OffCaption;
+    private void ShowState() => caption.Value = GameTexts.Of(World)[preference.ReduceMotion ? OnCaption : OffCaption];
 }

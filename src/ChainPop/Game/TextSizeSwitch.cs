@@ -1,5 +1,6 @@
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
+using ChainPop.Texts;
 
 namespace ChainPop.Game;
 
@@ -9,7 +10,7 @@ namespace ChainPop.Game;
 /// </summary>
 public sealed class TextSizeSwitch : Component
 {
-    public static readonly string[] Captions = ["Text size: Normal", "Text size: Large", "Text size: Larger"];
+    public static readonly string[] Captions = ["Settings.TextSizeNormal", "Settings.TextSizeLarge", "Settings.TextSizeLarger"];
 
     public Text caption = null!;
 
@@ -30,6 +31,6 @@ public sealed class TextSizeSwitch : Component
     private void Apply()
     {
         World.TextScale = preference.Scale;
-        caption.Value = Captions[preference.Step];
+        caption.Value = GameTexts.Of(World)[Captions[preference.Step]];
     }
 }

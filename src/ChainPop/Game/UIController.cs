@@ -5,6 +5,7 @@ using ChainPop.Generation;
 using ChainPop.Monetization;
 using ChainPop.Rules;
 using ChainPop.Services;
+using ChainPop.Texts;
 
 namespace ChainPop.Game;
 
@@ -84,7 +85,7 @@ public sealed partial class UIController : Component
 
     protected override void Start()
     {
-        DailyReminder.Schedule(Reminders, new DailyProgress(World.Settings).Streak(DailyPuzzle.Today(World.Device.Clock)));
+        DailyReminder.Schedule(Reminders, GameTexts.Of(World), new DailyProgress(World.Settings).Streak(DailyPuzzle.Today(World.Device.Clock)));
         Reports?.MenuShown(preferences.levelNumber, BankedScore);
     }
 

@@ -4,6 +4,7 @@ using ChainPop.Engine.Core;
 using ChainPop.Engine.Input;
 using ChainPop.Engine.Timing;
 using ChainPop.Engine.Ui;
+using ChainPop.Texts;
 
 namespace ChainPop.Monetization;
 
@@ -121,7 +122,7 @@ public sealed partial class AdManager
     /// <summary>Tells the player no video can be shown now, and asks for one unless a load is under way.</summary>
     private void SayNoVideoNow()
     {
-        ShowToast(NoVideoToast);
+        ShowToast(GameTexts.Of(World)[NoVideoToast]);
         if (!Controller.IsRewardAdRequested)
         {
             RequestRewardVideo();

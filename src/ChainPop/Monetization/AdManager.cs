@@ -6,6 +6,7 @@ using ChainPop.Engine.Devices;
 using ChainPop.Engine.Timing;
 using ChainPop.Engine.Ui;
 using ChainPop.Presentation;
+using ChainPop.Texts;
 
 namespace ChainPop.Monetization;
 
@@ -19,7 +20,8 @@ namespace ChainPop.Monetization;
 /// <item>When the game scene has arrived (once): hides the panel and reports <see cref="Actiontype.Launch_Ad"/>
 /// three seconds later.</item>
 /// </list>
-/// The page and action rules, the rewarded videos, the toasts and the links are the other parts of this class.
+/// The page and action rules and the rewarded videos are the other parts of this class; the links and toasts are
+/// <see cref="LinksAndToasts"/>'s, forwarded here.
 /// The scene sets the references (configuration, loading panel, links) before the manager joins the world.
 /// </summary>
 public sealed partial class AdManager : Component, IMediationReports
@@ -71,7 +73,7 @@ public sealed partial class AdManager : Component, IMediationReports
     public List<Picture> MgImgList = [];
 
     /// <summary>The maker's pages that the follow and link operations open.</summary>
-    public OutboundLinks Links = null!;
+    public OutboundLinks Links => LinksAndToasts.Links;
 
     // The keys under which the game scene registers the popups the rules open.
     public static readonly RegistryKey<IPopup> MenuAdPageKey = new(nameof(MenuAdPage));
@@ -253,7 +255,7 @@ public sealed partial class AdManager : Component, IMediationReports
 
     private void ShowLoadingProgress(float progress)
     {
-        LoadingTxt.Value = "Loading " + ((int)(progress * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
+        LoadingTxt.Value = GameTexts.Of(World).Format("Loading.Progress", (int)(progress * 100f));
         LoadingBar.FillAmount = progress;
     }
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Tweening;
 using ChainPop.Engine.Ui;
+using ChainPop.Texts;
 
 namespace ChainPop.Presentation;
 
@@ -23,8 +24,6 @@ public sealed record WinSummary(int? Stars, int? Par, int TouchesUsed, bool Extr
 /// </summary>
 public sealed class LevelCompleteSummary : Component
 {
-    public const string StarsExplained = "3 stars at par, the fewest touches; 2 at one over; 1 for any win";
-
     private const float FirstStarDelaySeconds = 0.45f;
     private const float StarGapSeconds = 0.3f;
     private const float StarFlightSeconds = 0.45f;
@@ -69,18 +68,17 @@ public sealed class LevelCompleteSummary : Component
         Points.Value = PointsText(0);
         tweener.ValueTo(Points.Node, 0f, win.Points, value => Points.Value = PointsText((int)MathF.Round(value)), CountUpSeconds, FirstStarDelaySeconds, Ease.EaseOutExpo);
         Coins.Node.SetActive(win.StarCoins > 0);
-        Coins.Value = string.Create(CultureInfo.InvariantCulture, $"+{win.StarCoins} coins for new stars");
-        Best.Value = stars is null ? "No par for this level"
-            : win.ExplainStars ? StarsExplained
-            : win.NewBest ? "New best! " + StarsText(win.BestStars)
-            : "Best so far: " + StarsText(win.BestStars);
+        Coins.Value = Texts.Plural("Complete.StarCoins", win.StarCoins);
+        Best.Value = stars is null ? Texts["Complete.NoPar"]
+            : win.ExplainStars ? Texts["Complete.StarsExplained"]
+            : Texts.Format(win.NewBest ? "Complete.NewBest" : "Complete.BestSoFar", Texts.Plural("Complete.Stars", win.BestStars));
     }
 
-    private static string WhyText(WinSummary win) => win.Par is not { } par ? string.Empty
-        : win.ExtraTouches ? string.Create(CultureInfo.InvariantCulture, $"Par {par}: with extra touches, 1 star at most")
-        : string.Create(CultureInfo.InvariantCulture, $"Par {par}: you used {win.TouchesUsed}");
+    private GameTexts Texts => GameTexts.Of(World);
 
-    private static string PointsText(int points) => string.Create(CultureInfo.InvariantCulture, $"+{points} points");
+    private string WhyText(WinSummary win) => win.Par is not { } par ? string.Empty
+        : win.ExtraTouches ? Texts.Format("Complete.WhyExtraTouches", par)
+        : Texts.Format("Complete.Why", par, win.TouchesUsed);
 
-    private static string StarsText(int stars) => stars == 1 ? "1 star" : string.Create(CultureInfo.InvariantCulture, $"{stars} stars");
+    private string PointsText(int points) => Texts.Format("Complete.Points", points);
 }

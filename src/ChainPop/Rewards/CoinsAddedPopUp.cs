@@ -5,6 +5,7 @@ using ChainPop.Engine.Tweening;
 using ChainPop.Engine.Ui;
 using ChainPop.Monetization;
 using ChainPop.Presentation;
+using ChainPop.Texts;
 
 namespace ChainPop.Rewards;
 
@@ -33,14 +34,14 @@ public sealed partial class CoinsAddedPopUp : Component
     /// <summary>The amount of the current reward, set by <see cref="Open"/>.</summary>
     public int gotCoins { get; private set; }
 
-    /// <summary>The thank-you line for a kind of reward; null leaves the line as it is.</summary>
+    /// <summary>The key of the thank-you line for a kind of reward; empty for no line, null to leave the line as it is.</summary>
     public static string? ThankYouLine(AdManager.RewardDescType rewardType) => rewardType switch
     {
-        AdManager.RewardDescType.WatchVideo => "Thank you for Watching!",
-        AdManager.RewardDescType.Sharing => "Thank you for Sharing!",
-        AdManager.RewardDescType.Rating => "Thank you for Rating!",
+        AdManager.RewardDescType.WatchVideo => "Coins.ThanksWatching",
+        AdManager.RewardDescType.Sharing => "Coins.ThanksSharing",
+        AdManager.RewardDescType.Rating => "Coins.ThanksRating",
         AdManager.RewardDescType.Notification or AdManager.RewardDescType.Other => string.Empty,
-        AdManager.RewardDescType.Gift => "Claim your gift.",
+        AdManager.RewardDescType.Gift => "Coins.Gift",
         _ => null,
     };
 
@@ -57,7 +58,7 @@ public sealed partial class CoinsAddedPopUp : Component
         Node.SetActive(true);
         if (ThankYouLine(rewardType) is { } line)
         {
-            Desc.Value = line;
+            Desc.Value = line.Length == 0 ? line : GameTexts.Of(World)[line];
         }
 
         RewardDesc.Value = Coins.ToString(CultureInfo.InvariantCulture);

@@ -9,6 +9,7 @@ using ChainPop.Platform;
 using ChainPop.Presentation;
 using ChainPop.Scenes.Boot;
 using ChainPop.Scenes.Widgets;
+using ChainPop.Texts;
 
 namespace ChainPop.Scenes;
 
@@ -35,7 +36,7 @@ public static class BootScene
     private static IEnumerable<float> Build(SceneContent content, Deployment deployment, Func<World, IAdNetwork> network)
     {
         var toast = ToastElement.Build(content.Registry);
-        var (managerRoot, manager) = ManagerRoot(content.Registry, deployment, toast.GetComponent<ToastHandler>()!);
+        var (managerRoot, manager) = ManagerRoot(content.World, content.Registry, deployment, toast.GetComponent<ToastHandler>()!, GameTexts.Of(content.World));
         content.AddRoot(managerRoot);
         content.AddRoot(ControllerRoot(content.Registry, deployment.Units, network(content.World), manager));
         content.AddRoot(toast);
@@ -43,11 +44,11 @@ public static class BootScene
         yield return 1f;
     }
 
-    private static (Node Root, AdManager Manager) ManagerRoot(Registry registry, Deployment deployment, ToastHandler toasts)
+    private static (Node Root, AdManager Manager) ManagerRoot(World world, Registry registry, Deployment deployment, ToastHandler toasts, GameTexts texts)
     {
         var root = Ui.Page(nameof(AdManager));
         root.SortingOrder = ManagerSortingOrder;
-        var loading = LoadingPanel.Build();
+        var loading = LoadingPanel.Build(texts);
         root.AddChild(loading.Panel);
         var upgradesAndCamera = root.AddChild(new Node(nameof(AdManager.Upgrades_N_Camera)));
         var values = deployment.Manager;
@@ -66,7 +67,7 @@ public static class BootScene
             Economy = economy,
             Toasts = toasts,
             M_Ad_Configs = deployment.Ads,
-            Links = deployment.Links,
+            LinksAndToasts = new LinksAndToasts(deployment.Links, world.Device.UrlOpener, world.Settings, world.Registry, toasts, world.Log),
             b_IslandScape = values.b_IslandScape,
             menuAdDelay = values.menuAdDelay,
             menuAdGapHours = values.menuAdGapHours,

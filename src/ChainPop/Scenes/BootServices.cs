@@ -3,6 +3,7 @@ using ChainPop.Engine.Core;
 using ChainPop.Monetization;
 using ChainPop.Presentation;
 using ChainPop.Services;
+using ChainPop.Texts;
 
 namespace ChainPop.Scenes;
 
@@ -10,7 +11,7 @@ namespace ChainPop.Scenes;
 /// What the boot scene and the host keep for the whole run and the game scene's builders hand to its components;
 /// the reminders are the host's, and a host may run without them.
 /// </summary>
-public sealed record BootServices(AdManager Manager, ToastHandler Toasts, GameEconomy Economy, NotificationHandler? Reminders)
+public sealed record BootServices(AdManager Manager, ToastHandler Toasts, GameEconomy Economy, NotificationHandler? Reminders, GameTexts Texts)
 {
     /// <summary>The boot scene's services in <paramref name="world"/>; a game scene built without them is an error, named here.</summary>
     public static BootServices Of(World world)
@@ -21,7 +22,8 @@ public sealed record BootServices(AdManager Manager, ToastHandler Toasts, GameEc
             registry.Find<AdManager>() ?? throw Missing(nameof(AdManager)),
             registry.Find<ToastHandler>() ?? throw Missing(nameof(ToastHandler)),
             registry.Find<GameEconomy>() ?? throw Missing(nameof(GameEconomy)),
-            registry.Find<NotificationHandler>());
+            registry.Find<NotificationHandler>(),
+            GameTexts.Of(world));
     }
 
     private static InvalidOperationException Missing(string what) =>

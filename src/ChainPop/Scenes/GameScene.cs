@@ -33,7 +33,7 @@ public static class GameScene
         var menu = canvas.AddChild(MenuPage.Build(registry, parts, art));
         parts.Pause.Board = canvas.AddChild(InGamePage.Build(registry, parts, art));
         canvas.AddChild(LevelMapPage.Build(parts, art));
-        canvas.AddChild(PausePage.Build(parts.Pause, art));
+        canvas.AddChild(PausePage.Build(parts.Pause, art, parts.Boot.Texts));
         var settings = canvas.AddChild(SettingsPage.Build(parts, art));
         var (popups, coinsAdded) = PopupLayer.Build(registry, art, parts, menu, settings);
         canvas.AddChild(popups);
@@ -68,7 +68,7 @@ public static class GameScene
     {
         var audio = new AudioSource();
         var hints = new TutorialHints();
-        var texts = new BoardTexts();
+        var texts = new BoardTexts(boot.Texts);
         var ahead = new LevelsAhead();
         var board = InstanceMirrors.Register(registry, new GameManager { bubbleprefab = BubbleTemplate.Factory(art), Hints = hints, Texts = texts, Audio = audio });
         var pages = registry.Add(new GamePages { Board = board, Ahead = ahead });

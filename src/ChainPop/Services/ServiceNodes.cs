@@ -1,4 +1,5 @@
 using ChainPop.Engine.Core;
+using ChainPop.Texts;
 
 namespace ChainPop.Services;
 
@@ -9,7 +10,7 @@ public static class ServiceNodes
     {
         ArgumentNullException.ThrowIfNull(world);
         var root = new Node("PlatformServices");
-        root.AddComponent(InstanceMirrors.Register(world.Registry, new NotificationHandler { Allnotificaiontexts = ReminderTexts.All() }));
+        root.AddComponent(InstanceMirrors.Register(world.Registry, new NotificationHandler { Allnotificaiontexts = ReminderTexts.All(GameTexts.Of(world)) }));
         root.AddComponent(InstanceMirrors.Register(world.Registry, new FirebaseController()));
         world.AddRoot(root);
         world.Scenes.KeepAcrossScenes(root);

@@ -75,7 +75,7 @@ public sealed class RewardedMediationTests : IDisposable
         network.LastRewarded.FailToShow();
 
         Assert.Contains("RRRRRRRR admob HandleRewardedAdFailedToShow event received with message: cannot show", stage.Lines());
-        Assert.Equal(AdManager.NoVideoToast, ToastHandler.Instance!.ToastTxt.Value);
+        Assert.Equal("No video available right now", ToastHandler.Instance!.ToastTxt.Value);
         Assert.Empty(answers);
         Assert.True(stage.Controller.IsRewardAdRequested);
         Assert.Single(network.RewardedAds);
@@ -116,7 +116,7 @@ public sealed class RewardedMediationTests : IDisposable
         Assert.Single(network.RewardedAds);
         Assert.Equal(1, stage.Count("RRRRRRRR Request_NextPossible_RewardedAd Loop Check Finished"));
         Assert.Equal(toast, ToastHandler.Instance!.Node.ActiveSelf);
-        Assert.Equal(toast ? AdController.RewardNotAvailableToast : string.Empty, ToastHandler.Instance.ToastTxt.Value);
+        Assert.Equal(toast ? "Reward Ad not available at this time" : string.Empty, ToastHandler.Instance.ToastTxt.Value);
     }
 
     [Theory]

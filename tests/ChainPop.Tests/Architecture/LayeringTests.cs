@@ -14,7 +14,7 @@ public sealed partial class LayeringTests
     // Bottom first. A namespace is its second part: ChainPop.Game.Hints belongs to Game.
     private static readonly string[][] Layers =
     [
-        ["Art", "Data", "Economy", "Platform"],
+        ["Art", "Data", "Economy", "Platform", "Texts"],
         ["Ads", "Rules", "Services"],
         ["Presentation", "Solving"],
         ["Generation", "Monetization"],

@@ -25,7 +25,7 @@ public sealed class ContinueOfferTests
         using var game = Lose(coins: 100);
         var price = AdManager.instance!.Economy.ContinuePrice;
         Assert.True(game.IsShown("Retry_Lvl"));
-        Assert.Equal(ContinueOffer.CoinsText(price), game.Text("ContinueCoinsText"));
+        Assert.Equal($"{price}", game.Text("ContinueCoinsText"));
 
         game.Tap("ContinueCoins");
 
@@ -70,7 +70,7 @@ public sealed class ContinueOfferTests
         using var game = Lose(coins: 20, videoReady: false);
         var price = AdManager.instance!.Economy.ContinuePrice;
 
-        Assert.Equal(ContinueOffer.CostText(price, 20), game.Text("ContinueNote"));
+        Assert.Equal($"2 more touches cost {price} coins: you have 20. No video right now.", game.Text("ContinueNote"));
         game.Tap("ContinueCoins");
         game.Tap("ContinueVideo");
 

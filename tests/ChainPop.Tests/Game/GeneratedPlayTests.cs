@@ -74,7 +74,7 @@ public sealed class GeneratedPlayTests
         var daily = ((InMemoryReminderScheduler)game.World.Platform().Reminders).Pending
             .Where(static request => request.Delay == TimeSpan.FromHours(DailyReminder.DelayHours)).ToList();
         Assert.Equal(reminders, daily.Count);
-        Assert.All(daily, request => Assert.Equal(DailyReminder.TextFor(streak), request.Message));
+        Assert.All(daily, request => Assert.Equal($"A new daily puzzle is ready. Keep your {streak} day streak going!", request.Message));
     }
 
     [Theory]

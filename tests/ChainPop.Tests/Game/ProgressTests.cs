@@ -54,7 +54,7 @@ public sealed class ProgressTests
         Assert.Equal("+10 points", game.Text("levelCompletePoints"));
         Assert.Equal($"+{stars * starCoins} coins for new stars", game.Text("levelCompleteCoins"));
         Assert.Equal(balance + (stars * starCoins), CallbacksController.instance!.Coins);
-        Assert.Equal(LevelCompleteSummary.StarsExplained, game.Text("levelCompleteBest"));
+        Assert.Equal("3 stars at par, the fewest touches; 2 at one over; 1 for any win", game.Text("levelCompleteBest"));
         Assert.Equal(stars, new PreferenceHandler(settings).BestStars(1));
 
         // Won again with one star less where there is one: no new star, no coins, and the stars are not explained again.

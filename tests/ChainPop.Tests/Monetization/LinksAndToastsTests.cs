@@ -61,8 +61,8 @@ public sealed class LinksAndToastsTests : IDisposable
         stage.StepSeconds(1.5f);
         Assert.Equal(1f, appearance.Opacity);
 
-        stage.Manager.ShowToast(AdController.RewardNotAvailableToast);
-        Assert.Equal((AdController.RewardNotAvailableToast, 0f), (ToastHandler.Instance!.ToastTxt.Value, appearance.Opacity));
+        stage.Manager.ShowToast("Reward Ad not available at this time");
+        Assert.Equal(("Reward Ad not available at this time", 0f), (ToastHandler.Instance!.ToastTxt.Value, appearance.Opacity));
         stage.StepSeconds(2.4f);
         Assert.True(toast.ActiveSelf);
         Assert.InRange(appearance.Opacity, 0.1f, 0.9f);

@@ -84,7 +84,7 @@ public sealed class CoinsAddedPopUpTests : IDisposable
         game.StepSeconds(1f);
 
         Assert.True(game.IsShown("Claim2XBtn") && game.IsShown("ClaimBtn"));
-        Assert.Equal(AdManager.NoVideoToast, game.Toast);
+        Assert.Equal("No video available right now", game.Toast);
         game.Tap("ClaimBtn");
         Assert.Equal("250 coins added successfully", game.Toast);
     }

@@ -90,7 +90,7 @@ public sealed class RewardVideoScreensTests
         Open(game, page);
         game.Tap(press);
 
-        Assert.Equal(AdManager.NoVideoToast, game.Toast);
+        Assert.Equal("No video available right now", game.Toast);
         Assert.False(game.IsShown(PopupGame.VideoName));
         Assert.True(game.IsShown(page));
         game.Tap(thenPress);
@@ -130,7 +130,7 @@ public sealed class RewardVideoScreensTests
         Open(game, nameof(CoinsAddedPopUp));
 
         game.Tap("Claim2XBtn");
-        Assert.Equal(AdManager.NoVideoToast, game.Toast);
+        Assert.Equal("No video available right now", game.Toast);
         game.StepSeconds(Latency + PopupGame.Frame);
         game.Tap("Claim2XBtn");
         game.Host.Step(2);

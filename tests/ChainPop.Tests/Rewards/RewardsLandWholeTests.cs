@@ -84,7 +84,7 @@ public sealed class RewardsLandWholeTests
         var before = CallbacksController.instance!.Coins;
         game.Tap(claim);
 
-        Assert.Equal(CoinToast.Text(amount + 10), game.Toast);
+        Assert.Equal($"{amount + 10} coins added successfully", game.Toast);
         Assert.Equal(before + amount + 10, CallbacksController.instance!.Coins);
     }
 }

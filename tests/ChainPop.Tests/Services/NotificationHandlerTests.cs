@@ -3,6 +3,7 @@ using ChainPop.Engine.Devices;
 using ChainPop.Engine.Storage;
 using ChainPop.Platform;
 using ChainPop.Services;
+using ChainPop.Texts;
 
 namespace ChainPop.Tests.Services;
 
@@ -104,7 +105,7 @@ public sealed class NotificationHandlerTests
     {
         var scheduler = new InMemoryReminderScheduler();
         using var world = new ServiceWorld(reminders: scheduler);
-        world.AddController(new NotificationHandler { Allnotificaiontexts = ReminderTexts.All() });
+        world.AddController(new NotificationHandler { Allnotificaiontexts = ReminderTexts.All(GameTexts.Of(world.World)) });
 
         Assert.Equal(14, scheduler.Pending.Select(static request => request.Identifier).Distinct().Count());
         Assert.All(scheduler.Pending, static request => Assert.Equal(request.Message.Trim(), request.Message));

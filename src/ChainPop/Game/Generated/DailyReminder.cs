@@ -1,5 +1,5 @@
-using System.Globalization;
 using ChainPop.Services;
+using ChainPop.Texts;
 
 namespace ChainPop.Game.Generated;
 
@@ -13,10 +13,13 @@ public static class DailyReminder
 
     public const string Kind = "Daily";
 
-    public static string TextFor(int streak) =>
-        string.Create(CultureInfo.InvariantCulture, $"A new daily puzzle is ready. Keep your {streak} day streak going!");
+    public static string TextFor(GameTexts texts, int streak)
+    {
+        ArgumentNullException.ThrowIfNull(texts);
+        return texts.Format("Reminder.Daily", streak);
+    }
 
-    public static void Schedule(NotificationHandler? reminders, int streak)
+    public static void Schedule(NotificationHandler? reminders, GameTexts texts, int streak)
     {
         if (reminders is null || streak <= 0)
         {
@@ -24,7 +27,7 @@ public static class DailyReminder
         }
 
         reminders.Timervalueinhrs = DelayHours;
-        reminders.content = TextFor(streak);
+        reminders.content = TextFor(texts, streak);
         reminders.SetNotifications(Kind);
     }
 }

@@ -6,6 +6,7 @@ using ChainPop.Game.Screen;
 using ChainPop.Monetization;
 using ChainPop.Presentation;
 using ChainPop.Solving;
+using ChainPop.Texts;
 
 namespace ChainPop.Game.Hints;
 
@@ -20,10 +21,10 @@ namespace ChainPop.Game.Hints;
 public sealed class HintOffer : Component
 {
     public const string SpendReason = "hint";
-    public const string WaitText = "Wait for the chain to end";
-    public const string NoWinText = "No win from here: try again";
-    public const string OutOfTimeText = "No hint found in time: nothing spent";
-    public const string NoHintText = "No hint for this board";
+    public const string WaitText = "Hint.Wait";
+    public const string NoWinText = "Hint.NoWin";
+    public const string OutOfTimeText = "Hint.OutOfTime";
+    public const string NoHintText = "Hint.None";
 
     /// <summary>Game time from the press to the ring.</summary>
     public const float AnswerDelaySeconds = 0.2f;
@@ -57,10 +58,12 @@ public sealed class HintOffer : Component
     /// <summary>The search under way, if any; its answer is taken up <see cref="AnswerDelaySeconds"/> after the press.</summary>
     internal Task? Search => search;
 
-    /// <summary>The toast of a balance short of the price.</summary>
-    public static string CostText(int price) => string.Create(CultureInfo.InvariantCulture, $"A hint costs {price} coins");
+    /// <summary>The key of the toast of a balance short of the price.</summary>
+    public const string CostText = "Hint.Cost";
 
-    protected override void OnEnable() => PriceText.Value = Price.ToString(CultureInfo.InvariantCulture);
+    protected override void OnEnable() => PriceText.Value = Texts.Language.Number(Price);
+
+    private GameTexts Texts => GameTexts.Of(World);
 
     /// <summary>The button's press.</summary>
     public void Ask()
@@ -87,7 +90,7 @@ public sealed class HintOffer : Component
 
         if (wallet.Coins < Price)
         {
-            Toast(CostText(Price));
+            ToastPlural(CostText, Price);
             return;
         }
 
@@ -151,7 +154,7 @@ public sealed class HintOffer : Component
     {
         if (!Wallet.SpendCoins(Price, SpendReason))
         {
-            Toast(CostText(Price));
+            ToastPlural(CostText, Price);
             return;
         }
 
@@ -177,5 +180,7 @@ public sealed class HintOffer : Component
         }
     }
 
-    private void Toast(string text) => Toasts.ShowToast(text);
+    private void Toast(string key) => Toasts.ShowToast(Texts[key]);
+
+    private void ToastPlural(string key, int count) => Toasts.ShowToast(Texts.Plural(key, count));
 }

@@ -1,9 +1,9 @@
-using System.Globalization;
 using ChainPop.Economy;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
 using ChainPop.Monetization;
 using ChainPop.Rules;
+using ChainPop.Texts;
 
 namespace ChainPop.Game.Screen;
 
@@ -18,7 +18,6 @@ public sealed class ContinueOffer : Component
 {
     public const int ExtraTouches = 2;
     public const string SpendReason = "continue";
-    public const string NoVideoNote = "No video right now";
 
     private const float DimmedShare = 0.4f;
 
@@ -48,12 +47,11 @@ public sealed class ContinueOffer : Component
 
     private IGameFlowReports? Reports => World.Registry.Find<IGameFlowReports>();
 
-    /// <summary>The caption of the coins button: the touches' price, beside its coin.</summary>
-    public static string CoinsText(int price) => price.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The key of the coins button's caption: the touches' price, beside its coin.</summary>
+    public const string CoinsText = "Continue.Pay";
 
-    /// <summary>The note when neither coins nor a video can pay.</summary>
-    public static string CostText(int price, int coins) =>
-        string.Create(CultureInfo.InvariantCulture, $"{ExtraTouches} more touches cost {price} coins: you have {coins}. {NoVideoNote}.");
+    /// <summary>The key of the note when neither coins nor a video can pay.</summary>
+    public const string CostText = "Continue.Cost";
 
     protected override void Awake()
     {
@@ -118,10 +116,11 @@ public sealed class ContinueOffer : Component
         var coins = Wallet.Coins;
         var canPay = coins >= price && videoAskedFor is null;
         var videoReady = Reports?.IsVideoReady == true && videoAskedFor is null;
-        CoinsCaption.Value = CoinsText(price);
+        var texts = GameTexts.Of(World);
+        CoinsCaption.Value = texts.Format(CoinsText, price);
         Enable(CoinsButton, coinsTint, canPay);
         Enable(VideoButton, videoTint, videoReady);
-        Note.Value = canPay || videoReady || videoAskedFor is not null ? string.Empty : CostText(price, coins);
+        Note.Value = canPay || videoReady || videoAskedFor is not null ? string.Empty : texts.Format(CostText, ExtraTouches, price, coins);
     }
 
     private static void Enable(Node button, Color tint, bool on)

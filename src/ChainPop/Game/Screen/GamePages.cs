@@ -5,6 +5,7 @@ using ChainPop.Engine.Ui;
 using ChainPop.Game.Generated;
 using ChainPop.Generation;
 using ChainPop.Monetization;
+using ChainPop.Texts;
 
 namespace ChainPop.Game.Screen;
 
@@ -34,7 +35,8 @@ public sealed class GamePages : Component
     /// <summary>The generated levels made ahead: today's puzzle is prepared whenever the menu shows.</summary>
     public LevelsAhead Ahead { get; init; } = null!;
 
-    private readonly NumberedText levelTexts = new("Level ");
+    private NumberedText levelTexts = null!;
+    private GameTexts texts = null!;
     private PreferenceHandler preferences = null!;
 
     /// <summary>The level the start button plays: the stored one, or level 1 for a stored value of no level.</summary>
@@ -45,6 +47,8 @@ public sealed class GamePages : Component
     protected override void Awake()
     {
         preferences = PreferenceHandler.For(World);
+        texts = GameTexts.Of(World);
+        levelTexts = new NumberedText(level => texts.Format("Level.Number", level));
         Menu_pg.SetActive(true);
         InGame_pg.SetActive(false);
         StartLevel_txt.Value = levelTexts.For(LevelToStart);
@@ -105,9 +109,9 @@ public sealed class GamePages : Component
         Ahead.Daily.Prepare(today);
         var daily = new DailyProgress(World.Settings);
         var streak = daily.Streak(today);
-        DailyState_txt.Value = daily.IsSolved(today) ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Solved, streak {streak}")
-            : streak > 0 ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Streak {streak}")
-            : "New today";
+        DailyState_txt.Value = daily.IsSolved(today) ? texts.Format("Menu.DailySolved", streak)
+            : streak > 0 ? texts.Format("Menu.DailyStreak", streak)
+            : texts["Menu.DailyNew"];
     }
 
     public void Close_settings() => Settings_pg.SetActive(false);

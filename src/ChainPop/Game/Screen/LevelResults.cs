@@ -7,6 +7,7 @@ using ChainPop.Game.Generated;
 using ChainPop.Monetization;
 using ChainPop.Presentation;
 using ChainPop.Solving;
+using ChainPop.Texts;
 
 namespace ChainPop.Game.Screen;
 
@@ -24,8 +25,8 @@ public sealed class LevelResults : Component
 
     private const float ResultDelaySeconds = 1f;
 
-    private const string NextCaption = "NEXT";
-    private const string DoneCaption = "DONE";
+    private const string NextCaption = "Complete.Next";
+    private const string DoneCaption = "Complete.Done";
 
     public Node levelComplete = null!;
     public Node LevelFail = null!;
@@ -57,7 +58,7 @@ public sealed class LevelResults : Component
     private PreferenceHandler preferences = null!;
     private DailyProgress daily = null!;
     private EndlessProgress endless = null!;
-    private readonly NumberedText levelTexts = new("Level ");
+    private GameTexts texts = null!;
     private Action enableLvLComplete = null!;
     private Action enableLvlFail = null!;
     private Action lcAd = null!;
@@ -79,6 +80,7 @@ public sealed class LevelResults : Component
     protected override void Awake()
     {
         preferences = PreferenceHandler.For(World);
+        texts = GameTexts.Of(World);
         daily = new DailyProgress(World.Settings);
         endless = new EndlessProgress(World.Settings);
         pars = PlayedLevelPars.For(World);
@@ -125,8 +127,8 @@ public sealed class LevelResults : Component
             gathered += preferences.BestStars(level);
         }
 
-        EndingStars_txt.Value = string.Create(CultureInfo.InvariantCulture, $"Stars gathered: {gathered} of {UIController.LevelCount * StarRating.MostStars}");
-        EndlessLevel_txt.Value = levelTexts.For(endless.Level);
+        EndingStars_txt.Value = texts.Format("Ending.Stars", gathered, UIController.LevelCount * StarRating.MostStars);
+        EndlessLevel_txt.Value = texts.Format("Level.Number", endless.Level);
         Ahead.Endless.Prepare(endless.Level);
         Ending_pg.SetActive(true);
         Reports?.EndingShown(UIController.LevelCount, Board.Round.BankedScore);
@@ -163,7 +165,7 @@ public sealed class LevelResults : Component
     /// </summary>
     private void ShowWhatTheWinEarned()
     {
-        NextCaption_txt.Value = Generated?.Kind == GeneratedKind.Daily ? DoneCaption : NextCaption;
+        NextCaption_txt.Value = texts[Generated?.Kind == GeneratedKind.Daily ? DoneCaption : NextCaption];
         if (Generated is { } play)
         {
             ShowWhatTheGeneratedWinEarned(play);
@@ -236,7 +238,7 @@ public sealed class LevelResults : Component
         Summary.Show(Summarised(stars, play.Level.Par, Math.Max(best, stars), isDaily && stars > best, starCoins: 0, mayExplain: false));
         var streak = daily.Streak(play.Date);
         Summary.Best.Value = isDaily
-            ? string.Create(CultureInfo.InvariantCulture, $"Streak: {streak} {(streak == 1 ? "day" : "days")}")
-            : string.Create(CultureInfo.InvariantCulture, $"Endless run: {endless.Stars} stars");
+            ? texts.Plural("Complete.StreakDays", streak)
+            : texts.Plural("Complete.EndlessStars", endless.Stars);
     }
 }

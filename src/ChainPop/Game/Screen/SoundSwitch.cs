@@ -1,6 +1,7 @@
 using ChainPop.Engine.Audio;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
+using ChainPop.Texts;
 
 namespace ChainPop.Game.Screen;
 
@@ -48,17 +49,17 @@ public sealed class SoundSwitch : Component
         switch (preferences.SoundStatus)
         {
             case 0:
-                Apply("Sound Off", SoundOff_img, volume: 0f);
+                Apply("Sound.Off", SoundOff_img, volume: 0f);
                 break;
             case 1:
-                Apply("Sound On", SoundOn_img, volume: 1f);
+                Apply("Sound.On", SoundOn_img, volume: 1f);
                 break;
         }
     }
 
     private void Apply(string caption, Picture? picture, float volume)
     {
-        sound_txt.Value = caption;
+        sound_txt.Value = GameTexts.Of(World)[caption];
         if (Sound_btn.Graphic is Image image)
         {
             image.Picture = picture;

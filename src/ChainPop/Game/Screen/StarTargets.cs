@@ -1,9 +1,9 @@
-using System.Globalization;
 using System.Numerics;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Tweening;
 using ChainPop.Engine.Ui;
 using ChainPop.Presentation;
+using ChainPop.Texts;
 
 namespace ChainPop.Game.Screen;
 
@@ -29,12 +29,14 @@ public sealed class StarTargets : Component
     private readonly bool[] dropped = new bool[3];
     private Vector3[] homes = [];
     private Color[] tints = [];
+    private GameTexts texts = null!;
 
     /// <summary>The stars a win would still earn now; 0 while no targets are shown.</summary>
     public int StarsInReach => Node.ActiveSelf ? dropped.Count(static gone => !gone) : 0;
 
     protected override void Awake()
     {
+        texts = GameTexts.Of(World);
         homes = [.. Stars.Select(static star => star.LocalPosition)];
         tints = [.. Stars.Select(static star => star.Graphic!.Tint)];
         Node.SetActive(false);
@@ -52,7 +54,7 @@ public sealed class StarTargets : Component
             star.Graphic!.Tint = tints[i];
             star.SetActive(true);
             dropped[i] = false;
-            Touches[i].Value = string.Create(CultureInfo.InvariantCulture, $"in {Math.Min(mostTouches[i], touchesGiven)}");
+            Touches[i].Value = texts.Format("Board.StarTouches", Math.Min(mostTouches[i], touchesGiven));
         }
 
         Node.SetActive(true);
@@ -77,7 +79,7 @@ public sealed class StarTargets : Component
     public void ExtraTouches(int touchesGiven)
     {
         mostTouches[0] = touchesGiven;
-        Touches[0].Value = string.Create(CultureInfo.InvariantCulture, $"in {touchesGiven}");
+        Touches[0].Value = texts.Format("Board.StarTouches", touchesGiven);
         Drop(1);
         Drop(2);
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
+using ChainPop.Texts;
 
 namespace ChainPop.Game.Screen;
 
@@ -34,6 +35,6 @@ public sealed class VolumeControl : Component
     private void Apply()
     {
         World.Audio.MasterVolume = Percent / (float)Loudest;
-        caption.Value = string.Create(CultureInfo.InvariantCulture, $"Volume {Percent} %");
+        caption.Value = GameTexts.Of(World).Format("Settings.Volume", Percent);
     }
 }

@@ -7,6 +7,7 @@ using ChainPop.Game.Hints;
 using ChainPop.Game.Screen;
 using ChainPop.Rules;
 using ChainPop.Scenes.Widgets;
+using ChainPop.Texts;
 
 namespace ChainPop.Scenes.Pages;
 
@@ -19,25 +20,21 @@ public static class HintCards
     public const float CardY = -760f;
     public const float CardHeight = 170f;
 
-    public const string Hint1Text = "Tap a red bubble: it pops, and its balls pop the rest";
-    public const string Hint2Text = "Each tap steps a bubble on. Red pops!";
-    public const string Hint3Text = "A ball steps the first bubble it hits. Pop one red and let the chain run!";
-    public const string BlueHintText = "A blue bubble takes four taps to pop";
-
     private const float HandSize = 150f;
 
     // The fingertip in the hand's 128-pixel picture, a little below its very top.
     private static readonly Vector2 FingertipPixel = new(56f, 22f);
 
-    public static void Build(Node page, TutorialHints hints, GameManager manager, GameArt art)
+    public static void Build(Node page, TutorialHints hints, GameManager manager, GameArt art, GameTexts texts)
     {
         ArgumentNullException.ThrowIfNull(page);
         ArgumentNullException.ThrowIfNull(hints);
         ArgumentNullException.ThrowIfNull(art);
-        hints.Hint1 = page.AddChild(Card("Hint1", art, Hint1Text, withColourSteps: false));
-        hints.Hint2 = page.AddChild(Card("Hint2", art, Hint2Text, withColourSteps: true));
-        hints.Hint3 = page.AddChild(Card("Hint3", art, Hint3Text, withColourSteps: false));
-        hints.BlueHint = page.AddChild(Card("BlueHint", art, BlueHintText, withColourSteps: true));
+        ArgumentNullException.ThrowIfNull(texts);
+        hints.Hint1 = page.AddChild(Card("Hint1", art, texts["Tutorial.Hint1"], withColourSteps: false));
+        hints.Hint2 = page.AddChild(Card("Hint2", art, texts["Tutorial.Hint2"], withColourSteps: true));
+        hints.Hint3 = page.AddChild(Card("Hint3", art, texts["Tutorial.Hint3"], withColourSteps: false));
+        hints.BlueHint = page.AddChild(Card("BlueHint", art, texts["Tutorial.BlueHint"], withColourSteps: true));
         page.AddChild(Hand(art, manager, [
             new TutorialCard(hints.Hint1, TutorialTarget.RedBubble),
             new TutorialCard(hints.Hint2, TutorialTarget.BubbleToStep),

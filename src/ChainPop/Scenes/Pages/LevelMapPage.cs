@@ -27,7 +27,7 @@ public static class LevelMapPage
         var pages = parts.Pages;
         ArgumentNullException.ThrowIfNull(art);
         var page = Ui.Page("LevelMap_pg");
-        page.AddChild(Ui.Label("LevelMapTitle", "Levels", 110f, Palette.Cream, 600f, 150f, 0f, 790f));
+        page.AddChild(Ui.Label("LevelMapTitle", parts.Boot.Texts["LevelMap.Title"], 110f, Palette.Cream, 600f, 150f, 0f, 790f));
         page.AddChild(Ui.IconButton("CloseLevelMap", art.RoundedButton, Palette.Play, art.IconClose, 130f, 430f, 800f, pages.CloseLevelMap));
         var map = new LevelMap { Flow = parts.Flow, Toasts = parts.Boot.Toasts, EarnedTint = Palette.Gold, MissedTint = MissedStarTint, OpenTileTint = Palette.Accent, LockedTileTint = LockedTileTint };
         for (var level = 1; level <= UIController.LevelCount; level++)

@@ -6,6 +6,7 @@ using ChainPop.Game;
 using ChainPop.Game.Screen;
 using ChainPop.Presentation;
 using ChainPop.Scenes.Widgets;
+using ChainPop.Texts;
 
 namespace ChainPop.Scenes.Pages;
 
@@ -25,7 +26,7 @@ public static class ResultPanels
         ArgumentNullException.ThrowIfNull(parts);
         ArgumentNullException.ThrowIfNull(art);
         var (controller, results) = (parts.Flow, parts.Results);
-        results.levelComplete = page.AddChild(LevelComplete(controller, results, art));
+        results.levelComplete = page.AddChild(LevelComplete(controller, results, art, parts.Boot.Texts));
         results.LevelFail = page.AddChild(LevelFail(parts, art));
     }
 
@@ -68,9 +69,9 @@ public static class ResultPanels
         return button;
     }
 
-    private static Node LevelComplete(UIController controller, LevelResults results, GameArt art)
+    private static Node LevelComplete(UIController controller, LevelResults results, GameArt art, GameTexts texts)
     {
-        var (panel, card) = Panel("levelComplete", art, "Level Complete!", Palette.Accent, 1140f);
+        var (panel, card) = Panel("levelComplete", art, texts["Complete.Title"], Palette.Accent, 1140f);
         var starsRow = card.AddChild(new Node("levelCompleteStars") { LocalPosition = new Vector3(0f, 290f, 0f) });
         Node[] stars =
         [
@@ -79,10 +80,10 @@ public static class ResultPanels
             Star(starsRow, "levelCompleteStar3", art, 175f, 0f),
         ];
         var why = card.AddChild(Ui.Label("levelCompleteWhy", string.Empty, 50f, Palette.Accent, 700f, 64f, 0f, 172f));
-        var points = card.AddChild(Ui.Label("levelCompletePoints", "+0 points", 56f, Palette.Ink, 660f, 72f, 0f, 102f));
-        var coins = card.AddChild(Ui.Label("levelCompleteCoins", "+0 coins for new stars", 46f, Palette.Ink, 660f, 58f, 0f, 35f));
-        var best = card.AddChild(Ui.Label("levelCompleteBest", "Best so far: 0 stars", 40f, Palette.Ink, 720f, 100f, 0f, -48f));
-        var next = card.AddChild(Wide("Open_NextLvL", "NEXT", art, Palette.Mint, art.IconNext, controller.Open_NextLvL, -190f).TakingFirstFocus());
+        var points = card.AddChild(Ui.Label("levelCompletePoints", texts.Format("Complete.Points", 0), 56f, Palette.Ink, 660f, 72f, 0f, 102f));
+        var coins = card.AddChild(Ui.Label("levelCompleteCoins", texts.Plural("Complete.StarCoins", 0), 46f, Palette.Ink, 660f, 58f, 0f, 35f));
+        var best = card.AddChild(Ui.Label("levelCompleteBest", texts.Format("Complete.BestSoFar", texts.Plural("Complete.Stars", 0)), 40f, Palette.Ink, 720f, 100f, 0f, -48f));
+        var next = card.AddChild(Wide("Open_NextLvL", texts["Complete.Next"], art, Palette.Mint, art.IconNext, controller.Open_NextLvL, -190f).TakingFirstFocus());
         next.AddComponent(Entrances.Pulse(startDelaySeconds: 1.6f));
         results.NextCaption_txt = next.Find("Open_NextLvLText")!.GetComponent<Text>()!;
         Small(card, "Retry_Lvl", art, art.IconRetry, -140f, -380f, 0.35f, controller.Retry_Lvl);
@@ -104,12 +105,12 @@ public static class ResultPanels
 
     private static Node LevelFail(GameSceneParts parts, GameArt art)
     {
-        var controller = parts.Flow;
-        var (panel, card) = Panel("LevelFail", art, "Out of Touches", Palette.Play, 1080f);
-        card.AddChild(Ui.Label("LevelFailSubtitle", "Bubbles are left on the board.", 46f, Palette.Ink, 680f, 80f, 0f, 300f));
+        var (controller, texts) = (parts.Flow, parts.Boot.Texts);
+        var (panel, card) = Panel("LevelFail", art, texts["Fail.Title"], Palette.Play, 1080f);
+        card.AddChild(Ui.Label("LevelFailSubtitle", texts["Fail.Subtitle"], 46f, Palette.Ink, 680f, 80f, 0f, 300f));
         ContinueRow(card, parts, art);
-        card.AddChild(Wide("Retry_Lvl", "RETRY", art, Palette.Mint, art.IconRetry, controller.Retry_Lvl, -120f).TakingFirstFocus()).AddComponent(Entrances.Pulse(startDelaySeconds: 0.8f));
-        var skip = card.AddChild(Wide("Skip_LvL", "SKIP", art, Palette.Gold, art.IconSkip, controller.Skip_LvL, -350f, width: 360f, height: 140f));
+        card.AddChild(Wide("Retry_Lvl", texts["Fail.Retry"], art, Palette.Mint, art.IconRetry, controller.Retry_Lvl, -120f).TakingFirstFocus()).AddComponent(Entrances.Pulse(startDelaySeconds: 0.8f));
+        var skip = card.AddChild(Wide("Skip_LvL", texts["Fail.Skip"], art, Palette.Gold, art.IconSkip, controller.Skip_LvL, -350f, width: 360f, height: 140f));
         skip.LocalPosition = new Vector3(-100f, -350f, 0f);
         skip.AddComponent(Entrances.PopIn(delaySeconds: 0.35f));
         parts.Results.Skip_btn = skip;
@@ -120,12 +121,13 @@ public static class ResultPanels
     /// <summary>More touches for coins or a video, under the subtitle: two smaller buttons, and the note of what they cost.</summary>
     private static void ContinueRow(Node card, GameSceneParts parts, GameArt art)
     {
+        var texts = parts.Boot.Texts;
         var offer = new ContinueOffer { Board = parts.Board, Results = parts.Results, Wallet = parts.Wallet, Economy = parts.Boot.Economy };
         var group = card.AddChild(new Node("ContinueOffer"));
-        group.AddChild(Ui.Label("ContinueCaption", $"Keep going with {ContinueOffer.ExtraTouches} more touches", 44f, Palette.Ink, 700f, 60f, 0f, 215f));
-        var coins = group.AddChild(Wide("ContinueCoins", ContinueOffer.CoinsText(0), art, Palette.Accent, art.Coin, offer.BuyWithCoins, 110f, width: 330f, height: 120f));
+        group.AddChild(Ui.Label("ContinueCaption", texts.Plural("Continue.Caption", ContinueOffer.ExtraTouches), 44f, Palette.Ink, 700f, 60f, 0f, 215f));
+        var coins = group.AddChild(Wide("ContinueCoins", texts.Format(ContinueOffer.CoinsText, 0), art, Palette.Accent, art.Coin, offer.BuyWithCoins, 110f, width: 330f, height: 120f));
         coins.LocalPosition = new Vector3(-175f, 110f, 0f);
-        var video = group.AddChild(Wide("ContinueVideo", "Video", art, Palette.Accent, art.IconPlay, offer.BuyWithVideo, 110f, width: 330f, height: 120f));
+        var video = group.AddChild(Wide("ContinueVideo", texts["Continue.Video"], art, Palette.Accent, art.IconPlay, offer.BuyWithVideo, 110f, width: 330f, height: 120f));
         video.LocalPosition = new Vector3(175f, 110f, 0f);
         var note = group.AddChild(Ui.Label("ContinueNote", string.Empty, 34f, Palette.Play, 760f, 80f, 0f, 10f));
         offer.Group = group;

@@ -6,6 +6,7 @@ using ChainPop.Game;
 using ChainPop.Game.Screen;
 using ChainPop.Scenes.Popups;
 using ChainPop.Scenes.Widgets;
+using ChainPop.Texts;
 
 namespace ChainPop.Scenes.Pages;
 
@@ -15,23 +16,23 @@ public static class SettingsPage
     public static Node Build(GameSceneParts parts, GameArt art)
     {
         ArgumentNullException.ThrowIfNull(parts);
-        var (pages, sound) = (parts.Pages, parts.Sound);
+        var (pages, sound, texts) = (parts.Pages, parts.Sound, parts.Boot.Texts);
         ArgumentNullException.ThrowIfNull(art);
         var page = Ui.Page("Settings_pg");
         page.SetActive(false);
         page.AddChild(Ui.Shade("SettingsShade"));
 
         var panel = page.AddChild(Ui.ImageNode("SettingsPanel", art.Panel, Palette.Cream, 860f, 1250f));
-        panel.AddChild(Ui.Label("SettingsTitle", "Settings", 92f, Palette.Ink, 560f, 130f, 0f, 440f));
+        panel.AddChild(Ui.Label("SettingsTitle", texts["Settings.Title"], 92f, Palette.Ink, 560f, 130f, 0f, 440f));
 
         sound.Sound_btn = panel.AddChild(Ui.Button("Sound_btn", art.IconSoundOn, Palette.Accent, 220f, 220f, -SwitchX, 80f, sound.SoundControl));
-        var caption = panel.AddChild(Caption("sound_txt", "Sound On", -SwitchX));
+        var caption = panel.AddChild(Caption("sound_txt", texts["Sound.On"], -SwitchX));
         sound.sound_txt = caption.GetComponent<Text>()!;
 
-        panel.AddChild(MarksSwitch(art, parts.Board));
-        panel.AddChild(ReduceMotionRow(art));
-        panel.AddChild(TextSizeRow(art));
-        panel.AddChild(MenuExtras.RateUsButton(art, parts.Boot.Manager, -465f));
+        panel.AddChild(MarksSwitch(art, parts.Board, texts));
+        panel.AddChild(ReduceMotionRow(art, texts));
+        panel.AddChild(TextSizeRow(art, texts));
+        panel.AddChild(MenuExtras.RateUsButton(art, parts.Boot.Manager, texts, -465f));
         panel.AddChild(VolumeRow(art));
 
         page.AddChild(PopupParts.CornerCloseButton("Close_settings", art, panel, pages.Close_settings));
@@ -43,11 +44,11 @@ public static class SettingsPage
     }
 
     /// <summary>A wide pill that shows the "Reduce motion" choice and flips it.</summary>
-    private static Node ReduceMotionRow(GameArt art)
+    private static Node ReduceMotionRow(GameArt art, GameTexts texts)
     {
         var motion = new ReduceMotionSwitch();
         var button = Ui.Button("ReduceMotion_btn", art.RoundedButton, Palette.Accent, 640f, 120f, 0f, -218f, motion.ReduceMotionControl);
-        var caption = button.AddChild(Ui.Label("reduce_motion_txt", ReduceMotionSwitch.OffCaption, 52f, Color.White, 560f, 76f));
+        var caption = button.AddChild(Ui.Label("reduce_motion_txt", texts[ReduceMotionSwitch.OffCaption], 52f, Color.White, 560f, 76f));
         caption.GetComponent<Text>()!.BlocksTaps = false;
         motion.caption = caption.GetComponent<Text>()!;
         button.AddComponent(motion);
@@ -55,11 +56,11 @@ public static class SettingsPage
     }
 
     /// <summary>A wide pill that shows the text size and takes the next one.</summary>
-    private static Node TextSizeRow(GameArt art)
+    private static Node TextSizeRow(GameArt art, GameTexts texts)
     {
         var size = new TextSizeSwitch();
         var button = Ui.Button("TextSize_btn", art.RoundedButton, Palette.Accent, 640f, 120f, 0f, -343f, size.TextSizeControl);
-        var caption = button.AddChild(Ui.Label("text_size_txt", TextSizeSwitch.Captions[0], 52f, Color.White, 560f, 76f));
+        var caption = button.AddChild(Ui.Label("text_size_txt", texts[TextSizeSwitch.Captions[0]], 52f, Color.White, 560f, 76f));
         size.caption = caption.GetComponent<Text>()!;
         button.AddComponent(size);
         return button;
@@ -87,10 +88,10 @@ public static class SettingsPage
     }
 
     /// <summary>A small bubble carrying a mark, and the switch's caption under it.</summary>
-    private static Node MarksSwitch(GameArt art, GameManager board)
+    private static Node MarksSwitch(GameArt art, GameManager board, GameTexts texts)
     {
         var group = new Node("Marks") { LocalPosition = new Vector3(SwitchX, 0f, 0f) };
-        var captionNode = Caption("marks_txt", ColorMarksSwitch.OffCaption, 0f);
+        var captionNode = Caption("marks_txt", texts[ColorMarksSwitch.OffCaption], 0f);
         var sample = Ui.ImageNode("Marks_btnShape", art.MarkShape(BubbleColour.Yellow), Color.White, 120f, 120f);
         sample.GetComponent<Image>()!.BlocksTaps = false;
         sample.AddChild(Ui.Label("Marks_btnText", "3", 64f, Color.White, 80f, 80f));

@@ -3,6 +3,7 @@ using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
 using ChainPop.Game.Screen;
 using ChainPop.Scenes.Widgets;
+using ChainPop.Texts;
 
 namespace ChainPop.Scenes.Pages;
 
@@ -21,7 +22,7 @@ public static class StarTargetsBar
     private static readonly Color BarTint = new(0.1f, 0.06f, 0.2f, 0.55f);
     private static readonly Color SlotTint = new(1f, 1f, 1f, 0.22f);
 
-    public static Node Build(StarTargets targets, GameArt art)
+    public static Node Build(StarTargets targets, GameArt art, GameTexts texts)
     {
         ArgumentNullException.ThrowIfNull(targets);
         ArgumentNullException.ThrowIfNull(art);
@@ -36,7 +37,7 @@ public static class StarTargetsBar
             slot.GetComponent<Image>()!.BlocksTaps = false;
             stars[i] = bar.AddChild(Ui.ImageNode($"StarTarget{i + 1}", art.Star, Palette.Gold, StarSize, StarSize, x + StarX, 0f));
             stars[i].GetComponent<Image>()!.BlocksTaps = false;
-            var label = bar.AddChild(Ui.Label($"StarTouches{i + 1}", "in 0", 40f, Palette.Cream, 110f, 52f, x + 40f, 0f));
+            var label = bar.AddChild(Ui.Label($"StarTouches{i + 1}", texts.Format("Board.StarTouches", 0), 40f, Palette.Cream, 110f, 52f, x + 40f, 0f));
             touches[i] = label.GetComponent<Text>()!;
         }
 

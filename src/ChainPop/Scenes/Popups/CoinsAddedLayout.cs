@@ -18,13 +18,13 @@ internal static class CoinsAddedLayout
             PopUp = card,
             Reward = services.DoubleByVideo(earlyCloseClaimsPlainly: false, type => popup.Granted(type)),
         });
-        card.AddChild(PopupParts.Title("CoinsAddedTitle", "Coins!", Palette.Accent, 320f));
-        popup.Desc = card.AddChild(PopupParts.Body("CoinsAddedDesc", "Claim your gift.", 205f)).GetComponent<Text>()!;
+        card.AddChild(PopupParts.Title("CoinsAddedTitle", services.Texts["Coins.Title"], Palette.Accent, 320f));
+        popup.Desc = card.AddChild(PopupParts.Body("CoinsAddedDesc", services.Texts["Coins.Gift"], 205f)).GetComponent<Text>()!;
         card.AddChild(PopupParts.Rays("CoinsAddedRays", art, 520f, 40f, Palette.Gold.WithAlpha(0.55f)));
         popup.RewardDesc = PopupParts.CoinAmount(card, "CoinsAddedAmount", art, 40f);
         popup.Claim2XBtn = card.AddChild(PopupParts.CallToAction(
-            "Claim2XBtn", art, Palette.Mint, "Claim 2x", 560f, 150f, -160f, pulseDelaySeconds: 1f, () => popup.Claim2XBtnClick(), art.IconPlay));
-        popup.ClaimBtn = card.AddChild(PopupParts.Button("ClaimBtn", art, Palette.Accent, "Claim", 380f, 110f, 0f, -310f, () => popup.ClaimBtnClick()).TakingFirstFocus());
+            "Claim2XBtn", art, Palette.Mint, services.Texts["Popup.Claim2x"], 560f, 150f, -160f, pulseDelaySeconds: 1f, () => popup.Claim2XBtnClick(), art.IconPlay));
+        popup.ClaimBtn = card.AddChild(PopupParts.Button("ClaimBtn", art, Palette.Accent, services.Texts["Popup.Claim"], 380f, 110f, 0f, -310f, () => popup.ClaimBtnClick()).TakingFirstFocus());
         root.AddComponent(popup);
         return root;
     }

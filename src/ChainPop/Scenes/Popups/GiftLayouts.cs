@@ -4,6 +4,7 @@ using ChainPop.Engine.Ui;
 using ChainPop.Monetization;
 using ChainPop.Rewards;
 using ChainPop.Scenes.Widgets;
+using ChainPop.Texts;
 
 namespace ChainPop.Scenes.Popups;
 
@@ -14,11 +15,11 @@ internal static class GiftLayouts
     {
         var (root, card) = PopupParts.Frame(nameof(WelcomeGiftPage), art, 860f, 1040f);
         var page = InstanceMirrors.Register(registry, new WelcomeGiftPage { PopUp = card, Economy = services.Economy, Wallet = services.Wallet, Manager = services.Manager });
-        card.AddChild(PopupParts.Title("WelcomeTitle", "Welcome!", Palette.Accent, 360f));
-        page.Desc = card.AddChild(PopupParts.Body("WelcomeDesc", "A gift to start your first chain!", 240f)).GetComponent<Text>()!;
+        card.AddChild(PopupParts.Title("WelcomeTitle", services.Texts["Welcome.Title"], Palette.Accent, 360f));
+        page.Desc = card.AddChild(PopupParts.Body("WelcomeDesc", services.Texts["Welcome.Body"], 240f)).GetComponent<Text>()!;
         Gift(card, art, "Welcome", 20f);
         page.AmountTxt = PopupParts.CoinAmount(card, "WelcomeAmount", art, -190f, fontSize: 90f);
-        var claim = card.AddChild(PopupParts.Button("WelcomeClaimBtn", art, Palette.Play, "Claim", 460f, 140f, 0f, -340f, () => page.claimBtnClick()).TakingFirstFocus());
+        var claim = card.AddChild(PopupParts.Button("WelcomeClaimBtn", art, Palette.Play, services.Texts["Popup.Claim"], 460f, 140f, 0f, -340f, () => page.claimBtnClick()).TakingFirstFocus());
         claim.AddComponent(Entrances.PopIn(0.25f));
         page.ClaimBtn = claim.Button!;
         root.AddComponent(page);
@@ -30,12 +31,12 @@ internal static class GiftLayouts
         var (root, card) = PopupParts.Frame(nameof(GiftBoxPopUp), art, 860f, 1040f);
         var popup = InstanceMirrors.Register(registry, new GiftBoxPopUp { PopUp = card, Manager = services.Manager, Economy = services.Economy, CoinsAdded = coinsAdded });
         registry.Add<IPopup>(AdManager.GiftBoxPopUpKey, popup);
-        card.AddChild(PopupParts.Title("GiftBoxTitle", "Surprise Gift!", Palette.Play, 360f));
-        card.AddChild(PopupParts.Body("GiftBoxDesc", "Watch a short video to open the box.", 240f));
+        card.AddChild(PopupParts.Title("GiftBoxTitle", services.Texts["GiftBox.Title"], Palette.Play, 360f));
+        card.AddChild(PopupParts.Body("GiftBoxDesc", services.Texts["GiftBox.Body"], 240f));
         Gift(card, art, "GiftBox", 0f);
         popup.ContinueBtn = card.AddChild(PopupParts.CallToAction(
-            "GiftContinueBtn", art, Palette.Mint, "Open it", 560f, 150f, -230f, pulseDelaySeconds: 0.6f, () => popup.ContinueBtnClick(), art.IconPlay));
-        popup.NoThanksBtn = card.AddChild(NoThanks(art, () => popup.NoThanksBtnClick()));
+            "GiftContinueBtn", art, Palette.Mint, services.Texts["GiftBox.Open"], 560f, 150f, -230f, pulseDelaySeconds: 0.6f, () => popup.ContinueBtnClick(), art.IconPlay));
+        popup.NoThanksBtn = card.AddChild(NoThanks(art, services.Texts, () => popup.NoThanksBtnClick()));
         root.AddComponent(popup);
         return root;
     }
@@ -50,10 +51,10 @@ internal static class GiftLayouts
     }
 
     /// <summary>A quiet text button: declining should not shout.</summary>
-    private static Node NoThanks(GameArt art, Action onPress)
+    private static Node NoThanks(GameArt art, GameTexts texts, Action onPress)
     {
         var button = Ui.Button("GiftNoThanksBtn", art.RoundedButton, Palette.Ink.WithAlpha(0.12f), 340f, 100f, 0f, -380f, onPress);
-        button.AddChild(Ui.Label("GiftNoThanksText", "No thanks", 46f, Palette.Ink, 340f - (2f * PopupParts.LabelInset), 100f - (2f * PopupParts.LabelInset)));
+        button.AddChild(Ui.Label("GiftNoThanksText", texts["Popup.NoThanks"], 46f, Palette.Ink, 340f - (2f * PopupParts.LabelInset), 100f - (2f * PopupParts.LabelInset)));
         return button;
     }
 }

@@ -5,6 +5,7 @@ using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
 using ChainPop.Monetization;
 using ChainPop.Scenes.Widgets;
+using ChainPop.Texts;
 
 namespace ChainPop.Scenes.Popups;
 
@@ -27,9 +28,10 @@ public static class MenuExtras
     private static readonly Color CaptionBand = new(0.08f, 0.06f, 0.16f, 0.78f);
 
     /// <summary>One follow button at a time, below the play button.</summary>
-    public static Node FollowStrip(Registry registry, GameArt art, AdManager manager)
+    public static Node FollowStrip(Registry registry, GameArt art, AdManager manager, GameTexts texts)
     {
         ArgumentNullException.ThrowIfNull(art);
+        ArgumentNullException.ThrowIfNull(texts);
         var strip = new Node(nameof(SocialBtnsController)) { Size = new Vector2(ButtonWidth, 150f), LocalPosition = new Vector3(0f, -600f, 0f) };
         var social = art.Engagement;
         var controller = new SocialBtnsController
@@ -40,38 +42,40 @@ public static class MenuExtras
             TwitterRewardCoins = FollowRewardCoins,
             InstagramRewardCoins = FollowRewardCoins,
         };
-        (controller.FacebookBtn, controller.FBCoinsTxt) = FollowButton(strip, "FacebookBtn", art, social.SocialFriends, FriendsTint, "Join our friends", () => controller.FacebookBtnClick());
-        (controller.YoutubeBtn, controller.YoutubeCoinsTxt) = FollowButton(strip, "YoutubeBtn", art, social.SocialVideos, VideosTint, "Watch our videos", () => controller.YoutubeBtnClick());
-        (controller.TwitterBtn, controller.TwitterCoinsTxt) = FollowButton(strip, "TwitterBtn", art, social.SocialPosts, PostsTint, "Read our posts", () => controller.TwitterBtnClick());
-        (controller.InstagramBtn, controller.InstagramCoinsTxt) = FollowButton(strip, "InstagramBtn", art, social.SocialPhotos, PhotosTint, "See our photos", () => controller.InstagramBtnClick());
+        (controller.FacebookBtn, controller.FBCoinsTxt) = FollowButton(strip, "FacebookBtn", art, social.SocialFriends, FriendsTint, texts["Menu.FollowFriends"], () => controller.FacebookBtnClick());
+        (controller.YoutubeBtn, controller.YoutubeCoinsTxt) = FollowButton(strip, "YoutubeBtn", art, social.SocialVideos, VideosTint, texts["Menu.FollowVideos"], () => controller.YoutubeBtnClick());
+        (controller.TwitterBtn, controller.TwitterCoinsTxt) = FollowButton(strip, "TwitterBtn", art, social.SocialPosts, PostsTint, texts["Menu.FollowPosts"], () => controller.TwitterBtnClick());
+        (controller.InstagramBtn, controller.InstagramCoinsTxt) = FollowButton(strip, "InstagramBtn", art, social.SocialPhotos, PhotosTint, texts["Menu.FollowPhotos"], () => controller.InstagramBtnClick());
         strip.AddComponent(InstanceMirrors.Register(registry, controller));
         registry.Add<IPopup>(AdManager.SocialBtnsControllerKey, controller);
         return strip;
     }
 
     /// <summary>A picture of another of our games in the top-left corner, with a "More games" band across its foot.</summary>
-    public static Node OtherGameTile(GameArt art, AdManager manager)
+    public static Node OtherGameTile(GameArt art, AdManager manager, GameTexts texts)
     {
         ArgumentNullException.ThrowIfNull(art);
+        ArgumentNullException.ThrowIfNull(texts);
         var tile = Ui.ImageNode("OtherGameTile", null, Color.White, 230f, 230f, -400f, 800f);
         var controller = new OtherGameController { OtherGameImage = tile.GetComponent<Image>()!, Manager = manager };
         tile.AddComponent(new Button()).Pressed += controller.MGBtnClick;
         var band = tile.AddChild(Ui.ImageNode("OtherGameBand", null, CaptionBand, 230f, 72f, 0f, -79f));
         band.GetComponent<Image>()!.BlocksTaps = false;
-        band.AddChild(Ui.Label("OtherGameCaption", "More games", 32f, Palette.Cream, 198f, 40f));
+        band.AddChild(Ui.Label("OtherGameCaption", texts["Menu.MoreGames"], 32f, Palette.Cream, 198f, 40f));
         tile.AddComponent(controller);
         return tile;
     }
 
     /// <summary>"Rate us" for the settings page; it turns itself off once the player has rated.</summary>
-    public static Node RateUsButton(GameArt art, AdManager manager, float y)
+    public static Node RateUsButton(GameArt art, AdManager manager, GameTexts texts, float y)
     {
         ArgumentNullException.ThrowIfNull(art);
+        ArgumentNullException.ThrowIfNull(texts);
         var button = Ui.ImageNode("RateUsBtn", art.RoundedButton, Palette.Gold, 420f, 110f, 0f, y);
         button.AddComponent(new Button());
         var star = button.AddChild(Ui.ImageNode("RateUsStar", art.Star, Color.White, 64f, 64f, -130f, 0f));
         star.GetComponent<Image>()!.BlocksTaps = false;
-        button.AddChild(Ui.Label("RateUsText", "Rate us", 54f, Color.White, 260f, 110f - (2f * PopupParts.LabelInset), 40f, 0f));
+        button.AddChild(Ui.Label("RateUsText", texts["Rate.Button"], 54f, Color.White, 260f, 110f - (2f * PopupParts.LabelInset), 40f, 0f));
         button.AddComponent(new RateBtnHandler { Manager = manager });
         return button;
     }

@@ -39,22 +39,22 @@ public static class PopupLayer
         });
         layer.AddComponent(parts.Wallet);
         layer.AddComponent(parts.Dates);
-        var services = new PopupServices(parts.Boot.Manager, parts.Boot.Toasts, parts.Wallet, parts.Dates, parts.Boot.Economy);
-        var manager = services.Manager;
+        var services = new PopupServices(parts.Boot.Manager, parts.Boot.Toasts, parts.Wallet, parts.Dates, parts.Boot.Economy, parts.Boot.Texts);
+        var (manager, texts) = (services.Manager, services.Texts);
         var quiet = layer.AddComponent(new MenuQuiet { Menu = menu });
-        var (marksOffer, offer) = ColorMarksOfferLayout.Build(art, settings, settings.GetComponentInChildren<ColorMarksSwitch>()!);
+        var (marksOffer, offer) = ColorMarksOfferLayout.Build(art, texts, settings, settings.GetComponentInChildren<ColorMarksSwitch>()!);
         layer.AddComponent(offer);
 
         var coinsAdded = CoinsAddedLayout.Build(registry, art, services);
         var welcome = GiftLayouts.WelcomeGift(registry, art, services);
         var daily = TimedRewardLayouts.DailyGift(registry, art, services);
         var offline = TimedRewardLayouts.OfflineEarnings(registry, art, services);
-        var menuAd = PromotionLayouts.MenuAd(registry, art, manager, menu, quiet);
+        var menuAd = PromotionLayouts.MenuAd(registry, art, texts, manager, menu, quiet);
         Node[] popups =
         [
             GiftLayouts.GiftBox(registry, art, services, coinsAdded.GetComponent<CoinsAddedPopUp>()!),
-            RateShareLayouts.Rate(registry, art),
-            RateShareLayouts.Share(registry, art, manager),
+            RateShareLayouts.Rate(registry, art, texts),
+            RateShareLayouts.Share(registry, art, texts, manager),
             coinsAdded,
             welcome,
             daily,
@@ -67,7 +67,7 @@ public static class PopupLayer
             layer.AddChild(popup);
         }
 
-        var exit = layer.AddChild(PromotionLayouts.Exit(registry, art, manager));
+        var exit = layer.AddChild(PromotionLayouts.Exit(registry, art, texts, manager));
         quiet.Covers = [settings, .. popups, .. exit.Children];
         registry.Add<IMenuPromotionGate>(layer.AddComponent(new LaunchGifts
         {

@@ -5,6 +5,7 @@ using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
 using ChainPop.Monetization;
 using ChainPop.Scenes.Widgets;
+using ChainPop.Texts;
 
 namespace ChainPop.Scenes.Popups;
 
@@ -16,13 +17,13 @@ internal static class RateShareLayouts
     private static readonly Color EmptyStar = new(0.8f, 0.77f, 0.86f, 1f);
     private static readonly Color FilledStar = Color.FromBytes(0xFF, 0xC2, 0x2E);
 
-    public static Node Rate(Registry registry, GameArt art)
+    public static Node Rate(Registry registry, GameArt art, GameTexts texts)
     {
         var (root, card) = PopupParts.Frame(nameof(RatePage), art, 900f, 900f);
         var page = InstanceMirrors.Register(registry, new RatePage { PopUp = card });
         registry.Add<IPopup>(AdManager.RatePageKey, page);
-        card.AddChild(PopupParts.Title("RateTitle", "Enjoying Chain Pop?", Palette.Accent, 270f, fontSize: 70f));
-        card.AddChild(PopupParts.Body("RateDesc", "Tap a star to tell us how you like it.", 170f));
+        card.AddChild(PopupParts.Title("RateTitle", texts["Rate.Title"], Palette.Accent, 270f, fontSize: 70f));
+        card.AddChild(PopupParts.Body("RateDesc", texts["Rate.Body"], 170f));
         var stars = new Node[StarCount];
         for (var i = 0; i < StarCount; i++)
         {
@@ -36,26 +37,26 @@ internal static class RateShareLayouts
         }
 
         page.FillStars = stars;
-        page.RateBtn = card.AddChild(PopupParts.Button("RateBtn", art, Palette.Mint, "Rate us", 520f, 140f, 0f, -200f, () => page.RateClick(), art.Star).TakingFirstFocus());
+        page.RateBtn = card.AddChild(PopupParts.Button("RateBtn", art, Palette.Mint, texts["Rate.Button"], 520f, 140f, 0f, -200f, () => page.RateClick(), art.Star).TakingFirstFocus());
         page.RateBtn.AddComponent(Entrances.Pulse(0.6f));
-        page.ThankYouBtn = card.AddChild(PopupParts.Button("ThankYouBtn", art, Palette.Accent, "Thank you", 520f, 140f, 0f, -200f, () => page.ThankYouClick()));
+        page.ThankYouBtn = card.AddChild(PopupParts.Button("ThankYouBtn", art, Palette.Accent, texts["Rate.Thanks"], 520f, 140f, 0f, -200f, () => page.ThankYouClick()));
         // Beside the card, it stays put while the card slides in, so it grows in as the card lands.
         root.AddChild(PopupParts.CornerCloseButton("RateCloseBtn", art, card, () => page.Close())).AddComponent(Entrances.PopIn(0.35f));
         root.AddComponent(page);
         return root;
     }
 
-    public static Node Share(Registry registry, GameArt art, AdManager manager)
+    public static Node Share(Registry registry, GameArt art, GameTexts texts, AdManager manager)
     {
         var (root, card) = PopupParts.Frame(nameof(SharePage), art, 860f, 900f);
         var page = InstanceMirrors.Register(registry, new SharePage { PopUp = card, Manager = manager });
         registry.Add<IPopup>(AdManager.SharePageKey, page);
-        card.AddChild(PopupParts.Title("ShareTitle", "Share Chain Pop", Palette.Accent, 290f));
-        card.AddChild(PopupParts.Body("ShareDesc", "Invite your friends to start a chain of their own!", 160f));
+        card.AddChild(PopupParts.Title("ShareTitle", texts["Share.Title"], Palette.Accent, 290f));
+        card.AddChild(PopupParts.Body("ShareDesc", texts["Share.Body"], 160f));
         var friends = card.AddChild(Ui.ImageNode("ShareIcon", art.Engagement.SocialFriends, Palette.Accent, 220f, 220f, 0f, -20f));
         friends.GetComponent<Image>()!.BlocksTaps = false;
         friends.AddComponent(Entrances.PopIn(0.3f));
-        card.AddChild(PopupParts.CallToAction("ShareBtn", art, Palette.Mint, "Share", 460f, 140f, -230f, pulseDelaySeconds: 0.8f, () => page.ShareClick()));
+        card.AddChild(PopupParts.CallToAction("ShareBtn", art, Palette.Mint, texts["Share.Button"], 460f, 140f, -230f, pulseDelaySeconds: 0.8f, () => page.ShareClick()));
         page.CloseBtn = root.AddChild(PopupParts.CornerCloseButton("ShareCloseBtn", art, card, () => page.Close()));
         root.AddComponent(page);
         return root;

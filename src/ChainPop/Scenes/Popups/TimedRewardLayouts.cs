@@ -20,13 +20,13 @@ internal static class TimedRewardLayouts
             Dates = services.Dates,
             Reward = services.DoubleByVideo(earlyCloseClaimsPlainly: true, _ => page.Granted()),
         });
-        card.AddChild(PopupParts.Title("DailyGiftTitle", "Daily Gift", Palette.Accent, 340f));
-        card.AddChild(PopupParts.Body("DailyGiftDesc", "A new gift every day!", 220f));
+        card.AddChild(PopupParts.Title("DailyGiftTitle", services.Texts["DailyGift.Title"], Palette.Accent, 340f));
+        card.AddChild(PopupParts.Body("DailyGiftDesc", services.Texts["DailyGift.Body"], 220f));
         card.AddChild(PopupParts.Rays("DailyGiftRays", art, 540f, 30f, Palette.Gold.WithAlpha(0.55f)));
         page.RewardValueTxt = PopupParts.CoinAmount(card, "DailyGiftAmount", art, 30f);
         page.ClaimDouble = card.AddChild(PopupParts.CallToAction(
-            "DailyClaimDouble", art, Palette.Mint, "Claim 2x", 560f, 150f, -180f, pulseDelaySeconds: 1.2f, () => page.ClaimVideoBtnClick(), art.IconPlay));
-        page.Claim = card.AddChild(PopupParts.Button("DailyClaim", art, Palette.Accent, "Claim", 380f, 110f, 0f, -330f, () => page.ClaimBtnClick()).TakingFirstFocus());
+            "DailyClaimDouble", art, Palette.Mint, services.Texts["Popup.Claim2x"], 560f, 150f, -180f, pulseDelaySeconds: 1.2f, () => page.ClaimVideoBtnClick(), art.IconPlay));
+        page.Claim = card.AddChild(PopupParts.Button("DailyClaim", art, Palette.Accent, services.Texts["Popup.Claim"], 380f, 110f, 0f, -330f, () => page.ClaimBtnClick()).TakingFirstFocus());
         page.CloseBtn = root.AddChild(PopupParts.CornerCloseButton("DailyCloseBtn", art, card, () => page.Close()));
         page.CoinEffect = card.AddChild(PopupParts.CoinBurst("DailyCoinEffect", art, 30f));
         root.AddComponent(page);
@@ -45,13 +45,13 @@ internal static class TimedRewardLayouts
             Manager = services.Manager,
             Reward = services.DoubleByVideo(earlyCloseClaimsPlainly: true, _ => page.Granted()),
         });
-        card.AddChild(PopupParts.Title("OfflineTitle", "Welcome Back!", Palette.Accent, 340f));
-        card.AddChild(PopupParts.Body("OfflineDesc", "A gift for coming back to the bubbles!", 210f));
+        card.AddChild(PopupParts.Title("OfflineTitle", services.Texts["Offline.Title"], Palette.Accent, 340f));
+        card.AddChild(PopupParts.Body("OfflineDesc", services.Texts["Offline.Body"], 210f));
         card.AddChild(PopupParts.Rays("OfflineRays", art, 540f, 30f, Palette.Gold.WithAlpha(0.55f)));
         page.CoinsTxt = PopupParts.CoinAmount(card, "OfflineAmount", art, 30f);
         page.ClaimDouble = card.AddChild(PopupParts.CallToAction(
-            "OfflineClaimDouble", art, Palette.Mint, "Claim 2x", 560f, 150f, -180f, pulseDelaySeconds: 1f, () => page.Claim_DoubleClick(), art.IconPlay));
-        page.Claim = card.AddChild(PopupParts.Button("OfflineClaim", art, Palette.Accent, "Claim", 380f, 110f, 0f, -330f, () => page.ClaimBtnClick()).TakingFirstFocus());
+            "OfflineClaimDouble", art, Palette.Mint, services.Texts["Popup.Claim2x"], 560f, 150f, -180f, pulseDelaySeconds: 1f, () => page.Claim_DoubleClick(), art.IconPlay));
+        page.Claim = card.AddChild(PopupParts.Button("OfflineClaim", art, Palette.Accent, services.Texts["Popup.Claim"], 380f, 110f, 0f, -330f, () => page.ClaimBtnClick()).TakingFirstFocus());
         page.CoinsBlastEffect = card.AddChild(PopupParts.CoinBurst("OfflineCoinsBlast", art, 30f));
         root.AddComponent(page);
         return root;

@@ -88,8 +88,7 @@ public sealed class HintTests
 
         AskAndWait(game);
 
-        Assert.Equal(HintOffer.CostText(Price), ToastText(game));
-        Assert.Equal(HintOffer.CostText(Price), ToastText(game));
+        Assert.Equal($"A hint costs {Price} coins", ToastText(game));
         Assert.Equal(Price - 1, CallbacksController.instance!.Coins);
         Assert.False(game.IsShown("HintRing"));
     }
@@ -103,14 +102,14 @@ public sealed class HintTests
 
         AskAndWait(game);
 
-        Assert.Equal(HintOffer.WaitText, ToastText(game));
+        Assert.Equal("Wait for the chain to end", ToastText(game));
         Assert.Equal(StartingCoins, CallbacksController.instance!.Coins);
         Assert.False(game.IsShown("HintRing"));
     }
 
     [Theory]
-    [InlineData("no win", HintOffer.NoWinText)]
-    [InlineData("out of time", HintOffer.OutOfTimeText)]
+    [InlineData("no win", "No win from here: try again")]
+    [InlineData("out of time", "No hint found in time: nothing spent")]
     public void Hint_WithNoPlanToShow_SaysWhy_AndSpendsNothing(string why, string toast)
     {
         // A blue bubble needs four touches: two cannot win. A search given no time proves nothing.
