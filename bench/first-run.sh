@@ -7,7 +7,7 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs="${1:-3}"
-work="$(mktemp -d)"
+work="$(mktemp -d -t first-run.XXXXXX)"
 trap 'rm -rf "$work"' EXIT
 source="$(git rev-parse --show-toplevel)"
 

@@ -25,7 +25,7 @@ runs="${1:-5}"
 seconds="${2:-10}"
 cores="${CORES:-0-3}"
 export LP_NUM_THREADS="${LP_NUM_THREADS:-4}"
-work="$(mktemp -d)"
+work="$(mktemp -d -t side-by-side.XXXXXX)"
 trap 'rm -rf "$work"' EXIT
 
 dotnet publish src/ChainPop.Desktop -c Release -r linux-x64 -o "$work/native/game" >/dev/null

@@ -93,7 +93,7 @@ internal sealed class DrawList
     /// Paints the kept frame's part inside <paramref name="region"/>: the bars' colour, the canvas's colour, and
     /// every kept draw that reaches into the region, clipped to it and to the canvas.
     /// </summary>
-    public void Paint(PixelRect region) => Paint(region, 0, KeptCount);
+    public void Paint(PixelRect region) => Paint(region, KeptCount);
 
     /// <summary>
     /// Paints the kept draws from <paramref name="first"/> on inside <paramref name="region"/> over what is there:
@@ -107,9 +107,16 @@ internal sealed class DrawList
     }
 
     /// <summary>Paints the region as <see cref="Paint(PixelRect)"/> does, with only the first <paramref name="count"/> kept draws.</summary>
-    public void PaintFirst(PixelRect region, int count) => Paint(region, 0, Math.Min(count, KeptCount));
+    public void PaintFirst(PixelRect region, int count) => Paint(region, Math.Min(count, KeptCount));
 
-    private void Paint(PixelRect region, int from, int to)
+    /// <summary>Paints the draws over the kept frame, clipped to the canvas, on what is there.</summary>
+    public void PaintOver()
+    {
+        Issue(KeptCount, Count, CanvasPixels.Intersect(Window));
+        Raylib.EndScissorMode();
+    }
+
+    private void Paint(PixelRect region, int count)
     {
         var area = region.Intersect(Window);
         if (area.IsEmpty)
@@ -132,14 +139,7 @@ internal sealed class DrawList
             Raylib.DrawRectangle(canvas.X, canvas.Y, canvas.Width, canvas.Height, SceneRenderer.CanvasColor);
         }
 
-        Issue(from, to, canvas.Intersect(area));
-        Raylib.EndScissorMode();
-    }
-
-    /// <summary>Paints the draws over the kept frame, clipped to the canvas, on what is there.</summary>
-    public void PaintOver()
-    {
-        Issue(KeptCount, Count, CanvasPixels.Intersect(Window));
+        Issue(0, count, canvas.Intersect(area));
         Raylib.EndScissorMode();
     }
 

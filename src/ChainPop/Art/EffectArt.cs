@@ -7,6 +7,9 @@ internal static class EffectArt
 {
     public const int TrailWidth = 128;
     public const int TrailHeight = 32;
+
+    // Enough for the clear edge to survive in the picture's smaller copies down to a quarter of its size.
+    private const int TrailHeadFadeColumns = 8;
     public const int GlowSize = 128;
 
     /// <summary>A round white glow, 128 px, brightest at its heart and fading smoothly to clear at its edge.</summary>
@@ -30,8 +33,10 @@ internal static class EffectArt
     }
 
     /// <summary>
-    /// A white streak, 128 x 32, for a ball's trail: clear at its left (tail) end, strongest at its right (head)
-    /// end, and tapering towards the tail, so a ball flying right draws it behind itself.
+    /// A white streak, 128 x 32, for a ball's trail: clear at its left (tail) end, strongest near its right (head)
+    /// end, and tapering towards the tail, so a ball flying right draws it behind itself. Its last few columns fade
+    /// to clear under the ball: an opaque edge would bleed round to the clear tail when the picture is sampled and
+    /// its smaller copies are made, and show there as a hairline.
     /// </summary>
     public static Picture Trail()
     {
@@ -44,7 +49,8 @@ internal static class EffectArt
                 var along = x / (TrailWidth - 1f);
                 var halfWidth = 0.25f + (0.75f * along);
                 var across = MathF.Abs((y + 0.5f) - (TrailHeight / 2f)) / (TrailHeight / 2f) / halfWidth;
-                var alpha = across >= 1f ? 0f : MathF.Pow(along, 1.6f) * (1f - (across * across));
+                var headFade = MathF.Min(1f, (TrailWidth - 1 - x) / (float)TrailHeadFadeColumns);
+                var alpha = across >= 1f ? 0f : MathF.Pow(along, 1.6f) * (1f - (across * across)) * headFade;
                 Put(rgba, ((y * TrailWidth) + x) * 4, alpha);
             }
         }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using ChainPop.Ads;
 using ChainPop.Economy;
 using ChainPop.Engine.Core;
@@ -6,7 +5,6 @@ using ChainPop.Engine.Devices;
 using ChainPop.Engine.Timing;
 using ChainPop.Engine.Ui;
 using ChainPop.Presentation;
-using ChainPop.Texts;
 
 namespace ChainPop.Monetization;
 
@@ -15,13 +13,14 @@ namespace ChainPop.Monetization;
 /// <list type="bullet">
 /// <item>Created: registers as <see cref="instance"/>, switches the log by <see cref="Ad_Configs.IsDebugOn"/>,
 /// resets the video rotation and hides <see cref="Upgrades_N_Camera"/>.</item>
-/// <item>Started: fills the mediation's preference orders, shows the loading panel, counts the launch and loads
-/// the game scene in the background behind a loading text and bar.</item>
+/// <item>Started: fills the mediation's preference orders, starts <see cref="BootLoading"/> (the game scene's load
+/// behind the loading panel) and counts the launch.</item>
 /// <item>When the game scene has arrived (once): hides the panel and reports <see cref="Actiontype.Launch_Ad"/>
 /// three seconds later.</item>
 /// </list>
-/// The page and action rules, the rewarded videos, the toasts and the links are the other parts of this class.
-/// The scene sets the references (configuration, loading panel, links) before the manager joins the world.
+/// The page and action rules and the rewarded videos are the other parts of this class; the boot loading and the
+/// links and toasts are <see cref="BootLoading"/>'s and <see cref="LinksAndToasts"/>'s, forwarded here.
+/// The scene hands over the references (configuration, boot loading, links and toasts) before the manager joins the world.
 /// </summary>
 public sealed partial class AdManager : Component, IMediationReports
 {
@@ -33,7 +32,6 @@ public sealed partial class AdManager : Component, IMediationReports
     private const int IronSourceCode = 3;
 
     private const float LaunchAdDelaySeconds = 3f;
-    private const float DummyLoadingStep = 0.001f;
 
     public bool b_IslandScape;
 
@@ -58,12 +56,16 @@ public sealed partial class AdManager : Component, IMediationReports
     public ToastHandler Toasts { get; init; } = null!;
 
     public Ad_Configs M_Ad_Configs = null!;
-    public Node Loading = null!;
     public Node Upgrades_N_Camera = null!;
-    public Text LoadingTxt = null!;
+
+    /// <summary>The first game scene's load behind the loading panel.</summary>
+    public BootLoading Boot { get; init; } = null!;
+
+    public Node Loading => Boot.Panel;
+    public Text LoadingTxt => Boot.Text;
 
     /// <summary>The loading bar; its fill amount shows the progress.</summary>
-    public Image LoadingBar = null!;
+    public Image LoadingBar => Boot.Bar;
 
     /// <summary>The menu promotion picture; the promotion page is offered only while it is present.</summary>
     public Picture? MenuAdTexture;
@@ -72,7 +74,7 @@ public sealed partial class AdManager : Component, IMediationReports
     public List<Picture> MgImgList = [];
 
     /// <summary>The maker's pages that the follow and link operations open.</summary>
-    public OutboundLinks Links = null!;
+    public OutboundLinks Links => LinksAndToasts.Links;
 
     // The keys under which the game scene registers the popups the rules open.
     public static readonly RegistryKey<IPopup> MenuAdPageKey = new(nameof(MenuAdPage));
@@ -93,7 +95,11 @@ public sealed partial class AdManager : Component, IMediationReports
     public IMenuPromotionGate? PromotionGate => World.Registry.Find<IMenuPromotionGate>();
 
     /// <summary>The loading of the first game scene has been started.</summary>
-    public bool IsMenuLoaded;
+    public bool IsMenuLoaded
+    {
+        get => Boot.IsMenuLoaded;
+        set => Boot.IsMenuLoaded = value;
+    }
 
     public bool IsMenuAdShown;
 
@@ -119,13 +125,13 @@ public sealed partial class AdManager : Component, IMediationReports
     public bool IsShowBannerAd;
 
     public bool RequestRwdFirstTime;
-    public ScheduleHandle OpenMenuRoutine = ScheduleHandle.None;
+    public ScheduleHandle OpenMenuRoutine => Boot.OpenMenuRoutine;
 
     /// <summary>Where the simulated progress stops, 0.3 to 0.7.</summary>
-    public float DummyLoadingvalue;
+    public float DummyLoadingvalue => Boot.DummyLoadingvalue;
 
-    public float DummyLoadingPercentage;
-    public float FinalLoadingPercentage;
+    public float DummyLoadingPercentage => Boot.DummyLoadingPercentage;
+    public float FinalLoadingPercentage => Boot.FinalLoadingPercentage;
 
     /// <summary>The post-load step has run.</summary>
     public bool IsLaunchAdChecked;
@@ -151,80 +157,22 @@ public sealed partial class AdManager : Component, IMediationReports
         World.Log.Info("AdManager Start");
         World.Device.Display.SleepTimeout = SleepTimeout.NeverSleep;
         PrepareAdRotation();
-        DummyLoadingvalue = 0.3f + (0.4f * (float)World.Random.NextDouble());
-        DummyLoadingPercentage = 0f;
-        FinalLoadingPercentage = 0f;
-        Loading.SetActive(true);
-        LoadFirstScene();
+        Boot.Begin(this, MenuAdTexture is not null);
         SessionCount = World.Settings.GetInt(SessionCountKey, 0);
         World.Settings.SetInt(SessionCountKey, SessionCount + 1);
         Node.Name = nameof(AdManager);
     }
 
-    /// <summary>The simulated progress, while the real one lags behind its random target.</summary>
-    protected override void Update(float deltaSeconds)
-    {
-        if (FinalLoadingPercentage < DummyLoadingvalue && DummyLoadingPercentage < DummyLoadingvalue)
-        {
-            DummyLoadingPercentage += DummyLoadingStep;
-            ShowLoadingProgress(DummyLoadingPercentage);
-        }
-    }
+    protected override void Update(float deltaSeconds) => Boot.Step();
 
     /// <summary>Starts loading the first game scene once; a later call only hides the loading panel.</summary>
-    public void LoadFirstScene()
-    {
-        var log = World.Log;
-        log.Info("LoadFirstscene 1111111");
-        Loading.SetActive(false);
-        if (IsMenuLoaded)
-        {
-            return;
-        }
-
-        log.Info("LoadFirstscene 2222");
-        Loading.SetActive(true);
-        if (World.Scheduler.IsPending(OpenMenuRoutine))
-        {
-            Cancel(OpenMenuRoutine);
-        }
-
-        log.Info(MenuAdTexture is not null ? "LoadFirstscene 333333" : "LoadFirstscene 444444");
-        OpenMenuRoutine = StartSequence(OpenMenuScene(0f, false));
-    }
+    public void LoadFirstScene() => Boot.LoadFirstScene(MenuAdTexture is not null);
 
     /// <summary>Waits, then starts <see cref="LoadScene"/> once; <paramref name="IsFromXml"/> is not used.</summary>
-    public IEnumerable<Wait> OpenMenuScene(float waitTime, bool IsFromXml)
-    {
-        World.Log.Info("openmenuscene waitTime=" + waitTime.ToString(CultureInfo.InvariantCulture));
-        yield return waitTime > 0f ? Wait.Seconds(waitTime) : Wait.NextFrame;
-        if (IsMenuLoaded)
-        {
-            yield break;
-        }
+    public IEnumerable<Wait> OpenMenuScene(float waitTime, bool IsFromXml) => Boot.OpenMenuScene(waitTime, IsFromXml);
 
-        World.Log.Info("------------- LoadScene call");
-        StartSequence(LoadScene());
-        IsMenuLoaded = true;
-    }
-
-    /// <summary>Loads the game scene in the background; above the simulated target, the real progress drives the display.</summary>
-    public IEnumerable<Wait> LoadScene()
-    {
-        yield return Wait.NextFrame;
-        var operation = World.Scenes.LoadAsync(GameSceneBuildIndex);
-        World.Log.Info("Pro :" + operation.Progress.ToString(CultureInfo.InvariantCulture));
-        while (!operation.IsDone)
-        {
-            FinalLoadingPercentage = operation.Progress;
-            if (operation.Progress > DummyLoadingvalue)
-            {
-                ShowLoadingProgress(operation.Progress);
-            }
-
-            yield return Wait.NextFrame;
-        }
-    }
+    /// <summary>Loads the game scene in the background behind the loading panel.</summary>
+    public IEnumerable<Wait> LoadScene() => Boot.LoadScene();
 
     /// <summary>The post-load step, once, for the first game scene.</summary>
     public void OnSceneLoaded(int buildIndex)
@@ -250,12 +198,6 @@ public sealed partial class AdManager : Component, IMediationReports
     /// <summary>Kept for the offline-earnings popup, which calls it; there is no particles camera to switch.</summary>
     public void DisableParticlesCamera()
     {
-    }
-
-    private void ShowLoadingProgress(float progress)
-    {
-        LoadingTxt.Value = GameTexts.Of(World).Format("Loading.Progress", (int)(progress * 100f));
-        LoadingBar.FillAmount = progress;
     }
 
     /// <summary>Fills the mediation's preference orders and attempt limits from the rotation lists.</summary>

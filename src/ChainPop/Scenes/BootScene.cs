@@ -36,7 +36,7 @@ public static class BootScene
     private static IEnumerable<float> Build(SceneContent content, Deployment deployment, Func<World, IAdNetwork> network)
     {
         var toast = ToastElement.Build(content.Registry);
-        var (managerRoot, manager) = ManagerRoot(content.Registry, deployment, toast.GetComponent<ToastHandler>()!, GameTexts.Of(content.World));
+        var (managerRoot, manager) = ManagerRoot(content.World, content.Registry, deployment, toast.GetComponent<ToastHandler>()!, GameTexts.Of(content.World));
         content.AddRoot(managerRoot);
         content.AddRoot(ControllerRoot(content.Registry, deployment.Units, network(content.World), manager));
         content.AddRoot(toast);
@@ -44,7 +44,7 @@ public static class BootScene
         yield return 1f;
     }
 
-    private static (Node Root, AdManager Manager) ManagerRoot(Registry registry, Deployment deployment, ToastHandler toasts, GameTexts texts)
+    private static (Node Root, AdManager Manager) ManagerRoot(World world, Registry registry, Deployment deployment, ToastHandler toasts, GameTexts texts)
     {
         var root = Ui.Page(nameof(AdManager));
         root.SortingOrder = ManagerSortingOrder;
@@ -67,13 +67,11 @@ public static class BootScene
             Economy = economy,
             Toasts = toasts,
             M_Ad_Configs = deployment.Ads,
-            Links = deployment.Links,
+            LinksAndToasts = new LinksAndToasts(deployment.Links, world.Device.UrlOpener, world.Settings, world.Registry, toasts, world.Log),
             b_IslandScape = values.b_IslandScape,
             menuAdDelay = values.menuAdDelay,
             menuAdGapHours = values.menuAdGapHours,
-            Loading = loading.Panel,
-            LoadingTxt = loading.Text,
-            LoadingBar = loading.Bar,
+            Boot = new BootLoading(loading.Panel, loading.Text, loading.Bar, world),
             Upgrades_N_Camera = upgradesAndCamera,
         }));
         registry.Add<IGameFlowReports>(root.AddComponent(new GameFlowReporter { Manager = manager }));

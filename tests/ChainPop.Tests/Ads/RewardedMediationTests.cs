@@ -63,7 +63,7 @@ public sealed class RewardedMediationTests : IDisposable
 
         Assert.Empty(replaced);
         Assert.Equal([true], answers);
-        Assert.Contains("RRRRR Show Admob reward ad not ready try other", stage.Lines());
+        Assert.Equal(1, shown.Shows);
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public sealed class PromotionAndExitTests
         game.Tap("MenuAdCloseBtn");
 
         Assert.False(game.IsShown(nameof(MenuAdPage)));
-        Assert.Equal("BBBBBBB Menu check banner ad", game.LogLines().Last(static line => line.StartsWith("BBBBBBB Menu ", StringComparison.Ordinal)));
+        Assert.False(game.Manager.IsForceHideBannerAd);
         Assert.Equal("------- RunActions pageType=Menu Currentlevelnumber7", game.LogLines().Last(static line => line.StartsWith("------- RunActions pageType=", StringComparison.Ordinal)));
         game.Manager.RunActions(AdManager.PageType.Menu, 1, 0);
         game.StepSeconds(2f);
@@ -44,7 +44,7 @@ public sealed class PromotionAndExitTests
 
         Assert.Equal([game.Manager.M_Ad_Configs.MenuAdLinkTo], game.OpenedUrls);
         Assert.False(game.IsShown(nameof(MenuAdPage)));
-        Assert.Contains("BBBBBBB Menu check banner ad", game.LogLines());
+        Assert.False(game.Manager.IsForceHideBannerAd);
     }
 
     [Theory]

@@ -10,10 +10,11 @@ public sealed class PageRuleTests : IDisposable
 {
     private readonly List<string> opened = [];
     private readonly AdStage stage;
+    private readonly FakeAdNetwork network;
 
     public PageRuleTests()
     {
-        stage = AdStage.WithFakeNetwork(out _);
+        stage = AdStage.WithFakeNetwork(out network);
         var registry = stage.World.Registry;
         registry.Add<IPopup>(AdManager.MenuAdPageKey, new RecordingPopup("MenuAdPage", opened));
         registry.Add<IPopup>(AdManager.RatePageKey, new RecordingPopup("RatePage", opened));
@@ -33,11 +34,12 @@ public sealed class PageRuleTests : IDisposable
         manager.RunActions(AdManager.PageType.Menu, 1, 0);
         Assert.Equal(["MenuAdPage"], opened);
         Assert.True(manager.IsForceHideBannerAd);
+        Assert.Empty(network.Banners);
 
         manager.RunActions(AdManager.PageType.Menu, 1, 0);
         Assert.Equal(["MenuAdPage"], opened);
         Assert.False(manager.IsForceHideBannerAd);
-        Assert.Equal(1, stage.Count("BBBBBBB Menu check banner ad"));
+        Assert.Single(network.Banners);
     }
 
     [Theory]

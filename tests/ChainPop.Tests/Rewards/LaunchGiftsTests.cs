@@ -154,7 +154,8 @@ public sealed class LaunchGiftsTests
         game.StepSeconds(game.Manager.menuAdDelay + 5f);
         Assert.Null(ShownGift(game));
         Assert.False(game.IsShown("MenuAdPage"));
-        Assert.Contains(game.LogLines(), static line => line.StartsWith("BBBBBBB Menu ad held back", StringComparison.Ordinal));
+        Assert.NotNull(game.Manager.MenuAdTexture);
+        Assert.False(game.Manager.PromotionGate!.AllowsPromotion);
     }
 
     [Fact]

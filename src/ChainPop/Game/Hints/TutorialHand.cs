@@ -56,6 +56,7 @@ public sealed class TutorialHand : Component
     private Graphic picture = null!;
     private Color tint;
     private Node? target;
+    private TutorialCard? chosenFor;
     private bool boardLaidOut;
     private float clock;
 
@@ -77,15 +78,17 @@ public sealed class TutorialHand : Component
         var card = ShownCard();
         if (card is null)
         {
-            target = null;
+            (target, chosenFor) = (null, null);
             Hand.SetActive(false);
             return;
         }
 
-        if (boardLaidOut || target is null || target.IsDestroyed)
+        // Chosen once a card and board: a board with no bubble the card means is not searched again every frame.
+        if (boardLaidOut || card != chosenFor || target is { IsDestroyed: true })
         {
             boardLaidOut = false;
-            target = Choose(card.Target);
+            target = Choose(card.Target, out var boardRead);
+            chosenFor = boardRead ? card : null;
             clock = 0f;
         }
 
@@ -154,9 +157,14 @@ public sealed class TutorialHand : Component
         return s * s * (3f - (2f * s));
     }
 
-    /// <summary>The button of the bubble the card means whose chain pops the most; null when the board has none.</summary>
-    private Node? Choose(TutorialTarget kind)
+    /// <summary>
+    /// The button of the bubble the card means whose chain pops the most; null when the board has none, or could not
+    /// be read (<paramref name="boardRead"/> false): one outside the format, or one whose cells are still being replaced.
+    /// </summary>
+    private Node? Choose(TutorialTarget kind, out bool boardRead)
     {
+        boardRead = true;
+
         // The rules model plays the three size classes only.
         if (Manager.SizeOfCurrentLevel is not (9 or 7 or 5))
         {
@@ -170,7 +178,7 @@ public sealed class TutorialHand : Component
         }
         catch (InvalidOperationException)
         {
-            // A board outside the format: no hand, the card alone.
+            boardRead = false;
             return null;
         }
 

@@ -43,6 +43,9 @@ public sealed class ContinueOffer : Component
     // The round a video was asked for, until its answer: a reward for a board since left is not given.
     private BoardRound? videoAskedFor;
 
+    // What the buttons and the note last showed, so that an unchanged frame writes nothing.
+    private (int Price, int Coins, bool CanPay, bool VideoReady, bool Asked)? shown;
+
     private int Price => Economy.ContinuePrice;
 
     private IGameFlowReports? Reports => World.Registry.Find<IGameFlowReports>();
@@ -116,6 +119,13 @@ public sealed class ContinueOffer : Component
         var coins = Wallet.Coins;
         var canPay = coins >= price && videoAskedFor is null;
         var videoReady = Reports?.IsVideoReady == true && videoAskedFor is null;
+        var state = (price, coins, canPay, videoReady, videoAskedFor is not null);
+        if (shown == state)
+        {
+            return;
+        }
+
+        shown = state;
         var texts = GameTexts.Of(World);
         CoinsCaption.Value = texts.Format(CoinsText, price);
         Enable(CoinsButton, coinsTint, canPay);
