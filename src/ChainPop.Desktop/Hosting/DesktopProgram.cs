@@ -87,7 +87,7 @@ internal static class DesktopProgram
             error.WriteLine($"chain-pop: {warning}");
         }
 
-        return GameSession.Run(options, dataFolder, script, game.App, world => game.Start(world, start), art);
+        return GameSession.Run(options, dataFolder, script, game.App with { Version = ProgramVersion.Text }, world => game.Start(world, start), art);
     }
 
     private static bool TryLoadConfig(IHostedGame game, string? path, TextWriter error, out string? config)

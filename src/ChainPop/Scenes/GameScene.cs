@@ -34,7 +34,7 @@ public static class GameScene
         parts.Pause.Board = canvas.AddChild(InGamePage.Build(registry, parts, art));
         canvas.AddChild(LevelMapPage.Build(parts, art));
         canvas.AddChild(PausePage.Build(parts.Pause, art, parts.Boot.Texts));
-        var settings = canvas.AddChild(SettingsPage.Build(parts, art));
+        var settings = canvas.AddChild(SettingsPage.Build(parts, art, content.World.Device.App.Version));
         var (popups, coinsAdded) = PopupLayer.Build(registry, art, parts, menu, settings);
         canvas.AddChild(popups);
 

@@ -13,7 +13,8 @@ namespace ChainPop.Scenes.Pages;
 /// <summary>The settings page over the menu: the sound toggle and the colour-blind marks switch, each with its caption, the "Reduce motion" and "Text size" switches and "Rate us".</summary>
 public static class SettingsPage
 {
-    public static Node Build(GameSceneParts parts, GameArt art)
+    /// <param name="version">The version the host was built as, shown under the card; none in a host that does not know it.</param>
+    public static Node Build(GameSceneParts parts, GameArt art, string? version)
     {
         ArgumentNullException.ThrowIfNull(parts);
         var (pages, sound, texts) = (parts.Pages, parts.Sound, parts.Boot.Texts);
@@ -37,6 +38,11 @@ public static class SettingsPage
         panel.AddChild(VolumeRow(art));
 
         page.AddChild(PopupParts.CornerCloseButton("Close_settings", art, panel, pages.Close_settings));
+        if (version is not null)
+        {
+            // Under the card, where a player reporting a fault finds what to quote.
+            page.AddChild(Ui.Label("VersionText", texts.Format("Settings.Version", version), 34f, Color.White, 860f, 50f, 0f, -680f));
+        }
 
         sound.SoundOn_img = art.IconSoundOn;
         sound.SoundOff_img = art.IconSoundOff;
