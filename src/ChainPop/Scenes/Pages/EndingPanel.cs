@@ -17,7 +17,7 @@ public static class EndingPanel
         ArgumentNullException.ThrowIfNull(controller);
         ArgumentNullException.ThrowIfNull(results);
         ArgumentNullException.ThrowIfNull(art);
-        var (panel, card) = ResultPanels.Panel("Ending_pg", art, texts["Ending.Title"], Palette.Accent, 1200f);
+        var (panel, card) = ResultPanels.Panel("Ending_pg", art, texts["Ending.Title"], Palette.AccentInk, 1200f);
         card.AddChild(Ui.Label("EndingText", texts["Ending.Cleared"], 60f, Palette.Ink, 680f, 90f, 0f, 345f));
         var star = card.AddChild(Ui.ImageNode("EndingStar", art.Star, Palette.Gold, 130f, 130f, 0f, 215f));
         star.GetComponent<Image>()!.BlocksTaps = false;

@@ -22,7 +22,7 @@ public static class PausePage
         panel.AddChild(Ui.Shade("PauseShade")).AddComponent(Entrances.FadeIn(Palette.Overlay.A));
         var card = panel.AddChild(Ui.ImageNode("PauseCard", art.Panel, Palette.Cream, 860f, 900f));
         card.AddComponent(Entrances.RiseIn());
-        card.AddChild(Ui.Label("PauseTitle", texts["Pause.Title"], 84f, Palette.Accent, 680f, 120f, 0f, 320f));
+        card.AddChild(Ui.Label("PauseTitle", texts["Pause.Title"], 84f, Palette.AccentInk, 680f, 120f, 0f, 320f));
         pause.ResumeButton = card.AddChild(ResultPanels.Wide("ResumeBtn", texts["Pause.Resume"], art, Palette.Mint, art.IconPlay, pause.Resume, 150f).TakingFirstFocus()).Button!;
         ResultPanels.Small(card, "PauseRetryBtn", art, art.IconRetry, -140f, -60f, 0.2f, pause.Retry);
         ResultPanels.Small(card, "PauseHomeBtn", art, art.IconHome, 140f, -60f, 0.3f, pause.Home);

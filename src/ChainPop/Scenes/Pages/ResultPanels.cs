@@ -71,7 +71,7 @@ public static class ResultPanels
 
     private static Node LevelComplete(UIController controller, LevelResults results, GameArt art, GameTexts texts)
     {
-        var (panel, card) = Panel("levelComplete", art, texts["Complete.Title"], Palette.Accent, 1140f);
+        var (panel, card) = Panel("levelComplete", art, texts["Complete.Title"], Palette.AccentInk, 1140f);
         var starsRow = card.AddChild(new Node("levelCompleteStars") { LocalPosition = new Vector3(0f, 290f, 0f) });
         Node[] stars =
         [
@@ -79,7 +79,7 @@ public static class ResultPanels
             Star(starsRow, "levelCompleteStar2", art, 0f, 20f),
             Star(starsRow, "levelCompleteStar3", art, 175f, 0f),
         ];
-        var why = card.AddChild(Ui.Label("levelCompleteWhy", string.Empty, 50f, Palette.Accent, 700f, 64f, 0f, 172f));
+        var why = card.AddChild(Ui.Label("levelCompleteWhy", string.Empty, 50f, Palette.AccentInk, 700f, 64f, 0f, 172f));
         var points = card.AddChild(Ui.Label("levelCompletePoints", texts.Format("Complete.Points", 0), 56f, Palette.Ink, 660f, 72f, 0f, 102f));
         var coins = card.AddChild(Ui.Label("levelCompleteCoins", texts.Plural("Complete.StarCoins", 0), 46f, Palette.Ink, 660f, 58f, 0f, 35f));
         var best = card.AddChild(Ui.Label("levelCompleteBest", texts.Format("Complete.BestSoFar", texts.Plural("Complete.Stars", 0)), 40f, Palette.Ink, 720f, 100f, 0f, -48f));
@@ -106,7 +106,7 @@ public static class ResultPanels
     private static Node LevelFail(GameSceneParts parts, GameArt art)
     {
         var (controller, texts) = (parts.Flow, parts.Boot.Texts);
-        var (panel, card) = Panel("LevelFail", art, texts["Fail.Title"], Palette.Play, 1080f);
+        var (panel, card) = Panel("LevelFail", art, texts["Fail.Title"], Palette.PlayInk, 1080f);
         card.AddChild(Ui.Label("LevelFailSubtitle", texts["Fail.Subtitle"], 46f, Palette.Ink, 680f, 80f, 0f, 300f));
         ContinueRow(card, parts, art);
         card.AddChild(Wide("Retry_Lvl", texts["Fail.Retry"], art, Palette.Mint, art.IconRetry, controller.Retry_Lvl, -120f).TakingFirstFocus()).AddComponent(Entrances.Pulse(startDelaySeconds: 0.8f));

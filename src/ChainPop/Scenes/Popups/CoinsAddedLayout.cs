@@ -18,7 +18,7 @@ internal static class CoinsAddedLayout
             PopUp = card,
             Reward = services.DoubleByVideo(earlyCloseClaimsPlainly: false, type => popup.Granted(type)),
         });
-        card.AddChild(PopupParts.Title("CoinsAddedTitle", services.Texts["Coins.Title"], Palette.Accent, 320f));
+        card.AddChild(PopupParts.Title("CoinsAddedTitle", services.Texts["Coins.Title"], Palette.AccentInk, 320f));
         popup.Desc = card.AddChild(PopupParts.Body("CoinsAddedDesc", services.Texts["Coins.Gift"], 205f)).GetComponent<Text>()!;
         card.AddChild(PopupParts.Rays("CoinsAddedRays", art, 520f, 40f, Palette.Gold.WithAlpha(0.55f)));
         popup.RewardDesc = PopupParts.CoinAmount(card, "CoinsAddedAmount", art, 40f);

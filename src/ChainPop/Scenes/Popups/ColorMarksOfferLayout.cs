@@ -20,7 +20,7 @@ internal static class ColorMarksOfferLayout
     {
         var (root, card) = PopupParts.Frame(Name, art, 860f, 900f);
         var offer = new ColorMarksOffer { PopUp = root, Card = card, Settings = settings, Marks = marks };
-        card.AddChild(PopupParts.Title("MarksOfferTitle", texts["Marks.Title"], Palette.Accent, 290f, fontSize: 72f));
+        card.AddChild(PopupParts.Title("MarksOfferTitle", texts["Marks.Title"], Palette.AccentInk, 290f, fontSize: 72f));
         card.AddChild(PopupParts.Body("MarksOfferDesc", texts["Marks.Body"], 170f));
         var kinds = BubbleKind.InAdvanceOrder;
         for (var i = 0; i < kinds.Count; i++)

@@ -15,7 +15,7 @@ internal static class GiftLayouts
     {
         var (root, card) = PopupParts.Frame(nameof(WelcomeGiftPage), art, 860f, 1040f);
         var page = InstanceMirrors.Register(registry, new WelcomeGiftPage { PopUp = card, Economy = services.Economy, Wallet = services.Wallet, Manager = services.Manager });
-        card.AddChild(PopupParts.Title("WelcomeTitle", services.Texts["Welcome.Title"], Palette.Accent, 360f));
+        card.AddChild(PopupParts.Title("WelcomeTitle", services.Texts["Welcome.Title"], Palette.AccentInk, 360f));
         page.Desc = card.AddChild(PopupParts.Body("WelcomeDesc", services.Texts["Welcome.Body"], 240f)).GetComponent<Text>()!;
         Gift(card, art, "Welcome", 20f);
         page.AmountTxt = PopupParts.CoinAmount(card, "WelcomeAmount", art, -190f, fontSize: 90f);
@@ -31,7 +31,7 @@ internal static class GiftLayouts
         var (root, card) = PopupParts.Frame(nameof(GiftBoxPopUp), art, 860f, 1040f);
         var popup = InstanceMirrors.Register(registry, new GiftBoxPopUp { PopUp = card, Manager = services.Manager, Economy = services.Economy, CoinsAdded = coinsAdded });
         registry.Add<IPopup>(AdManager.GiftBoxPopUpKey, popup);
-        card.AddChild(PopupParts.Title("GiftBoxTitle", services.Texts["GiftBox.Title"], Palette.Play, 360f));
+        card.AddChild(PopupParts.Title("GiftBoxTitle", services.Texts["GiftBox.Title"], Palette.PlayInk, 360f));
         card.AddChild(PopupParts.Body("GiftBoxDesc", services.Texts["GiftBox.Body"], 240f));
         Gift(card, art, "GiftBox", 0f);
         popup.ContinueBtn = card.AddChild(PopupParts.CallToAction(

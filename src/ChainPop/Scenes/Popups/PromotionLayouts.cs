@@ -50,7 +50,7 @@ internal static class PromotionLayouts
     private static Node Plain(GameArt art, GameTexts texts, ExitPopUp popup)
     {
         var (panel, card) = PopupParts.Frame(nameof(ExitPopUp.PopUp_NoAd), art, 860f, 640f);
-        card.AddChild(PopupParts.Title("NoAdTitle", texts["Exit.Title"], Palette.Accent, 160f, ExitTitleSize));
+        card.AddChild(PopupParts.Title("NoAdTitle", texts["Exit.Title"], Palette.AccentInk, 160f, ExitTitleSize));
         card.AddChild(PopupParts.Body("NoAdDesc", texts["Exit.Saved"], 50f));
         AddAnswers(card, art, texts, popup, "NoAd", y: -130f, spread: 190f);
         return panel;
@@ -59,7 +59,7 @@ internal static class PromotionLayouts
     private static (Node Panel, RawImage Picture) WithPicture(string name, string pictureName, string prefix, GameArt art, GameTexts texts, ExitPopUp popup, bool landscape)
     {
         var (panel, card) = PopupParts.Frame(name, art, landscape ? 1040f : 880f, landscape ? 720f : 1100f);
-        card.AddChild(PopupParts.Title(prefix + "Title", texts["Exit.Title"], Palette.Accent, landscape ? 250f : 400f, ExitTitleSize));
+        card.AddChild(PopupParts.Title(prefix + "Title", texts["Exit.Title"], Palette.AccentInk, landscape ? 250f : 400f, ExitTitleSize));
         var pictureNode = card.AddChild(new Node(pictureName)
         {
             Size = landscape ? new Vector2(480f, 270f) : new Vector2(704f, 396f),

@@ -22,7 +22,7 @@ internal static class RateShareLayouts
         var (root, card) = PopupParts.Frame(nameof(RatePage), art, 900f, 900f);
         var page = InstanceMirrors.Register(registry, new RatePage { PopUp = card });
         registry.Add<IPopup>(AdManager.RatePageKey, page);
-        card.AddChild(PopupParts.Title("RateTitle", texts["Rate.Title"], Palette.Accent, 270f, fontSize: 70f));
+        card.AddChild(PopupParts.Title("RateTitle", texts["Rate.Title"], Palette.AccentInk, 270f, fontSize: 70f));
         card.AddChild(PopupParts.Body("RateDesc", texts["Rate.Body"], 170f));
         var stars = new Node[StarCount];
         for (var i = 0; i < StarCount; i++)
@@ -51,7 +51,7 @@ internal static class RateShareLayouts
         var (root, card) = PopupParts.Frame(nameof(SharePage), art, 860f, 900f);
         var page = InstanceMirrors.Register(registry, new SharePage { PopUp = card, Manager = manager });
         registry.Add<IPopup>(AdManager.SharePageKey, page);
-        card.AddChild(PopupParts.Title("ShareTitle", texts["Share.Title"], Palette.Accent, 290f));
+        card.AddChild(PopupParts.Title("ShareTitle", texts["Share.Title"], Palette.AccentInk, 290f));
         card.AddChild(PopupParts.Body("ShareDesc", texts["Share.Body"], 160f));
         var friends = card.AddChild(Ui.ImageNode("ShareIcon", art.Engagement.SocialFriends, Palette.Accent, 220f, 220f, 0f, -20f));
         friends.GetComponent<Image>()!.BlocksTaps = false;

@@ -20,7 +20,7 @@ internal static class TimedRewardLayouts
             Dates = services.Dates,
             Reward = services.DoubleByVideo(earlyCloseClaimsPlainly: true, _ => page.Granted()),
         });
-        card.AddChild(PopupParts.Title("DailyGiftTitle", services.Texts["DailyGift.Title"], Palette.Accent, 340f));
+        card.AddChild(PopupParts.Title("DailyGiftTitle", services.Texts["DailyGift.Title"], Palette.AccentInk, 340f));
         card.AddChild(PopupParts.Body("DailyGiftDesc", services.Texts["DailyGift.Body"], 220f));
         card.AddChild(PopupParts.Rays("DailyGiftRays", art, 540f, 30f, Palette.Gold.WithAlpha(0.55f)));
         page.RewardValueTxt = PopupParts.CoinAmount(card, "DailyGiftAmount", art, 30f);
@@ -45,7 +45,7 @@ internal static class TimedRewardLayouts
             Manager = services.Manager,
             Reward = services.DoubleByVideo(earlyCloseClaimsPlainly: true, _ => page.Granted()),
         });
-        card.AddChild(PopupParts.Title("OfflineTitle", services.Texts["Offline.Title"], Palette.Accent, 340f));
+        card.AddChild(PopupParts.Title("OfflineTitle", services.Texts["Offline.Title"], Palette.AccentInk, 340f));
         card.AddChild(PopupParts.Body("OfflineDesc", services.Texts["Offline.Body"], 210f));
         card.AddChild(PopupParts.Rays("OfflineRays", art, 540f, 30f, Palette.Gold.WithAlpha(0.55f)));
         page.CoinsTxt = PopupParts.CoinAmount(card, "OfflineAmount", art, 30f);

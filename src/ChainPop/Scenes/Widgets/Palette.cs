@@ -9,6 +9,11 @@ public static class Palette
     public static readonly Color Cream = Color.FromBytes(0xFF, 0xF8, 0xF0);
     public static readonly Color Play = Color.FromBytes(0xFF, 0x5C, 0x8A);
     public static readonly Color Accent = Color.FromBytes(0x7C, 0x5C, 0xFF);
+    /// <summary>The accent deepened for words on the cream cards, where the plain accent is too light to read well.</summary>
+    public static readonly Color AccentInk = Color.FromBytes(0x66, 0x46, 0xEE);
+
+    /// <summary>The play pink deepened for words on the cream cards.</summary>
+    public static readonly Color PlayInk = Color.FromBytes(0xC8, 0x1E, 0x56);
     public static readonly Color Mint = Color.FromBytes(0x3D, 0xD6, 0x9A);
     public static readonly Color Gold = Color.FromBytes(0xFF, 0xC9, 0x3C);
     public static readonly Color Overlay = new(0.05f, 0.03f, 0.12f, 0.72f);

@@ -1,0 +1,318 @@
+using System.Numerics;
+using ChainPop.Desktop.Rendering;
+using ChainPop.Engine.Core;
+using ChainPop.Engine.Devices;
+using ChainPop.Engine.Hosting;
+using ChainPop.Engine.Storage;
+using ChainPop.Engine.Ui;
+using ChainPop.Hosting;
+using ChainPop.Monetization;
+using ChainPop.Platform;
+using ChainPop.Rewards;
+using ChainPop.Scenes.Popups;
+using ChainPop.Texts;
+
+namespace ChainPop.Desktop.Tests.Scenes;
+
+/// <summary>
+/// Every page and popup of the game scene, opened one at a time in a headless game, its texts laid out with the
+/// shipped font as the renderer lays them out: what is drawn must be readable. A screen is any full-canvas node
+/// under the scene's canvas without a picture of its own, so screens added later are walked as well.
+/// </summary>
+public sealed class ScreenTextsTests
+{
+    private const float TextContrast = 4.5f;
+    private const float ButtonContrast = 3f;
+
+    private static readonly Lazy<FontFace> ShippedFont = new(static () =>
+        GlyphAtlas.Rasterise(GlyphAtlas.ShippedFontPath).Pixels?.Face ?? throw new InvalidOperationException("The shipped font did not load."));
+
+    /// <summary>
+    /// Faults known and not mended yet, by node and kind: the coloured buttons with white words on them (their fills
+    /// are too light for white and too dark for the night behind the menu), the icons and tiles on the night. A fault
+    /// not listed here fails the test.
+    /// </summary>
+    private static readonly HashSet<string> KnownFaults = [.. KnownFaultList.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)];
+
+    public static TheoryData<string> Languages() => [.. Language.Shipped.Select(static language => language.Code)];
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void EveryScreen_DrawsNoTextOverAnother_NorOffItsCard_AndEveryTextAndButtonStandsOutFromWhatIsBehindIt(string language)
+    {
+        using var game = Game.Start(language);
+        var layouts = new TextLayoutCache(ShippedFont.Value);
+        var screens = Screens(game.World).ToList();
+        Assert.Contains(screens, static screen => screen.Name == "Menu_pg");
+        Assert.Contains(screens, static screen => screen.Name == "PopUp_Ad_Portrait");
+
+        var faults = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        foreach (var screen in screens)
+        {
+            var restore = Open(game, screen);
+            var scene = DrawnScene.Of(game.World);
+            var own = Enumerable.Range(0, scene.Nodes.Count).Where(i => IsOwn(scene.Nodes[i].Node, screen, screens)).ToList();
+            var texts = own.Where(i => scene.Nodes[i].Graphic is Text { Value.Length: > 0 } text && text.Tint.A > 0f)
+                .Select(i => (Index: i, Glyphs: GlyphBoxes(scene.Nodes[i], layouts))).Where(static text => text.Glyphs.Count > 0).ToList();
+            foreach (var (index, glyphs) in texts)
+            {
+                var node = scene.Nodes[index].Node;
+                if (Card(node, screen) is { } card && glyphs.Exists(glyph => !Inside(glyph, card.Rect)))
+                {
+                    faults[$"{Path(node)} runs off its card"] = Path(card.Node);
+                }
+
+                var tint = ((Text)scene.Nodes[index].Graphic).Tint;
+                var worst = glyphs.Min(glyph => Contrast.Ratio(tint, scene.Beneath(index, glyph.Center)));
+                if (worst < TextContrast)
+                {
+                    faults[$"{Path(node)} is faint"] = FormattableString.Invariant($"\"{((Text)scene.Nodes[index].Graphic).Value}\" at {worst:0.0}:1");
+                }
+            }
+
+            for (var a = 0; a < texts.Count; a++)
+            {
+                for (var b = a + 1; b < texts.Count; b++)
+                {
+                    if (texts[a].Glyphs.Exists(glyph => texts[b].Glyphs.Exists(other => Overlap(glyph, other))))
+                    {
+                        faults[$"{Path(scene.Nodes[texts[a].Index].Node)} is drawn over {Path(scene.Nodes[texts[b].Index].Node)}"] = string.Empty;
+                    }
+                }
+            }
+
+            foreach (var index in own.Where(i => scene.Nodes[i].Node.Button is not null && scene.Nodes[i].Graphic is not Text))
+            {
+                var drawn = scene.Nodes[index];
+                var centre = drawn.Rect.Center;
+                if (DrawnScene.ColourAt(drawn, centre) is not { A: >= 0.999f })
+                {
+                    continue;
+                }
+
+                var face = scene.Beneath(index + 1, centre);
+                var ratio = Contrast.Ratio(face, scene.Beneath(index, centre, drawn.Node));
+                if (ratio < ButtonContrast)
+                {
+                    faults[$"{Path(drawn.Node)} is faint"] = FormattableString.Invariant($"at {ratio:0.0}:1");
+                }
+            }
+
+            restore();
+        }
+
+        var unknown = faults.Where(static fault => !KnownFaults.Contains(fault.Key)).Select(static fault => $"{fault.Key}: {fault.Value}").ToList();
+        Assert.True(unknown.Count == 0, string.Join('\n', unknown));
+    }
+
+    /// <summary>The canvas boxes of a text's glyphs as the renderer places them (unturned).</summary>
+    private static List<CanvasRect> GlyphBoxes(DrawnNode drawn, TextLayoutCache layouts)
+    {
+        var text = (Text)drawn.Graphic;
+        var box = drawn.Node.Size.GetValueOrDefault();
+        var layout = layouts.Get(text.Value, text.FontSize, drawn.Node.World?.TextScale ?? 1f, box.X, box.Y, text.Alignment);
+        var scale = drawn.Node.WorldScale;
+        var (sx, sy) = (MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        var centre = drawn.Rect.Center;
+        return [.. layout.Glyphs.Select(glyph => new CanvasRect(
+            centre.X + ((glyph.X - (box.X / 2f)) * sx), centre.Y + ((glyph.Y - (box.Y / 2f)) * sy), glyph.Width * sx, glyph.Height * sy))];
+    }
+
+    /// <summary>The nearest picture the node sits on within its screen, or none.</summary>
+    private static DrawnNode? Card(Node node, Node screen)
+    {
+        for (var parent = node.Parent; parent is not null && parent != screen; parent = parent.Parent)
+        {
+            if (parent.GetComponent<Image>() is { Picture: not null } image && CanvasRect.Of(parent) is { } rect)
+            {
+                return new DrawnNode(parent, image, rect, 1f);
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Within the screen, and not within a screen inside it.</summary>
+    private static bool IsOwn(Node node, Node screen, List<Node> screens)
+    {
+        for (var current = node.Parent; current is not null; current = current.Parent)
+        {
+            if (current == screen)
+            {
+                return true;
+            }
+
+            if (screens.Contains(current))
+            {
+                return false;
+            }
+        }
+
+        return false;
+    }
+
+    private static IEnumerable<Node> Screens(World world)
+    {
+        var canvas = world.Find("Canvas")!;
+        var full = new Vector2(DesignCanvas.Width, DesignCanvas.Height);
+        return canvas.SelfAndDescendants().Where(node => node != canvas && node.Size == full && node.GetComponent<Image>() is null);
+    }
+
+    /// <summary>Shows the screen and what it lies on (a popup through its own opening), lets its entrances finish, and returns how to put it back.</summary>
+    private static Action Open(Game game, Node screen)
+    {
+        var changed = new List<Node>();
+        if (!screen.ActiveSelf && screen.Components.OfType<IPopup>().FirstOrDefault() is { } popup)
+        {
+            popup.Open();
+            changed.Add(screen);
+        }
+
+        for (var node = screen; node is not null; node = node.Parent)
+        {
+            if (!node.ActiveSelf)
+            {
+                node.SetActive(true);
+                changed.Add(node);
+            }
+        }
+
+        game.Host.StepSeconds(4f);
+        return () =>
+        {
+            changed.ForEach(static node => node.SetActive(false));
+            game.Host.Step();
+        };
+    }
+
+    private static string Path(Node node) => node.Parent is null ? node.Name : Path(node.Parent) + "/" + node.Name;
+
+    private static bool Inside(CanvasRect inner, CanvasRect outer) =>
+        inner.X >= outer.X && inner.Y >= outer.Y && inner.X + inner.Width <= outer.X + outer.Width && inner.Y + inner.Height <= outer.Y + outer.Height;
+
+    private static bool Overlap(CanvasRect a, CanvasRect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    /// <summary>The game from its boot scene, headless, on a later launch with no launch gifts or promotion, in the game scene.</summary>
+    private sealed class Game : IDisposable
+    {
+        private Game(World world)
+        {
+            World = world;
+            Host = new HeadlessHost(world, 1f / 32f);
+        }
+
+        public World World { get; }
+        public HeadlessHost Host { get; }
+
+        public static Game Start(string language)
+        {
+            var store = SettingsStore.InMemory();
+            store.SetText(LanguagePreference.Key, language);
+            store.SetInt(ColorMarksOffer.OfferedKey, 1);
+            store.SetInt(AdManager.SessionCountKey, 1);
+            store.SetText(WelcomeGiftPage.ClaimedKey, "true");
+            var deployment = Deployment.Shipped();
+            deployment.Ads.IsMenuAdOn = 0;
+            var device = DeviceServices.Headless(ChainPopGame.App) with { Clock = new FixedClock() };
+            var game = new Game(new World(HeadlessServices.Create(store, device: device)));
+            ChainPopGame.Start(game.World, new GameOptions(null, deployment, AdFill.Fill));
+            for (var i = 0; i < 400 && game.World.Scenes.ActiveBuildIndex != AdManager.GameSceneBuildIndex; i++)
+            {
+                game.Host.Step();
+            }
+
+            game.Host.StepSeconds(2f);
+            return game;
+        }
+
+        public void Dispose() => World.DestroyAll();
+    }
+
+    private const string KnownFaultList = """
+        Canvas/GamePause/Pause_pg/PauseCard/ResumeBtn is faint
+        Canvas/GamePause/Pause_pg/PauseCard/ResumeBtn/ResumeBtnText is faint
+        Canvas/InGame_pg/Ending_pg/Ending_pgCard/ContinueAfterEnding is faint
+        Canvas/InGame_pg/Ending_pg/Ending_pgCard/ContinueAfterEnding/ContinueAfterEndingText is faint
+        Canvas/InGame_pg/HintBtn is faint
+        Canvas/InGame_pg/LevelFail/LevelFailCard/Retry_Lvl is faint
+        Canvas/InGame_pg/LevelFail/LevelFailCard/Retry_Lvl/Retry_LvlText is faint
+        Canvas/InGame_pg/LevelFail/LevelFailCard/Skip_LvL is faint
+        Canvas/InGame_pg/LevelFail/LevelFailCard/Skip_LvL/Skip_LvLText is faint
+        Canvas/InGame_pg/PauseBtn is faint
+        Canvas/InGame_pg/levelComplete/levelCompleteCard/Open_NextLvL is faint
+        Canvas/InGame_pg/levelComplete/levelCompleteCard/Open_NextLvL/Open_NextLvLText is faint
+        Canvas/InGame_pg/touch_txt is faint
+        Canvas/LevelMap_pg/Level10 is faint
+        Canvas/LevelMap_pg/Level11 is faint
+        Canvas/LevelMap_pg/Level12 is faint
+        Canvas/LevelMap_pg/Level13 is faint
+        Canvas/LevelMap_pg/Level14 is faint
+        Canvas/LevelMap_pg/Level15 is faint
+        Canvas/LevelMap_pg/Level16 is faint
+        Canvas/LevelMap_pg/Level17 is faint
+        Canvas/LevelMap_pg/Level18 is faint
+        Canvas/LevelMap_pg/Level19 is faint
+        Canvas/LevelMap_pg/Level2 is faint
+        Canvas/LevelMap_pg/Level20 is faint
+        Canvas/LevelMap_pg/Level21 is faint
+        Canvas/LevelMap_pg/Level22 is faint
+        Canvas/LevelMap_pg/Level23 is faint
+        Canvas/LevelMap_pg/Level26 is faint
+        Canvas/LevelMap_pg/Level27 is faint
+        Canvas/LevelMap_pg/Level28 is faint
+        Canvas/LevelMap_pg/Level29 is faint
+        Canvas/LevelMap_pg/Level3 is faint
+        Canvas/LevelMap_pg/Level4 is faint
+        Canvas/LevelMap_pg/Level5 is faint
+        Canvas/LevelMap_pg/Level6 is faint
+        Canvas/LevelMap_pg/Level7 is faint
+        Canvas/LevelMap_pg/Level8 is faint
+        Canvas/LevelMap_pg/Level9 is faint
+        Canvas/LevelMap_pg/LevelMapTitle is faint
+        Canvas/Menu_pg/OnDailyClick/DailyStateText is faint
+        Canvas/Menu_pg/OnDailyClick/OnDailyClickText is faint
+        Canvas/Menu_pg/OpenLevelMap is faint
+        Canvas/Menu_pg/SocialBtnsController/FacebookBtn is faint
+        Canvas/Menu_pg/SocialBtnsController/FacebookBtn/FacebookBtnText is faint
+        Canvas/Menu_pg/StartBtn/StartBtnText is faint
+        Canvas/Menu_pg/StartBtn/StartLevelText is faint
+        Canvas/Menu_pg/title is faint
+        Canvas/Popups/CoinsAddedPopUp/CoinsAddedPopUpCard/Claim2XBtn/Claim2XBtnFace is faint
+        Canvas/Popups/CoinsAddedPopUp/CoinsAddedPopUpCard/Claim2XBtn/Claim2XBtnFace/Claim2XBtnFaceText is faint
+        Canvas/Popups/ColorMarksOfferPopUp/ColorMarksOfferPopUpCard/MarksOfferOnBtn is faint
+        Canvas/Popups/ColorMarksOfferPopUp/ColorMarksOfferPopUpCard/MarksOfferOnBtn/MarksOfferOnBtnText is faint
+        Canvas/Popups/DailyGiftPage/DailyGiftPageCard/DailyClaimDouble/DailyClaimDoubleFace is faint
+        Canvas/Popups/DailyGiftPage/DailyGiftPageCard/DailyClaimDouble/DailyClaimDoubleFace/DailyClaimDoubleFaceText is faint
+        Canvas/Popups/ExitPopUp/PopUp_Ad_Landscape/PopUp_Ad_LandscapeCard/ExitAdImg_L is faint
+        Canvas/Popups/ExitPopUp/PopUp_Ad_Landscape/PopUp_Ad_LandscapeCard/LandscapeNoBtn is faint
+        Canvas/Popups/ExitPopUp/PopUp_Ad_Landscape/PopUp_Ad_LandscapeCard/LandscapeNoBtn/LandscapeNoBtnText is faint
+        Canvas/Popups/ExitPopUp/PopUp_Ad_Landscape/PopUp_Ad_LandscapeCard/LandscapeYesBtn/LandscapeYesBtnText is faint
+        Canvas/Popups/ExitPopUp/PopUp_Ad_Portrait/PopUp_Ad_PortraitCard/ExitAdImg_P is faint
+        Canvas/Popups/ExitPopUp/PopUp_Ad_Portrait/PopUp_Ad_PortraitCard/PortraitNoBtn is faint
+        Canvas/Popups/ExitPopUp/PopUp_Ad_Portrait/PopUp_Ad_PortraitCard/PortraitNoBtn/PortraitNoBtnText is faint
+        Canvas/Popups/ExitPopUp/PopUp_Ad_Portrait/PopUp_Ad_PortraitCard/PortraitYesBtn is faint
+        Canvas/Popups/ExitPopUp/PopUp_Ad_Portrait/PopUp_Ad_PortraitCard/PortraitYesBtn/PortraitYesBtnText is faint
+        Canvas/Popups/ExitPopUp/PopUp_NoAd/PopUp_NoAdCard/NoAdNoBtn is faint
+        Canvas/Popups/ExitPopUp/PopUp_NoAd/PopUp_NoAdCard/NoAdNoBtn/NoAdNoBtnText is faint
+        Canvas/Popups/ExitPopUp/PopUp_NoAd/PopUp_NoAdCard/NoAdYesBtn is faint
+        Canvas/Popups/ExitPopUp/PopUp_NoAd/PopUp_NoAdCard/NoAdYesBtn/NoAdYesBtnText is faint
+        Canvas/Popups/GiftBoxPopUp/GiftBoxPopUpCard/GiftContinueBtn/GiftContinueBtnFace is faint
+        Canvas/Popups/GiftBoxPopUp/GiftBoxPopUpCard/GiftContinueBtn/GiftContinueBtnFace/GiftContinueBtnFaceText is faint
+        Canvas/Popups/MenuAdPage/MenuAdPlay/MenuAdPlayText is faint
+        Canvas/Popups/OfflineEarningsPage/OfflineEarningsPageCard/OfflineClaimDouble/OfflineClaimDoubleFace is faint
+        Canvas/Popups/OfflineEarningsPage/OfflineEarningsPageCard/OfflineClaimDouble/OfflineClaimDoubleFace/OfflineClaimDoubleFaceText is faint
+        Canvas/Popups/RatePage/RatePageCard/Star1 is faint
+        Canvas/Popups/RatePage/RatePageCard/Star2 is faint
+        Canvas/Popups/RatePage/RatePageCard/Star3 is faint
+        Canvas/Popups/RatePage/RatePageCard/Star4 is faint
+        Canvas/Popups/RatePage/RatePageCard/Star5 is faint
+        Canvas/Popups/SharePage/SharePageCard/ShareBtn/ShareBtnFace is faint
+        Canvas/Popups/SharePage/SharePageCard/ShareBtn/ShareBtnFace/ShareBtnFaceText is faint
+        Canvas/Popups/WelcomeGiftPage/WelcomeGiftPageCard/WelcomeClaimBtn is faint
+        Canvas/Popups/WelcomeGiftPage/WelcomeGiftPageCard/WelcomeClaimBtn/WelcomeClaimBtnText is faint
+        Canvas/Settings_pg/SettingsPanel/Marks/Marks_btn is faint
+        Canvas/Settings_pg/SettingsPanel/RateUsBtn is faint
+        Canvas/Settings_pg/SettingsPanel/RateUsBtn/RateUsText is faint
+        """;
+}
