@@ -6,7 +6,6 @@ using ChainPop.Engine.Scenes;
 using ChainPop.Game;
 using ChainPop.Monetization;
 using ChainPop.Scenes;
-using ChainPop.Texts;
 
 namespace ChainPop;
 
@@ -26,7 +25,6 @@ public static class ChainPopGame
         ArgumentNullException.ThrowIfNull(world);
         var levels = options?.LevelDocument;
         world.Texts.Register(XmlParser.LevelDocumentResource, levels is null ? LoadShippedLevels : () => levels);
-        world.Registry.Add(GameTexts.Shipped(Language.English, world.Log));
         world.Registry.Add(LevelProgressStore.For(world.Settings, apart: options?.KeepsProgressApart ?? false));
         world.Scenes.Register(BootScene.Definition(DeploymentOf(options)));
         world.Scenes.Register(new SceneDefinition(GameScene.Name, content => PaintArtThenBuildGameScene(content, art)));

@@ -57,6 +57,11 @@ internal sealed class CommandLineParser(int levelCount)
             $"Store level N (1 to {levelCount}) as the level to play before the game starts,\nto try a level without playing up to it.",
             (options, value) => options with { StartLevel = ParseStartLevel(value) }),
         CommandLineOption.Value(
+            "--language",
+            "CODE",
+            "Run as on a system in the language CODE (en, de, es); a language chosen\nin the settings still wins (default: the system's; a script's run, English).",
+            (options, value) => options with { Language = ParseLanguage(value) }),
+        CommandLineOption.Value(
             "--ads",
             "MODE",
             "How the simulated ad network answers loads: fill, nofill, or flaky\n(fills and fails by turns). Default: the deployment's (fill as shipped).",
@@ -255,6 +260,10 @@ internal sealed class CommandLineParser(int levelCount)
         DateOnly.TryParseExact(value, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)
             ? date
             : throw new CommandLineException($"--date needs a calendar date as YYYY-MM-DD, such as 2027-01-04, not '{value}'.");
+
+    private static string ParseLanguage(string value) =>
+        value.Length == 2 && value.All(char.IsAsciiLetterLower) ? value
+            : throw new CommandLineException($"--language needs a two-letter language code such as de, not '{value}'.");
 
     private int ParseStartLevel(string value) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level >= 1 && level <= levelCount

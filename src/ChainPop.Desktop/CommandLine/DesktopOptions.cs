@@ -42,6 +42,9 @@ internal sealed record DesktopOptions
     /// <summary>The level stored as the one to play before the game starts; null keeps the stored progress.</summary>
     public int? StartLevel { get; init; }
 
+    /// <summary>The system language the run acts on (a code such as "de"); null asks the system, unless a script runs.</summary>
+    public string? Language { get; init; }
+
     /// <summary>How the simulated ad network fills; null keeps the deployment's setting.</summary>
     public AdFill? AdFill { get; init; }
 

@@ -80,6 +80,7 @@ internal static class GameSession
 
             // A script replays the same on every machine, so it never asks the desktop.
             PrefersReducedMotion = window is not null && script is null && SystemMotionSetting.PrefersReducedMotion(logs.Host),
+            Language = options.Language ?? (script is null ? SystemLanguage.Code() : null),
         };
         var services = new WorldServices(
             logs.Game,

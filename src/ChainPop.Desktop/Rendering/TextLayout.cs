@@ -13,6 +13,9 @@ internal sealed class TextLayout
     /// <summary>The step, as a share of the design size, by which a grown text is shrunk back until it fits.</summary>
     private const float FitStep = 0.05f;
 
+    /// <summary>The smallest share of its design size a text shrinks to, to fit its box.</summary>
+    public const float SmallestShare = 0.7f;
+
     private TextLayout(PlacedGlyph[] glyphs) => Glyphs = glyphs;
 
     public PlacedGlyph[] Glyphs { get; }
@@ -58,22 +61,34 @@ internal sealed class TextLayout
 
     /// <summary>
     /// The largest font size from <paramref name="fontSize"/> up to <paramref name="wanted"/> at which every line
-    /// is no wider than the box and all of them no taller; the design size where not even a step up fits.
+    /// is no wider than the box and all of them no taller. Where not even the design size fits (a long caption in
+    /// another language), the largest smaller one that does, down to <see cref="SmallestShare"/> of it.
     /// </summary>
     public static float Fitted(FontFace font, string text, float fontSize, float wanted, float boxWidth, float boxHeight)
     {
         ArgumentNullException.ThrowIfNull(font);
         ArgumentNullException.ThrowIfNull(text);
-        for (var size = wanted; size > fontSize; size -= fontSize * FitStep)
+        var step = fontSize * FitStep;
+        var smallest = fontSize * SmallestShare;
+        var size = Math.Max(wanted, fontSize);
+        for (; size > smallest + (step / 2f); size -= step)
         {
-            var lines = BreakLines(font, text, size / font.BaseSize, boxWidth);
-            if (lines.Count * size <= boxHeight && lines.TrueForAll(line => line.Width <= boxWidth))
+            if (Fits(font, text, size, boxWidth, boxHeight))
             {
                 return size;
             }
         }
 
-        return fontSize;
+        return smallest;
+    }
+
+    /// <summary>Whether the text at <paramref name="fontSize"/>, wrapped to the box, keeps every line within its width and all within its height.</summary>
+    public static bool Fits(FontFace font, string text, float fontSize, float boxWidth, float boxHeight)
+    {
+        ArgumentNullException.ThrowIfNull(font);
+        ArgumentNullException.ThrowIfNull(text);
+        var lines = BreakLines(font, text, fontSize / font.BaseSize, boxWidth);
+        return lines.Count * fontSize <= boxHeight && lines.TrueForAll(line => line.Width <= boxWidth);
     }
 
     private static List<Line> BreakLines(FontFace font, string text, float scale, float boxWidth)

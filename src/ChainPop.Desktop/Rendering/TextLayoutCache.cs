@@ -29,7 +29,7 @@ internal sealed class TextLayoutCache(FontFace font)
             layouts.Clear();
         }
 
-        var size = textScale > 1f ? TextLayout.Fitted(font, text, fontSize, fontSize * textScale, boxWidth, boxHeight) : fontSize;
+        var size = TextLayout.Fitted(font, text, fontSize, fontSize * textScale, boxWidth, boxHeight);
         layout = TextLayout.Create(font, text, size, boxWidth, boxHeight, alignment);
         layouts.Add(key, layout);
         return layout;

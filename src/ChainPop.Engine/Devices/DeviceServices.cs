@@ -14,6 +14,9 @@ public sealed record DeviceServices(
     /// <summary>Whether the system asks for less motion (an accessibility setting), where it can say so.</summary>
     public bool PrefersReducedMotion { get; init; }
 
+    /// <summary>The system's language as a code such as "de" or "de_DE", where it can say so.</summary>
+    public string? Language { get; init; }
+
     /// <summary>Stand-ins that touch nothing outside the process, for headless runs and tests.</summary>
     public static DeviceServices Headless(AppInfo app) => new(
         app,

@@ -28,6 +28,9 @@ public sealed class SceneManager
 
     public int SceneCount => buildOrder.Count;
 
+    /// <summary>Whether a background load is under way.</summary>
+    public bool IsLoading => loading is not null;
+
     /// <summary>Builds the scene at once and puts it in place; refused while a background load is under way.</summary>
     public void Load(int buildIndex)
     {

@@ -69,64 +69,15 @@ public sealed partial class AdManager
     public void RunActionsAgain(PageType CurrentPage) => RunActions(CurrentPage, lastPageReport.Level, lastPageReport.Score);
 
     /// <summary>Hides, requests or shows the banner as the two banner flags want it now.</summary>
-    public void CheckNShowBannerAd()
-    {
-        var controller = Controller;
-        World.Log.Info(" BBBBBB Check NShowBannerAd IsShowBannerAd=" + IsShowBannerAd + "::IsForceHideBannerAd=" + IsForceHideBannerAd);
-        if (!IsShowBannerAd || IsForceHideBannerAd)
-        {
-            if (controller.IsAdmobBannerAdLoaded || controller.IsShowingAdmobBannerAd)
-            {
-                controller.HideAdmobBannerAd();
-            }
-
-            return;
-        }
-
-        if (!controller.IsAdmobBannerAdLoaded && !controller.IsIronsourceBannerAdLoaded)
-        {
-            Request_Banner_Ad();
-            return;
-        }
-
-        if (CodeAt(M_Ad_Configs.RotationBannerAdsList, AdIndexAtBannerAdsList) == AdmobCode)
-        {
-            controller.ShowAdmobBannerAd();
-        }
-    }
+    public void CheckNShowBannerAd() => Banner.Check(IsShowBannerAd, IsForceHideBannerAd, AdIndexAtBannerAdsList);
 
     /// <summary>Starts a new banner request cycle on the rotation's current network.</summary>
-    public void Request_Banner_Ad()
-    {
-        try
-        {
-            var controller = Controller;
-            controller.RequestBannerLoopCheckCount = 0;
-            var codes = M_Ad_Configs.RotationBannerAdsList;
-            if (codes.Count == 0)
-            {
-                return;
-            }
-
-            if (codes[AdIndexAtBannerAdsList] == AdmobCode)
-            {
-                controller.RequestAdmobBanner();
-            }
-        }
-        catch (Exception exception)
-        {
-            World.Log.Error("Request Ad With Delay exception=" + exception.Message);
-        }
-    }
+    public void Request_Banner_Ad() => Banner.Request(AdIndexAtBannerAdsList);
 
     public void hideBannerAd()
     {
         World.Log.Info("--- AdManager HideBanner Ad");
-        var controller = Controller;
-        if (controller.IsAdmobBannerAdLoaded || controller.IsShowingAdmobBannerAd)
-        {
-            controller.HideAdmobBannerAd();
-        }
+        Banner.HideLoaded();
     }
 
     /// <summary>

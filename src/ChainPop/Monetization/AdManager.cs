@@ -28,7 +28,7 @@ public sealed partial class AdManager : Component, IMediationReports
     public const string SessionCountKey = "SessionCount";
 
     /// <summary>The network codes of the rotation lists.</summary>
-    private const int AdmobCode = 1;
+    internal const int AdmobCode = 1;
     private const int IronSourceCode = 3;
 
     private const float LaunchAdDelaySeconds = 3f;
@@ -51,6 +51,9 @@ public sealed partial class AdManager : Component, IMediationReports
 
     /// <summary>The mediation over the ad network; the boot scene hands it over.</summary>
     public AdController Mediation { get; set; } = null!;
+
+    /// <summary>The banner on the mediation as the banner flags want it; the boot scene hands it over with the mediation.</summary>
+    public BannerCheck Banner { get; set; } = null!;
 
     /// <summary>The toast of the boot scene, which shows over every scene.</summary>
     public ToastHandler Toasts { get; init; } = null!;
@@ -246,6 +249,6 @@ public sealed partial class AdManager : Component, IMediationReports
     }
 
     /// <summary>The rotation entry at a position, or null when the position is outside the list.</summary>
-    private static int? CodeAt(List<int> codes, int position) =>
+    internal static int? CodeAt(List<int> codes, int position) =>
         position >= 0 && position < codes.Count ? codes[position] : null;
 }

@@ -2,6 +2,7 @@ using ChainPop.Ads;
 using ChainPop.Economy;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Devices;
+using ChainPop.Engine.Logging;
 using ChainPop.Engine.Scenes;
 using ChainPop.Game;
 using ChainPop.Monetization;
@@ -38,7 +39,7 @@ public static class BootScene
         var toast = ToastElement.Build(content.Registry);
         var (managerRoot, manager) = ManagerRoot(content.World, content.Registry, deployment, toast.GetComponent<ToastHandler>()!, GameTexts.Of(content.World));
         content.AddRoot(managerRoot);
-        content.AddRoot(ControllerRoot(content.Registry, deployment.Units, network(content.World), manager));
+        content.AddRoot(ControllerRoot(content.Registry, deployment.Units, network(content.World), manager, content.World.Log));
         content.AddRoot(toast);
         content.AddRoot(Kept(new Node(nameof(FullScreenController)), new FullScreenController()));
         yield return 1f;
@@ -78,10 +79,11 @@ public static class BootScene
         return (Kept(root), manager);
     }
 
-    private static Node ControllerRoot(Registry registry, AdUnitIds units, IAdNetwork network, AdManager manager)
+    private static Node ControllerRoot(Registry registry, AdUnitIds units, IAdNetwork network, AdManager manager, Log log)
     {
         var mediation = InstanceMirrors.Register(registry, new AdController { AdmobRewardedID = units.AdmobRewardedID, AdmobBannerID = units.AdmobBannerID, Network = network, Manager = manager });
         manager.Mediation = mediation;
+        manager.Banner = new BannerCheck(mediation, manager.M_Ad_Configs, log);
         return Kept(new Node(nameof(AdController)), mediation);
     }
 

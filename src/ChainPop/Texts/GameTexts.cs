@@ -25,11 +25,11 @@ public sealed class GameTexts
 
     public Language Language { get; }
 
-    /// <summary>The texts of the world's game, put in place when the game starts; a world given none speaks English.</summary>
+    /// <summary>The texts of the world's game: at first, in the stored or the system's language (<see cref="LanguagePreference"/>).</summary>
     public static GameTexts Of(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        return world.Registry.Find<GameTexts>() ?? world.Registry.Add(Shipped(Language.English, world.Log));
+        return world.Registry.Find<GameTexts>() ?? world.Registry.Add(Shipped(LanguagePreference.Of(world).Language, world.Log));
     }
 
     /// <summary>The shipped texts of <paramref name="language"/>.</summary>

@@ -10,11 +10,18 @@ namespace ChainPop.Texts;
 /// <param name="GroupingFrom">The fewest digits a number has before its digits are grouped.</param>
 public sealed record Language(string Code, string Name, string GroupSeparator, int GroupingFrom)
 {
+    // English keeps its numbers ungrouped, as its texts have always written them.
     public static readonly Language English = new("en", "English", string.Empty, int.MaxValue);
+    public static readonly Language German = new("de", "Deutsch", ".", 4);
 
-    public static IReadOnlyList<Language> Shipped { get; } = [English];
+    // Spanish groups only from five digits: 1000, but 10.000.
+    public static readonly Language Spanish = new("es", "Español", ".", 5);
 
-    public static Language? Find(string code) => Shipped.FirstOrDefault(language => language.Code == code);
+    public static IReadOnlyList<Language> Shipped { get; } = [English, German, Spanish];
+
+    /// <summary>The shipped language of a code such as "de" or "de_AT.UTF-8" (its first two letters, in any case), or null.</summary>
+    public static Language? Find(string? code) =>
+        code is { Length: >= 2 } ? Shipped.FirstOrDefault(language => string.Equals(language.Code, code[..2], StringComparison.OrdinalIgnoreCase)) : null;
 
     public string Number(int value)
     {

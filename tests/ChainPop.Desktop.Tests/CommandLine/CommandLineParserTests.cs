@@ -21,6 +21,7 @@ public sealed class CommandLineParserTests
     [InlineData("--seed|-2147483648", "Seed=-2147483648")]
     [InlineData("--date|2027-01-04", "Date=2027-01-04")]
     [InlineData("--date=2028-02-29", "Date=2028-02-29")]
+    [InlineData("--language|de", "Language=de")]
     [InlineData("--fixed-dt|0.02", "FixedDeltaSeconds=0.02, FrameSeconds=0.02")]
     [InlineData("--fixed-dt|0.001", "FixedDeltaSeconds=0.001, FrameSeconds=0.001")]
     [InlineData("--fixed-dt=1", "FixedDeltaSeconds=1, FrameSeconds=1")]
@@ -59,6 +60,8 @@ public sealed class CommandLineParserTests
     [InlineData("--fixed-dt|1e-45", "--fixed-dt needs a number of seconds from 0.001 to 1")]
     [InlineData("--fixed-dt|0.000999", "--fixed-dt needs a number of seconds from 0.001 to 1")]
     [InlineData("--windowed=yes", "--windowed takes no value")]
+    [InlineData("--language|German", "--language needs a two-letter language code such as de")]
+    [InlineData("--language|DE", "--language needs a two-letter language code such as de")]
     [InlineData("--data-dir=", "--data-dir needs a non-empty value")]
     [InlineData("--seed|1|--seed|2", "--seed is given more than once")]
     [InlineData("--headless", "--headless needs --script FILE")]
@@ -137,6 +140,7 @@ public sealed class CommandLineParserTests
         Add(options.Offline ? "Offline" : null);
         Add(options.Seed is { } seed ? $"Seed={seed}" : null);
         Add(options.Date is { } date ? $"Date={date:yyyy-MM-dd}" : null);
+        Add(options.Language is { } language ? $"Language={language}" : null);
         Add(options.FixedDeltaSeconds is { } dt ? $"FixedDeltaSeconds={dt}" : null);
         Add(options.Headless ? "Headless" : null);
         Add(options.ScriptPath is { } script ? $"Script={script}" : null);

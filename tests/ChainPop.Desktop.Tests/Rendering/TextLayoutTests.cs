@@ -33,7 +33,9 @@ public sealed class TextLayoutTests
     [InlineData("abcd", 40f, 20f, 10f)]
     [InlineData("ab cd", 30f, 20f, 10f)]
     [InlineData("ab cd", 60f, 30f, 13f)]
-    public void Fitted_GrowsTheTextAsFarAsItsBoxAllows_AndNeverBelowItsDesignSize(string text, float boxWidth, float boxHeight, float size)
+    [InlineData("abcd", 36f, 20f, 9f)]
+    [InlineData("abcd", 20f, 20f, 7f)]
+    public void Fitted_GrowsTheTextAsFarAsItsBoxAllows_AndShrinksItOnlyWhereItsDesignSizeDoesNot(string text, float boxWidth, float boxHeight, float size)
     {
         var fitted = TextLayout.Fitted(Monospace, text, 10f, 13f, boxWidth, boxHeight);
 

@@ -3,10 +3,12 @@ using ChainPop.Art;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Devices;
 using ChainPop.Engine.Hosting;
+using ChainPop.Engine.Storage;
 using ChainPop.Engine.Ui;
 using ChainPop.Monetization;
 using ChainPop.Platform;
 using ChainPop.Tests.Rewards;
+using ChainPop.Texts;
 
 namespace ChainPop.Tests.Scenes;
 
@@ -26,10 +28,15 @@ public sealed class ScreenLayoutTests
     /// <summary>The in-game page hides the banner (its row is off); every other screen may open while it shows.</summary>
     private static readonly string[] ScreensWithoutBanner = ["InGame_pg"];
 
-    [Fact]
-    public void EveryScreen_KeepsItsTextsAndButtonsInsideTheirCards_ApartAndClearOfTheBanner()
+    public static TheoryData<string> Languages() => [.. Language.Shipped.Select(static language => language.Code)];
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void EveryScreen_KeepsItsTextsAndButtonsInsideTheirCards_ApartAndClearOfTheBanner(string language)
     {
-        using var game = PopupGame.Start(fill: AdFill.Fill);
+        var settings = SettingsStore.InMemory();
+        settings.SetText(LanguagePreference.Key, language);
+        using var game = PopupGame.Start(settings, fill: AdFill.Fill);
         game.StepSeconds(2f);
         var banner = game.World.FindShown("TestAdBanner");
         Assert.NotNull(banner);

@@ -24,16 +24,17 @@ public static class SettingsPage
         page.AddChild(Ui.Shade("SettingsShade"));
 
         var panel = page.AddChild(Ui.ImageNode("SettingsPanel", art.Panel, Palette.Cream, 860f, 1250f));
-        panel.AddChild(Ui.Label("SettingsTitle", texts["Settings.Title"], 92f, Palette.Ink, 560f, 130f, 0f, 440f));
+        panel.AddChild(Ui.Label("SettingsTitle", texts["Settings.Title"], 92f, Palette.Ink, 560f, 130f, 0f, 500f));
 
-        sound.Sound_btn = panel.AddChild(Ui.Button("Sound_btn", art.IconSoundOn, Palette.Accent, 220f, 220f, -SwitchX, 80f, sound.SoundControl));
+        sound.Sound_btn = panel.AddChild(Ui.Button("Sound_btn", art.IconSoundOn, Palette.Accent, 220f, 220f, -SwitchX, SwitchY, sound.SoundControl));
         var caption = panel.AddChild(Caption("sound_txt", texts["Sound.On"], -SwitchX));
         sound.sound_txt = caption.GetComponent<Text>()!;
 
         panel.AddChild(MarksSwitch(art, parts.Board, texts));
         panel.AddChild(ReduceMotionRow(art, texts));
         panel.AddChild(TextSizeRow(art, texts));
-        panel.AddChild(MenuExtras.RateUsButton(art, parts.Boot.Manager, texts, -465f));
+        panel.AddChild(LanguageRow(art));
+        panel.AddChild(MenuExtras.RateUsButton(art, parts.Boot.Manager, texts, -448f));
         panel.AddChild(VolumeRow(art));
 
         page.AddChild(PopupParts.CornerCloseButton("Close_settings", art, panel, pages.Close_settings));
@@ -53,8 +54,8 @@ public static class SettingsPage
     private static Node ReduceMotionRow(GameArt art, GameTexts texts)
     {
         var motion = new ReduceMotionSwitch();
-        var button = Ui.Button("ReduceMotion_btn", art.RoundedButton, Palette.Accent, 640f, 120f, 0f, -218f, motion.ReduceMotionControl);
-        var caption = button.AddChild(Ui.Label("reduce_motion_txt", texts[ReduceMotionSwitch.OffCaption], 52f, Color.White, 560f, 76f));
+        var button = Ui.Button("ReduceMotion_btn", art.RoundedButton, Palette.Accent, 640f, PillHeight, 0f, -136f, motion.ReduceMotionControl);
+        var caption = button.AddChild(Ui.Label("reduce_motion_txt", texts[ReduceMotionSwitch.OffCaption], 52f, Color.White, 560f, 64f));
         caption.GetComponent<Text>()!.BlocksTaps = false;
         motion.caption = caption.GetComponent<Text>()!;
         button.AddComponent(motion);
@@ -65,17 +66,29 @@ public static class SettingsPage
     private static Node TextSizeRow(GameArt art, GameTexts texts)
     {
         var size = new TextSizeSwitch();
-        var button = Ui.Button("TextSize_btn", art.RoundedButton, Palette.Accent, 640f, 120f, 0f, -343f, size.TextSizeControl);
-        var caption = button.AddChild(Ui.Label("text_size_txt", texts[TextSizeSwitch.Captions[0]], 52f, Color.White, 560f, 76f));
+        var button = Ui.Button("TextSize_btn", art.RoundedButton, Palette.Accent, 640f, PillHeight, 0f, -236f, size.TextSizeControl);
+        var caption = button.AddChild(Ui.Label("text_size_txt", texts[TextSizeSwitch.Captions[0]], 52f, Color.White, 560f, 64f));
         size.caption = caption.GetComponent<Text>()!;
         button.AddComponent(size);
+        return button;
+    }
+
+    /// <summary>A wide pill that names the language and takes the next one.</summary>
+    private static Node LanguageRow(GameArt art)
+    {
+        var language = new LanguageSwitch();
+        var button = Ui.Button("Language_btn", art.RoundedButton, Palette.Accent, 640f, PillHeight, 0f, -336f, language.LanguageControl);
+        var caption = button.AddChild(Ui.Label("language_txt", string.Empty, 52f, Color.White, 560f, 64f));
+        caption.GetComponent<Text>()!.BlocksTaps = false;
+        language.caption = caption.GetComponent<Text>()!;
+        button.AddComponent(language);
         return button;
     }
 
     /// <summary>The master volume: quieter, the volume in percent, louder.</summary>
     private static Node VolumeRow(GameArt art)
     {
-        var row = new Node("Volume") { LocalPosition = new Vector3(0f, 282f, 0f) };
+        var row = new Node("Volume") { LocalPosition = new Vector3(0f, 350f, 0f) };
         var volume = new VolumeControl();
         row.AddChild(StepButton("VolumeDown_btn", "-", -270f, art, volume.Quieter));
         var caption = row.AddChild(Ui.Label("volume_txt", string.Empty, 50f, Palette.Ink, 380f, 80f));
@@ -103,7 +116,7 @@ public static class SettingsPage
         sample.AddChild(Ui.Label("Marks_btnText", "3", 64f, Color.White, 80f, 80f));
         var marks = new ColorMarksSwitch { caption = captionNode.GetComponent<Text>()!, Board = board, Sample = sample };
 
-        var button = group.AddChild(Ui.Button("Marks_btn", art.BubbleBody, Palette.Mint, 200f, 200f, 0f, 80f, marks.MarksControl));
+        var button = group.AddChild(Ui.Button("Marks_btn", art.BubbleBody, Palette.Mint, 200f, 200f, 0f, SwitchY, marks.MarksControl));
         button.AddChild(sample);
         group.AddChild(captionNode);
         group.AddComponent(marks);
@@ -112,7 +125,11 @@ public static class SettingsPage
 
     /// <summary>A switch's caption under it, room for two lines.</summary>
     private static Node Caption(string name, string text, float x) =>
-        Ui.Label(name, text, 44f, Palette.Ink, 350f, 110f, x, -100f);
+        Ui.Label(name, text, 44f, Palette.Ink, 350f, 110f, x, SwitchY - 180f);
 
     private const float SwitchX = 185f;
+    private const float SwitchY = 150f;
+
+    // The pills stand close, so that four rows and the rating button fit the panel.
+    private const float PillHeight = 96f;
 }
