@@ -18,9 +18,11 @@ namespace ChainPop.Monetization;
 /// <item>When the game scene has arrived (once): hides the panel and reports <see cref="Actiontype.Launch_Ad"/>
 /// three seconds later.</item>
 /// </list>
-/// The page and action rules and the rewarded videos are the other parts of this class; the boot loading and the
-/// links and toasts are <see cref="BootLoading"/>'s and <see cref="LinksAndToasts"/>'s, forwarded here.
-/// The scene hands over the references (configuration, boot loading, links and toasts) before the manager joins the world.
+/// The rewarded videos are the other part of this class; the boot loading, the page and action rules and the links
+/// and toasts are <see cref="BootLoading"/>'s, <see cref="PageRules"/>'s and <see cref="LinksAndToasts"/>'s,
+/// forwarded here. The banner flags and rotation positions are <see cref="AdState"/>'s.
+/// The scene hands over the references (configuration, state, boot loading, page rules, links and toasts) before the
+/// manager joins the world.
 /// </summary>
 public sealed partial class AdManager : Component, IMediationReports
 {
@@ -41,8 +43,6 @@ public sealed partial class AdManager : Component, IMediationReports
     /// <summary>The fewest hours between two showings of the menu promotion; null lets it show on every launch.</summary>
     public float? menuAdGapHours;
 
-    public int PageNavigateCount;
-
     /// <summary>The number of earlier starts of the game, read at start.</summary>
     public int SessionCount;
 
@@ -54,6 +54,9 @@ public sealed partial class AdManager : Component, IMediationReports
 
     /// <summary>The banner on the mediation as the banner flags want it; the boot scene hands it over with the mediation.</summary>
     public BannerCheck Banner { get; set; } = null!;
+
+    /// <summary>The banner flags and the rotation positions, shared with the page rules and the banner check.</summary>
+    public AdState State { get; init; } = null!;
 
     /// <summary>The toast of the boot scene, which shows over every scene.</summary>
     public ToastHandler Toasts { get; init; } = null!;
@@ -69,9 +72,6 @@ public sealed partial class AdManager : Component, IMediationReports
 
     /// <summary>The loading bar; its fill amount shows the progress.</summary>
     public Image LoadingBar => Boot.Bar;
-
-    /// <summary>The menu promotion picture; the promotion page is offered only while it is present.</summary>
-    public Picture? MenuAdTexture;
 
     public Picture? ExitAdTexture;
     public List<Picture> MgImgList = [];
@@ -104,14 +104,6 @@ public sealed partial class AdManager : Component, IMediationReports
         set => Boot.IsMenuLoaded = value;
     }
 
-    public bool IsMenuAdShown;
-
-    /// <summary>The banner stays hidden whatever the page wants.</summary>
-    public bool IsForceHideBannerAd;
-
-    public int AdIndexAtVideoRAdsList;
-    public int AdIndexAtBannerAdsList;
-
     private RewardedVideos? videos;
 
     /// <summary>The callback of the pending rewarded video.</summary>
@@ -124,10 +116,6 @@ public sealed partial class AdManager : Component, IMediationReports
     /// <summary>The rewarded video asked for and the pairing of its closing events.</summary>
     private RewardedVideos Videos => videos ??= new RewardedVideos(World.Log);
 
-    /// <summary>The page reported last wants a banner.</summary>
-    public bool IsShowBannerAd;
-
-    public bool RequestRwdFirstTime;
     public ScheduleHandle OpenMenuRoutine => Boot.OpenMenuRoutine;
 
     /// <summary>Where the simulated progress stops, 0.3 to 0.7.</summary>

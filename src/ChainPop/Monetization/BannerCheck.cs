@@ -4,17 +4,17 @@ using ChainPop.Engine.Logging;
 namespace ChainPop.Monetization;
 
 /// <summary>
-/// The banner on the mediation as the manager's two banner flags want it: hidden, requested on the rotation's
-/// current network, or shown once loaded. The flags and the rotation position stay the manager's, which the page
-/// rules and the launch set; they are passed in with each call.
+/// The banner on the mediation as the two banner flags of <see cref="AdState"/> want it: hidden, requested on the
+/// rotation's current network, or shown once loaded. The page rules, the launch and the rotation set the flags and
+/// the position.
 /// </summary>
-public sealed class BannerCheck(AdController mediation, Ad_Configs configs, Log log)
+public sealed class BannerCheck(AdController mediation, Ad_Configs configs, AdState state, Log log)
 {
     /// <summary>Hides, requests or shows the banner as the two banner flags want it now.</summary>
-    public void Check(bool isShowBannerAd, bool isForceHideBannerAd, int rotationPosition)
+    public void Check()
     {
-        log.Info(" BBBBBB Check NShowBannerAd IsShowBannerAd=" + isShowBannerAd + "::IsForceHideBannerAd=" + isForceHideBannerAd);
-        if (!isShowBannerAd || isForceHideBannerAd)
+        log.Info(" BBBBBB Check NShowBannerAd IsShowBannerAd=" + state.IsShowBannerAd + "::IsForceHideBannerAd=" + state.IsForceHideBannerAd);
+        if (!state.IsShowBannerAd || state.IsForceHideBannerAd)
         {
             HideLoaded();
             return;
@@ -22,18 +22,18 @@ public sealed class BannerCheck(AdController mediation, Ad_Configs configs, Log 
 
         if (!mediation.IsAdmobBannerAdLoaded && !mediation.IsIronsourceBannerAdLoaded)
         {
-            Request(rotationPosition);
+            Request();
             return;
         }
 
-        if (AdManager.CodeAt(configs.RotationBannerAdsList, rotationPosition) == AdManager.AdmobCode)
+        if (AdManager.CodeAt(configs.RotationBannerAdsList, state.AdIndexAtBannerAdsList) == AdManager.AdmobCode)
         {
             mediation.ShowAdmobBannerAd();
         }
     }
 
-    /// <summary>Starts a new banner request cycle on the rotation's network at <paramref name="rotationPosition"/>.</summary>
-    public void Request(int rotationPosition)
+    /// <summary>Starts a new banner request cycle on the rotation's current network.</summary>
+    public void Request()
     {
         try
         {
@@ -44,7 +44,7 @@ public sealed class BannerCheck(AdController mediation, Ad_Configs configs, Log 
                 return;
             }
 
-            if (codes[rotationPosition] == AdManager.AdmobCode)
+            if (codes[state.AdIndexAtBannerAdsList] == AdManager.AdmobCode)
             {
                 mediation.RequestAdmobBanner();
             }

@@ -38,8 +38,10 @@ public static class BootScene
     {
         var toast = ToastElement.Build(content.Registry);
         var (managerRoot, manager) = ManagerRoot(content.World, content.Registry, deployment, toast.GetComponent<ToastHandler>()!, GameTexts.Of(content.World));
+        // The mediation and the page rules are handed to the manager before it joins the world, which wakes it.
+        var controllerRoot = ControllerRoot(content.World, content.Registry, deployment.Units, network(content.World), manager);
         content.AddRoot(managerRoot);
-        content.AddRoot(ControllerRoot(content.Registry, deployment.Units, network(content.World), manager, content.World.Log));
+        content.AddRoot(controllerRoot);
         content.AddRoot(toast);
         content.AddRoot(Kept(new Node(nameof(FullScreenController)), new FullScreenController()));
         yield return 1f;
@@ -68,6 +70,7 @@ public static class BootScene
             Economy = economy,
             Toasts = toasts,
             M_Ad_Configs = deployment.Ads,
+            State = new AdState(),
             LinksAndToasts = new LinksAndToasts(deployment.Links, world.Device.UrlOpener, world.Settings, world.Registry, toasts, world.Log),
             b_IslandScape = values.b_IslandScape,
             menuAdDelay = values.menuAdDelay,
@@ -79,11 +82,12 @@ public static class BootScene
         return (Kept(root), manager);
     }
 
-    private static Node ControllerRoot(Registry registry, AdUnitIds units, IAdNetwork network, AdManager manager, Log log)
+    private static Node ControllerRoot(World world, Registry registry, AdUnitIds units, IAdNetwork network, AdManager manager)
     {
         var mediation = InstanceMirrors.Register(registry, new AdController { AdmobRewardedID = units.AdmobRewardedID, AdmobBannerID = units.AdmobBannerID, Network = network, Manager = manager });
         manager.Mediation = mediation;
-        manager.Banner = new BannerCheck(mediation, manager.M_Ad_Configs, log);
+        manager.Banner = new BannerCheck(mediation, manager.M_Ad_Configs, manager.State, world.Log);
+        manager.Pages = new PageRules(manager.M_Ad_Configs, manager.State, manager.Banner, world, manager.RequestRewardVideo);
         return Kept(new Node(nameof(AdController)), mediation);
     }
 
