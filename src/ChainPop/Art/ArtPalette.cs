@@ -33,16 +33,18 @@ internal static class ArtPalette
 
     /// <summary>
     /// The untinted glaze over a bubble of the colour. A tint only multiplies the body, so pure blue stays dark
-    /// on the night board, and green and yellow differ mostly in hue, which many players cannot see. The glazes
-    /// set the colours on a ladder of lightness that holds whatever the hue looks like: yellow lightest (bare),
-    /// then green (deepened), then blue (lifted to a periwinkle that reads on the board) and red (bare).
+    /// on the night board, green and yellow differ mostly in hue, which many players cannot see, and blue and
+    /// green come out nearly the same grey. The glazes set the colours a step of lightness apart (at least 15
+    /// L*), a ladder that holds whatever the hue looks like: yellow lightest (a touch of white), then blue
+    /// (lifted to a pale periwinkle), then green (cooled to a jade, which red-green deficiencies see as a blue
+    /// grey rather than another yellow) and red darkest (deepened a little).
     /// </summary>
     public static Color Glaze(BubbleColour colour) => colour switch
     {
-        BubbleColour.Blue => White(0.4f),
-        BubbleColour.Green => Grey(0f, 0.26f),
+        BubbleColour.Blue => White(0.7f),
+        BubbleColour.Green => new(0f, 0.3f, 0.8f, 0.5f),
         BubbleColour.Red => Grey(0f, 0.17f),
-        _ => Grey(0f, 0f),
+        _ => White(0.4f),
     };
 
     /// <summary>A deeper shade of the colour, for cheeks and mouths drawn over a tinted body.</summary>

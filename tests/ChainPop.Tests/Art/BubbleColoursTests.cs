@@ -22,13 +22,14 @@ public sealed class BubbleColoursTests
 
     public static TheoryData<string, BubbleColour, BubbleColour, float> LadderSteps => new()
     {
-        // Red-green deficiencies see yellow, green and red as one olive hue: lightness alone tells them apart.
+        // Red-green deficiencies see yellow and red as one olive hue, and green as a blue grey near it: lightness
+        // tells them apart, with the hue's small help for green and red.
         { nameof(Deuteranopia), BubbleColour.Yellow, BubbleColour.Green, 12f },
-        { nameof(Deuteranopia), BubbleColour.Green, BubbleColour.Red, 12f },
+        { nameof(Deuteranopia), BubbleColour.Green, BubbleColour.Red, 8f },
         { nameof(Protanopia), BubbleColour.Yellow, BubbleColour.Green, 12f },
         { nameof(Protanopia), BubbleColour.Green, BubbleColour.Red, 12f },
         // Tritanopia sees blue and green as two teals: lightness adds to a hue gap that is small.
-        { nameof(Tritanopia), BubbleColour.Green, BubbleColour.Blue, 8f },
+        { nameof(Tritanopia), BubbleColour.Blue, BubbleColour.Green, 8f },
         { nameof(Normal), BubbleColour.Yellow, BubbleColour.Green, 12f },
     };
 
@@ -47,6 +48,26 @@ public sealed class BubbleColoursTests
         var gap = Lightness(Seen(lighter, matrix)) - Lightness(Seen(darker, matrix));
 
         Assert.True(gap >= leastGap, $"{lighter} is only {gap:0.0} L* lighter than {darker} under {vision}");
+    }
+
+    /// <summary>Every pair of colours, so that the bubbles stay apart in greyscale and for players who see no hue at all.</summary>
+    public static TheoryData<BubbleColour, BubbleColour> EveryPair => new()
+    {
+        { BubbleColour.Blue, BubbleColour.Yellow },
+        { BubbleColour.Blue, BubbleColour.Green },
+        { BubbleColour.Blue, BubbleColour.Red },
+        { BubbleColour.Yellow, BubbleColour.Green },
+        { BubbleColour.Yellow, BubbleColour.Red },
+        { BubbleColour.Green, BubbleColour.Red },
+    };
+
+    [Theory]
+    [MemberData(nameof(EveryPair))]
+    public void AnyTwoBubbles_DifferInLightness_ByAtLeast15(BubbleColour first, BubbleColour second)
+    {
+        var gap = MathF.Abs(Lightness(Seen(first, Normal)) - Lightness(Seen(second, Normal)));
+
+        Assert.True(gap >= 15f, $"{first} and {second} are only {gap:0.0} L* apart");
     }
 
     [Fact]

@@ -24,7 +24,8 @@ public class GameArtTests
     {
         Picture[] tinted =
         [
-            Art.BubbleBody, .. Enum.GetValues<BubbleColour>().Select(Art.BubbleGlossOf), Art.Ball, Art.BlastDot, Art.RoundedButton, Art.Panel, Art.IconSettings,
+            // Not the glosses: they are drawn untinted over the body, so a glaze may carry colour.
+            Art.BubbleBody, Art.Ball, Art.BlastDot, Art.RoundedButton, Art.Panel, Art.IconSettings,
             Art.IconSoundOn, Art.IconSoundOff, Art.IconHome, Art.IconRetry, Art.IconNext, Art.IconPlay, Art.IconSkip,
             Art.IconClose, Art.Star,
         ];
