@@ -1,193 +1,48 @@
-using System.Numerics;
 using ChainPop.Ads;
-using ChainPop.Engine.Core;
-using ChainPop.Engine.Input;
 using ChainPop.Engine.Timing;
-using ChainPop.Engine.Ui;
-using ChainPop.Texts;
 
 namespace ChainPop.Monetization;
 
-/// <summary>
-/// Rewarded videos: the requests that keep a video preloaded (or, on demand, load one per show request), the show
-/// request that keeps the screen's callback until the mediation answers it, the rotation position, and the
-/// delayed coin grant.
-/// <list type="bullet">
-/// <item>A show request that finds no video to show says so in a toast (<see cref="NoVideoToast"/>) and, unless
-/// a load is under way, starts a new request cycle, so that a later press may find one.</item>
-/// <item>On demand, the video is tied to the screen that asked for it: the page or popup in front when asking,
-/// found as the full-canvas element at or above what a tap at the middle of the canvas lands on (the result
-/// panel, the popup). Once that element is no longer shown the player has left the screen: the request's
-/// callback is dropped, and a video that loads afterwards is not shown (it stays loaded for the next
-/// request).</item>
-/// </list>
-/// </summary>
+/// <summary>The rewarded videos' names on the manager, forwarded to <see cref="RewardedRequests"/>, and the delayed coin grant.</summary>
 public sealed partial class AdManager
 {
     public const string NoVideoToast = AdController.NoVideoToast;
 
-    public bool IsOnDemand => M_Ad_Configs.IsRwdAdBreakEnabled == 1;
+    /// <summary>The rewarded requests, shows and rotation; the boot scene hands them over with the mediation, before the manager joins the world.</summary>
+    public RewardedRequests Rewarded { get; set; } = null!;
 
-    private static readonly Vector2 CanvasSize = new(DesignCanvas.Width, DesignCanvas.Height);
-    private static readonly Vector2 CanvasMiddle = CanvasSize / 2f;
+    public bool IsOnDemand => Rewarded.IsOnDemand;
 
-    private ScheduleHandle screenWatch = ScheduleHandle.None;
-
-    /// <summary>Starts a rewarded request cycle on the rotation's current network.</summary>
-    public void RequestRewardVideo()
+    /// <summary>The callback of the pending rewarded video.</summary>
+    public RewardVideoCallback? RewardSuccessEvent
     {
-        World.Log.Info("RRRRRRRRRRR  RequestRewardVideo");
-        var controller = Controller;
-        controller.RequestRewardedLoopCheckCount = 0;
-        try
-        {
-            var codes = M_Ad_Configs.RotationVideoAdsList;
-            if (codes.Count == 0)
-            {
-                return;
-            }
-
-            if (codes[AdIndexAtVideoRAdsList] == AdmobCode)
-            {
-                controller.RequestAdmobRewardedAd();
-                if (M_Ad_Configs.IsRwdAdBreakEnabled == 1)
-                {
-                    setNextVideoAdIndex();
-                }
-            }
-        }
-        catch (Exception exception)
-        {
-            World.Log.Error("Request Ad With Delay exception=" + exception.Message);
-        }
-    }
-
-    /// <summary>
-    /// Keeps <paramref name="SuccessCallback"/> (dropping one that was not answered yet) and shows a video, or, on
-    /// demand, requests one. The callback is called at most once, when the mediation reports the video's end.
-    /// </summary>
-    public void ShowRewardVideoWithCallback(RewardVideoCallback SuccessCallback)
-    {
-        var log = World.Log;
-        log.Info("------------ ShowRewardVideoWithCallback Ad 111111");
-        RewardSuccessEvent = SuccessCallback;
-        log.Info("------------ ShowRewardVideoWithCallback 22222");
-        var controller = Controller;
-        if (M_Ad_Configs.IsRwdAdBreakEnabled == 1)
-        {
-            TieToTheScreenInFront();
-            if (controller.IsRewardedVideoReady)
-            {
-                controller.ShowAdmobRewardedAd();
-            }
-            else
-            {
-                RequestRewardVideo();
-            }
-
-            return;
-        }
-
-        log.Info("------------ ShowRewardVideoWithCallback 33333");
-        var shown = false;
-        if (CodeAt(M_Ad_Configs.RotationVideoAdsList, AdIndexAtVideoRAdsList) == AdmobCode)
-        {
-            shown = controller.IsRewardedVideoReady;
-            controller.ShowAdmobRewardedAd();
-        }
-
-        setNextVideoAdIndex();
-        if (!shown)
-        {
-            SayNoVideoNow();
-        }
-    }
-
-    /// <summary>
-    /// Drops the request made with <paramref name="callback"/> while it still waits: its page's reward was claimed
-    /// the plain way, so a video that loads now is not shown for nothing.
-    /// </summary>
-    public void CancelRewardVideo(RewardVideoCallback callback)
-    {
-        if (RewardSuccessEvent is { } pending && pending == callback)
-        {
-            World.Log.Info("RRRRRRRR the reward was claimed without the video: its request is dropped");
-            RewardSuccessEvent = null;
-        }
+        get => Rewarded.Videos.Pending;
+        set => Rewarded.Videos.Pending = value;
     }
 
     /// <summary>Whether a screen still waits for the video it asked for (on demand, a video that loads is shown only then).</summary>
-    public bool IsRewardVideoAwaited => RewardSuccessEvent is not null;
+    public bool IsRewardVideoAwaited => Rewarded.IsRewardVideoAwaited;
 
-    /// <summary>Tells the player no video can be shown now, and asks for one unless a load is under way.</summary>
-    private void SayNoVideoNow()
-    {
-        ShowToast(GameTexts.Of(World)[NoVideoToast]);
-        if (!Controller.IsRewardAdRequested)
-        {
-            RequestRewardVideo();
-        }
-    }
+    /// <summary>Starts a rewarded request cycle on the rotation's current network.</summary>
+    public void RequestRewardVideo() => Rewarded.RequestRewardVideo();
 
-    private void TieToTheScreenInFront()
-    {
-        Cancel(screenWatch);
-        screenWatch = HitTester.TopmostAt(World, CanvasMiddle) is { } inFront
-            ? StartSequence(DropWhenLeft(ScreenOf(inFront), RewardSuccessEvent))
-            : ScheduleHandle.None;
-    }
+    /// <summary>Keeps <paramref name="SuccessCallback"/> and shows a video, or, on demand, requests one.</summary>
+    public void ShowRewardVideoWithCallback(RewardVideoCallback SuccessCallback) => Rewarded.ShowRewardVideoWithCallback(SuccessCallback);
 
-    /// <summary>The page or popup an element belongs to: the nearest full-canvas element at or above it, else the element.</summary>
-    private static Node ScreenOf(Node element)
-    {
-        for (var node = element; node is not null; node = node.Parent)
-        {
-            if (node.Size == CanvasSize)
-            {
-                return node;
-            }
-        }
-
-        return element;
-    }
-
-    /// <summary>Each frame until the request is answered or replaced: once its screen is gone, the request is dropped.</summary>
-    private IEnumerable<Wait> DropWhenLeft(Node screen, RewardVideoCallback? request)
-    {
-        while (RewardSuccessEvent == request && request is not null)
-        {
-            if (!screen.ActiveInHierarchy || screen.IsDestroyed)
-            {
-                World.Log.Info("RRRRRRRR the screen that asked for the video has gone: its request is dropped");
-                RewardSuccessEvent = null;
-                yield break;
-            }
-
-            yield return Wait.NextFrame;
-        }
-    }
+    /// <summary>Drops the request made with <paramref name="callback"/> while it still waits.</summary>
+    public void CancelRewardVideo(RewardVideoCallback callback) => Rewarded.CancelRewardVideo(callback);
 
     /// <summary>Answers the pending callback with <paramref name="isRewarded"/> and forgets it once it has returned.</summary>
-    public void VideoWatchedSuccessfully(bool isRewarded) => Videos.Watched(isRewarded);
+    public void VideoWatchedSuccessfully(bool isRewarded) => Rewarded.Videos.Watched(isRewarded);
 
-    public void RewardedVideoShowing() => Videos.Showing();
+    public void RewardedVideoShowing() => Rewarded.Videos.Showing();
 
-    public void RewardEarned() => Videos.Earned();
+    public void RewardEarned() => Rewarded.Videos.Earned();
 
-    public void RewardedVideoClosed() => Videos.Closed();
+    public void RewardedVideoClosed() => Rewarded.Videos.Closed();
 
     /// <summary>Advances the video rotation: back to the start after every use when position 1 of the priority list is 1.</summary>
-    public void setNextVideoAdIndex()
-    {
-        if (AdIndexAtVideoRAdsList == -1 || M_Ad_Configs.AdPriorityList[1] == 1)
-        {
-            AdIndexAtVideoRAdsList = 0;
-        }
-        else
-        {
-            AdIndexAtVideoRAdsList = (AdIndexAtVideoRAdsList + 1) % M_Ad_Configs.RotationVideoAdsList.Count;
-        }
-    }
+    public void setNextVideoAdIndex() => Rewarded.setNextVideoAdIndex();
 
     /// <summary>Grants <paramref name="coins"/> as a plain coin grant after <paramref name="waitTime"/> seconds.</summary>
     public IEnumerable<Wait> AddCoinsWithDelay(float waitTime, int coins, RewardDescType TypeofDesc)

@@ -18,11 +18,11 @@ namespace ChainPop.Monetization;
 /// <item>When the game scene has arrived (once): hides the panel and reports <see cref="Actiontype.Launch_Ad"/>
 /// three seconds later.</item>
 /// </list>
-/// The rewarded videos are the other part of this class; the boot loading, the page and action rules and the links
-/// and toasts are <see cref="BootLoading"/>'s, <see cref="PageRules"/>'s and <see cref="LinksAndToasts"/>'s,
-/// forwarded here. The banner flags and rotation positions are <see cref="AdState"/>'s.
-/// The scene hands over the references (configuration, state, boot loading, page rules, links and toasts) before the
-/// manager joins the world.
+/// The boot loading, the page and action rules, the rewarded requests and the links and toasts are
+/// <see cref="BootLoading"/>'s, <see cref="PageRules"/>'s, <see cref="RewardedRequests"/>'s and
+/// <see cref="LinksAndToasts"/>'s, forwarded here. The banner flags and rotation positions are <see cref="AdState"/>'s.
+/// The scene hands over the references (configuration, state, boot loading, page rules, rewarded requests, links and
+/// toasts) before the manager joins the world.
 /// </summary>
 public sealed partial class AdManager : Component, IMediationReports
 {
@@ -103,18 +103,6 @@ public sealed partial class AdManager : Component, IMediationReports
         get => Boot.IsMenuLoaded;
         set => Boot.IsMenuLoaded = value;
     }
-
-    private RewardedVideos? videos;
-
-    /// <summary>The callback of the pending rewarded video.</summary>
-    public RewardVideoCallback? RewardSuccessEvent
-    {
-        get => Videos.Pending;
-        set => Videos.Pending = value;
-    }
-
-    /// <summary>The rewarded video asked for and the pairing of its closing events.</summary>
-    private RewardedVideos Videos => videos ??= new RewardedVideos(World.Log);
 
     public ScheduleHandle OpenMenuRoutine => Boot.OpenMenuRoutine;
 

@@ -38,7 +38,7 @@ public static class BootScene
     {
         var toast = ToastElement.Build(content.Registry);
         var (managerRoot, manager) = ManagerRoot(content.World, content.Registry, deployment, toast.GetComponent<ToastHandler>()!, GameTexts.Of(content.World));
-        // The mediation and the page rules are handed to the manager before it joins the world, which wakes it.
+        // The mediation, the page rules and the rewarded requests are handed to the manager before it joins the world, which wakes it.
         var controllerRoot = ControllerRoot(content.World, content.Registry, deployment.Units, network(content.World), manager);
         content.AddRoot(managerRoot);
         content.AddRoot(controllerRoot);
@@ -87,7 +87,8 @@ public static class BootScene
         var mediation = InstanceMirrors.Register(registry, new AdController { AdmobRewardedID = units.AdmobRewardedID, AdmobBannerID = units.AdmobBannerID, Network = network, Manager = manager });
         manager.Mediation = mediation;
         manager.Banner = new BannerCheck(mediation, manager.M_Ad_Configs, manager.State, world.Log);
-        manager.Pages = new PageRules(manager.M_Ad_Configs, manager.State, manager.Banner, world, manager.RequestRewardVideo);
+        manager.Rewarded = new RewardedRequests(mediation, manager.M_Ad_Configs, manager.State, new RewardedVideos(world.Log), manager.LinksAndToasts, world, manager);
+        manager.Pages = new PageRules(manager.M_Ad_Configs, manager.State, manager.Banner, world, manager.Rewarded.RequestRewardVideo);
         return Kept(new Node(nameof(AdController)), mediation);
     }
 
