@@ -75,8 +75,7 @@ public static class HintCards
         var steps = BubbleKind.InAdvanceOrder;
         for (var i = 0; i < steps.Count; i++)
         {
-            var step = card.AddChild(Ui.ImageNode($"{card.Name}Step{i + 1}", art.BubbleBody, steps[i].Tint, 64f, 64f, -165f + (i * 110f), -38f));
-            step.GetComponent<Image>()!.BlocksTaps = false;
+            card.AddChild(BubbleLook.Picture($"{card.Name}Step{i + 1}", art, steps[i], 64f, -165f + (i * 110f), -38f));
             if (i < steps.Count - 1)
             {
                 card.AddChild(Ui.Label($"{card.Name}Arrow{i + 1}", ">", 44f, Palette.Ink, 40f, 60f, -110f + (i * 110f), -38f));

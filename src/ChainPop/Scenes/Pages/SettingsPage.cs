@@ -1,9 +1,11 @@
+using System.Globalization;
 using System.Numerics;
 using ChainPop.Art;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
 using ChainPop.Game;
 using ChainPop.Game.Screen;
+using ChainPop.Rules;
 using ChainPop.Scenes.Popups;
 using ChainPop.Scenes.Widgets;
 using ChainPop.Texts;
@@ -106,17 +108,19 @@ public static class SettingsPage
         return button;
     }
 
-    /// <summary>A small bubble carrying a mark, and the switch's caption under it.</summary>
+    /// <summary>A small yellow bubble, as the board draws it, carrying its mark, and the switch's caption under it.</summary>
     private static Node MarksSwitch(GameArt art, GameManager board, GameTexts texts)
     {
         var group = new Node("Marks") { LocalPosition = new Vector3(SwitchX, 0f, 0f) };
         var captionNode = Caption("marks_txt", texts[ColorMarksSwitch.OffCaption], 0f);
-        var sample = Ui.ImageNode("Marks_btnShape", art.MarkShape(BubbleColour.Yellow), Color.White, 120f, 120f);
+        var kind = BubbleKind.Yellow;
+        var sample = Ui.ImageNode("Marks_btnShape", art.MarkShape(kind.Colour), Color.White, 120f, 120f);
         sample.GetComponent<Image>()!.BlocksTaps = false;
-        sample.AddChild(Ui.Label("Marks_btnText", "3", 64f, Color.White, 80f, 80f));
+        sample.AddChild(Ui.Label("Marks_btnText", kind.AdvancesLeft.ToString(CultureInfo.InvariantCulture), 64f, Color.White, 80f, 80f));
         var marks = new ColorMarksSwitch { caption = captionNode.GetComponent<Text>()!, Board = board, Sample = sample };
 
-        var button = group.AddChild(Ui.Button("Marks_btn", art.BubbleBody, Palette.Mint, 200f, 200f, 0f, SwitchY, marks.MarksControl));
+        var button = group.AddChild(Ui.Button("Marks_btn", art.BubbleBody, kind.Tint, 200f, 200f, 0f, SwitchY, marks.MarksControl));
+        BubbleLook.AddGloss(button, art, kind, 200f);
         button.AddChild(sample);
         group.AddChild(captionNode);
         group.AddComponent(marks);

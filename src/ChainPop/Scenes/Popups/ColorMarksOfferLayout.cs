@@ -27,8 +27,7 @@ internal static class ColorMarksOfferLayout
         {
             var kind = kinds[i];
             var x = -255f + (i * 170f);
-            var bubble = card.AddChild(Ui.ImageNode("MarksOfferBubble" + (i + 1), art.BubbleBody, kind.Tint, 150f, 150f, x, 0f));
-            bubble.GetComponent<Image>()!.BlocksTaps = false;
+            var bubble = card.AddChild(BubbleLook.Picture("MarksOfferBubble" + (i + 1), art, kind, 150f, x, 0f));
             var shape = bubble.AddChild(Ui.ImageNode("MarksOfferShape" + (i + 1), art.MarkShape(kind.Colour), Color.White, 90f, 90f));
             shape.GetComponent<Image>()!.BlocksTaps = false;
             shape.AddChild(Ui.Label("MarksOfferNumber" + (i + 1), kind.AdvancesLeft.ToString(System.Globalization.CultureInfo.InvariantCulture), 52f, Color.White, 58f, 58f));
