@@ -93,7 +93,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawTree(Node node)
     {
-        if (!node.ActiveInHierarchy || node.IsDestroyed)
+        if (!node.ActiveInHierarchy || node.IsDestroyed || node.IsOutOfSight)
         {
             return;
         }

@@ -99,6 +99,9 @@ public sealed class Node
     /// <summary>Shown itself and every ancestor shown.</summary>
     public bool ActiveInHierarchy { get; private set; } = true;
 
+    /// <summary>Left out of the picture, its subtree with it, while it stays open and behaves as before: a screen under another.</summary>
+    public bool IsOutOfSight { get; set; }
+
     /// <summary>
     /// Holds this subtree's clock: while set here or on an ancestor, its components are not updated, its tweens
     /// and its components' delayed calls and sequences wait (their remaining time kept), and its bodies do not

@@ -96,7 +96,7 @@ internal sealed class DrawnScene
 
     private static void Collect(Node node, List<DrawnNode> nodes)
     {
-        if (!node.ActiveInHierarchy || node.IsDestroyed)
+        if (!node.ActiveInHierarchy || node.IsDestroyed || node.IsOutOfSight)
         {
             return;
         }

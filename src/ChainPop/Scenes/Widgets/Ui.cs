@@ -17,8 +17,13 @@ public static class Ui
         return node;
     }
 
-    /// <summary>A full-canvas shade that dims what lies below and stops taps from reaching it.</summary>
-    public static Node Shade(string name) => ImageNode(name, null, Palette.Overlay, DesignCanvas.Width, DesignCanvas.Height);
+    /// <summary>A full-canvas shade that dims what lies below and stops taps from reaching it, and puts other shaded screens beneath out of sight.</summary>
+    public static Node Shade(string name)
+    {
+        var shade = ImageNode(name, null, Palette.Overlay, DesignCanvas.Width, DesignCanvas.Height);
+        shade.AddComponent(new SoleShade());
+        return shade;
+    }
 
     public static Node Label(string name, string text, float fontSize, Color colour, float width, float height, float x = 0f, float y = 0f)
     {
