@@ -33,6 +33,7 @@ public sealed class GameArt
         blastDots = Array.ConvertAll(Colours, BubbleArt.BlastDot);
         markShapes = Array.ConvertAll(Colours, MarkArt.Shape);
         RoundedButton = UiArt.RoundedButton();
+        ButtonRim = UiArt.ButtonRim();
         IconSettings = IconArt.Settings();
         IconSoundOn = IconArt.SoundOn();
         IconSoundOff = IconArt.SoundOff();
@@ -56,7 +57,7 @@ public sealed class GameArt
 
         // In the order the screens first need them, for a renderer that uploads them in turn: the menu's first
         // (the background, the costliest to upload, at the head), then the other screens', the board's last.
-        Picture[] menu = [Background, RoundedButton, IconSettings, Coin, Progress.Levels, Engagement.SocialFriends, .. Engagement.OtherGameTiles];
+        Picture[] menu = [Background, RoundedButton, ButtonRim, IconSettings, Coin, Progress.Levels, Engagement.SocialFriends, .. Engagement.OtherGameTiles];
         Picture[] everything =
         [
             Panel, IconSoundOn, IconSoundOff, IconHome, IconRetry, IconNext, IconPlay, IconSkip, IconClose, HintHand, Star,
@@ -83,6 +84,9 @@ public sealed class GameArt
 
     /// <summary>White pill with a darker lip, 384 x 128; tintable.</summary>
     public Picture RoundedButton { get; }
+
+    /// <summary>White ring round <see cref="RoundedButton"/>'s outline, 384 x 128; drawn over a coloured button.</summary>
+    public Picture ButtonRim { get; }
 
     /// <summary>White card with a baked soft shadow, 512 x 640; tintable.</summary>
     public Picture Panel { get; }

@@ -26,6 +26,19 @@ internal static class UiArt
         return painter.Picture;
     }
 
+    /// <summary>
+    /// A light ring round the pill's outline, drawn untinted over a coloured button so its edge stands out from the
+    /// night sky, where the deep fill alone would sink into it.
+    /// </summary>
+    public static Picture ButtonRim()
+    {
+        var painter = new PicturePainter(new Picture("button_rim", ButtonWidth, ButtonHeight));
+        const float thickness = 7f;
+        var size = new Vector2(ButtonWidth - 8f, ButtonHeight - 12f);
+        painter.DrawRoundedRect(new Vector2(4f + (thickness / 2f)), size - new Vector2(thickness), 48f - (thickness / 2f), thickness, Color.White);
+        return painter.Picture;
+    }
+
     /// <summary>The card inside the panel picture, in its pixels; the rest is the card's baked shadow.</summary>
     public static readonly (Vector2 Min, Vector2 Size) PanelCard = (new Vector2(28f, 20f), new Vector2(PanelWidth - 56f, PanelHeight - 64f));
 

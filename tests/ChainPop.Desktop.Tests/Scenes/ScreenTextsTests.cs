@@ -24,6 +24,9 @@ public sealed class ScreenTextsTests
     private const float TextContrast = 4.5f;
     private const float ButtonContrast = 3f;
 
+    /// <summary>How far in from its left edge a button's outline is looked for, as a share of its width (the rim of the shipped button).</summary>
+    private const float EdgeInset = 0.02f;
+
     private static readonly Lazy<FontFace> ShippedFont = new(static () =>
         GlyphAtlas.Rasterise(GlyphAtlas.ShippedFontPath).Pixels?.Face ?? throw new InvalidOperationException("The shipped font did not load."));
 
@@ -90,8 +93,8 @@ public sealed class ScreenTextsTests
                     continue;
                 }
 
-                var face = scene.Beneath(index + 1, centre);
-                var ratio = Contrast.Ratio(face, scene.Beneath(index, centre, drawn.Node));
+                var face = Contrast.Ratio(scene.Beneath(index + 1, centre), scene.Beneath(index, centre, drawn.Node));
+                var ratio = MathF.Max(face, Outline(scene, index, Edge(drawn.Rect)));
                 if (ratio < ButtonContrast)
                 {
                     faults[$"{Path(drawn.Node)} is faint"] = FormattableString.Invariant($"at {ratio:0.0}:1");
@@ -104,6 +107,22 @@ public sealed class ScreenTextsTests
         var unknown = faults.Where(static fault => !KnownFaults.Contains(fault.Key)).Select(static fault => $"{fault.Key}: {fault.Value}").ToList();
         Assert.True(unknown.Count == 0, string.Join('\n', unknown));
     }
+
+    /// <summary>How far the button's edge, drawn with whatever it wears over it (a rim), stands off what lies beneath it there.</summary>
+    private static float Outline(DrawnScene scene, int index, Vector2 point)
+    {
+        var button = scene.Nodes[index].Node;
+        var after = index + 1;
+        while (after < scene.Nodes.Count && DrawnScene.IsWithin(scene.Nodes[after].Node, button))
+        {
+            after++;
+        }
+
+        return Contrast.Ratio(scene.Beneath(after, point), scene.Beneath(index, point, button));
+    }
+
+    /// <summary>A point just inside the button's left edge, halfway up: where its outline is, if it has one.</summary>
+    private static Vector2 Edge(CanvasRect rect) => new(rect.X + (rect.Width * EdgeInset), rect.Y + (rect.Height / 2f));
 
     /// <summary>The canvas boxes of a text's glyphs as the renderer places them (unturned).</summary>
     private static List<CanvasRect> GlyphBoxes(DrawnNode drawn, TextLayoutCache layouts)
@@ -230,89 +249,16 @@ public sealed class ScreenTextsTests
     }
 
     private const string KnownFaultList = """
-        Canvas/GamePause/Pause_pg/PauseCard/ResumeBtn is faint
-        Canvas/GamePause/Pause_pg/PauseCard/ResumeBtn/ResumeBtnText is faint
-        Canvas/InGame_pg/Ending_pg/Ending_pgCard/ContinueAfterEnding is faint
-        Canvas/InGame_pg/Ending_pg/Ending_pgCard/ContinueAfterEnding/ContinueAfterEndingText is faint
-        Canvas/InGame_pg/HintBtn is faint
-        Canvas/InGame_pg/LevelFail/LevelFailCard/Retry_Lvl is faint
-        Canvas/InGame_pg/LevelFail/LevelFailCard/Retry_Lvl/Retry_LvlText is faint
-        Canvas/InGame_pg/LevelFail/LevelFailCard/Skip_LvL is faint
-        Canvas/InGame_pg/LevelFail/LevelFailCard/Skip_LvL/Skip_LvLText is faint
-        Canvas/InGame_pg/PauseBtn is faint
-        Canvas/InGame_pg/levelComplete/levelCompleteCard/Open_NextLvL is faint
-        Canvas/InGame_pg/levelComplete/levelCompleteCard/Open_NextLvL/Open_NextLvLText is faint
         Canvas/InGame_pg/touch_txt is faint
-        Canvas/LevelMap_pg/Level10 is faint
-        Canvas/LevelMap_pg/Level11 is faint
-        Canvas/LevelMap_pg/Level12 is faint
-        Canvas/LevelMap_pg/Level13 is faint
-        Canvas/LevelMap_pg/Level14 is faint
-        Canvas/LevelMap_pg/Level15 is faint
-        Canvas/LevelMap_pg/Level16 is faint
         Canvas/LevelMap_pg/Level17 is faint
-        Canvas/LevelMap_pg/Level18 is faint
-        Canvas/LevelMap_pg/Level19 is faint
-        Canvas/LevelMap_pg/Level2 is faint
-        Canvas/LevelMap_pg/Level20 is faint
-        Canvas/LevelMap_pg/Level21 is faint
-        Canvas/LevelMap_pg/Level22 is faint
-        Canvas/LevelMap_pg/Level23 is faint
-        Canvas/LevelMap_pg/Level26 is faint
-        Canvas/LevelMap_pg/Level27 is faint
-        Canvas/LevelMap_pg/Level28 is faint
-        Canvas/LevelMap_pg/Level29 is faint
-        Canvas/LevelMap_pg/Level3 is faint
-        Canvas/LevelMap_pg/Level4 is faint
-        Canvas/LevelMap_pg/Level5 is faint
-        Canvas/LevelMap_pg/Level6 is faint
-        Canvas/LevelMap_pg/Level7 is faint
-        Canvas/LevelMap_pg/Level8 is faint
-        Canvas/LevelMap_pg/Level9 is faint
         Canvas/LevelMap_pg/LevelMapTitle is faint
-        Canvas/Menu_pg/OnDailyClick/DailyStateText is faint
-        Canvas/Menu_pg/OnDailyClick/OnDailyClickText is faint
-        Canvas/Menu_pg/OpenLevelMap is faint
-        Canvas/Menu_pg/SocialBtnsController/FacebookBtn is faint
-        Canvas/Menu_pg/SocialBtnsController/FacebookBtn/FacebookBtnText is faint
-        Canvas/Menu_pg/StartBtn/StartBtnText is faint
-        Canvas/Menu_pg/StartBtn/StartLevelText is faint
         Canvas/Menu_pg/title is faint
-        Canvas/Popups/CoinsAddedPopUp/CoinsAddedPopUpCard/Claim2XBtn/Claim2XBtnFace is faint
-        Canvas/Popups/CoinsAddedPopUp/CoinsAddedPopUpCard/Claim2XBtn/Claim2XBtnFace/Claim2XBtnFaceText is faint
-        Canvas/Popups/ColorMarksOfferPopUp/ColorMarksOfferPopUpCard/MarksOfferOnBtn is faint
-        Canvas/Popups/ColorMarksOfferPopUp/ColorMarksOfferPopUpCard/MarksOfferOnBtn/MarksOfferOnBtnText is faint
-        Canvas/Popups/DailyGiftPage/DailyGiftPageCard/DailyClaimDouble/DailyClaimDoubleFace is faint
-        Canvas/Popups/DailyGiftPage/DailyGiftPageCard/DailyClaimDouble/DailyClaimDoubleFace/DailyClaimDoubleFaceText is faint
         Canvas/Popups/ExitPopUp/PopUp_Ad_Landscape/PopUp_Ad_LandscapeCard/ExitAdImg_L is faint
-        Canvas/Popups/ExitPopUp/PopUp_Ad_Landscape/PopUp_Ad_LandscapeCard/LandscapeNoBtn is faint
-        Canvas/Popups/ExitPopUp/PopUp_Ad_Landscape/PopUp_Ad_LandscapeCard/LandscapeNoBtn/LandscapeNoBtnText is faint
-        Canvas/Popups/ExitPopUp/PopUp_Ad_Landscape/PopUp_Ad_LandscapeCard/LandscapeYesBtn/LandscapeYesBtnText is faint
-        Canvas/Popups/ExitPopUp/PopUp_Ad_Portrait/PopUp_Ad_PortraitCard/ExitAdImg_P is faint
-        Canvas/Popups/ExitPopUp/PopUp_Ad_Portrait/PopUp_Ad_PortraitCard/PortraitNoBtn is faint
-        Canvas/Popups/ExitPopUp/PopUp_Ad_Portrait/PopUp_Ad_PortraitCard/PortraitNoBtn/PortraitNoBtnText is faint
-        Canvas/Popups/ExitPopUp/PopUp_Ad_Portrait/PopUp_Ad_PortraitCard/PortraitYesBtn is faint
-        Canvas/Popups/ExitPopUp/PopUp_Ad_Portrait/PopUp_Ad_PortraitCard/PortraitYesBtn/PortraitYesBtnText is faint
-        Canvas/Popups/ExitPopUp/PopUp_NoAd/PopUp_NoAdCard/NoAdNoBtn is faint
-        Canvas/Popups/ExitPopUp/PopUp_NoAd/PopUp_NoAdCard/NoAdNoBtn/NoAdNoBtnText is faint
-        Canvas/Popups/ExitPopUp/PopUp_NoAd/PopUp_NoAdCard/NoAdYesBtn is faint
-        Canvas/Popups/ExitPopUp/PopUp_NoAd/PopUp_NoAdCard/NoAdYesBtn/NoAdYesBtnText is faint
-        Canvas/Popups/GiftBoxPopUp/GiftBoxPopUpCard/GiftContinueBtn/GiftContinueBtnFace is faint
-        Canvas/Popups/GiftBoxPopUp/GiftBoxPopUpCard/GiftContinueBtn/GiftContinueBtnFace/GiftContinueBtnFaceText is faint
-        Canvas/Popups/MenuAdPage/MenuAdPlay/MenuAdPlayText is faint
-        Canvas/Popups/OfflineEarningsPage/OfflineEarningsPageCard/OfflineClaimDouble/OfflineClaimDoubleFace is faint
-        Canvas/Popups/OfflineEarningsPage/OfflineEarningsPageCard/OfflineClaimDouble/OfflineClaimDoubleFace/OfflineClaimDoubleFaceText is faint
         Canvas/Popups/RatePage/RatePageCard/Star1 is faint
         Canvas/Popups/RatePage/RatePageCard/Star2 is faint
         Canvas/Popups/RatePage/RatePageCard/Star3 is faint
         Canvas/Popups/RatePage/RatePageCard/Star4 is faint
         Canvas/Popups/RatePage/RatePageCard/Star5 is faint
-        Canvas/Popups/SharePage/SharePageCard/ShareBtn/ShareBtnFace is faint
-        Canvas/Popups/SharePage/SharePageCard/ShareBtn/ShareBtnFace/ShareBtnFaceText is faint
-        Canvas/Popups/WelcomeGiftPage/WelcomeGiftPageCard/WelcomeClaimBtn is faint
-        Canvas/Popups/WelcomeGiftPage/WelcomeGiftPageCard/WelcomeClaimBtn/WelcomeClaimBtnText is faint
         Canvas/Settings_pg/SettingsPanel/Marks/Marks_btn is faint
-        Canvas/Settings_pg/SettingsPanel/RateUsBtn is faint
-        Canvas/Settings_pg/SettingsPanel/RateUsBtn/RateUsText is faint
         """;
 }

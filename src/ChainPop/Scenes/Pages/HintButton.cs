@@ -34,10 +34,10 @@ public static class HintButton
             Economy = parts.Boot.Economy,
             Toasts = parts.Boot.Toasts,
         };
-        var button = page.AddChild(Ui.Button("HintBtn", art.RoundedButton, Palette.Gold, Width, Height, x, y, offer.Ask));
-        var bulb = button.AddChild(Ui.ImageNode("HintBtnIcon", art.Hints.Bulb, Palette.Ink, 56f, 56f, -38f, 2f));
+        var button = page.AddChild(Ui.PillButton("HintBtn", art, Palette.Gold, Width, Height, x, y, offer.Ask));
+        var bulb = button.AddChild(Ui.ImageNode("HintBtnIcon", art.Hints.Bulb, Color.White, 56f, 56f, -38f, 2f));
         bulb.GetComponent<Image>()!.BlocksTaps = false;
-        var price = button.AddChild(Ui.Label("HintPrice", "0", 44f, Palette.Ink, 64f, 60f, 38f, 0f));
+        var price = button.AddChild(Ui.Label("HintPrice", "0", 44f, Color.White, 64f, 60f, 38f, 0f));
         offer.PriceText = price.GetComponent<Text>()!;
         button.AddComponent(offer);
     }

@@ -26,7 +26,7 @@ public static class InGamePage
         ArgumentNullException.ThrowIfNull(art);
         var (manager, texts) = (parts.Board, parts.Texts);
         var page = Ui.Page("InGame_pg");
-        parts.Pause.PauseButton = page.AddChild(Ui.IconButton("PauseBtn", art.RoundedButton, Palette.Accent, art.Progress.Pause, 110f, -465f, TopRowY, parts.Pause.Pause)).Button!;
+        parts.Pause.PauseButton = page.AddChild(Ui.IconButton("PauseBtn", art, Palette.Accent, art.Progress.Pause, 110f, -465f, TopRowY, parts.Pause.Pause)).Button!;
         texts.level_txt = page.AddChild(Ui.Label("level_txt", parts.Boot.Texts.Format("Level.Number", 1), 64f, Palette.Cream, 420f, 100f, 0f, TopRowY)).GetComponent<Text>()!;
         page.AddChild(CoinBadge.Build("GameCoins", art, parts.Wallet, 385f, TopRowY));
         texts.touch_txt = page.AddChild(Ui.Label("touch_txt", parts.Boot.Texts.Format("Board.TouchesLeft", 0), 50f, Palette.Cream, 500f, 70f, -260f, SecondRowY)).GetComponent<Text>()!;

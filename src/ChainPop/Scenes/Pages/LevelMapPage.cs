@@ -28,8 +28,8 @@ public static class LevelMapPage
         ArgumentNullException.ThrowIfNull(art);
         var page = Ui.Page("LevelMap_pg");
         page.AddChild(Ui.Label("LevelMapTitle", parts.Boot.Texts["LevelMap.Title"], 110f, Palette.Cream, 600f, 150f, 0f, 790f));
-        page.AddChild(Ui.IconButton("CloseLevelMap", art.RoundedButton, Palette.Play, art.IconClose, 130f, 430f, 800f, pages.CloseLevelMap));
-        var map = new LevelMap { Flow = parts.Flow, Toasts = parts.Boot.Toasts, EarnedTint = Palette.Gold, MissedTint = MissedStarTint, OpenTileTint = Palette.Accent, LockedTileTint = LockedTileTint };
+        page.AddChild(Ui.IconButton("CloseLevelMap", art, Palette.Play, art.IconClose, 130f, 430f, 800f, pages.CloseLevelMap));
+        var map = new LevelMap { Flow = parts.Flow, Toasts = parts.Boot.Toasts, EarnedTint = Palette.Gold, MissedTint = MissedStarTint, OpenTileTint = Palette.ButtonFill(Palette.Accent), LockedTileTint = LockedTileTint };
         for (var level = 1; level <= UIController.LevelCount; level++)
         {
             map.Entries.Add(Cell(page, map, art, level));
@@ -47,7 +47,7 @@ public static class LevelMapPage
         var x = ((index % Columns) - ((Columns - 1) / 2f)) * ColumnPitch;
         var y = FirstRowY - ((index / Columns) * RowPitch);
         var number = level.ToString(CultureInfo.InvariantCulture);
-        var cell = page.AddChild(Ui.Button("Level" + number, art.RoundedButton, Palette.Accent, CellWidth, CellHeight, x, y, () => map.Choose(level)));
+        var cell = page.AddChild(Ui.PillButton("Level" + number, art, Palette.Accent, CellWidth, CellHeight, x, y, () => map.Choose(level)));
         cell.AddChild(Ui.Label("Level" + number + "Text", number, 72f, Color.White, 140f, 90f, 0f, 28f));
 
         var starsRow = cell.AddChild(new Node("Level" + number + "Stars") { LocalPosition = new(0f, -52f, 0f) });

@@ -27,7 +27,7 @@ public static class PausePage
         ResultPanels.Small(card, "PauseRetryBtn", art, art.IconRetry, -140f, -60f, 0.2f, pause.Retry);
         ResultPanels.Small(card, "PauseHomeBtn", art, art.IconHome, 140f, -60f, 0.3f, pause.Home);
 
-        var sound = card.AddChild(Ui.Button("PauseSoundBtn", art.RoundedButton, Palette.Accent, 420f, 120f, 0f, -270f, pause.Sound));
+        var sound = card.AddChild(Ui.PillButton("PauseSoundBtn", art, Palette.Accent, 420f, 120f, 0f, -270f, pause.Sound));
         var icon = sound.AddChild(Ui.ImageNode("PauseSoundIcon", art.IconSoundOn, Color.White, 84f, 84f, -140f, 0f));
         icon.GetComponent<Image>()!.BlocksTaps = false;
         var caption = sound.AddChild(Ui.Label("PauseSoundText", texts["Sound.On"], 52f, Color.White, 260f, 80f, 40f, 0f));

@@ -51,7 +51,7 @@ public static class ResultPanels
     public static Node Wide(string name, string caption, GameArt art, Color tint, Picture icon, Action onPress, float y, float width = 560f, float height = 180f)
     {
         ArgumentNullException.ThrowIfNull(art);
-        var button = Ui.Button(name, art.RoundedButton, tint, width, height, 0f, y, onPress);
+        var button = Ui.PillButton(name, art, tint, width, height, 0f, y, onPress);
         var iconSize = height * 0.53f;
         var glyph = button.AddChild(Ui.ImageNode(name + "Icon", icon, Color.White, iconSize, iconSize, -(width / 2f) + (iconSize * 0.5f) + 50f, 0f));
         glyph.GetComponent<Image>()!.BlocksTaps = false;
@@ -64,7 +64,7 @@ public static class ResultPanels
     {
         ArgumentNullException.ThrowIfNull(card);
         ArgumentNullException.ThrowIfNull(art);
-        var button = card.AddChild(Ui.IconButton(name, art.RoundedButton, Palette.Accent, icon, 170f, x, y, onPress));
+        var button = card.AddChild(Ui.IconButton(name, art, Palette.Accent, icon, 170f, x, y, onPress));
         button.AddComponent(Entrances.PopIn(delaySeconds));
         return button;
     }

@@ -56,7 +56,7 @@ public static class SettingsPage
     private static Node ReduceMotionRow(GameArt art, GameTexts texts)
     {
         var motion = new ReduceMotionSwitch();
-        var button = Ui.Button("ReduceMotion_btn", art.RoundedButton, Palette.Accent, 640f, PillHeight, 0f, -136f, motion.ReduceMotionControl);
+        var button = Ui.PillButton("ReduceMotion_btn", art, Palette.Accent, 640f, PillHeight, 0f, -136f, motion.ReduceMotionControl);
         var caption = button.AddChild(Ui.Label("reduce_motion_txt", texts[ReduceMotionSwitch.OffCaption], 52f, Color.White, 560f, 64f));
         caption.GetComponent<Text>()!.BlocksTaps = false;
         motion.caption = caption.GetComponent<Text>()!;
@@ -68,7 +68,7 @@ public static class SettingsPage
     private static Node TextSizeRow(GameArt art, GameTexts texts)
     {
         var size = new TextSizeSwitch();
-        var button = Ui.Button("TextSize_btn", art.RoundedButton, Palette.Accent, 640f, PillHeight, 0f, -236f, size.TextSizeControl);
+        var button = Ui.PillButton("TextSize_btn", art, Palette.Accent, 640f, PillHeight, 0f, -236f, size.TextSizeControl);
         var caption = button.AddChild(Ui.Label("text_size_txt", texts[TextSizeSwitch.Captions[0]], 52f, Color.White, 560f, 64f));
         size.caption = caption.GetComponent<Text>()!;
         button.AddComponent(size);
@@ -79,7 +79,7 @@ public static class SettingsPage
     private static Node LanguageRow(GameArt art)
     {
         var language = new LanguageSwitch();
-        var button = Ui.Button("Language_btn", art.RoundedButton, Palette.Accent, 640f, PillHeight, 0f, -336f, language.LanguageControl);
+        var button = Ui.PillButton("Language_btn", art, Palette.Accent, 640f, PillHeight, 0f, -336f, language.LanguageControl);
         var caption = button.AddChild(Ui.Label("language_txt", string.Empty, 52f, Color.White, 560f, 64f));
         caption.GetComponent<Text>()!.BlocksTaps = false;
         language.caption = caption.GetComponent<Text>()!;
@@ -102,7 +102,7 @@ public static class SettingsPage
 
     private static Node StepButton(string name, string sign, float x, GameArt art, Action step)
     {
-        var button = Ui.Button(name, art.RoundedButton, Palette.Accent, 130f, 90f, x, 0f, step);
+        var button = Ui.PillButton(name, art, Palette.Accent, 130f, 90f, x, 0f, step);
         var label = button.AddChild(Ui.Label(name + "Text", sign, 64f, Color.White, 70f, 56f));
         label.GetComponent<Text>()!.BlocksTaps = false;
         return button;

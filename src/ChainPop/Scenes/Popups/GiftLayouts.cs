@@ -53,7 +53,7 @@ internal static class GiftLayouts
     /// <summary>A quiet text button: declining should not shout.</summary>
     private static Node NoThanks(GameArt art, GameTexts texts, Action onPress)
     {
-        var button = Ui.Button("GiftNoThanksBtn", art.RoundedButton, Palette.Ink.WithAlpha(0.12f), 340f, 100f, 0f, -380f, onPress);
+        var button = Ui.PillButton("GiftNoThanksBtn", art, Palette.Ink.WithAlpha(0.12f), 340f, 100f, 0f, -380f, onPress);
         button.AddChild(Ui.Label("GiftNoThanksText", texts["Popup.NoThanks"], 46f, Palette.Ink, 340f - (2f * PopupParts.LabelInset), 100f - (2f * PopupParts.LabelInset)));
         return button;
     }

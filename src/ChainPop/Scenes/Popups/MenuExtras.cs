@@ -20,10 +20,10 @@ public static class MenuExtras
 
     private const float ButtonWidth = 700f;
 
-    private static readonly Color FriendsTint = Color.FromBytes(0x5B, 0x7C, 0xF5);
-    private static readonly Color VideosTint = Color.FromBytes(0xF0, 0x5A, 0x5A);
-    private static readonly Color PostsTint = Color.FromBytes(0x2E, 0xB6, 0xD8);
-    private static readonly Color PhotosTint = Color.FromBytes(0xF2, 0x8C, 0x38);
+    private static readonly Color FriendsTint = Color.FromBytes(0x4A, 0x66, 0xE8);
+    private static readonly Color VideosTint = Color.FromBytes(0xCC, 0x33, 0x33);
+    private static readonly Color PostsTint = Color.FromBytes(0x0E, 0x74, 0x90);
+    private static readonly Color PhotosTint = Color.FromBytes(0xC2, 0x41, 0x0C);
     private static readonly Color BadgeTint = new(1f, 1f, 1f, 0.92f);
     private static readonly Color CaptionBand = new(0.08f, 0.06f, 0.16f, 0.78f);
 
@@ -71,8 +71,7 @@ public static class MenuExtras
     {
         ArgumentNullException.ThrowIfNull(art);
         ArgumentNullException.ThrowIfNull(texts);
-        var button = Ui.ImageNode("RateUsBtn", art.RoundedButton, Palette.Gold, 420f, 110f, 0f, y);
-        button.AddComponent(new Button());
+        var button = Ui.PillButton("RateUsBtn", art, Palette.Gold, 420f, 110f, 0f, y, onPress: null);
         var star = button.AddChild(Ui.ImageNode("RateUsStar", art.Star, Color.White, 64f, 64f, -130f, 0f));
         star.GetComponent<Image>()!.BlocksTaps = false;
         button.AddChild(Ui.Label("RateUsText", texts["Rate.Button"], 54f, Color.White, 260f, 110f - (2f * PopupParts.LabelInset), 40f, 0f));
@@ -82,7 +81,7 @@ public static class MenuExtras
 
     private static (Node Button, Text Coins) FollowButton(Node strip, string name, GameArt art, Picture icon, Color tint, string caption, Action onPress)
     {
-        var button = strip.AddChild(Ui.Button(name, art.RoundedButton, tint, ButtonWidth, 150f, 0f, 0f, onPress));
+        var button = strip.AddChild(Ui.PillButton(name, art, tint, ButtonWidth, 150f, 0f, 0f, onPress));
         var glyph = button.AddChild(Ui.ImageNode(name + "Icon", icon, Color.White, 88f, 88f, -270f, 4f));
         glyph.GetComponent<Image>()!.BlocksTaps = false;
         button.AddChild(Ui.Label(name + "Text", caption, 40f, Color.White, 370f, 80f, -35f, 4f));

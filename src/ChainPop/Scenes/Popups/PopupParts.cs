@@ -37,7 +37,7 @@ internal static class PopupParts
     /// <summary>A wide button with a caption, and an icon before it when one is given.</summary>
     public static Node Button(string name, GameArt art, Color tint, string caption, float width, float height, float x, float y, Action onPress, Picture? icon = null)
     {
-        var button = Ui.Button(name, art.RoundedButton, tint, width, height, x, y, onPress);
+        var button = Ui.PillButton(name, art, tint, width, height, x, y, onPress);
         var fontSize = height * 0.46f;
         if (icon is null)
         {
@@ -65,7 +65,7 @@ internal static class PopupParts
 
     /// <summary>A round close button with a cross.</summary>
     public static Node CloseButton(string name, GameArt art, float x, float y, Action onPress) =>
-        Ui.IconButton(name, art.RoundedButton, Palette.Play, art.IconClose, CloseButtonSize, x, y, onPress);
+        Ui.IconButton(name, art, Palette.Play, art.IconClose, CloseButtonSize, x, y, onPress);
 
     /// <summary>
     /// A close button just above the top-right corner of <paramref name="card"/>, beside it rather than on it, so

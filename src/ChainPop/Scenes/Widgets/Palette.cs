@@ -16,5 +16,21 @@ public static class Palette
     public static readonly Color PlayInk = Color.FromBytes(0xC8, 0x1E, 0x56);
     public static readonly Color Mint = Color.FromBytes(0x3D, 0xD6, 0x9A);
     public static readonly Color Gold = Color.FromBytes(0xFF, 0xC9, 0x3C);
+    /// <summary>The mint deepened for white words on a button.</summary>
+    public static readonly Color MintInk = Color.FromBytes(0x04, 0x78, 0x57);
+
+    /// <summary>The gold deepened to amber for white words on a button.</summary>
+    public static readonly Color GoldInk = Color.FromBytes(0xB4, 0x53, 0x09);
+
+    /// <summary>The light rim round every button.</summary>
+    public static readonly Color Rim = Color.FromBytes(0xFF, 0xF4, 0xE6);
+
     public static readonly Color Overlay = new(0.05f, 0.03f, 0.12f, 0.72f);
+
+    /// <summary>
+    /// The fill a button of the given colour is drawn with: the screens' light colours deepened so white words
+    /// stand 4.5:1 on them and the button 3:1 off the cream cards; other colours as they are.
+    /// </summary>
+    public static Color ButtonFill(Color colour) =>
+        colour == Play ? PlayInk : colour == Accent ? AccentInk : colour == Mint ? MintInk : colour == Gold ? GoldInk : colour;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ChainPop.Art;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Ui;
 
@@ -32,10 +33,23 @@ public static class Ui
         return node;
     }
 
-    public static Node Button(string name, Picture? picture, Color tint, float width, float height, float x, float y, Action onPress)
+    public static Node Button(string name, Picture? picture, Color tint, float width, float height, float x, float y, Action? onPress)
     {
         var node = ImageNode(name, picture, tint, width, height, x, y);
         node.AddComponent(new Button()).Pressed += onPress;
+        return node;
+    }
+
+    /// <summary>
+    /// The game's pill button: a deep fill that white words read on, under a light rim that keeps its edge clear
+    /// of the night sky; on the cream cards the fill itself stands out.
+    /// </summary>
+    public static Node PillButton(string name, GameArt art, Color fill, float width, float height, float x, float y, Action? onPress)
+    {
+        ArgumentNullException.ThrowIfNull(art);
+        var node = Button(name, art.RoundedButton, Palette.ButtonFill(fill), width, height, x, y, onPress);
+        var rim = node.AddChild(ImageNode(name + "Rim", art.ButtonRim, Palette.Rim, width, height));
+        rim.GetComponent<Image>()!.BlocksTaps = false;
         return node;
     }
 
@@ -48,9 +62,9 @@ public static class Ui
     }
 
     /// <summary>A button with an icon drawn over its face.</summary>
-    public static Node IconButton(string name, Picture? face, Color tint, Picture? icon, float size, float x, float y, Action onPress)
+    public static Node IconButton(string name, GameArt art, Color fill, Picture? icon, float size, float x, float y, Action onPress)
     {
-        var node = Button(name, face, tint, size, size, x, y, onPress);
+        var node = PillButton(name, art, fill, size, size, x, y, onPress);
         var iconSize = size * 0.56f;
         var glyph = ImageNode(name + "Icon", icon, Color.White, iconSize, iconSize);
         glyph.GetComponent<Image>()!.BlocksTaps = false;
