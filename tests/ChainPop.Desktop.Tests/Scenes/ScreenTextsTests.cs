@@ -27,6 +27,12 @@ public sealed class ScreenTextsTests
     /// <summary>How far in from its left edge a button's outline is looked for, as a share of its width (the rim of the shipped button).</summary>
     private const float EdgeInset = 0.02f;
 
+    /// <summary>The pages the game shows in the menu's place (the menu is put away while they are up).</summary>
+    private static readonly string[] PagesInsteadOfMenu = ["InGame_pg", "LevelMap_pg", "GamePause"];
+
+    /// <summary>Points a side of the grid a glyph's background is read at.</summary>
+    private const int GlyphGrid = 3;
+
     private static readonly Lazy<FontFace> ShippedFont = new(static () =>
         GlyphAtlas.Rasterise(GlyphAtlas.ShippedFontPath).Pixels?.Face ?? throw new InvalidOperationException("The shipped font did not load."));
 
@@ -66,7 +72,7 @@ public sealed class ScreenTextsTests
                 }
 
                 var tint = ((Text)scene.Nodes[index].Graphic).Tint;
-                var worst = glyphs.Min(glyph => Contrast.Ratio(tint, scene.Beneath(index, glyph.Center)));
+                var worst = glyphs.Min(glyph => GlyphContrast(scene, index, tint, glyph));
                 if (worst < TextContrast)
                 {
                     faults[$"{Path(node)} is faint"] = FormattableString.Invariant($"\"{((Text)scene.Nodes[index].Graphic).Value}\" at {worst:0.0}:1");
@@ -106,6 +112,26 @@ public sealed class ScreenTextsTests
 
         var unknown = faults.Where(static fault => !KnownFaults.Contains(fault.Key)).Select(static fault => $"{fault.Key}: {fault.Value}").ToList();
         Assert.True(unknown.Count == 0, string.Join('\n', unknown));
+    }
+
+    /// <summary>
+    /// The median contrast over a grid of points across the glyph's box: what the glyph mostly stands on, so a thin
+    /// line of the background under one point does not fail a glyph that reads clearly.
+    /// </summary>
+    private static float GlyphContrast(DrawnScene scene, int index, Color tint, CanvasRect glyph)
+    {
+        var ratios = new List<float>();
+        for (var row = 1; row <= GlyphGrid; row++)
+        {
+            for (var column = 1; column <= GlyphGrid; column++)
+            {
+                var point = new Vector2(glyph.X + (glyph.Width * column / (GlyphGrid + 1f)), glyph.Y + (glyph.Height * row / (GlyphGrid + 1f)));
+                ratios.Add(Contrast.Ratio(tint, scene.Beneath(index, point)));
+            }
+        }
+
+        ratios.Sort();
+        return ratios[ratios.Count / 2];
     }
 
     /// <summary>How far the button's edge, drawn with whatever it wears over it (a rim), stands off what lies beneath it there.</summary>
@@ -196,10 +222,14 @@ public sealed class ScreenTextsTests
             }
         }
 
+        var menu = game.World.Find("Menu_pg")!;
+        var replacesMenu = menu.ActiveSelf && Path(screen).Split('/').Intersect(PagesInsteadOfMenu).Any();
+        menu.SetActive(!replacesMenu && menu.ActiveSelf);
         game.Host.StepSeconds(4f);
         return () =>
         {
             changed.ForEach(static node => node.SetActive(false));
+            menu.SetActive(menu.ActiveSelf || replacesMenu);
             game.Host.Step();
         };
     }
@@ -248,17 +278,12 @@ public sealed class ScreenTextsTests
         public void Dispose() => World.DestroyAll();
     }
 
+    // What stays faint by choice:
+    // - ExitAdImg_L: the promoted game's own landscape picture, pale where it meets the cream card; not ours to recolour.
+    // - Marks_btn: the colour-blind switch is a bubble in the board's own look (a yellow one on the cream card); its
+    //   colour is the bubble's, the same on every screen, and the glossy rim and its caption below mark it out.
     private const string KnownFaultList = """
-        Canvas/InGame_pg/touch_txt is faint
-        Canvas/LevelMap_pg/Level17 is faint
-        Canvas/LevelMap_pg/LevelMapTitle is faint
-        Canvas/Menu_pg/title is faint
         Canvas/Popups/ExitPopUp/PopUp_Ad_Landscape/PopUp_Ad_LandscapeCard/ExitAdImg_L is faint
-        Canvas/Popups/RatePage/RatePageCard/Star1 is faint
-        Canvas/Popups/RatePage/RatePageCard/Star2 is faint
-        Canvas/Popups/RatePage/RatePageCard/Star3 is faint
-        Canvas/Popups/RatePage/RatePageCard/Star4 is faint
-        Canvas/Popups/RatePage/RatePageCard/Star5 is faint
         Canvas/Settings_pg/SettingsPanel/Marks/Marks_btn is faint
         """;
 }

@@ -14,7 +14,8 @@ internal static class RateShareLayouts
 {
     public const int StarCount = 5;
 
-    private static readonly Color EmptyStar = new(0.8f, 0.77f, 0.86f, 1f);
+    /// <summary>Deep enough to stand 3:1 off the cream card, so the stars read as something to tap.</summary>
+    private static readonly Color EmptyStar = new(0.58f, 0.54f, 0.7f, 1f);
     private static readonly Color FilledStar = Color.FromBytes(0xFF, 0xC2, 0x2E);
 
     public static Node Rate(Registry registry, GameArt art, GameTexts texts)
