@@ -19,8 +19,8 @@ public static class Palette
     /// <summary>The mint deepened for white words on a button.</summary>
     public static readonly Color MintInk = Color.FromBytes(0x04, 0x78, 0x57);
 
-    /// <summary>The gold deepened to amber for white words on a button.</summary>
-    public static readonly Color GoldInk = Color.FromBytes(0xB4, 0x53, 0x09);
+    /// <summary>The gold deepened to a warm orange for white words on a button.</summary>
+    public static readonly Color GoldInk = Color.FromBytes(0xC7, 0x50, 0x00);
 
     /// <summary>The light rim round every button.</summary>
     public static readonly Color Rim = Color.FromBytes(0xFF, 0xF4, 0xE6);
