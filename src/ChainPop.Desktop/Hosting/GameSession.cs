@@ -134,9 +134,6 @@ internal static class GameSession
 
     private static GameWindow? OpenWindow(string title, Log hostLog, bool paced, Task<ShippedArt>? art)
     {
-        // Before the first big native blocks (the glyphs', the graphics context's) come and go.
-        NativeHeap.ReturnBigBlocksWhenFreed();
-
         // The glyphs are drawn on the CPU while the window and its graphics context come up.
         var font = Task.Run(() => GlyphAtlas.Rasterise(GlyphAtlas.ShippedFontPath));
         return GameWindow.TryOpen(title, font, hostLog, paced, art);
