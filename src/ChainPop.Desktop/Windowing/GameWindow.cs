@@ -39,8 +39,10 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
     private readonly MouseButtonEvents? mouseButtons;
     private readonly FramePacing? pacing;
 
-    // Null where the driver cannot show part of the window: then every shown frame is copied and swapped whole.
+    // Null where the driver cannot show part of the window, or where the window's lost pixels cannot be told: then
+    // every shown frame is copied and swapped whole.
     private readonly SubBufferPresent? parts;
+    private readonly WindowExposures? exposures;
     private readonly Task<ShippedArt>? art;
     private readonly TexturePreload? preload;
     private readonly GamepadKeys gamepads;
@@ -59,12 +61,14 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
     private Rectangle windowed;
     private bool hasIcon;
 
-    private GameWindow(Log hostLog, SceneRenderer renderer, MouseButtonEvents? mouseButtons, FramePacing? pacing, SubBufferPresent? parts, Task<ShippedArt>? art)
+    private GameWindow(
+        Log hostLog, SceneRenderer renderer, MouseButtonEvents? mouseButtons, FramePacing? pacing, WindowExposures? exposures, SubBufferPresent? parts, Task<ShippedArt>? art)
     {
         this.hostLog = hostLog;
         this.renderer = renderer;
         this.mouseButtons = mouseButtons;
         this.pacing = pacing;
+        this.exposures = exposures;
         this.parts = parts;
         this.art = art;
         gamepads = new GamepadKeys(new RaylibGamepads(), hostLog);
@@ -138,13 +142,15 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
         }
 
         // A replay shows every frame whole, so that its pace stays that of drawing and presenting.
-        var parts = paced ? SubBufferPresent.TryForCurrentWindow() : null;
+        var exposures = paced ? WindowExposures.TryListen() : null;
+        var parts = exposures is null ? null : SubBufferPresent.TryForCurrentWindow();
         if (parts is not null)
         {
             hostLog.Info("A frame that changes part of the window shows only that part.");
         }
 
-        return new GameWindow(hostLog, new SceneRenderer(GlyphAtlas.Upload(font.GetAwaiter().GetResult(), hostLog)), mouseButtons, pacing, parts, art);
+        var renderer = new SceneRenderer(GlyphAtlas.Upload(font.GetAwaiter().GetResult(), hostLog));
+        return new GameWindow(hostLog, renderer, mouseButtons, pacing, exposures, parts, art);
     }
 
     public void ReadInput(InputState input, HostKeys keys)
@@ -209,8 +215,9 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
         TakeArtAsItComes();
         ShowCursorFor(world.Input.Hovered);
 
-        // A change of focus or a restore may have let another window paint over this one.
-        var uncovered = focused != wasFocused || minimised != wasMinimised;
+        // A change of focus or a restore may have let another window paint over this one; an exposure says it did.
+        var exposed = exposures?.TakeExposed() ?? false;
+        var uncovered = exposed || focused != wasFocused || minimised != wasMinimised;
         (wasFocused, wasMinimised) = (focused, minimised);
         var swapped = false;
         SubBufferPresent? showingParts = null;
@@ -296,6 +303,7 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
         var fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
         placement?.Keep(fullScreen ? windowed : WindowPlacement.Current(), fullScreen);
         mouseButtons?.Dispose();
+        exposures?.Dispose();
         compositor.Dispose();
         renderer.Dispose();
         Raylib.CloseWindow();
