@@ -10,6 +10,7 @@ namespace ChainPop.Desktop.Rendering;
 /// </summary>
 internal sealed class DrawList
 {
+    private readonly DrawBatching batching = new();
     private DrawCommand[] commands = new DrawCommand[256];
     private int? keptCount;
 
@@ -64,6 +65,16 @@ internal sealed class DrawList
         }
 
         commands[Count++] = command;
+    }
+
+    /// <summary>
+    /// Groups the draws by texture where no pixel changes for it, the kept frame's and those over it each among
+    /// themselves; called once the frame is recorded.
+    /// </summary>
+    public void GroupByTexture()
+    {
+        batching.Reorder(commands.AsSpan(0, KeptCount));
+        batching.Reorder(commands.AsSpan(KeptCount, Count - KeptCount));
     }
 
     /// <summary>Whether the two frames are of windows of the same size with the canvas in the same place.</summary>
