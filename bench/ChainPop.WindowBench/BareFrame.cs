@@ -124,7 +124,9 @@ internal sealed class BareFrame : IDisposable
             return;
         }
 
-        calls.Add(new Call(textures.Get(picture), new Rectangle(0f, 0f, picture.Width * fill, picture.Height), dest, origin, node.WorldRotation, color));
+        var source = new Rectangle(0f, 0f, picture.Width * fill, picture.Height);
+        var texture = textures.Get(picture).ForDraw(ref source, dest.Width, dest.Height);
+        calls.Add(new Call(texture, source, dest, origin, node.WorldRotation, color));
         PictureQuads++;
     }
 
@@ -173,7 +175,9 @@ internal sealed class BareFrame : IDisposable
                 continue;
             }
 
-            calls.Add(new Call(textures.Get(material), new Rectangle(0f, 0f, material.Width, material.Height), dest, origin, 0f, color));
+            var source = new Rectangle(0f, 0f, material.Width, material.Height);
+            var texture = textures.Get(material).ForDraw(ref source, dest.Width, dest.Height);
+            calls.Add(new Call(texture, source, dest, origin, 0f, color));
             ParticleQuads++;
         }
     }

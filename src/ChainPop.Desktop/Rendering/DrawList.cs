@@ -66,6 +66,17 @@ internal sealed class DrawList
         commands[Count++] = command;
     }
 
+    /// <summary>
+    /// Groups the draws by texture where no pixel changes for it, the kept frame's and those over it each among
+    /// themselves; called once the frame is recorded. The batching's room is shared by the lists it groups.
+    /// </summary>
+    public void GroupByTexture(DrawBatching batching)
+    {
+        ArgumentNullException.ThrowIfNull(batching);
+        batching.Reorder(commands.AsSpan(0, KeptCount));
+        batching.Reorder(commands.AsSpan(KeptCount, Count - KeptCount));
+    }
+
     /// <summary>Whether the two frames are of windows of the same size with the canvas in the same place.</summary>
     public bool SameWindowAs(DrawList other) =>
         WindowWidth == other.WindowWidth && WindowHeight == other.WindowHeight && Canvas == other.Canvas;

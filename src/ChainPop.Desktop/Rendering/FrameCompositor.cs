@@ -5,7 +5,8 @@ namespace ChainPop.Desktop.Rendering;
 
 /// <summary>
 /// Keeps the last frame whole in a texture of the window's size and repaints only the parts of it that the next
-/// frame changes, for copying to the window; a shaking screen is the kept frame copied displaced. Most frames
+/// frame changes, for copying to the window whole or, where only those parts changed, those parts alone; a
+/// shaking screen is the kept frame copied displaced. Most frames
 /// change a small part (a pulsing button, a counter) or nothing, and on a software rasteriser the pixels painted
 /// are what a frame costs. A window beyond <see cref="MaxKeptPixels"/>, or one the driver cannot make a texture
 /// for, is painted whole each frame instead.
@@ -26,6 +27,15 @@ internal sealed class FrameCompositor : IDisposable
 
     /// <summary>The list to record the coming frame into; <see cref="Compose"/> takes it.</summary>
     public DrawList Next => next;
+
+    /// <summary>
+    /// Whether the frame composed last changes the window as a whole: it moved, has draws over the kept frame, is
+    /// new or is painted whole. Otherwise it changes only the <see cref="Changed"/> parts.
+    /// </summary>
+    public bool ChangedWhole { get; private set; }
+
+    /// <summary>The parts of the window the frame composed last repainted, unless it <see cref="ChangedWhole"/>.</summary>
+    public DamageRegion Changed => damage;
 
     /// <summary>
     /// Brings the kept frame up to <see cref="Next"/>, repainting only where it differs from the frame before;
@@ -53,6 +63,7 @@ internal sealed class FrameCompositor : IDisposable
 
         underlay.Follow(samePrefix);
         (shown, next) = (next, shown);
+        ChangedWhole = moved || !kept || isNew || shown.FrameOffset != (0, 0) || shown.KeptCount != shown.Count;
         if (!kept)
         {
             // Painted straight into the window when it is shown.
@@ -97,6 +108,21 @@ internal sealed class FrameCompositor : IDisposable
 
         FramebufferBlit.Between(0, 0);
         shown.PaintOver();
+    }
+
+    /// <summary>
+    /// Copies the <see cref="Changed"/> parts of the kept frame into the window's back buffer, the rest of it left
+    /// as it is; for a frame that does not change the window as a whole.
+    /// </summary>
+    public void CopyChangedToWindow()
+    {
+        FramebufferBlit.Between(target.Id, 0);
+        for (var i = 0; i < damage.Count; i++)
+        {
+            Copy(damage[i], damage[i]);
+        }
+
+        FramebufferBlit.Between(0, 0);
     }
 
     public void Dispose()

@@ -30,6 +30,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GlyphAtlas font;
     private readonly TextLayoutCache layouts;
     private readonly DrawList ownFrame = new();
+    private readonly DrawBatching batching = new();
     private DrawList frame;
     private CanvasViewport viewport;
     private Button? hovered;
@@ -83,6 +84,8 @@ internal sealed class SceneRenderer : IDisposable
             viewport = canvas with { OffsetX = canvas.OffsetX + (shake.X * canvas.Scale), OffsetY = canvas.OffsetY + (shake.Y * canvas.Scale) };
             DrawTree(roots[i]);
         }
+
+        frame.GroupByTexture(batching);
     }
 
     public void Dispose()
@@ -168,7 +171,8 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         var source = new Rectangle(0f, 0f, picture.Width * fill, picture.Height);
-        frame.Add(DrawCommand.OfTexture(textures.Get(picture), source, dest, origin, rotation, color));
+        var texture = textures.Get(picture).ForDraw(ref source, dest.Width, dest.Height);
+        frame.Add(DrawCommand.OfTexture(texture, source, dest, origin, rotation, color));
     }
 
     private void DrawText(Node node, Text text, CanvasRect rect, float rotation, RaylibColor color)
@@ -238,7 +242,8 @@ internal sealed class SceneRenderer : IDisposable
 
             var dest = Destination(centre, new Vector2(size), out var origin);
             var source = new Rectangle(0f, 0f, material.Width, material.Height);
-            frame.Add(DrawCommand.OfTexture(textures.Get(material), source, dest, origin, 0f, color));
+            var texture = textures.Get(material).ForDraw(ref source, dest.Width, dest.Height);
+            frame.Add(DrawCommand.OfTexture(texture, source, dest, origin, 0f, color));
         }
     }
 

@@ -6,17 +6,17 @@ namespace ChainPop.Desktop.Rendering;
 
 /// <summary>
 /// The texture of each picture, uploaded the first time it is drawn: alpha premultiplied (so that scaling and
-/// mipmaps do not darken soft edges) and filtered for drawing at any size.
+/// mipmaps do not darken soft edges), with a level for every size it is drawn at.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
-    private readonly Dictionary<Picture, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Picture, PictureTexture> textures = new(ReferenceEqualityComparer.Instance);
 
-    public Texture2D Get(Picture picture)
+    public PictureTexture Get(Picture picture)
     {
         if (!textures.TryGetValue(picture, out var texture))
         {
-            texture = Prepare(picture).Upload();
+            texture = PictureTexture.Upload(Prepare(picture));
             textures.Add(picture, texture);
         }
 
@@ -34,9 +34,12 @@ internal sealed class TextureCache : IDisposable
             return;
         }
 
-        var texture = chain.Upload();
+        var texture = PictureTexture.Upload(chain);
         textures.Add(picture, texture);
-        DrawUnseen(texture);
+        foreach (var level in texture.Levels)
+        {
+            DrawUnseen(level);
+        }
     }
 
     /// <summary>The premultiplied mipmap chain of a picture: the CPU's part of an upload, on any thread.</summary>
@@ -50,7 +53,7 @@ internal sealed class TextureCache : IDisposable
     {
         foreach (var texture in textures.Values)
         {
-            Raylib.UnloadTexture(texture);
+            texture.Dispose();
         }
 
         textures.Clear();

@@ -19,7 +19,8 @@ namespace ChainPop.Desktop.Windowing;
 /// a button that would take a tap, and every key press and pad button (see <see cref="KeyboardKeys"/>, <see cref="GamepadKeys"/>). A paced window shows
 /// at most as many frames as the display (fewer in the background, see <see cref="FramePacing"/>); an unpaced
 /// one (a script replaying) runs as fast as it can. In a paced window a frame that changes nothing on screen is
-/// not presented at all, and a minimised window draws nothing. The game's art, once painted, gives the window its icon and is
+/// not presented at all, one that changes a part of it shows only that part where the driver can, and a minimised
+/// window draws nothing. The game's art, once painted, gives the window its icon and is
 /// uploaded a little each frame, ahead of its first use.
 /// </summary>
 internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
@@ -37,6 +38,11 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
     // Null where the button events cannot be had: then the buttons are read once a frame, and quick clicks merge.
     private readonly MouseButtonEvents? mouseButtons;
     private readonly FramePacing? pacing;
+
+    // Null where the driver cannot show part of the window, or where the window's lost pixels cannot be told: then
+    // every shown frame is copied and swapped whole.
+    private readonly SubBufferPresent? parts;
+    private readonly WindowExposures? exposures;
     private readonly Task<ShippedArt>? art;
     private readonly TexturePreload? preload;
     private readonly GamepadKeys gamepads;
@@ -55,12 +61,15 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
     private Rectangle windowed;
     private bool hasIcon;
 
-    private GameWindow(Log hostLog, SceneRenderer renderer, MouseButtonEvents? mouseButtons, FramePacing? pacing, Task<ShippedArt>? art)
+    private GameWindow(
+        Log hostLog, SceneRenderer renderer, MouseButtonEvents? mouseButtons, FramePacing? pacing, WindowExposures? exposures, SubBufferPresent? parts, Task<ShippedArt>? art)
     {
         this.hostLog = hostLog;
         this.renderer = renderer;
         this.mouseButtons = mouseButtons;
         this.pacing = pacing;
+        this.exposures = exposures;
+        this.parts = parts;
         this.art = art;
         gamepads = new GamepadKeys(new RaylibGamepads(), hostLog);
         preload = art is null ? null : new TexturePreload(art.ContinueWith(painted => painted.Result.Pictures, TaskScheduler.Default), hostLog);
@@ -132,7 +141,16 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
             hostLog.Info($"Frames are paced at {pacing.FramesPerSecond} a second, {FramePacing.BackgroundFramesPerSecond} while the window is in the background.");
         }
 
-        return new GameWindow(hostLog, new SceneRenderer(GlyphAtlas.Upload(font.GetAwaiter().GetResult(), hostLog)), mouseButtons, pacing, art);
+        // A replay shows every frame whole, so that its pace stays that of drawing and presenting.
+        var exposures = paced ? WindowExposures.TryListen() : null;
+        var parts = exposures is null ? null : SubBufferPresent.TryForCurrentWindow();
+        if (parts is not null)
+        {
+            hostLog.Info("A frame that changes part of the window shows only that part.");
+        }
+
+        var renderer = new SceneRenderer(GlyphAtlas.Upload(font.GetAwaiter().GetResult(), hostLog));
+        return new GameWindow(hostLog, renderer, mouseButtons, pacing, exposures, parts, art);
     }
 
     public void ReadInput(InputState input, HostKeys keys)
@@ -197,36 +215,48 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
         TakeArtAsItComes();
         ShowCursorFor(world.Input.Hovered);
 
-        // A change of focus or a restore may have let another window paint over this one.
-        var uncovered = focused != wasFocused || minimised != wasMinimised;
+        // A change of focus or a restore may have let another window paint over this one; an exposure says it did.
+        var exposed = exposures?.TakeExposed() ?? false;
+        var uncovered = exposed || focused != wasFocused || minimised != wasMinimised;
         (wasFocused, wasMinimised) = (focused, minimised);
-        var presented = false;
+        var swapped = false;
+        SubBufferPresent? showingParts = null;
         if (!minimised || screenshots.Count > 0)
         {
             renderer.Record(world, Viewport(), compositor.Next);
             // An unpaced window (a replay) shows every frame, as fast as it can, so its pace stays that of drawing.
-            if (compositor.Compose() || uncovered || screenshots.Count > 0 || !presentedFirstFrame || pacing is null)
+            var whole = uncovered || screenshots.Count > 0 || !presentedFirstFrame || pacing is null;
+            if (compositor.Compose() || whole)
             {
-                Raylib.BeginDrawing();
-                compositor.CopyToWindow();
-                foreach (var screenshot in screenshots)
+                showingParts = whole || compositor.ChangedWhole ? null : parts;
+                if (showingParts is not null)
                 {
-                    failure ??= Capture(screenshot);
+                    compositor.CopyChangedToWindow();
                 }
+                else
+                {
+                    Raylib.BeginDrawing();
+                    compositor.CopyToWindow();
+                    foreach (var screenshot in screenshots)
+                    {
+                        failure ??= Capture(screenshot);
+                    }
 
-                presented = true;
+                    swapped = true;
+                }
             }
         }
 
         // The swap, where the rasteriser finishes the frame, and the pacing's wait are not counted.
         LastWorkMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        if (presented)
+        if (swapped)
         {
             Raylib.EndDrawing();
             LogFirstFrame();
         }
         else
         {
+            showingParts?.Show(compositor.Changed, Raylib.GetScreenHeight());
             Raylib.PollInputEvents();
         }
 
@@ -273,6 +303,7 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
         var fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
         placement?.Keep(fullScreen ? windowed : WindowPlacement.Current(), fullScreen);
         mouseButtons?.Dispose();
+        exposures?.Dispose();
         compositor.Dispose();
         renderer.Dispose();
         Raylib.CloseWindow();

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -9,8 +8,8 @@ namespace ChainPop.Desktop.Windowing;
 /// Every press and release of the left mouse button, in order, with the pointer where it was at that moment.
 /// Raylib only offers the button's state once a frame, so a click within one frame, or several, would be lost.
 /// Its window library reports each event to a callback, but Raylib neither exports the function that installs
-/// one nor lets a program add its own; the library it ships is not stripped, though, so that function is found
-/// in its symbol table. The callback installed here queues the event and then calls Raylib's own, so that
+/// one nor lets a program add its own; that function is found in the library's symbol table
+/// (<see cref="WindowLibraryFunction"/>). The callback installed here queues the event and then calls Raylib's own, so that
 /// Raylib's state stays right. Events arrive on the main thread while Raylib polls for them (at the end of
 /// drawing) and are taken before the next frame's step.
 /// </summary>
@@ -19,8 +18,6 @@ internal sealed unsafe class MouseButtonEvents : IDisposable
     private const int LeftButton = 0;
     private const int PressAction = 1;
     private const string InstallerName = "glfwSetMouseButtonCallback";
-    private const string AnchorName = "InitWindow";
-    private const string CheckName = "GetWindowHandle";
 
     // The callback is a static function, so the one listening queue is reached through a static field.
     private static MouseButtonEvents? listening;
@@ -62,7 +59,7 @@ internal sealed unsafe class MouseButtonEvents : IDisposable
 
         try
         {
-            var installAddress = FindInstaller(memoryMap, out whyNot);
+            var installAddress = WindowLibraryFunction.Find(InstallerName, memoryMap, out whyNot);
             return installAddress == 0 ? null : new MouseButtonEvents(installAddress, window);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -83,73 +80,6 @@ internal sealed unsafe class MouseButtonEvents : IDisposable
             _ = install(window, replaced);
             listening = null;
         }
-    }
-
-    private static nint FindInstaller(string memoryMap, out string? whyNot)
-    {
-        if (!OperatingSystem.IsLinux())
-        {
-            whyNot = "its window library is only searched on Linux";
-            return 0;
-        }
-
-        if (!NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out var library)
-            || !NativeLibrary.TryGetExport(library, AnchorName, out var anchor)
-            || !NativeLibrary.TryGetExport(library, CheckName, out var check))
-        {
-            whyNot = "the loaded Raylib library does not export what is looked for";
-            return 0;
-        }
-
-        if (LoadedFileHolding(memoryMap, anchor) is not { } path)
-        {
-            whyNot = "the file of the loaded Raylib library is not known";
-            return 0;
-        }
-
-        var symbols = ElfSymbols.Read(path, [InstallerName, AnchorName, CheckName]);
-        if (!symbols.TryGetValue(InstallerName, out var installer) || !symbols.TryGetValue(AnchorName, out var anchorValue)
-            || !symbols.TryGetValue(CheckName, out var checkValue))
-        {
-            whyNot = $"{path} has no symbol table naming {InstallerName}";
-            return 0;
-        }
-
-        // Symbol values are relative to where the library is loaded; a second export proves the file is the one loaded.
-        var loadBase = anchor - (nint)anchorValue;
-        if (loadBase + (nint)checkValue != check)
-        {
-            whyNot = $"{path} is not the Raylib library that is loaded";
-            return 0;
-        }
-
-        whyNot = null;
-        return loadBase + (nint)installer;
-    }
-
-    /// <summary>The file mapped at <paramref name="address"/> in this process, from the process's own memory map.</summary>
-    private static string? LoadedFileHolding(string memoryMap, nint address)
-    {
-        foreach (var line in File.ReadLines(memoryMap))
-        {
-            // "start-end perms offset device inode path"
-            var fields = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
-            if (fields.Length < 6)
-            {
-                continue;
-            }
-
-            var range = fields[0].Split('-');
-            if (range.Length == 2
-                && ulong.TryParse(range[0], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var start)
-                && ulong.TryParse(range[1], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var end)
-                && (ulong)address >= start && (ulong)address < end)
-            {
-                return fields[5].Trim();
-            }
-        }
-
-        return null;
     }
 
     [UnmanagedCallersOnly]

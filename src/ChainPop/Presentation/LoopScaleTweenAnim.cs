@@ -5,7 +5,11 @@ using ChainPop.Engine.Tweening;
 
 namespace ChainPop.Presentation;
 
-/// <summary>An endless pulse of the element's scale, starting <see cref="_delay"/> after each time it is shown.</summary>
+/// <summary>
+/// An endless pulse of the element's scale, starting <see cref="_delay"/> after each time it is shown. It holds
+/// still at its rest size while a cover lies over its screen (<see cref="HoldStill"/>): hidden there, it would
+/// only cost its pixels.
+/// </summary>
 public sealed class LoopScaleTweenAnim : Component
 {
     public float _xx = 1.1f;
@@ -16,6 +20,7 @@ public sealed class LoopScaleTweenAnim : Component
     public LoopMode _looptype = LoopMode.PingPong;
 
     private ScheduleHandle pendingStartAnim = ScheduleHandle.None;
+    private bool heldStill;
 
     // Made once: a method group handed over at every showing would allocate a delegate each time.
     private Action? startAnim;
@@ -31,8 +36,34 @@ public sealed class LoopScaleTweenAnim : Component
 
     public void StartAnim()
     {
+        if (heldStill)
+        {
+            return;
+        }
+
         World.Tweener.Stop(Node);
         Node.LocalScale = Vector3.One;
         World.Tweener.ScaleTo(Node, _xx, _yy, _time, 0f, _easetype, _looptype);
+    }
+
+    /// <summary>Holds the pulse still at its rest size while <paramref name="covered"/>, and starts it again once not.</summary>
+    public void HoldStill(bool covered)
+    {
+        if (covered == heldStill)
+        {
+            return;
+        }
+
+        heldStill = covered;
+        if (covered)
+        {
+            Cancel(pendingStartAnim);
+            World.Tweener.Stop(Node);
+            Node.LocalScale = Vector3.One;
+        }
+        else if (Node.ActiveInHierarchy)
+        {
+            StartAnim();
+        }
     }
 }

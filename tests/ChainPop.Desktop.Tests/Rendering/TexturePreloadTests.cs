@@ -21,7 +21,7 @@ public sealed class TexturePreloadTests
             // More pictures than the worker makes ahead of the uploads, one of them drawn before its turn.
             var pictures = Enumerable.Range(0, 7).Select(i => new Picture($"picture_{i}", 8 + i, 8)).ToArray();
             using var textures = new TextureCache();
-            var drawnEarly = textures.Get(pictures[2]);
+            var drawnEarly = textures.Get(pictures[2]).Full;
             var preload = new TexturePreload(Task.FromResult<IReadOnlyList<Picture>>(pictures), new Log());
 
             var start = Stopwatch.GetTimestamp();
@@ -32,7 +32,7 @@ public sealed class TexturePreloadTests
             }
 
             // Drawing now needs no pixels: each picture has its own texture, the early one the texture it was drawn with.
-            var uploaded = pictures.Select(textures.Get).ToArray();
+            var uploaded = pictures.Select(picture => textures.Get(picture).Full).ToArray();
             Assert.Equal(drawnEarly.Id, uploaded[2].Id);
             Assert.Equal(pictures.Length, uploaded.Select(texture => texture.Id).Distinct().Count());
             Assert.All(pictures.Zip(uploaded), pair => Assert.Equal(pair.First.Width, pair.Second.Width));

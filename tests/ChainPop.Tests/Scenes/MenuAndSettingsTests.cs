@@ -22,7 +22,10 @@ public sealed class MenuAndSettingsTests
         game.Host.StepSeconds(1.6f);
         Assert.Equal(287f, title.LocalPosition.Y, 0.01f);
 
-        // Linear ping-pong between 1 and 1.1 every 0.4 s, whatever the frame it is looked at.
+        // Linear ping-pong between 1 and 1.1 every 0.4 s, whatever the frame it is looked at, once the welcome gift
+        // over the menu is claimed.
+        game.Tap("WelcomeClaimBtn");
+        game.Host.StepSeconds(1f);
         var start = game.Shown("StartBtn");
         var peaks = new List<float>();
         for (var frame = 0; frame < 48; frame++)

@@ -1,4 +1,5 @@
 using ChainPop.Engine.Core;
+using ChainPop.Rewards;
 using ChainPop.Scenes.Popups;
 using ChainPop.Scenes.Widgets;
 using ChainPop.Tests.Rewards;
@@ -46,6 +47,35 @@ public sealed class StackedCoverTests
         var other = onTop == first ? second : first;
         Assert.False(game.World.Find(other)!.IsOutOfSight);
         Assert.Single(ShadesInSight(game.World));
+    }
+
+    [Fact]
+    public void TheStartButtonsPulse_HoldsStillBeneathTheWelcomeGift_AndSwellsAgainOnceItIsClaimed()
+    {
+        using var game = PopupGame.Start(firstLaunch: true);
+        game.StepSeconds(2f);
+        Assert.True(game.IsShown(nameof(WelcomeGiftPage)));
+        var start = game.World.Find("StartBtn")!;
+        var sizes = new HashSet<float>();
+        for (var frame = 0; frame < 16; frame++)
+        {
+            game.StepSeconds(PopupGame.Frame);
+            sizes.Add(start.LocalScale.X);
+        }
+
+        Assert.Equal([1f], sizes);
+
+        game.Tap("WelcomeClaimBtn");
+        game.StepSeconds(2f);
+        sizes.Clear();
+        for (var frame = 0; frame < 16; frame++)
+        {
+            game.StepSeconds(PopupGame.Frame);
+            sizes.Add(start.LocalScale.X);
+        }
+
+        Assert.False(game.IsShown(nameof(WelcomeGiftPage)));
+        Assert.True(sizes.Count > 8 && sizes.Max() > 1.02f, string.Join(", ", sizes));
     }
 
     private static Node Show(PopupGame game, string name)

@@ -62,10 +62,6 @@ public sealed class GamePages : Component
         tweener.Stop(title);
         title.LocalPosition = new Vector3(0f, 2000f, 0f);
         tweener.MoveTo(title, new Vector3(0f, 287f, 0f), seconds: 1.5f, ease: Ease.Spring);
-
-        tweener.Stop(StartBtn);
-        StartBtn.LocalScale = Vector3.One;
-        tweener.ScaleTo(StartBtn, new Vector3(1.1f, 1.1f, StartBtn.LocalScale.Z), seconds: 0.4f, ease: Ease.Linear, loop: LoopMode.PingPong);
     }
 
     /// <summary>The menu comes back, naming the level the start button plays.</summary>

@@ -29,6 +29,7 @@ public static class MenuPage
         page.AddChild(CoinBadge.Build("MenuCoins", art, parts.Wallet, 0f, 820f));
 
         var start = Ui.PillButton("StartBtn", art, Palette.Play, 560f, 220f, 0f, -90f, controller.OnStartClick).TakingFirstFocus();
+        start.AddComponent(Entrances.StartPulse());
         start.AddChild(Ui.Label("StartBtnText", texts["Menu.Play"], 84f, Color.White, 500f, 100f, 0f, 30f));
         pages.StartLevel_txt = start.AddChild(Ui.Label("StartLevelText", texts.Format("Level.Number", 1), 48f, Color.White, 500f, 60f, 0f, -58f)).GetComponent<Text>()!;
         pages.StartBtn = page.AddChild(start);

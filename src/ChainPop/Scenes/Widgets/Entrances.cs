@@ -20,4 +20,7 @@ public static class Entrances
     /// <summary>A call to action that swells gently, without end, once the entrance is over.</summary>
     public static LoopScaleTweenAnim Pulse(float startDelaySeconds) =>
         new() { _xx = 1.06f, _yy = 1.06f, _time = 0.6f, _delay = startDelaySeconds };
+
+    /// <summary>The menu's start button: a livelier swell than <see cref="Pulse"/>, from the moment it is shown.</summary>
+    public static LoopScaleTweenAnim StartPulse() => new() { _xx = 1.1f, _yy = 1.1f, _time = 0.4f };
 }

@@ -1,11 +1,13 @@
 using ChainPop.Engine.Core;
+using ChainPop.Presentation;
 
 namespace ChainPop.Scenes.Widgets;
 
 /// <summary>
 /// The shade of a page or popup that covers others. Of the shaded screens open at once only the one drawn on top
 /// is in sight; the others stay open, out of the picture, so that two covers read as one popup on one shaded
-/// screen rather than the lower card showing round the upper one through both shades.
+/// screen rather than the lower card showing round the upper one through both shades. The pulses of the screens
+/// beneath hold still.
 /// </summary>
 public sealed class SoleShade : Component
 {
@@ -26,6 +28,23 @@ public sealed class SoleShade : Component
         foreach (var shade in shades)
         {
             shade.Parent!.IsOutOfSight = top is not null && shade != top && shade.ActiveInHierarchy && !IsWithin(top, shade.Parent);
+        }
+
+        HoldPulsesBeneath(world, top?.Parent);
+    }
+
+    /// <summary>The pulses drawn before the screen on top, beneath its shade and mostly under its card, hold still.</summary>
+    private static void HoldPulsesBeneath(World world, Node? screenOnTop)
+    {
+        var beneath = screenOnTop is not null;
+        foreach (var node in world.Roots.SelectMany(static root => root.SelfAndDescendants()))
+        {
+            if (node == screenOnTop)
+            {
+                beneath = false;
+            }
+
+            node.GetComponent<LoopScaleTweenAnim>()?.HoldStill(beneath);
         }
     }
 
