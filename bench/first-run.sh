@@ -3,10 +3,14 @@
 # (bench/ChainPop.BareWindow), one after the other RUNS times, each from a new clone and an empty package folder:
 # the megabytes of packages it downloads and the seconds from `dotnet run` to the game's menu ready for taps
 # (the bare program's first presented frame), as medians and ratios (goals: 2 x the packages, 1.5 x the time).
-# Run under a display: xvfb-run -a -s "-screen 0 1280x1024x24" bench/first-run.sh [RUNS]
+# Both run pinned to the same cores ($CORES, default 0-3) with the software renderer on as many threads
+# (LP_NUM_THREADS, default 4); the build servers they meet (compiler, build nodes) are whatever the machine has running.
+# Run under a display: xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" bench/first-run.sh [RUNS]
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs="${1:-3}"
+cores="${CORES:-0-3}"
+export LP_NUM_THREADS="${LP_NUM_THREADS:-4}"
 work="$(mktemp -d -t first-run.XXXXXX)"
 trap 'rm -rf "$work"' EXIT
 source="$(git rev-parse --show-toplevel)"
@@ -24,7 +28,7 @@ first_run() {
   local start
   start="$(date +%s.%N)"
   NUGET_PACKAGES="$packages" NUGET_HTTP_CACHE_PATH="$work/http" DOTNET_CLI_TELEMETRY_OPTOUT=1 \
-    dotnet run --project "$clone/$project" -- "${@:4}" >"$work/run.log" 2>&1 &
+    taskset -c "$cores" dotnet run --project "$clone/$project" -- "${@:4}" >"$work/run.log" 2>&1 &
   local pid=$!
   for _ in $(seq 1200); do
     grep -q "$text" "$work/run.log" && break
