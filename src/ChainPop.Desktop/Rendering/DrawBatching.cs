@@ -25,8 +25,9 @@ internal sealed class DrawBatching
 
         if (following.Length < draws.Length)
         {
-            following = new int[draws.Length * 2];
-            ordered = new DrawCommand[draws.Length * 2];
+            var room = Math.Max(draws.Length, following.Length * 2);
+            following = new int[room];
+            ordered = new DrawCommand[room];
         }
 
         var count = 0;

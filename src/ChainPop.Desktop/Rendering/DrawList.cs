@@ -10,7 +10,6 @@ namespace ChainPop.Desktop.Rendering;
 /// </summary>
 internal sealed class DrawList
 {
-    private readonly DrawBatching batching = new();
     private DrawCommand[] commands = new DrawCommand[256];
     private int? keptCount;
 
@@ -69,10 +68,11 @@ internal sealed class DrawList
 
     /// <summary>
     /// Groups the draws by texture where no pixel changes for it, the kept frame's and those over it each among
-    /// themselves; called once the frame is recorded.
+    /// themselves; called once the frame is recorded. The batching's room is shared by the lists it groups.
     /// </summary>
-    public void GroupByTexture()
+    public void GroupByTexture(DrawBatching batching)
     {
+        ArgumentNullException.ThrowIfNull(batching);
         batching.Reorder(commands.AsSpan(0, KeptCount));
         batching.Reorder(commands.AsSpan(KeptCount, Count - KeptCount));
     }

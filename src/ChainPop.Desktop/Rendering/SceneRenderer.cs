@@ -30,6 +30,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GlyphAtlas font;
     private readonly TextLayoutCache layouts;
     private readonly DrawList ownFrame = new();
+    private readonly DrawBatching batching = new();
     private DrawList frame;
     private CanvasViewport viewport;
     private Button? hovered;
@@ -84,7 +85,7 @@ internal sealed class SceneRenderer : IDisposable
             DrawTree(roots[i]);
         }
 
-        frame.GroupByTexture();
+        frame.GroupByTexture(batching);
     }
 
     public void Dispose()
