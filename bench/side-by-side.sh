@@ -177,7 +177,7 @@ echo "Peak resident memory, native: bare $bare_peak MiB in a window, $bare_full_
 rm -rf "$work/data"
 dotnet run -c Release --project tools/ChainPop.Levels -- solve 18 --script "$work/level18.txt" >/dev/null
 "${pinned[@]}" "$work/native/game/chain-pop" --verbose --windowed --seed 1 --data-dir "$work/data" --start-level 18 --script "$work/level18.txt" >/dev/null 2>"$work/game.log"
-echo "Level 18 played from the menu, native, $(grep -a -m 1 "Frame updates after the menu was ready" "$work/game.log" | sed -E 's/.*ready: //')."
+echo "Level 18 played from the menu, native, $(grep -a -m 1 "Frame updates after the menu was ready" "$work/game.log" | sed -E 's/.*ready: //; s/\.$//')."
 
 for side in 9 20; do
   "${pinned[@]}" dotnet "$work/window-bench/ChainPop.WindowBench.dll" "$side" 10 100 | grep -E "chains in the window|cover"

@@ -87,6 +87,11 @@ internal static class DesktopProgram
             error.WriteLine($"chain-pop: {warning}");
         }
 
+        if (StartupJitProfile.Start(dataFolder) is { } profileWarning)
+        {
+            error.WriteLine($"chain-pop: {profileWarning}.");
+        }
+
         return GameSession.Run(options, dataFolder, script, game.App with { Version = ProgramVersion.Text }, world => game.Start(world, start), art);
     }
 

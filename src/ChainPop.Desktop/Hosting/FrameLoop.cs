@@ -14,6 +14,7 @@ namespace ChainPop.Desktop.Hosting;
 /// <param name="fixedFrameSeconds">Game time per frame; null follows the real clock.</param>
 /// <param name="startup">Told each frame's busy time until the game is ready (window runs).</param>
 /// <param name="updates">Told each frame's update time (scripted runs).</param>
+/// <param name="quietStart">Whether the frames before the menu are stepped unshown (a player's window).</param>
 internal sealed class FrameLoop(
     World world,
     IFrameSurface surface,
@@ -24,20 +25,28 @@ internal sealed class FrameLoop(
     bool endWithScript,
     Log hostLog,
     StartupTimes? startup = null,
-    FrameUpdateTimes? updates = null)
+    FrameUpdateTimes? updates = null,
+    QuietStart? quietStart = null)
 {
     public int Run()
     {
         var screenshots = new List<ScreenshotCommand>();
         while (!surface.CloseRequested && !lifecycle.FinishRequested)
         {
-            if (script is null || script.IsFinished)
+            var quiet = quietStart is { IsQuiet: true };
+            if (!quiet && (script is null || script.IsFinished))
             {
                 surface.ReadInput(world.Input, keys);
             }
 
             var stepStart = Stopwatch.GetTimestamp();
-            world.Step(fixedFrameSeconds ?? surface.RealFrameSeconds);
+            world.Step(fixedFrameSeconds ?? (quiet ? quietStart!.SecondsSinceLastStep() : surface.RealFrameSeconds));
+            if (quietStart is { IsQuiet: true })
+            {
+                startup?.FrameDone(Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds, presented: false);
+                continue;
+            }
+
             updates?.FrameDone(Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds);
             screenshots.Clear();
             var outcome = script?.RunDue(screenshots) ?? new ScriptOutcome(ScriptStatus.Running);
@@ -54,7 +63,7 @@ internal sealed class FrameLoop(
                 return ExitCodes.ScriptFailed;
             }
 
-            startup?.FrameDone(stepMilliseconds + surface.LastWorkMilliseconds);
+            startup?.FrameDone(stepMilliseconds + surface.LastWorkMilliseconds, presented: true);
             if (outcome.Status == ScriptStatus.Quit)
             {
                 return ExitCodes.Success;

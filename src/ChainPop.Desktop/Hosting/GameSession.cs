@@ -43,6 +43,10 @@ internal static class GameSession
         // Disposed when the session ends, however it ends: quitting waits for the pending writes.
         using var settings = SettingsStore.Open(Path.Combine(dataFolder, DataFolder.SettingsFileName), logs.Game);
 
+        // A script replays the same on every machine, so it never asks the desktop. Asking is a settings tool's
+        // run, made while the window opens.
+        var reducedMotion = options.Headless || script is not null ? null : Task.Run(() => SystemMotionSetting.PrefersReducedMotion(logs.Host));
+
         // A replay runs as fast as it can; the player's game keeps to the display's pace.
         using var window = options.Headless ? null : OpenWindow(app.ProductName, logs.Host, paced: script is null, art);
         if (!options.Headless && window is null)
@@ -77,9 +81,7 @@ internal static class GameSession
             lifecycle)
         {
             Clock = clock,
-
-            // A script replays the same on every machine, so it never asks the desktop.
-            PrefersReducedMotion = window is not null && script is null && SystemMotionSetting.PrefersReducedMotion(logs.Host),
+            PrefersReducedMotion = window is not null && reducedMotion is not null && reducedMotion.GetAwaiter().GetResult(),
             Language = options.Language ?? (script is null ? SystemLanguage.Code() : null),
         };
         var services = new WorldServices(
@@ -110,9 +112,13 @@ internal static class GameSession
             var keys = new HostKeys(world.Input, display);
             var runner = script is null ? null : new ScriptRunner(script, world, keys, logs.Host);
             IFrameSurface surface = window is null ? new HeadlessSurface(logs.Host) : window;
-            var startup = window is null ? null : new StartupTimes(world, logs.Host);
+            var menu = new MenuReadiness(world);
+            var startup = window is null ? null : new StartupTimes(menu, logs.Host);
             var updates = script is null ? null : new FrameUpdateTimes(world);
-            var status = new FrameLoop(world, surface, keys, lifecycle, runner, options.FrameSeconds, endWithScript: options.Headless, logs.Host, startup, updates).Run();
+
+            // A replay shows every frame, so that its screenshots are the same on every run.
+            var quietStart = window is null || script is not null ? null : new QuietStart(menu, QuietStart.DefaultPatience);
+            var status = new FrameLoop(world, surface, keys, lifecycle, runner, options.FrameSeconds, endWithScript: options.Headless, logs.Host, startup, updates, quietStart).Run();
             updates?.Report(logs.Host);
 
             // The game's last steps run, and its class-wide registrations end with it.
@@ -128,9 +134,6 @@ internal static class GameSession
 
     private static GameWindow? OpenWindow(string title, Log hostLog, bool paced, Task<ShippedArt>? art)
     {
-        // Before the first big native blocks (the glyphs', the graphics context's) come and go.
-        NativeHeap.ReturnBigBlocksWhenFreed();
-
         // The glyphs are drawn on the CPU while the window and its graphics context come up.
         var font = Task.Run(() => GlyphAtlas.Rasterise(GlyphAtlas.ShippedFontPath));
         return GameWindow.TryOpen(title, font, hostLog, paced, art);

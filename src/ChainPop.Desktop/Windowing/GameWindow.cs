@@ -31,6 +31,12 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
     /// <summary>The longest real frame a step follows; a longer stall (a dragged window) is not one huge step.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
+    /// <summary>
+    /// Frames swapped whole at a new window size (the first size too) before one may be shown in parts: the driver
+    /// sizes its back buffer anew only at a swap, so the first may have been drawn into the buffer of the old size.
+    /// </summary>
+    private const int SwapsToSettle = 2;
+
     private readonly Log hostLog;
     private readonly SceneRenderer renderer;
     private readonly FrameCompositor compositor = new();
@@ -52,6 +58,8 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
     private bool wasFocused;
     private bool wasMinimised;
     private bool presentedFirstFrame;
+    private (int Width, int Height) swappedSize;
+    private int swapsAtSize;
 
     // Only a focus the window had can be lost: a display with no window manager never gives it one.
     private bool hadFocus;
@@ -224,8 +232,14 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
         if (!minimised || screenshots.Count > 0)
         {
             renderer.Record(world, Viewport(), compositor.Next);
+            var size = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (size != swappedSize)
+            {
+                (swappedSize, swapsAtSize) = (size, 0);
+            }
+
             // An unpaced window (a replay) shows every frame, as fast as it can, so its pace stays that of drawing.
-            var whole = uncovered || screenshots.Count > 0 || !presentedFirstFrame || pacing is null;
+            var whole = uncovered || screenshots.Count > 0 || swapsAtSize < SwapsToSettle || pacing is null;
             if (compositor.Compose() || whole)
             {
                 showingParts = whole || compositor.ChangedWhole ? null : parts;
@@ -243,6 +257,7 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
                     }
 
                     swapped = true;
+                    swapsAtSize = Math.Min(swapsAtSize + 1, SwapsToSettle);
                 }
             }
         }

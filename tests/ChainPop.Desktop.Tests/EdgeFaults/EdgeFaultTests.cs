@@ -55,6 +55,7 @@ public sealed class EdgeFaultTests : IDisposable
     [InlineData("chain-pop.log")]
     [InlineData("analytics.jsonl")]
     [InlineData("chain-pop.lock")]
+    [InlineData("start-up.jit")]
     public void PipeInTheDataFolder_IsMovedAsideAndTheGamePlays(string name)
     {
         Directory.CreateDirectory(DataFolder);
