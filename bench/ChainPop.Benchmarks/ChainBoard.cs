@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using ChainPop.Art;
 using ChainPop.Engine.Core;
 using ChainPop.Engine.Devices;
 using ChainPop.Engine.Ui;
@@ -31,14 +32,14 @@ public static class ChainBoard
     /// A world with the game started and past its boot scene, on the menu. Offline: online, the rating and
     /// sharing popups of a won level would cover the board that a benchmark rebuilds and taps again.
     /// </summary>
-    public static World StartOnMenu(string levels)
+    public static World StartOnMenu(string levels, GameArt? art = null)
     {
         var device = DeviceServices.Headless(ChainPopGame.App) with { Network = new FixedReachability(Reachability.NotReachable) };
         var world = new World(HeadlessServices.Create(device: device));
 
         // The boards are rebuilt and tapped at once, faster than a player's hand: no spot waits to be seen.
         world.Input.Guard.Seconds = 0f;
-        ChainPopGame.Start(world, new GameOptions(levels));
+        ChainPopGame.Start(world, new GameOptions(levels), art is null ? null : Task.FromResult(art));
         for (var i = 0; i < 10_000 && world.Registry.Find<UIController>() is not { IsDestroyed: false }; i++)
         {
             world.Step(FrameSeconds);
@@ -48,9 +49,9 @@ public static class ChainBoard
     }
 
     /// <summary>A world on the first level's board; <paramref name="centre"/> is where its middle bubble is tapped.</summary>
-    public static World StartOnBoard(string levels, out Vector2 centre)
+    public static World StartOnBoard(string levels, out Vector2 centre, GameArt? art = null)
     {
-        var world = StartOnMenu(levels);
+        var world = StartOnMenu(levels, art);
         world.Input.Tap(CanvasRect.Of(world.FindShown("StartBtn")!)!.Value.Center);
         world.Step(FrameSeconds);
         var middle = world.Registry.Get<GameManager>().Round.Columns / 2;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using ChainPop.Art;
 using ChainPop.Benchmarks;
 using ChainPop.Desktop.Rendering;
 using ChainPop.Desktop.Windowing;
@@ -12,13 +13,14 @@ using Raylib_cs;
 // median, p99 and longest, and the costliest frame after the tap); then that costliest frame drawn by our renderer
 // against the same frame's Raylib calls issued by a bare loop, and through the window's kept frame (repainting
 // what that frame and the one after it change, in turn). Usage: [board side, default 9 [chains, default 10
-// [frames per side, default 300]]].
+// [frames per side, default 300]]]. The pictures are uploaded before the first chain, as the game does on its menu.
 var side = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 9;
 var chainCount = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 10;
 var framesPerSide = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 300;
 var board = $"{side} x {side}";
 var rasterised = GlyphAtlas.Rasterise(GlyphAtlas.ShippedFontPath);
-var world = ChainBoard.StartOnBoard(ChainBoard.RedBoard(side), out var centre);
+var art = GameArt.Paint();
+var world = ChainBoard.StartOnBoard(ChainBoard.RedBoard(side), out var centre, art);
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -35,6 +37,13 @@ var atlas = GlyphAtlas.Upload(rasterised, log);
 var viewport = CanvasViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 var window = $"{Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}";
 var renderer = new SceneRenderer(atlas);
+
+// The game puts every picture on the graphics card while its menu shows, so a player's first chain uploads none.
+foreach (var picture in art.Pictures)
+{
+    renderer.Textures.Add(picture, TextureCache.Prepare(picture));
+}
+
 var chains = new ChainWindowFrames(world, centre, viewport, renderer);
 chains.Play(chainCount);
 var costliest = chains.CostliestFrame();

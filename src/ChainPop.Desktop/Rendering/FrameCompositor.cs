@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace ChainPop.Desktop.Rendering;
@@ -76,7 +75,7 @@ internal sealed class FrameCompositor : IDisposable
             Raylib.BeginTextureMode(target);
             for (var i = 0; i < damage.Count; i++)
             {
-                underlay.Repaint(shown, damage[i], target);
+                underlay.Repaint(shown, damage[i]);
             }
 
             Raylib.EndTextureMode();
@@ -94,7 +93,6 @@ internal sealed class FrameCompositor : IDisposable
             return;
         }
 
-        FramebufferBlit.Between(target.Id, 0);
         var window = new PixelRect(0, 0, target.Texture.Width, target.Texture.Height);
         var canvas = shown.CanvasPixels.Intersect(window);
         if (shown.FrameOffset == (0, 0) || canvas.IsEmpty)
@@ -106,23 +104,19 @@ internal sealed class FrameCompositor : IDisposable
             CopyDisplaced(window, canvas, shown.FrameOffset);
         }
 
-        FramebufferBlit.Between(0, 0);
         shown.PaintOver();
     }
 
     /// <summary>
-    /// Copies the <see cref="Changed"/> parts of the kept frame into the window's back buffer, the rest of it left
+    /// Copies the <see cref="Changed"/> parts of the kept frame into the window being drawn, the rest of it left
     /// as it is; for a frame that does not change the window as a whole.
     /// </summary>
     public void CopyChangedToWindow()
     {
-        FramebufferBlit.Between(target.Id, 0);
         for (var i = 0; i < damage.Count; i++)
         {
             Copy(damage[i], damage[i]);
         }
-
-        FramebufferBlit.Between(0, 0);
     }
 
     public void Dispose()
@@ -186,7 +180,7 @@ internal sealed class FrameCompositor : IDisposable
     }
 
     /// <summary>Copies a rectangle of the kept frame to one of the window (stretched if their sizes differ).</summary>
-    private void Copy(PixelRect from, PixelRect to) => FramebufferBlit.Copy(from, to, target.Texture.Height);
+    private void Copy(PixelRect from, PixelRect to) => TextureCopy.Copy(target.Texture, from, to);
 
     /// <summary>
     /// Makes the texture the window's size, <paramref name="isNew"/> when nothing of it is kept; false when the

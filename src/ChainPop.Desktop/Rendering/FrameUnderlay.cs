@@ -57,10 +57,10 @@ internal sealed class FrameUnderlay : IDisposable
     }
 
     /// <summary>
-    /// Repaints <paramref name="region"/> of the kept frame being drawn (<paramref name="target"/>, its texture
-    /// mode begun) with <paramref name="frame"/>'s kept draws: through the layers where there are some, else whole.
+    /// Repaints <paramref name="region"/> of the kept frame being drawn (its texture mode begun) with
+    /// <paramref name="frame"/>'s kept draws: through the layers where there are some, else whole.
     /// </summary>
-    public void Repaint(DrawList frame, PixelRect region, RenderTexture2D target)
+    public void Repaint(DrawList frame, PixelRect region)
     {
         if (draws == 0)
         {
@@ -68,11 +68,7 @@ internal sealed class FrameUnderlay : IDisposable
             return;
         }
 
-        // What is batched must reach the kept frame before the copy lands under the draws that follow it.
-        Rlgl.DrawRenderBatchActive();
-        FramebufferBlit.Between(texture.Id, target.Id);
-        FramebufferBlit.Copy(region, region, target.Texture.Height);
-        FramebufferBlit.Between(target.Id, target.Id);
+        TextureCopy.Copy(texture.Texture, region, region);
         frame.PaintFrom(region, draws);
     }
 

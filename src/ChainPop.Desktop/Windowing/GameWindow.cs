@@ -245,7 +245,9 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
                 showingParts = whole || compositor.ChangedWhole ? null : parts;
                 if (showingParts is not null)
                 {
+                    Raylib.BeginDrawing();
                     compositor.CopyChangedToWindow();
+                    Rlgl.DrawRenderBatchActive();
                 }
                 else
                 {
