@@ -33,15 +33,17 @@ internal sealed class FrameLoop(
         var screenshots = new List<ScreenshotCommand>();
         while (!surface.CloseRequested && !lifecycle.FinishRequested)
         {
-            var quiet = quietStart is { IsQuiet: true };
-            if (!quiet && (script is null || script.IsFinished))
+            var quiet = quietStart is { IsQuiet: true } ? quietStart : null;
+            if (quiet is null && (script is null || script.IsFinished))
             {
                 surface.ReadInput(world.Input, keys);
             }
 
             var stepStart = Stopwatch.GetTimestamp();
-            world.Step(fixedFrameSeconds ?? (quiet ? quietStart!.SecondsSinceLastStep() : surface.RealFrameSeconds));
-            if (quietStart is { IsQuiet: true })
+            world.Step(fixedFrameSeconds ?? quiet?.SecondsSinceLastStep() ?? surface.RealFrameSeconds);
+
+            // The step that puts the menu in place is shown.
+            if (quiet is { IsQuiet: true })
             {
                 startup?.FrameDone(Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds, presented: false);
                 continue;
