@@ -182,5 +182,5 @@ echo "Level 18 played from the menu, native, $(grep -a -m 1 "Frame updates after
 for side in 9 20; do
   "${pinned[@]}" dotnet "$work/window-bench/ChainPop.WindowBench.dll" "$side" 10 100 | grep -E "chains in the window|cover"
 done
-"$work/chain/chain-frames" 9
-"$work/chain/chain-frames" 20
+"${pinned[@]}" "$work/chain/chain-frames" 9
+"${pinned[@]}" "$work/chain/chain-frames" 20
