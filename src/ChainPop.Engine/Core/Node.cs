@@ -282,12 +282,15 @@ public sealed class Node
     /// <summary>Every node of this subtree, this one first, in draw order.</summary>
     public IEnumerable<Node> SelfAndDescendants()
     {
-        yield return this;
-        foreach (var child in children)
+        // One stack rather than an iterator per level: a walk of the whole scene is one pass over it.
+        var pending = new Stack<Node>();
+        pending.Push(this);
+        while (pending.TryPop(out var node))
         {
-            foreach (var node in child.SelfAndDescendants())
+            yield return node;
+            for (var i = node.children.Count - 1; i >= 0; i--)
             {
-                yield return node;
+                pending.Push(node.children[i]);
             }
         }
     }

@@ -35,6 +35,28 @@ public sealed class EngineCornerTests
     }
 
     [Fact]
+    public void SelfAndDescendants_WalksADeepTree_InDrawOrder()
+    {
+        var root = new Node("root");
+        var deep = root;
+        for (var depth = 0; depth < 2_000; depth++)
+        {
+            deep = deep.AddChild(new Node($"deep{depth}"));
+        }
+
+        var left = root.AddChild(new Node("left"));
+        left.AddChild(new Node("left.a"));
+        left.AddChild(new Node("left.b"));
+        root.AddChild(new Node("right"));
+
+        var walk = root.SelfAndDescendants().Select(static node => node.Name).ToList();
+
+        Assert.Equal(2_005, walk.Count);
+        Assert.Equal(["root", "deep0", "deep1"], walk.Take(3));
+        Assert.Equal(["deep1999", "left", "left.a", "left.b", "right"], walk.TakeLast(5));
+    }
+
+    [Fact]
     public void AddChild_OfANodeOfAnotherWorld_IsRefused()
     {
         var other = TestWorld.Create().AddRoot(new Node("elsewhere"));

@@ -22,29 +22,36 @@ public sealed class SoleShade : Component
             return;
         }
 
-        var shades = world.Roots.SelectMany(static root => root.SelfAndDescendants())
-            .Where(static node => node.GetComponent<SoleShade>() is not null && node.Parent is not null).ToList();
+        // One walk of the scene, in draw order, gathers both the shades and the pulses: a cover opens mid-play.
+        var shades = new List<Node>();
+        var pulses = new List<(int Order, LoopScaleTweenAnim Pulse)>();
+        var drawOrder = new List<Node>();
+        foreach (var node in world.Roots.SelectMany(static root => root.SelfAndDescendants()))
+        {
+            if (node.Parent is not null && node.GetComponent<SoleShade>() is not null)
+            {
+                shades.Add(node);
+            }
+
+            if (node.GetComponent<LoopScaleTweenAnim>() is { } pulse)
+            {
+                pulses.Add((drawOrder.Count, pulse));
+            }
+
+            drawOrder.Add(node);
+        }
+
         var top = shades.LastOrDefault(static shade => shade.ActiveInHierarchy);
         foreach (var shade in shades)
         {
             shade.Parent!.IsOutOfSight = top is not null && shade != top && shade.ActiveInHierarchy && !IsWithin(top, shade.Parent);
         }
 
-        HoldPulsesBeneath(world, top?.Parent);
-    }
-
-    /// <summary>The pulses drawn before the screen on top, beneath its shade and mostly under its card, hold still.</summary>
-    private static void HoldPulsesBeneath(World world, Node? screenOnTop)
-    {
-        var beneath = screenOnTop is not null;
-        foreach (var node in world.Roots.SelectMany(static root => root.SelfAndDescendants()))
+        // The pulses drawn before the screen on top, beneath its shade and mostly under its card, hold still.
+        var screenOnTop = top is null ? -1 : drawOrder.IndexOf(top.Parent!);
+        foreach (var (order, pulse) in pulses)
         {
-            if (node == screenOnTop)
-            {
-                beneath = false;
-            }
-
-            node.GetComponent<LoopScaleTweenAnim>()?.HoldStill(beneath);
+            pulse.HoldStill(order < screenOnTop);
         }
     }
 
