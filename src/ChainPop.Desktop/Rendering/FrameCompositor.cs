@@ -95,6 +95,7 @@ internal sealed class FrameCompositor : IDisposable
 
         var window = new PixelRect(0, 0, target.Texture.Width, target.Texture.Height);
         var canvas = shown.CanvasPixels.Intersect(window);
+        TextureCopy.Begin();
         if (shown.FrameOffset == (0, 0) || canvas.IsEmpty)
         {
             Copy(window, window);
@@ -104,6 +105,7 @@ internal sealed class FrameCompositor : IDisposable
             CopyDisplaced(window, canvas, shown.FrameOffset);
         }
 
+        TextureCopy.End();
         shown.PaintOver();
     }
 
@@ -113,10 +115,13 @@ internal sealed class FrameCompositor : IDisposable
     /// </summary>
     public void CopyChangedToWindow()
     {
+        TextureCopy.Begin();
         for (var i = 0; i < damage.Count; i++)
         {
             Copy(damage[i], damage[i]);
         }
+
+        TextureCopy.End();
     }
 
     public void Dispose()

@@ -68,7 +68,9 @@ internal sealed class FrameUnderlay : IDisposable
             return;
         }
 
+        TextureCopy.Begin();
         TextureCopy.Copy(texture.Texture, region, region);
+        TextureCopy.End();
         frame.PaintFrom(region, draws);
     }
 
