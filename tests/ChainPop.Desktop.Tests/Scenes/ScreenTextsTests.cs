@@ -10,6 +10,7 @@ using ChainPop.Monetization;
 using ChainPop.Platform;
 using ChainPop.Rewards;
 using ChainPop.Scenes.Popups;
+using ChainPop.Tests.Shared.Scenes;
 using ChainPop.Texts;
 
 namespace ChainPop.Desktop.Tests.Scenes;
@@ -51,7 +52,7 @@ public sealed class ScreenTextsTests
     {
         using var game = Game.Start(language);
         var layouts = new TextLayoutCache(ShippedFont.Value);
-        var screens = Screens(game.World).ToList();
+        var screens = ScreenWalk.Screens(game.World).ToList();
         Assert.Contains(screens, static screen => screen.Name == "Menu_pg");
         Assert.Contains(screens, static screen => screen.Name == "PopUp_Ad_Portrait");
 
@@ -196,31 +197,10 @@ public sealed class ScreenTextsTests
         return false;
     }
 
-    private static IEnumerable<Node> Screens(World world)
-    {
-        var canvas = world.Find("Canvas")!;
-        var full = new Vector2(DesignCanvas.Width, DesignCanvas.Height);
-        return canvas.SelfAndDescendants().Where(node => node != canvas && node.Size == full && node.GetComponent<Image>() is null);
-    }
-
     /// <summary>Shows the screen and what it lies on (a popup through its own opening), lets its entrances finish, and returns how to put it back.</summary>
     private static Action Open(Game game, Node screen)
     {
-        var changed = new List<Node>();
-        if (!screen.ActiveSelf && screen.Components.OfType<IPopup>().FirstOrDefault() is { } popup)
-        {
-            popup.Open();
-            changed.Add(screen);
-        }
-
-        for (var node = screen; node is not null; node = node.Parent)
-        {
-            if (!node.ActiveSelf)
-            {
-                node.SetActive(true);
-                changed.Add(node);
-            }
-        }
+        var changed = ScreenWalk.Show(screen);
 
         var menu = game.World.Find("Menu_pg")!;
         var replacesMenu = menu.ActiveSelf && screen.Path.Split('/').Intersect(PagesInsteadOfMenu).Any();
