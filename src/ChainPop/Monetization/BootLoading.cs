@@ -76,10 +76,7 @@ public sealed class BootLoading(Node panel, Text text, Image bar, World world)
 
         log.Info("LoadFirstscene 2222");
         Panel.SetActive(true);
-        if (world.Scheduler.IsPending(OpenMenuRoutine))
-        {
-            world.Scheduler.Cancel(OpenMenuRoutine);
-        }
+        world.Scheduler.Cancel(OpenMenuRoutine);
 
         log.Info(hasMenuPromotion ? "LoadFirstscene 333333" : "LoadFirstscene 444444");
         OpenMenuRoutine = world.Scheduler.StartSequence(owner, OpenMenuScene(0f, false));
