@@ -44,6 +44,9 @@ public sealed class BoardState : IEquatable<BoardState>
 
     public bool IsCleared => !cells.AsSpan().ContainsAnyExcept((byte)0);
 
+    /// <summary>The cells that hold a bubble.</summary>
+    public int Bubbles => cells.Length - cells.AsSpan().Count((byte)0);
+
     public static BoardState Of(LevelEntry entry)
     {
         ArgumentNullException.ThrowIfNull(entry);
