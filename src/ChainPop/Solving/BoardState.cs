@@ -62,6 +62,18 @@ public sealed class BoardState : IEquatable<BoardState>
         return new BoardState(entry.Rows, entry.Columns, entry.Size, cells);
     }
 
+    /// <summary>The level entry of this board with <paramref name="touches"/>: what <see cref="Of"/> reads back.</summary>
+    public LevelEntry ToEntry(int touches)
+    {
+        var values = new int[Rows, Columns];
+        for (var i = 0; i < cells.Length; i++)
+        {
+            values[i / Columns, i % Columns] = cells[i];
+        }
+
+        return new LevelEntry(Rows, Columns, touches, Size, values);
+    }
+
     /// <summary>The name the game gives the cell at <paramref name="index"/>: Bubble_column_row.</summary>
     public string CellName(int index) => CellName(index, Columns);
 
