@@ -170,9 +170,7 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
 
-        var source = new Rectangle(0f, 0f, picture.Width * fill, picture.Height);
-        var texture = textures.Get(picture).ForDraw(ref source, dest.Width, dest.Height);
-        frame.Add(DrawCommand.OfTexture(texture, source, dest, origin, rotation, color));
+        AddPicture(picture, new Rectangle(0f, 0f, picture.Width * fill, picture.Height), dest, origin, rotation, color);
     }
 
     private void DrawText(Node node, Text text, CanvasRect rect, float rotation, RaylibColor color)
@@ -241,10 +239,15 @@ internal sealed class SceneRenderer : IDisposable
             }
 
             var dest = Destination(centre, new Vector2(size), out var origin);
-            var source = new Rectangle(0f, 0f, material.Width, material.Height);
-            var texture = textures.Get(material).ForDraw(ref source, dest.Width, dest.Height);
-            frame.Add(DrawCommand.OfTexture(texture, source, dest, origin, 0f, color));
+            AddPicture(material, new Rectangle(0f, 0f, material.Width, material.Height), dest, origin, 0f, color);
         }
+    }
+
+    /// <summary>Records a draw of <paramref name="source"/> (in the picture's own pixels) from the picture's level nearest the drawn size.</summary>
+    private void AddPicture(Picture picture, Rectangle source, Rectangle dest, Vector2 origin, float rotation, RaylibColor color)
+    {
+        var texture = textures.Get(picture).ForDraw(ref source, dest.Width, dest.Height);
+        frame.Add(DrawCommand.OfTexture(texture, source, dest, origin, rotation, color));
     }
 
     /// <summary>The window rectangle of a canvas box given by its centre, with the origin at its middle for rotation.</summary>

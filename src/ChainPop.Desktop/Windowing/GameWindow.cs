@@ -243,15 +243,13 @@ internal sealed class GameWindow : IFrameSurface, IWindowModes, IDisposable
             if (compositor.Compose() || whole)
             {
                 showingParts = whole || compositor.ChangedWhole ? null : parts;
+                Raylib.BeginDrawing();
                 if (showingParts is not null)
                 {
-                    Raylib.BeginDrawing();
                     compositor.CopyChangedToWindow();
-                    Rlgl.DrawRenderBatchActive();
                 }
                 else
                 {
-                    Raylib.BeginDrawing();
                     compositor.CopyToWindow();
                     foreach (var screenshot in screenshots)
                     {

@@ -115,8 +115,6 @@ public sealed partial class AdManager : Component, IMediationReports
     /// <summary>The post-load step has run.</summary>
     public bool IsLaunchAdChecked;
 
-    private AdController Controller => Mediation;
-
     protected override void Awake()
     {
         World.Log.Info("AdManager Awake");
@@ -182,7 +180,7 @@ public sealed partial class AdManager : Component, IMediationReports
     /// <summary>Fills the mediation's preference orders and attempt limits from the rotation lists.</summary>
     private void PrepareAdRotation()
     {
-        var controller = Controller;
+        var controller = Mediation;
         IsForceHideBannerAd = true;
         controller.possibleRewardedRequestTypeCount = 0;
         controller.possibleBannerRequestTypeCount = 0;

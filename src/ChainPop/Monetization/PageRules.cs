@@ -114,7 +114,7 @@ public sealed class PageRules(Ad_Configs configs, AdState state, BannerCheck ban
             return;
         }
 
-        if (configs.GiftPopInLevels.Count > 0 && configs.GiftPopInLevels.Contains(LvlNo))
+        if (configs.GiftPopInLevels.Contains(LvlNo))
         {
             world.Registry.Find(AdManager.GiftBoxPopUpKey)?.Open();
         }
@@ -138,12 +138,13 @@ public sealed class PageRules(Ad_Configs configs, AdState state, BannerCheck ban
         log.Info(
             "BBBBBBB Menu IsMenuAdOn =   " + Decimal(configs.IsMenuAdOn) + "::  IsMenuAdShown=  " + IsMenuAdShown
             + "::  MenuAdTexture=  " + MenuAdTexture);
-        if (configs.IsMenuAdOn == 1 && !IsMenuAdShown && MenuAdTexture is not null && PromotionGate is { AllowsPromotion: false })
+        var promotionDue = configs.IsMenuAdOn == 1 && !IsMenuAdShown && MenuAdTexture is not null;
+        if (promotionDue && PromotionGate is { AllowsPromotion: false })
         {
             log.Info("BBBBBBB Menu ad held back: this launch owes a gift, or it showed within menuAdGapHours");
             state.IsForceHideBannerAd = false;
         }
-        else if (configs.IsMenuAdOn == 1 && !IsMenuAdShown && MenuAdTexture is not null)
+        else if (promotionDue)
         {
             log.Info("BBBBBBB Menu show menu ad");
             state.IsForceHideBannerAd = true;

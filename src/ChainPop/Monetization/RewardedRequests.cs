@@ -60,7 +60,7 @@ public sealed class RewardedRequests(
             if (codes[state.AdIndexAtVideoRAdsList] == AdManager.AdmobCode)
             {
                 mediation.RequestAdmobRewardedAd();
-                if (configs.IsRwdAdBreakEnabled == 1)
+                if (IsOnDemand)
                 {
                     setNextVideoAdIndex();
                 }
@@ -82,7 +82,7 @@ public sealed class RewardedRequests(
         log.Info("------------ ShowRewardVideoWithCallback Ad 111111");
         videos.Pending = SuccessCallback;
         log.Info("------------ ShowRewardVideoWithCallback 22222");
-        if (configs.IsRwdAdBreakEnabled == 1)
+        if (IsOnDemand)
         {
             TieToTheScreenInFront();
             if (mediation.IsRewardedVideoReady)

@@ -11,8 +11,8 @@ namespace ChainPop.Rewards;
 
 /// <summary>
 /// The daily gift: a fixed amount (<see cref="GameEconomy.DailyBonus"/>) with a plain claim and a claim that doubles
-/// it through a rewarded video, granted once an opening. Opening the page uses the gift up, claimed or not: it
-/// writes now to "DailyGiftLastTime". Hidden when created.
+/// it through a rewarded video, granted once an opening. Its grant uses the gift up: it writes now to
+/// "DailyGiftLastTime", so a gift opened and left unclaimed is offered again. Hidden when created.
 /// </summary>
 public sealed partial class DailyGiftPage : Component
 {

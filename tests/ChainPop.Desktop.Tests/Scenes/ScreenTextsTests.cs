@@ -10,6 +10,7 @@ using ChainPop.Monetization;
 using ChainPop.Platform;
 using ChainPop.Rewards;
 using ChainPop.Scenes.Popups;
+using ChainPop.Tests.Shared.Scenes;
 using ChainPop.Texts;
 
 namespace ChainPop.Desktop.Tests.Scenes;
@@ -51,7 +52,7 @@ public sealed class ScreenTextsTests
     {
         using var game = Game.Start(language);
         var layouts = new TextLayoutCache(ShippedFont.Value);
-        var screens = Screens(game.World).ToList();
+        var screens = ScreenWalk.Screens(game.World).ToList();
         Assert.Contains(screens, static screen => screen.Name == "Menu_pg");
         Assert.Contains(screens, static screen => screen.Name == "PopUp_Ad_Portrait");
 
@@ -68,14 +69,14 @@ public sealed class ScreenTextsTests
                 var node = scene.Nodes[index].Node;
                 if (Card(node, screen) is { } card && glyphs.Exists(glyph => !Inside(glyph, card.Rect)))
                 {
-                    faults[$"{Path(node)} runs off its card"] = Path(card.Node);
+                    faults[$"{node.Path} runs off its card"] = card.Node.Path;
                 }
 
                 var tint = ((Text)scene.Nodes[index].Graphic).Tint;
                 var worst = glyphs.Min(glyph => GlyphContrast(scene, index, tint, glyph));
                 if (worst < TextContrast)
                 {
-                    faults[$"{Path(node)} is faint"] = FormattableString.Invariant($"\"{((Text)scene.Nodes[index].Graphic).Value}\" at {worst:0.0}:1");
+                    faults[$"{node.Path} is faint"] = FormattableString.Invariant($"\"{((Text)scene.Nodes[index].Graphic).Value}\" at {worst:0.0}:1");
                 }
             }
 
@@ -85,7 +86,7 @@ public sealed class ScreenTextsTests
                 {
                     if (texts[a].Glyphs.Exists(glyph => texts[b].Glyphs.Exists(other => Overlap(glyph, other))))
                     {
-                        faults[$"{Path(scene.Nodes[texts[a].Index].Node)} is drawn over {Path(scene.Nodes[texts[b].Index].Node)}"] = string.Empty;
+                        faults[$"{scene.Nodes[texts[a].Index].Node.Path} is drawn over {scene.Nodes[texts[b].Index].Node.Path}"] = string.Empty;
                     }
                 }
             }
@@ -103,7 +104,7 @@ public sealed class ScreenTextsTests
                 var ratio = MathF.Max(face, Outline(scene, index, Edge(drawn.Rect)));
                 if (ratio < ButtonContrast)
                 {
-                    faults[$"{Path(drawn.Node)} is faint"] = FormattableString.Invariant($"at {ratio:0.0}:1");
+                    faults[$"{drawn.Node.Path} is faint"] = FormattableString.Invariant($"at {ratio:0.0}:1");
                 }
             }
 
@@ -196,34 +197,13 @@ public sealed class ScreenTextsTests
         return false;
     }
 
-    private static IEnumerable<Node> Screens(World world)
-    {
-        var canvas = world.Find("Canvas")!;
-        var full = new Vector2(DesignCanvas.Width, DesignCanvas.Height);
-        return canvas.SelfAndDescendants().Where(node => node != canvas && node.Size == full && node.GetComponent<Image>() is null);
-    }
-
     /// <summary>Shows the screen and what it lies on (a popup through its own opening), lets its entrances finish, and returns how to put it back.</summary>
     private static Action Open(Game game, Node screen)
     {
-        var changed = new List<Node>();
-        if (!screen.ActiveSelf && screen.Components.OfType<IPopup>().FirstOrDefault() is { } popup)
-        {
-            popup.Open();
-            changed.Add(screen);
-        }
-
-        for (var node = screen; node is not null; node = node.Parent)
-        {
-            if (!node.ActiveSelf)
-            {
-                node.SetActive(true);
-                changed.Add(node);
-            }
-        }
+        var changed = ScreenWalk.Show(screen);
 
         var menu = game.World.Find("Menu_pg")!;
-        var replacesMenu = menu.ActiveSelf && Path(screen).Split('/').Intersect(PagesInsteadOfMenu).Any();
+        var replacesMenu = menu.ActiveSelf && screen.Path.Split('/').Intersect(PagesInsteadOfMenu).Any();
         menu.SetActive(!replacesMenu && menu.ActiveSelf);
         game.Host.StepSeconds(4f);
         return () =>
@@ -233,8 +213,6 @@ public sealed class ScreenTextsTests
             game.Host.Step();
         };
     }
-
-    private static string Path(Node node) => node.Parent is null ? node.Name : Path(node.Parent) + "/" + node.Name;
 
     private static bool Inside(CanvasRect inner, CanvasRect outer) =>
         inner.X >= outer.X && inner.Y >= outer.Y && inner.X + inner.Width <= outer.X + outer.Width && inner.Y + inner.Height <= outer.Y + outer.Height;

@@ -8,6 +8,7 @@ using ChainPop.Engine.Ui;
 using ChainPop.Monetization;
 using ChainPop.Platform;
 using ChainPop.Tests.Rewards;
+using ChainPop.Tests.Shared.Scenes;
 using ChainPop.Texts;
 
 namespace ChainPop.Tests.Scenes;
@@ -42,7 +43,7 @@ public sealed class ScreenLayoutTests
         Assert.NotNull(banner);
         var strip = CanvasRect.Of(banner)!.Value;
 
-        var screens = Screens(game.World).ToList();
+        var screens = ScreenWalk.Screens(game.World).ToList();
         Assert.Contains(screens, static screen => screen.Name == "Menu_pg");
         Assert.Contains(screens, static screen => screen.Name == "LevelFail");
         Assert.Contains(screens, static screen => screen.Name == "PopUp_Ad_Portrait");
@@ -90,14 +91,6 @@ public sealed class ScreenLayoutTests
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
-    /// <summary>Full-canvas nodes under the game scene's canvas: its pages, the panels over them and the popups.</summary>
-    private static IEnumerable<Node> Screens(World world)
-    {
-        var canvas = world.Find("Canvas")!;
-        var full = new System.Numerics.Vector2(DesignCanvas.Width, DesignCanvas.Height);
-        return canvas.SelfAndDescendants().Where(node => node != canvas && node.Size == full && node.GetComponent<Image>() is null);
-    }
-
     /// <summary>A screen over a translucent shade of its own lets the screen it opens on show through.</summary>
     private static bool IsShaded(Node screen)
     {
@@ -111,21 +104,7 @@ public sealed class ScreenLayoutTests
     /// </summary>
     private static Action Open(PopupGame game, Node screen)
     {
-        var changed = new List<Node>();
-        if (!screen.ActiveSelf && screen.Components.OfType<IPopup>().FirstOrDefault() is { } popup)
-        {
-            popup.Open();
-            changed.Add(screen);
-        }
-
-        for (var node = screen; node is not null; node = node.Parent)
-        {
-            if (!node.ActiveSelf)
-            {
-                node.SetActive(true);
-                changed.Add(node);
-            }
-        }
+        var changed = ScreenWalk.Show(screen);
 
         game.StepSeconds(4f);
         return () =>
