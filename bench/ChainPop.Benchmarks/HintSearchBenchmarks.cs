@@ -25,7 +25,7 @@ public class HintSearchBenchmarks
         return Enumerable.Range(1, Game.UIController.LevelCount)
             .Select(level => (Level: level, file.Read(level).Entry))
             .Where(static read => read.Entry is { Rows: 9, Columns: 9 })
-            .OrderByDescending(static read => BubblesOf(BoardState.Of(read.Entry!)))
+            .OrderByDescending(static read => BoardState.Of(read.Entry!).Bubbles)
             .ThenBy(static read => read.Level)
             .Take(LevelsMeasured)
             .Select(static read => read.Level);
@@ -70,16 +70,5 @@ public class HintSearchBenchmarks
         }
 
         return (start.WithCells(cells), touches - played);
-    }
-
-    private static int BubblesOf(BoardState state)
-    {
-        var bubbles = 0;
-        foreach (var value in state.Cells)
-        {
-            bubbles += value > 0 ? 1 : 0;
-        }
-
-        return bubbles;
     }
 }

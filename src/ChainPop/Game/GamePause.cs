@@ -2,7 +2,6 @@ using ChainPop.Engine.Core;
 using ChainPop.Engine.Input;
 using ChainPop.Engine.Ui;
 using ChainPop.Game.Screen;
-using ChainPop.Texts;
 
 namespace ChainPop.Game;
 
@@ -112,8 +111,7 @@ public sealed class GamePause : Component
 
     private void ShowSound()
     {
-        var on = Switch.IsSoundOn;
-        SoundIcon.Picture = on ? Switch.SoundOn_img : Switch.SoundOff_img;
-        SoundCaption.Value = GameTexts.Of(World)[on ? "Sound.On" : "Sound.Off"];
+        SoundIcon.Picture = Switch.StatePicture;
+        SoundCaption.Value = Switch.StateCaption;
     }
 }

@@ -62,7 +62,7 @@ public sealed class LevelGenerator
             var naive = NaivePlayer.TouchesToClear(proven.Board, chains);
             if (naive - target.Par >= target.NaiveExcess)
             {
-                return new GeneratedLevel(EntryOf(proven.Board, target.Touches), target.Par, proven.Plan, naive, seed);
+                return new GeneratedLevel(proven.Board.ToEntry(target.Touches), target.Par, proven.Plan, naive, seed);
             }
         }
 
@@ -246,18 +246,7 @@ public sealed class LevelGenerator
 
         var board = new BoardState(rows, columns, target.Size, cells);
         var center = (middleRow * columns) + middleColumn;
-        return new GeneratedLevel(EntryOf(board, 1 + target.Spare), 1, [center], NaivePlayer.TouchesToClear(board, chains), 0);
-    }
-
-    private static LevelEntry EntryOf(BoardState board, int touches)
-    {
-        var cells = new int[board.Rows, board.Columns];
-        for (var i = 0; i < board.CellCount; i++)
-        {
-            cells[i / board.Columns, i % board.Columns] = board[i];
-        }
-
-        return new LevelEntry(board.Rows, board.Columns, touches, board.Size, cells);
+        return new GeneratedLevel(board.ToEntry(1 + target.Spare), 1, [center], NaivePlayer.TouchesToClear(board, chains), 0);
     }
 
     private static int MirrorOf(int cell, int columns) => ((cell / columns) * columns) + (columns - 1 - (cell % columns));

@@ -44,6 +44,9 @@ public sealed class BoardState : IEquatable<BoardState>
 
     public bool IsCleared => !cells.AsSpan().ContainsAnyExcept((byte)0);
 
+    /// <summary>The cells that hold a bubble.</summary>
+    public int Bubbles => cells.Length - cells.AsSpan().Count((byte)0);
+
     public static BoardState Of(LevelEntry entry)
     {
         ArgumentNullException.ThrowIfNull(entry);
@@ -57,6 +60,18 @@ public sealed class BoardState : IEquatable<BoardState>
         }
 
         return new BoardState(entry.Rows, entry.Columns, entry.Size, cells);
+    }
+
+    /// <summary>The level entry of this board with <paramref name="touches"/>: what <see cref="Of"/> reads back.</summary>
+    public LevelEntry ToEntry(int touches)
+    {
+        var values = new int[Rows, Columns];
+        for (var i = 0; i < cells.Length; i++)
+        {
+            values[i / Columns, i % Columns] = cells[i];
+        }
+
+        return new LevelEntry(Rows, Columns, touches, Size, values);
     }
 
     /// <summary>The name the game gives the cell at <paramref name="index"/>: Bubble_column_row.</summary>

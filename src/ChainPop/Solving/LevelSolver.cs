@@ -106,7 +106,7 @@ public sealed class LevelSolver(ChainPlayer chains, int beamWidth = LevelSolver.
         while (beam.Count > 0)
         {
             var tries = beam
-                .SelectMany(entry => LiveCells(entry.Board).Where(i => entry.Spent + entry.Board[i] <= touches).Select(i => (Entry: entry, Cell: i)))
+                .SelectMany(entry => Move.LiveCells(entry.Board).Where(i => entry.Spent + entry.Board[i] <= touches).Select(i => (Entry: entry, Cell: i)))
                 .ToList();
             var results = new (BoardState After, PlanStep Plan, int Spent)[tries.Count];
             var moves = tries.Select(static t => Move.BarePop(t.Entry.Board, t.Cell)).ToList();
@@ -158,7 +158,7 @@ public sealed class LevelSolver(ChainPlayer chains, int beamWidth = LevelSolver.
             // side, so that even a single board keeps every core busy. The wave that finds a clear is finished,
             // so that the plan chosen among its clears does not depend on which thread found one first.
             var wave = boards
-                .SelectMany(b => LiveCells(b).Where(i => here + b[i] <= limit).Select(i => Move.BarePop(b, i)))
+                .SelectMany(b => Move.LiveCells(b).Where(i => here + b[i] <= limit).Select(i => Move.BarePop(b, i)))
                 .ToList();
             var tried = new ConcurrentDictionary<Move, byte>();
             while (wave.Count > 0 && clears.IsEmpty)
@@ -217,8 +217,6 @@ public sealed class LevelSolver(ChainPlayer chains, int beamWidth = LevelSolver.
             return null;
         }
     }
-
-    private static IEnumerable<int> LiveCells(BoardState board) => Move.LiveCells(board);
 
     private static int TouchesAtLeast(BoardState board) => BoardGroups.TouchesAtLeast(board);
 

@@ -37,7 +37,8 @@ public sealed class GameTexts
     {
         ArgumentNullException.ThrowIfNull(language);
         var english = TextTable.Shipped(Language.English.Code) ?? throw new InvalidOperationException("The game was built without its English texts.");
-        return new GameTexts(language, TextTable.Shipped(language.Code) ?? english, english, log);
+        var table = language == Language.English ? english : TextTable.Shipped(language.Code) ?? english;
+        return new GameTexts(language, table, english, log);
     }
 
     public string this[string key] => Lookup(key);

@@ -3,7 +3,6 @@ using System.Globalization;
 using ChainPop.Generation;
 using ChainPop.Levels.Boards;
 using ChainPop.Levels.Simulation;
-using ChainPop.Solving;
 
 namespace ChainPop.Levels.Commands;
 
@@ -34,7 +33,7 @@ internal static class GenerateCommand
 
         var board = level.Board;
         var replayed = Replay.Run(board.ToDocument(level.Entry.Touches, ReplayLevel), ReplayLevel, level.Plan);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{what}: {board.Rows} x {board.Columns}, size class {board.Size}, {BubblesOf(board)} bubbles"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{what}: {board.Rows} x {board.Columns}, size class {board.Size}, {board.Bubbles} bubbles"));
         output.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
             $"Par {level.Par} (proven fewest, robust), {level.Entry.Touches} touches, the naive player {level.NaiveTouches}; {seconds:0.00} s, {generator.ChainsPlayed:N0} chains"));
@@ -87,16 +86,5 @@ internal static class GenerateCommand
 
         var seed = (ulong)line.Number("--seed", 1, 0, int.MaxValue);
         return (string.Create(CultureInfo.InvariantCulture, $"Seed {seed}"), target, seed, false);
-    }
-
-    private static int BubblesOf(BoardState board)
-    {
-        var count = 0;
-        foreach (var value in board.Cells)
-        {
-            count += value > 0 ? 1 : 0;
-        }
-
-        return count;
     }
 }

@@ -91,5 +91,5 @@ internal sealed class SimplePlayer(PlayerKind kind, ChainPlayer chains)
         return options[best[random.Next(best.Count)]];
     }
 
-    private static int Popped(BoardState before, BoardState after) => Move.LiveCells(before).Count() - Move.LiveCells(after).Count();
+    private static int Popped(BoardState before, BoardState after) => before.Bubbles - after.Bubbles;
 }

@@ -23,6 +23,12 @@ public sealed class SoundSwitch : Component
 
     public bool IsSoundOn => preferences.SoundStatus != 0;
 
+    /// <summary>The picture that shows the sound's state: on or off.</summary>
+    public Picture? StatePicture => IsSoundOn ? SoundOn_img : SoundOff_img;
+
+    /// <summary>The caption that says the sound's state, in the game's language.</summary>
+    public string StateCaption => GameTexts.Of(World)[IsSoundOn ? "Sound.On" : "Sound.Off"];
+
     protected override void Awake()
     {
         preferences = PreferenceHandler.For(World);
@@ -46,25 +52,18 @@ public sealed class SoundSwitch : Component
 
     public void CheckSound()
     {
-        switch (preferences.SoundStatus)
+        // Only a stored 0 or 1 is a state the switch shows; anything else leaves it as it is.
+        if (preferences.SoundStatus is not (0 or 1))
         {
-            case 0:
-                Apply("Sound.Off", SoundOff_img, volume: 0f);
-                break;
-            case 1:
-                Apply("Sound.On", SoundOn_img, volume: 1f);
-                break;
+            return;
         }
-    }
 
-    private void Apply(string caption, Picture? picture, float volume)
-    {
-        sound_txt.Value = GameTexts.Of(World)[caption];
+        sound_txt.Value = StateCaption;
         if (Sound_btn.Graphic is Image image)
         {
-            image.Picture = picture;
+            image.Picture = StatePicture;
         }
 
-        Audio.Volume = volume;
+        Audio.Volume = IsSoundOn ? 1f : 0f;
     }
 }

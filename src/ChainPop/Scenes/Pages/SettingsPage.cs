@@ -56,10 +56,8 @@ public static class SettingsPage
     private static Node ReduceMotionRow(GameArt art, GameTexts texts)
     {
         var motion = new ReduceMotionSwitch();
-        var button = Ui.PillButton("ReduceMotion_btn", art, Palette.Accent, 640f, PillHeight, 0f, -136f, motion.ReduceMotionControl);
-        var caption = button.AddChild(Ui.Label("reduce_motion_txt", texts[ReduceMotionSwitch.OffCaption], 52f, Color.White, 560f, 64f));
-        caption.GetComponent<Text>()!.BlocksTaps = false;
-        motion.caption = caption.GetComponent<Text>()!;
+        var (button, caption) = PillRow("ReduceMotion_btn", "reduce_motion_txt", texts[ReduceMotionSwitch.OffCaption], -136f, art, motion.ReduceMotionControl);
+        motion.caption = caption;
         button.AddComponent(motion);
         return button;
     }
@@ -68,9 +66,8 @@ public static class SettingsPage
     private static Node TextSizeRow(GameArt art, GameTexts texts)
     {
         var size = new TextSizeSwitch();
-        var button = Ui.PillButton("TextSize_btn", art, Palette.Accent, 640f, PillHeight, 0f, -236f, size.TextSizeControl);
-        var caption = button.AddChild(Ui.Label("text_size_txt", texts[TextSizeSwitch.Captions[0]], 52f, Color.White, 560f, 64f));
-        size.caption = caption.GetComponent<Text>()!;
+        var (button, caption) = PillRow("TextSize_btn", "text_size_txt", texts[TextSizeSwitch.Captions[0]], -236f, art, size.TextSizeControl);
+        size.caption = caption;
         button.AddComponent(size);
         return button;
     }
@@ -79,12 +76,19 @@ public static class SettingsPage
     private static Node LanguageRow(GameArt art)
     {
         var language = new LanguageSwitch();
-        var button = Ui.PillButton("Language_btn", art, Palette.Accent, 640f, PillHeight, 0f, -336f, language.LanguageControl);
-        var caption = button.AddChild(Ui.Label("language_txt", string.Empty, 52f, Color.White, 560f, 64f));
-        caption.GetComponent<Text>()!.BlocksTaps = false;
-        language.caption = caption.GetComponent<Text>()!;
+        var (button, caption) = PillRow("Language_btn", "language_txt", string.Empty, -336f, art, language.LanguageControl);
+        language.caption = caption;
         button.AddComponent(language);
         return button;
+    }
+
+    /// <summary>One of the page's wide pills, its caption on it; a tap on the caption is the pill's.</summary>
+    private static (Node Button, Text Caption) PillRow(string name, string captionName, string text, float y, GameArt art, Action press)
+    {
+        var button = Ui.PillButton(name, art, Palette.Accent, 640f, PillHeight, 0f, y, press);
+        var caption = button.AddChild(Ui.Label(captionName, text, 52f, Color.White, 560f, 64f)).GetComponent<Text>()!;
+        caption.BlocksTaps = false;
+        return (button, caption);
     }
 
     /// <summary>The master volume: quieter, the volume in percent, louder.</summary>
